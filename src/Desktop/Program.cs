@@ -1,0 +1,1 @@
+return 0; // TODO: open the window.
