@@ -1,0 +1,48 @@
+namespace Engine;
+
+using System.Collections.Concurrent;
+
+/// <summary>The thread that steps the frames. Awaits begun on it resume on it, at the start of a later frame.</summary>
+public static class MainThread
+{
+    private static Context? _context;
+
+    public static bool IsCurrent => _context?.ThreadId == Environment.CurrentManagedThreadId;
+
+    /// <summary>Queues an action, from any thread, for the next frame. It is dropped when no engine is running.</summary>
+    public static void Post(Action action) => _context?.Post(static state => ((Action)state!)(), action);
+
+    internal static void Start()
+    {
+        _context = new Context(SynchronizationContext.Current);
+        SynchronizationContext.SetSynchronizationContext(_context);
+    }
+
+    internal static void Pump() => _context?.Pump();
+
+    internal static void Stop()
+    {
+        SynchronizationContext.SetSynchronizationContext(_context?.Previous);
+        _context = null;
+    }
+
+    /// <summary>Each run has its own, so that late work of a closed game never resumes inside the next one.</summary>
+    private sealed class Context(SynchronizationContext? previous) : SynchronizationContext
+    {
+        private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = new();
+
+        public SynchronizationContext? Previous => previous;
+
+        public int ThreadId { get; } = Environment.CurrentManagedThreadId;
+
+        public override void Post(SendOrPostCallback callback, object? state) => _queue.Enqueue((callback, state));
+
+        public override SynchronizationContext CreateCopy() => this;
+
+        public void Pump()
+        {
+            for (var due = _queue.Count; due > 0 && _queue.TryDequeue(out var work); due--)
+                Log.Guard(work, static item => item.Callback(item.State));
+        }
+    }
+}

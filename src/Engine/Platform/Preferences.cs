@@ -1,0 +1,113 @@
+namespace Engine;
+
+using Microsoft.Data.Sqlite;
+
+/// <summary>
+/// The key-value store. Values live in memory; <see cref="Flush"/> writes every change since the last flush in one
+/// transaction. A value read as another kind than it was stored as gives the fallback.
+/// </summary>
+public static class Preferences
+{
+    private const string Schema = "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, value)";
+
+    private static readonly Dictionary<string, object> Values = [];
+    private static readonly HashSet<string> ChangedKeys = [];
+    private static SqliteConnection? _database;
+
+    public static bool Has(string key) => Values.ContainsKey(key);
+
+    public static string GetString(string key, string fallback = "") =>
+        Values.GetValueOrDefault(key) as string ?? fallback;
+
+    public static int GetInt(string key, int fallback = 0) =>
+        Values.GetValueOrDefault(key) is long value ? (int)value : fallback;
+
+    public static float GetFloat(string key, float fallback = 0) =>
+        Values.GetValueOrDefault(key) is double value ? (float)value : fallback;
+
+    public static void SetString(string key, string value) => Set(key, value);
+
+    public static void SetInt(string key, int value) => Set(key, (long)value);
+
+    public static void SetFloat(string key, float value) => Set(key, (double)value);
+
+    public static void Delete(string key)
+    {
+        if (Values.Remove(key))
+            ChangedKeys.Add(key);
+    }
+
+    public static void DeleteAll()
+    {
+        ChangedKeys.UnionWith(Values.Keys);
+        Values.Clear();
+    }
+
+    public static List<string> KeysWithPrefix(string prefix) =>
+        [.. Values.Keys.Where(key => key.StartsWith(prefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal)];
+
+    /// <summary>Writes the changes. When the disk refuses, that is logged and they wait for the next flush.</summary>
+    public static void Flush()
+    {
+        if (_database is null || ChangedKeys.Count == 0)
+            return;
+
+        try
+        {
+            using var transaction = _database.BeginTransaction();
+            foreach (var key in ChangedKeys)
+                Write(_database, key);
+
+            transaction.Commit();
+            ChangedKeys.Clear();
+        }
+        catch (SqliteException error)
+        {
+            Log.Error($"Could not save the game's data: {error.Message}");
+        }
+    }
+
+    internal static void Open(string path)
+    {
+        Values.Clear();
+        ChangedKeys.Clear();
+        _database = DataFiles.OpenDatabase(path, Schema);
+
+        using var command = _database.CreateCommand();
+        command.CommandText = "SELECT key, value FROM entries";
+        using var rows = command.ExecuteReader();
+        while (rows.Read())
+            Values[rows.GetString(0)] = rows.GetValue(1);
+    }
+
+    internal static void Close()
+    {
+        Flush();
+        _database?.Dispose();
+        _database = null;
+        Values.Clear();
+    }
+
+    private static void Set(string key, object value)
+    {
+        Values[key] = value;
+        ChangedKeys.Add(key);
+    }
+
+    private static void Write(SqliteConnection database, string key)
+    {
+        using var command = database.CreateCommand();
+        command.Parameters.AddWithValue("$key", key);
+        if (Values.TryGetValue(key, out var value) && value is not double.NaN)
+        {
+            command.CommandText = "INSERT OR REPLACE INTO entries VALUES ($key, $value)";
+            command.Parameters.AddWithValue("$value", value);
+        }
+        else
+        {
+            command.CommandText = "DELETE FROM entries WHERE key = $key";
+        }
+
+        command.ExecuteNonQuery();
+    }
+}
