@@ -47,7 +47,14 @@ public class SchemaTests
             (new PlayerInfo { PurchaseSum = 1, PiggyBankGemCount = 3 }, "550000803F7803"),
             (new ProtoVq.Resource { ResourceType = ResourceType.EventStar, Amount = 5 }, "08E8071005"),
             (new Slave { LevelShift = -1 }, "08FFFFFFFFFFFFFFFFFF01"),
-            (new GsProtocol.Response { ServerTimestamp = 1, Error = new() { Code = 2 } }, "10012A020802"),
+            (
+                new GsProtocol.Response
+                {
+                    ServerTimestamp = 1,
+                    Error = new() { Code = 2 },
+                },
+                "10012A020802"
+            ),
         ];
 
         Assert.All(cases, entry => Assert.Equal(entry.Bytes, Convert.ToHexString(entry.Message.ToByteArray())));
