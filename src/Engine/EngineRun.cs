@@ -33,8 +33,7 @@ public sealed class EngineRun : IDisposable
         Log.Guard(Stage.LoadRequestedScene);
         LifeCycle.RunFirstFrames();
 
-        // TODO: input.
-
+        Input.Update();
         MainThread.Pump();
         Tasks.Update();
         LifeCycle.RunFirstFrames();

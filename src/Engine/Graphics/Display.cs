@@ -1,0 +1,102 @@
+namespace Engine;
+
+using SkiaSharp;
+
+/// <summary>Draws the stage: the virtual screen, scaled to fit a host's surface, with bars on the sides left over.</summary>
+public static class Display
+{
+    private static readonly SKColor BarColor = new(0x0b, 0x07, 0x20);
+    private static readonly DrawOrder Order = new();
+    private static readonly Painter Painter = new();
+
+    /// <summary>Draws one picture onto a surface of the given size in pixels.</summary>
+    public static void Draw(SKCanvas canvas, int width, int height)
+    {
+        RasterBudget.Trim();
+        Order.Collect();
+        foreach (var camera in Order.TextureCameras)
+            DrawIntoTexture(camera);
+
+        var viewport = Viewport(width, height);
+        var main = Camera.Main;
+        if (viewport.Width < width || viewport.Height < height)
+            canvas.Clear(BarColor);
+        canvas.Save();
+        canvas.ClipRect(SKRect.Create(viewport.X, viewport.Y, viewport.Width, viewport.Height));
+        canvas.Clear(main?.BackgroundColor.ToSkia() ?? BarColor);
+
+        var screenToDevice = ToDevice(Device.ScreenSize, viewport);
+        if (main is not null)
+            DrawWorld(canvas, viewport, main, screenToDevice);
+        foreach (var renderer in Order.Screen)
+        {
+            var toScreen = renderer.ScreenCamera?.WorldToScreenMatrix ?? Matrix3x2.Identity;
+            DrawOne(renderer, canvas, viewport, toScreen * screenToDevice);
+        }
+        canvas.Restore();
+        Order.Clear();
+    }
+
+    /// <summary>Draws one picture in software.</summary>
+    public static Texture Capture(int width, int height)
+    {
+        var picture = Texture.CreateTarget(width, height);
+        picture.Repaint(canvas => Draw(canvas, width, height));
+        return picture;
+    }
+
+    /// <summary>The screen point under a point of a surface, whose own origin is top-left.</summary>
+    public static Vector2 SurfaceToScreen(Vector2 point, int width, int height)
+    {
+        Matrix3x2.Invert(ToDevice(Device.ScreenSize, Viewport(width, height)), out var toScreen);
+        return Vector2.Transform(point, toScreen);
+    }
+
+    private static Rect Viewport(int width, int height)
+    {
+        var scale = MathF.Min(width / Device.ScreenSize.X, height / Device.ScreenSize.Y);
+        var size = Vector2.Max(Vector2.Round(Device.ScreenSize * scale), Vector2.One);
+        return new Rect(MathF.Floor((width - size.X) / 2), MathF.Floor((height - size.Y) / 2), size.X, size.Y);
+    }
+
+    private static Matrix3x2 ToDevice(Vector2 size, Rect viewport) =>
+        Matrix3x2.CreateScale(viewport.Width / size.X, -viewport.Height / size.Y)
+        * Matrix3x2.CreateTranslation(viewport.X, viewport.Top);
+
+    private static void DrawIntoTexture(Camera camera)
+    {
+        if (camera.TargetTexture is not { } texture)
+            return;
+        var whole = new Rect(0, 0, texture.Width, texture.Height);
+        texture.Repaint(canvas =>
+        {
+            canvas.Clear(camera.BackgroundColor.ToSkia());
+            DrawWorld(canvas, whole, camera, ToDevice(whole.Size, whole));
+        });
+    }
+
+    private static void DrawWorld(SKCanvas canvas, Rect viewport, Camera camera, Matrix3x2 screenToDevice)
+    {
+        var view = camera.WorldToScreenMatrix * screenToDevice;
+        foreach (var component in Order.World)
+        {
+            if (component is Renderer renderer && camera.Shows(renderer.Node))
+                DrawOne(renderer, canvas, viewport, view);
+        }
+    }
+
+    private static void DrawOne(Renderer renderer, SKCanvas canvas, Rect viewport, Matrix3x2 view)
+    {
+        Painter.Begin(canvas, viewport, view, renderer.Node.LocalToWorld);
+        try
+        {
+            if (renderer.LocalBounds is not { } bounds || Painter.IsVisible(bounds))
+                renderer.Draw(Painter);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+        Painter.End();
+    }
+}

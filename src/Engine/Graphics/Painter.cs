@@ -1,0 +1,184 @@
+namespace Engine;
+
+using SkiaSharp;
+
+/// <summary>Draws sprites, meshes and rectangles in the local space given by <see cref="Transform"/>, y pointing up.</summary>
+public sealed class Painter
+{
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
+    private static readonly Rect WholeSprite = new(0, 0, 1, 1);
+
+    private readonly SKPaint _paint = new();
+    private readonly Stack<Rect> _outerClips = [];
+    private readonly Mesh _repeatedQuad = new();
+    private SKCanvas? _target;
+    private Matrix3x2 _worldToDevice;
+    private Rect _deviceClip;
+
+    internal Painter() { }
+
+    /// <summary>From the space that the calls speak of to the world.</summary>
+    public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
+
+    /// <summary>Multiplies the alpha of everything drawn.</summary>
+    public float Alpha { get; set; } = 1;
+
+    /// <summary>Display pixels to a local unit, along each local axis.</summary>
+    public Vector2 DeviceScale => LocalToDevice.AxisLengths();
+
+    private Matrix3x2 LocalToDevice => Transform * _worldToDevice;
+    private SKCanvas Canvas => _target ?? throw new InvalidOperationException("Nothing is being drawn.");
+
+    /// <summary>Whether any of a local rectangle lies inside the picture and the current clip.</summary>
+    public bool IsVisible(Rect area) => !area.Transform(LocalToDevice).Intersect(_deviceClip).IsEmpty;
+
+    /// <summary>Draws a sprite at its own size in world units, its pivot on the origin.</summary>
+    public void DrawSprite(Sprite sprite, Color tint, Material? material = null) =>
+        DrawSprite(sprite, sprite.Bounds, tint, material);
+
+    /// <summary>Stretches a sprite over a rectangle.</summary>
+    public void DrawSprite(Sprite sprite, Rect area, Color tint, Material? material = null)
+    {
+        if (!Shows(area, tint))
+            return;
+        if (material is not null && material.Has(Material.TextureScale))
+        {
+            _repeatedQuad.Clear();
+            _repeatedQuad.AddQuad(area, WholeSprite, Color.White);
+            DrawMesh(_repeatedQuad, sprite, tint, material);
+        }
+        else if (RasterFor(sprite, area.Size) is { } raster)
+        {
+            BeginSkia().DrawImage(raster.Image, raster.Source, area.ToSkiaFlipped(), Smooth, PaintFor(tint, material));
+        }
+    }
+
+    /// <summary>
+    /// Stretches only the middle of a sprite. Its borders take <paramref name="borderScale"/> units to a pixel, and
+    /// shrink together, keeping the corners round, when the rectangle has no room for them.
+    /// </summary>
+    public void DrawNineSlice(Sprite sprite, Rect area, Color tint, float borderScale = 1, Material? material = null)
+    {
+        var border = sprite.Border;
+        if (border.IsEmpty)
+        {
+            DrawSprite(sprite, area, tint, material);
+            return;
+        }
+        borderScale = MathF.Min(borderScale, MathF.Min(area.Width / border.Horizontal, area.Height / border.Vertical));
+        if (!Shows(area, tint) || RasterFor(sprite, sprite.Size * borderScale) is not { } raster)
+            return;
+
+        // Skia draws the borders at one unit to a pixel of the raster, so the canvas is scaled to make that true.
+        var density = new Vector2(raster.Source.Width, raster.Source.Height) / sprite.Size;
+        var rasterToLocal = Matrix3x2.CreateScale(borderScale / density.X, -borderScale / density.Y);
+        Canvas.SetMatrix((rasterToLocal * Matrix3x2.CreateTranslation(area.Left, area.Top) * LocalToDevice).ToSkia());
+        var destination = SKRect.Create(area.Width * density.X / borderScale, area.Height * density.Y / borderScale);
+        var middle = MiddleOf(raster, border, density);
+        Canvas.DrawImageNinePatch(raster.Image, middle, destination, SKFilterMode.Linear, PaintFor(tint, material));
+    }
+
+    /// <summary>Draws triangles in their vertex colours, times the sprite if there is one, times the tint.</summary>
+    public void DrawMesh(Mesh mesh, Sprite? sprite, Color tint, Material? material = null)
+    {
+        if (mesh.IndexCount == 0 || !Shows(mesh.Bounds, tint))
+            return;
+        var vertices = mesh.Prepare();
+        var shader = sprite is null ? null : ShaderFor(sprite, mesh.SpriteExtent, material);
+        if (sprite is not null && shader is null)
+            return;
+
+        Canvas.SetMatrix(LocalToDevice.ToSkia());
+        PaintFor(tint, material).Shader = shader;
+        vertices.Draw(Canvas, _paint);
+        _paint.Shader = null;
+    }
+
+    public void FillRect(Rect area, Color color)
+    {
+        if (!Shows(area, color))
+            return;
+        PaintFor(Color.White, null).Color = Faded(color);
+        BeginSkia().DrawRect(area.ToSkiaFlipped(), _paint);
+    }
+
+    /// <summary>Limits drawing to a local rectangle, within the clips already pushed, until <see cref="PopClip"/>.</summary>
+    public void PushClip(Rect area)
+    {
+        _outerClips.Push(_deviceClip);
+        _deviceClip = _deviceClip.Intersect(area.Transform(LocalToDevice));
+        Canvas.Save();
+        BeginSkia().ClipRect(area.ToSkiaFlipped());
+    }
+
+    public void PopClip()
+    {
+        _deviceClip = _outerClips.Pop();
+        Canvas.Restore();
+    }
+
+    /// <summary>The canvas itself, set to the local space but with y pointing down, as text wants it.</summary>
+    internal SKCanvas BeginSkia()
+    {
+        Canvas.SetMatrix((FlipY * LocalToDevice).ToSkia());
+        return Canvas;
+    }
+
+    /// <summary>Readies the painter for one renderer, undoing whatever the one before left behind.</summary>
+    internal void Begin(SKCanvas canvas, Rect viewport, Matrix3x2 view, Matrix3x2 transform)
+    {
+        _target = canvas;
+        _worldToDevice = view;
+        _deviceClip = viewport;
+        Transform = transform;
+        Alpha = 1;
+    }
+
+    internal void End()
+    {
+        while (_outerClips.Count > 0)
+            PopClip();
+        _target = null;
+    }
+
+    /// <summary>The part of a raster that stretches; at least one pixel, or Skia would stretch the borders too.</summary>
+    private static SKRectI MiddleOf(Raster raster, SpriteBorder border, Vector2 density)
+    {
+        var (width, height) = (raster.Image.Width, raster.Image.Height);
+        var left = Math.Min((int)MathF.Round(border.Left * density.X), width - 1);
+        var top = Math.Min((int)MathF.Round(border.Top * density.Y), height - 1);
+        var right = Math.Max(width - (int)MathF.Round(border.Right * density.X), left + 1);
+        var bottom = Math.Max(height - (int)MathF.Round(border.Bottom * density.Y), top + 1);
+        return new SKRectI(left, top, right, bottom);
+    }
+
+    private bool Shows(Rect area, Color tint) => tint.A * Alpha > 0 && !area.IsEmpty && IsVisible(area);
+
+    private SKColor Faded(Color color) => color.WithAlpha(color.A * Alpha).ToSkia();
+
+    private Raster? RasterFor(Sprite sprite, Vector2 localSize)
+    {
+        var raster = sprite.Source.GetRaster(DeviceScale * localSize / sprite.Size);
+        raster?.LastDrawn = RasterBudget.PictureNumber;
+        return raster;
+    }
+
+    private SKShader? ShaderFor(Sprite sprite, Vector2 localSize, Material? material)
+    {
+        if (material is null || !material.Has(Material.TextureScale))
+            return RasterFor(sprite, localSize)?.Clamped;
+        var repeats = material.GetVector(Material.TextureScale).AsVector2();
+        return repeats is { X: > 0, Y: > 0 } ? RasterFor(sprite, localSize / repeats)?.Repeated(repeats) : null;
+    }
+
+    private SKPaint PaintFor(Color tint, Material? material)
+    {
+        var color = Faded(tint);
+        _paint.Color = SKColors.White.WithAlpha(color.Alpha);
+        _paint.ColorFilter = ColorFilters.Get(color, material);
+        // Smoothed edges would show as seams between upright tiles.
+        _paint.IsAntialias = Transform.M12 != 0 || Transform.M21 != 0;
+        return _paint;
+    }
+}

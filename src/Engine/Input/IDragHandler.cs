@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Hears from a drag in every frame, with a zero delta while the pointer rests.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEvent pointer);
+}
