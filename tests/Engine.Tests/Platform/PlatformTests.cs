@@ -1,0 +1,96 @@
+namespace Tests.Platform;
+
+public sealed class PlatformTests : EngineTest
+{
+    [Fact]
+    public void PreferencesAndTheDeviceIdSurviveARelaunch()
+    {
+        var id = Device.Id;
+        Preferences.SetString("save.name", "42");
+        Preferences.SetInt("save.level", -3);
+        Preferences.SetFloat("volume", 1);
+        Preferences.SetInt("gone", 1);
+        Preferences.Flush();
+        Preferences.Delete("gone");
+
+        Relaunch();
+
+        Assert.Equal(id, Device.Id);
+        Assert.Equal(
+            ("42", -3, 1f),
+            (Preferences.GetString("save.name"), Preferences.GetInt("save.level"), Preferences.GetFloat("volume"))
+        );
+        Assert.Equal(9, Preferences.GetInt("save.name", 9));
+        Assert.Equal(["save.level", "save.name"], Preferences.KeysWithPrefix("save."));
+        Assert.False(Preferences.Has("gone"));
+    }
+
+    [Fact]
+    public void ADamagedStoreIsSetAsideAndANewOneBegun()
+    {
+        var store = Path.Combine(DataFolder, "store.db");
+        var rubbish = new string('x', 5000);
+
+        Relaunch(() => File.WriteAllText(store, rubbish));
+        Preferences.SetInt("level", 2);
+        Relaunch();
+
+        Assert.Equal(rubbish, File.ReadAllText(store + ".damaged-1"));
+        Assert.Equal(2, Preferences.GetInt("level"));
+    }
+
+    [Fact]
+    public void ACancelledWaitResumesInALaterFrameAndOnlyFailuresAreLogged()
+    {
+        using var cancellation = new CancellationTokenSource();
+        var wait = Tasks.Delay(10, cancellation.Token);
+        wait.Forget();
+        FailSoon().Forget();
+
+        cancellation.Cancel();
+        Assert.False(wait.IsCompleted);
+        Step(3);
+
+        Assert.True(wait.IsCanceled);
+        Assert.Contains("late", Assert.Single(TakeErrors()));
+
+        static async Task FailSoon()
+        {
+            await Tasks.NextFrame();
+            throw new InvalidOperationException("late");
+        }
+    }
+
+    [Fact]
+    public void OnlyWebAndMailLinksAreOpened()
+    {
+        var shell = new MemoryShell();
+        using var run = new EngineRun(new EngineOptions { DataFolder = DataFolder, Shell = shell });
+
+        foreach (
+            var link in (string[])["https://a.example/", "mailto:a@b.example", "file:///etc/passwd", "/bin/sh", "calc"]
+        )
+            Device.OpenLink(link);
+
+        Assert.Equal(["https", "mailto"], shell.OpenedLinks.Select(link => link.Scheme));
+    }
+
+    [Theory]
+    [InlineData("#f80", "#FF8800FF")]
+    [InlineData("#f808", "#FF880088")]
+    [InlineData("#1a1240", "#1A1240FF")]
+    [InlineData("#1a124080", "#1A124080")]
+    [InlineData("Red", "#FF0000FF")]
+    [InlineData("#12345", null)]
+    [InlineData("#12g", null)]
+    [InlineData("", null)]
+    public void ColoursAreReadAndSurviveHsv(string text, string? expected)
+    {
+        Assert.Equal(expected is not null, Color.TryParse(text, out var color));
+        if (expected is null)
+            return;
+
+        var (hue, saturation, value) = color.ToHsv();
+        Assert.Equal(expected, Color.FromHsv(hue, saturation, value, color.A).ToString());
+    }
+}
