@@ -30,6 +30,13 @@ public static class Stage
             Log.Error($"There is no scene named '{name}'.");
     }
 
+    /// <summary>Destroys the scene now and loads no other. The nodes that outlive scene loads stay.</summary>
+    public static void Unload()
+    {
+        (SceneName, _nextScene) = ("", null);
+        DestroyScene();
+    }
+
     /// <summary>Puts a tree at the top of the scene, which wakes it.</summary>
     public static Node Add(Node root)
     {

@@ -1,0 +1,80 @@
+namespace Game;
+
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+
+/// <summary>
+/// The keys and addresses of "settings.json". In a server address, "{local}" stands for the local server and "{0}" and
+/// "{1}" for the major and minor version.
+/// </summary>
+public sealed class GameSettings
+{
+    public const string FILE_NAME = "settings.json";
+
+    private const int DES_BLOCK_DIGITS = 16;
+
+    private static readonly JsonSerializerOptions _format = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
+        RespectNullableAnnotations = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    public required string DevServer { get; init; }
+    public required string QaServer { get; init; }
+    public required string GdServer { get; init; }
+    public required string ProductionServer { get; init; }
+
+    /// <summary>Stands in for the production server while the game runs in Russian.</summary>
+    public required string ProxyServer { get; init; }
+
+    /// <summary>Download addresses by bundle name.</summary>
+    public required IReadOnlyDictionary<string, string> Bundles { get; init; }
+
+    /// <summary>Signs every request; the server must hold the same key.</summary>
+    public required string ProtocolSignature { get; init; }
+    public required string DigestSalt { get; init; }
+    public required string EncryptionKey { get; init; }
+    public required string EncryptionVector { get; init; }
+    public required string AnalyticsAppId { get; init; }
+    public required string AdMediationKey { get; init; }
+
+    /// <summary>Reads the shipped settings, then lets a file of the same name in the data folder replace any of them.</summary>
+    /// <exception cref="InvalidDataException">A file is not valid; the message says why.</exception>
+    public static GameSettings Load(string? dataFolder = null)
+    {
+        var path = Path.Combine(ContentFiles.DefaultFolder, FILE_NAME);
+        try
+        {
+            var values = _readObject(path);
+            if (dataFolder is not null && File.Exists(Path.Combine(dataFolder, FILE_NAME)))
+            {
+                path = Path.Combine(dataFolder, FILE_NAME);
+                foreach (var (name, value) in _readObject(path))
+                {
+                    values[name] = value?.DeepClone();
+                }
+            }
+
+            return _validate(values.Deserialize<GameSettings>(_format));
+        }
+        catch (JsonException error)
+        {
+            throw new InvalidDataException($"{path} is not valid: {error.Message}", error);
+        }
+    }
+
+    private static JsonObject _readObject(string path) =>
+        JsonNode.Parse(File.ReadAllText(path)) as JsonObject
+        ?? throw new JsonException("It must hold one JSON object.");
+
+    private static GameSettings _validate(GameSettings? settings) =>
+        settings is not null && _isDesBlock(settings.EncryptionKey) && _isDesBlock(settings.EncryptionVector)
+            ? settings
+            : throw new JsonException(
+                $"The encryption key and vector must be {DES_BLOCK_DIGITS} hexadecimal digits each."
+            );
+
+    private static bool _isDesBlock(string text) => text.Length == DES_BLOCK_DIGITS && text.All(char.IsAsciiHexDigit);
+}

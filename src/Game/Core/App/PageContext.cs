@@ -1,0 +1,66 @@
+namespace Game.UI;
+
+using Game.Api;
+using Game.DevCenter.Api;
+using Gameplay.Api;
+using Gameplay.UI;
+using Haptic;
+
+/// <summary>Owns the running game. A restart replaces the session; everything else here lives on and is told of it.</summary>
+public sealed partial class PageContext
+{
+    /// <summary>Raised after a restart has removed every game-event subscription, before the game starts again.</summary>
+    public event Action? OnGameRestart;
+
+    public static PageContext Current => Get() ?? throw new InvalidOperationException("The game is not running.");
+
+    public Context Context { get; private set; } = new();
+
+    public GameEvents GameEvents { get; } = new();
+
+    public PlayerSave PlayerSave { get; } = new();
+
+    public GameAnalytics GameAnalytics { get; } = new();
+
+    public ImageLoader ImageLoader { get; } = new();
+
+    public DevCenter DevCenter { get; } = new();
+
+    public HapticManager HapticManager { get; } = new();
+
+    public GameplayContext GameplayContext { get; } = new();
+
+    public UIPopupsQueue PopupsQueue { get; } = new();
+
+    public static PageContext? Get() => Root.Get()?.PageContext;
+
+    public void Init()
+    {
+        DevCenter.Init();
+        GameAnalytics.Init();
+        ImageLoader.Init();
+        HapticManager.Init();
+        PopupsQueue.Init();
+    }
+
+    public void Update(float dt)
+    {
+        Context.Update(dt);
+        GameplayContext.Update(dt);
+        GameAnalytics.Update(dt);
+    }
+
+    public void Destroy()
+    {
+        GameplayContext.Destroy();
+        Context.Destroy();
+        PopupsQueue.Destroy();
+        ImageLoader.Destroy();
+        HapticManager.Destroy();
+        GameAnalytics.Destroy();
+        DevCenter.Destroy();
+        PlayerSave.Destroy();
+        GameEvents.Destroy();
+        OnGameRestart = null;
+    }
+}

@@ -1,0 +1,39 @@
+namespace Core;
+
+public sealed partial class Timer
+{
+    /// <summary>Remembers an owner's timers, so that it can cancel them by tag or all at once. Tags compare by identity.</summary>
+    public sealed class Storage
+    {
+        private readonly List<(uint Uid, object? Tag)> _uids = [];
+
+        public uint Add(float time, Action? callback, bool isLoop = false, object? tag = null) =>
+            _remember(Current.Create(time, callback, isLoop), tag);
+
+        public uint AddTimestamp(long timestmap, Action? callback, object? tag = null) =>
+            _remember(Current.CreateTimestamp(timestmap, callback), tag);
+
+        /// <summary>Cancels the timers under <paramref name="tag"/>, or all of them when there is no tag.</summary>
+        public void Destroy(object? tag = null)
+        {
+            bool IsSelected((uint Uid, object? Tag) entry) => tag is null || ReferenceEquals(entry.Tag, tag);
+
+            foreach (var entry in _uids.Where(IsSelected))
+            {
+                Get()?.Cancel(entry.Uid);
+            }
+
+            _uids.RemoveAll(IsSelected);
+        }
+
+        private uint _remember(uint uid, object? tag)
+        {
+            if (uid != NONE)
+            {
+                _uids.Add((uid, tag));
+            }
+
+            return uid;
+        }
+    }
+}

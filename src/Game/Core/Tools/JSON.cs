@@ -1,0 +1,70 @@
+namespace Core.Tools;
+
+using Newtonsoft.Json;
+
+/// <summary>The game's JSON reading and writing. Reading skips a bad value and goes on; writing throws.</summary>
+public static partial class JSON
+{
+    static JSON() =>
+        Statics.OnReset(() =>
+        {
+            JsonConvert.DefaultSettings = null;
+            CustomJsonSerializerSettings.GlobalInit([]);
+            CustomJsonSerializerSettings.GetLastErrors();
+        });
+
+    /// <summary>Registers the converters of every later reading and writing, the library's own calls included.</summary>
+    public static void Init(IEnumerable<JsonConverter> converters)
+    {
+        CustomJsonSerializerSettings.GlobalInit(converters);
+        JsonConvert.DefaultSettings = () => new CustomJsonSerializerSettings();
+    }
+
+    public static string SerializeObject(object? obj)
+    {
+        using var text = new StringWriter();
+        // With the error handler on, a member that cannot be written would be left out of a text that looks sound.
+        JsonSerializer.Create(new CustomJsonSerializerSettings { Error = null }).Serialize(text, obj);
+        return text.ToString();
+    }
+
+    /// <exception cref="JsonSerializationException">Nothing could be read, and <typeparamref name="T"/> cannot be null.</exception>
+    public static T? DeserializeObject<T>(string jsonData) =>
+        DeserializeObject(jsonData, typeof(T)) switch
+        {
+            T value => value,
+            _ when default(T) is null => default,
+            _ => throw new JsonSerializationException($"The text holds no {typeof(T).Name}."),
+        };
+
+    public static object? DeserializeObject(string jsonData, Type objectType) =>
+        _read(jsonData, objectType, new CustomJsonSerializerSettings());
+
+    /// <summary>Reads a record of which a part is worse than nothing.</summary>
+    /// <exception cref="JsonException">Any of the text is unreadable.</exception>
+    public static T DeserializeWhole<T>(string jsonData)
+        where T : class =>
+        _read(jsonData, typeof(T), new CustomJsonSerializerSettings { Error = null }) as T
+        ?? throw new JsonSerializationException($"The text holds no {typeof(T).Name}.");
+
+    /// <summary>Reads off the main thread and completes on it.</summary>
+    public static async Task<object?> DeserializeObjectAsync(string jsonData, Type objectType)
+    {
+        var settings = new CustomJsonSerializerSettings { LogsEveryError = true };
+        var result = await Tasks.RunOnWorker(() => _read(jsonData, objectType, settings));
+        if (CustomJsonSerializerSettings.GetLastErrors() is [var firstError, ..])
+        {
+            CoreExtensions.LogError(firstError);
+        }
+
+        return result;
+    }
+
+    private static object? _read(string jsonData, Type objectType, JsonSerializerSettings settings)
+    {
+        using var reader = new JsonTextReader(new StringReader(jsonData));
+        var serializer = JsonSerializer.Create(settings);
+        serializer.CheckAdditionalContent = true;
+        return serializer.Deserialize(reader, objectType);
+    }
+}

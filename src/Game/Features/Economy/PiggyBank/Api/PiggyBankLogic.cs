@@ -1,0 +1,15 @@
+namespace Game.PiggyBankLogic.Api;
+
+using Game.Api;
+
+// TODO: the feature itself.
+public sealed class PiggyBankLogic : Feature
+{
+    public static PiggyBankLogic Current => _require<PiggyBankLogic>(EType.PIGGY_BANK_LOGIC);
+
+    public override EType Type => EType.PIGGY_BANK_LOGIC;
+
+    public static PiggyBankLogic? Get() => _find<PiggyBankLogic>(EType.PIGGY_BANK_LOGIC);
+
+    protected override bool _load(ProtoVq.OwnerEnterResponse fullResponse) => true;
+}

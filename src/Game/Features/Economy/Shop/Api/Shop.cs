@@ -1,0 +1,15 @@
+namespace Game.Shop.Api;
+
+using Game.Api;
+
+// TODO: the feature itself.
+public sealed class Shop : Feature
+{
+    public static Shop Current => _require<Shop>(EType.SHOP);
+
+    public override EType Type => EType.SHOP;
+
+    public static Shop? Get() => _find<Shop>(EType.SHOP);
+
+    protected override bool _load(ProtoVq.OwnerEnterResponse fullResponse) => true;
+}

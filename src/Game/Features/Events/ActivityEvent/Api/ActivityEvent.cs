@@ -1,0 +1,15 @@
+namespace Game.ActivityEvent.Api;
+
+using Game.Api;
+
+// TODO: the feature itself.
+public sealed class ActivityEvent : Feature
+{
+    public static ActivityEvent Current => _require<ActivityEvent>(EType.ACTIVITY_EVENT);
+
+    public override EType Type => EType.ACTIVITY_EVENT;
+
+    public static ActivityEvent? Get() => _find<ActivityEvent>(EType.ACTIVITY_EVENT);
+
+    protected override bool _load(ProtoVq.OwnerEnterResponse fullResponse) => true;
+}

@@ -1,0 +1,9 @@
+namespace Gameplay.UI;
+
+// TODO: everything but its place in the page context.
+public sealed class UIPopupsQueue
+{
+    public void Init() { }
+
+    public void Destroy() { }
+}

@@ -1,0 +1,163 @@
+namespace Game.Api;
+
+using Core;
+using Google.Protobuf;
+
+public sealed partial class Protocol
+{
+    /// <summary>How long a request may hold the player's input before the busy indicator shows.</summary>
+    public const float INDICATOR_DELAY_SECONDS = 3;
+
+    /// <summary>What happens to the player's input while a query runs.</summary>
+    public enum EInputPolicy
+    {
+        DisabledWithIndicator,
+        DisabledWithIndicatorDelayed,
+        Allowed,
+    }
+
+    /// <summary>
+    /// Sends a query to one of the session's methods. The callback runs only for a good answer. A server error always
+    /// ends in the error dialog; a failed transport does when <paramref name="withRestartOnFail"/> is set.
+    /// </summary>
+    /// <returns>The running request, or null when the answer came from the cache.</returns>
+    public static GSProtocol.IRequestCancellable? Request<TResponse>(
+        string url,
+        IMessage req,
+        Action<TResponse>? callback,
+        EInputPolicy inputPolicy = EInputPolicy.DisabledWithIndicatorDelayed,
+        bool withRestartOnFail = true
+    )
+        where TResponse : class, IMessage, new() =>
+        Current._request(Current.ConstructURL(url), req, inputPolicy, callback, withRestartOnFail);
+
+    /// <summary>Sends a query to a method outside the session's base path.</summary>
+    public static GSProtocol.IRequestCancellable? Request<TResponse>(
+        string baseUrl,
+        string url,
+        IMessage req,
+        Action<TResponse>? callback,
+        EInputPolicy inputPolicy = EInputPolicy.DisabledWithIndicatorDelayed,
+        bool withRestartOnFail = true
+    )
+        where TResponse : class, IMessage, new() =>
+        Current._request(baseUrl + url, req, inputPolicy, callback, withRestartOnFail);
+
+    /// <summary>Asks for the current state of one feature.</summary>
+    public static void Request_FeatureData(
+        ProtoVq.FeatureType protoFeatureType,
+        Action<ProtoVq.PartialUpdateResponse>? callback,
+        EInputPolicy inputPolicy,
+        bool restartOnFail
+    ) =>
+        Request(
+            "partial_update",
+            new ProtoVq.PartialUpdateRequest { Features = { protoFeatureType } },
+            callback,
+            inputPolicy,
+            restartOnFail
+        );
+
+    /// <summary>The message's text form, which is its key in the response cache.</summary>
+    public static bool SerializeRequest(IMessage request, out string text)
+    {
+        text = JsonFormatter.Default.Format(request);
+        return !text.Empty();
+    }
+
+    /// <summary>The message that the bytes hold, or null when they hold none of that type.</summary>
+    internal static TMessage? TryParse<TMessage>(byte[]? data)
+        where TMessage : class, IMessage, new()
+    {
+        try
+        {
+            var message = new TMessage();
+            message.MergeFrom(data ?? []);
+            return message;
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            return null;
+        }
+    }
+
+    private GSProtocol.Request? _request<TResponse>(
+        string url,
+        IMessage req,
+        EInputPolicy inputPolicy,
+        Action<TResponse>? callback,
+        bool withRestartOnFail
+    )
+        where TResponse : class, IMessage, new()
+    {
+        SerializeRequest(req, out var cacheKey);
+        if (
+            Context.Current.RequestCache.Get(url, cacheKey) is { Length: > 0 } cached
+            && TryParse<TResponse>(cached) is { } answer
+        )
+        {
+            callback?.Invoke(answer);
+            return null;
+        }
+
+        if (inputPolicy != EInputPolicy.Allowed)
+        {
+            var indicatorDelay = inputPolicy == EInputPolicy.DisabledWithIndicatorDelayed ? INDICATOR_DELAY_SECONDS : 0;
+            GameEvents.Current.EventGameRequestStarted.Invoke(true, indicatorDelay);
+        }
+
+        var request = new GSProtocol.Request(Context.QUEUE_API, url, req.ToByteArray());
+        _requests.Add(request);
+        _doRequest(request, inputPolicy, callback, withRestartOnFail, cacheKey).Forget();
+        return request;
+    }
+
+    private async Task _doRequest<TResponse>(
+        GSProtocol.Request request,
+        EInputPolicy inputPolicy,
+        Action<TResponse>? callback,
+        bool withRestartOnFail,
+        string cacheKey
+    )
+        where TResponse : class, IMessage, new()
+    {
+        var response = await request.Start();
+        if (!_requests.Remove(request))
+        {
+            return;
+        }
+
+        if (inputPolicy != EInputPolicy.Allowed)
+        {
+            GameEvents.Current.EventGameRequestFinished.Invoke();
+        }
+
+        if (response is not { Result: GSProtocol.Result.Success, Data: { } data })
+        {
+            if (withRestartOnFail)
+            {
+                _failQuery(response, "");
+            }
+        }
+        else if (response.Error.Code != 0)
+        {
+            _failQuery(response, "");
+        }
+        else if (TryParse<TResponse>(data) is { } answer)
+        {
+            Context.Current.RequestCache.Set(request.Url, cacheKey, data);
+            callback?.Invoke(answer);
+        }
+        else
+        {
+            _failQuery(response, "Response parsing error");
+        }
+    }
+
+    private void _failQuery(GSProtocol.Response response, string additionalInfo)
+    {
+        // A batch that waits behind the failed query holds rewards that exist nowhere else: let it go on.
+        _requests.RemoveAll(request => request.MustFinish);
+        _restartGame(response, additionalInfo);
+    }
+}

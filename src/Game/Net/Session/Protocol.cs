@@ -1,0 +1,152 @@
+namespace Game.Api;
+
+using Core;
+using Game.DevCenter.Api;
+using Game.UI;
+using Google.Protobuf;
+
+/// <summary>The session's client for the game server: it batches the player's actions and runs typed queries.</summary>
+public sealed partial class Protocol
+{
+    /// <summary>Given as the first action number, makes the numbering start at 0.</summary>
+    public const uint NO_ACTION_UID = uint.MaxValue;
+
+    private const float SECONDS_PER_MS = 0.001f;
+
+    private readonly ProtoVq.ApplyOwnerActionRequest _storedActionsToSend = new();
+
+    /// <summary>The requests whose answers are still wanted. An answer to any other request is ignored.</summary>
+    private readonly List<GSProtocol.Request> _requests = [];
+
+    private float _elapsedTime;
+    private float _sendDelay;
+    private uint _actionUIDCounter;
+    private bool _sessionIsActive;
+    private string _baseURL = "";
+
+    public static Protocol Current => Context.Current.Protocol;
+
+    public static Protocol? Get() => Context.Get()?.Protocol;
+
+    /// <summary>Appends a numbered, time-stamped action to the batch. The caller fills in its one category at once.</summary>
+    public static ProtoVq.OwnerUserAction NewUserAction() => Current._newUserAction();
+
+    /// <summary>Posts the batch now, without waiting for the send delay or for other requests.</summary>
+    public static void SendActionsForced() => Current._sendActionsForced();
+
+    public string ConstructURL(string relativeUrl) => _baseURL + relativeUrl;
+
+    public void SetBaseURL(string url)
+    {
+        if (CoreExtensions.Check(!_sessionIsActive))
+        {
+            _baseURL = url.EndsWith('/') ? url : url + "/";
+        }
+    }
+
+    /// <param name="actionUIDCounter">The number of the next action.</param>
+    /// <param name="sendDelay">Milliseconds between batches; 0 keeps the current delay.</param>
+    public void BeginSession(uint actionUIDCounter, uint sendDelay)
+    {
+        _actionUIDCounter = actionUIDCounter == NO_ACTION_UID ? 0 : actionUIDCounter;
+        if (sendDelay != 0)
+        {
+            _sendDelay = sendDelay * SECONDS_PER_MS;
+        }
+
+        _sessionIsActive = true;
+    }
+
+    public void EndSession()
+    {
+        _sendActionsForced();
+        _sessionIsActive = false;
+        _storedActionsToSend.Actions.Clear();
+    }
+
+    public bool SessionIsActive() => _sessionIsActive;
+
+    /// <summary>True while a batch or a query awaits its answer.</summary>
+    public bool HasActionsOnTheWay() => _requests.Count > 0;
+
+    public void Update(float dt)
+    {
+        if (!_sessionIsActive)
+        {
+            return;
+        }
+
+        _elapsedTime += dt;
+        if (!HasActionsOnTheWay() && _elapsedTime >= _sendDelay)
+        {
+            _elapsedTime -= _sendDelay;
+            _send(force: false);
+        }
+    }
+
+    /// <summary>Forgets the requests in flight without cancelling them.</summary>
+    public void Destroy() => _requests.Clear();
+
+    private ProtoVq.OwnerUserAction _newUserAction()
+    {
+        var action = new ProtoVq.OwnerUserAction
+        {
+            Uid = _actionUIDCounter++,
+            TimeStamp = GSProtocol.Current.GetServerTimestamp(),
+        };
+        _storedActionsToSend.Actions.Add(action);
+        return action;
+    }
+
+    private void _sendActionsForced() => _send(force: true);
+
+    private void _send(bool force)
+    {
+        if ((force || !HasActionsOnTheWay()) && _storedActionsToSend.Actions.Count > 0 && _sessionIsActive)
+        {
+            _sendImpl().Forget();
+        }
+    }
+
+    private async Task _sendImpl()
+    {
+        if (DevCenter.Current.DisabledSave)
+        {
+            _storedActionsToSend.Actions.Clear();
+            return;
+        }
+
+        var request = new GSProtocol.Request(
+            Context.QUEUE_API,
+            ConstructURL("apply_actions"),
+            _storedActionsToSend.ToByteArray()
+        )
+        {
+            MustFinish = true,
+        };
+        _storedActionsToSend.Actions.Clear();
+        _requests.Add(request);
+
+        var response = await request.Start();
+        if (_requests.Remove(request) && (response.Result != GSProtocol.Result.Success || response.Error.Code != 0))
+        {
+            _restartGame(response, "");
+        }
+    }
+
+    private void _cancelAllRequests()
+    {
+        var requests = _requests.ToArray();
+        _requests.Clear();
+        foreach (var request in requests)
+        {
+            request.Cancel();
+        }
+    }
+
+    private void _restartGame(GSProtocol.Response response, string additionalInfo)
+    {
+        _cancelAllRequests();
+        PageContext.Current.RestartGameOnError(response, additionalInfo);
+    }
+}
