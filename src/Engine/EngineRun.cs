@@ -46,7 +46,7 @@ public sealed class EngineRun : IDisposable
         LifeCycle.RunLateUpdates();
         LifeCycle.RunFirstFrames();
 
-        // TODO: layout and mesh rebuild.
+        UI.Canvas.UpdateLayouts();
 
         Log.Guard(draw);
         LifeCycle.RunDestruction();

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Named numbers that change how something is drawn. The painter itself obeys the three named here.</summary>
-public sealed class Material(string name = "")
+public sealed class Material(string name = "") : ICopiedWithNode
 {
     /// <summary>1 keeps the colours, 0 turns them grey.</summary>
     public const string Saturation = "_Saturation";

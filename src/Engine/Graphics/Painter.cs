@@ -118,6 +118,13 @@ public sealed class Painter
         Canvas.Restore();
     }
 
+    /// <summary>Like <see cref="PushClip"/>, and all that is drawn until the pop is faded as one picture.</summary>
+    internal void PushFade(Rect area, float alpha)
+    {
+        _outerClips.Push(_deviceClip);
+        BeginSkia().SaveLayer(area.ToSkiaFlipped(), PaintFor(Color.White.WithAlpha(alpha), null));
+    }
+
     /// <summary>The canvas itself, set to the local space but with y pointing down, as text wants it.</summary>
     internal SKCanvas BeginSkia()
     {

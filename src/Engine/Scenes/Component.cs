@@ -5,7 +5,7 @@ namespace Engine;
 /// is active on the stage; first frame later, once, before the first update; disable whenever it stops being active;
 /// destroy last. A hook that throws is logged and the frame goes on.
 /// </summary>
-public abstract class Component
+public abstract class Component : INodeHolder
 {
     private Node? _node;
     private bool _isEnabled = true;
@@ -40,6 +40,8 @@ public abstract class Component
     /// <summary>Cancelled when the component is destroyed.</summary>
     public CancellationToken DestructionToken =>
         IsDestroyed ? new CancellationToken(canceled: true) : (_destruction ??= new CancellationTokenSource()).Token;
+
+    public Node ToNode() => _node ?? new Node(GetType().Name) { this };
 
     /// <summary>Runs a routine's first step now and the rest over the following frames. On an inactive node none runs.</summary>
     public Routine StartRoutine(IEnumerator<Wait> steps)
@@ -102,6 +104,9 @@ public abstract class Component
 
     /// <summary>Runs on a fresh clone once all its fields are filled, before it reaches the stage.</summary>
     protected virtual void OnCloned() { }
+
+    /// <summary>Runs when this very node has got another parent, before any other hook hears of it.</summary>
+    internal virtual void OnParentChanged(bool keptWorld) { }
 
     internal void Attach(Node node)
     {

@@ -7,7 +7,7 @@ using System.Collections;
 /// components runs until it is put under a node on the <see cref="Stage"/>. So a whole tree can be written as one
 /// initialiser, <c>new Node("Mine") { new MineView(), new Node("Roof") { ... } }</c>, and is complete when it wakes.
 /// </summary>
-public sealed partial class Node(string name = "") : IEnumerable<Node>
+public sealed partial class Node(string name = "") : IEnumerable<Node>, INodeHolder
 {
     private readonly List<Node> _children = [];
     private readonly List<Component> _components = [];
@@ -118,6 +118,9 @@ public sealed partial class Node(string name = "") : IEnumerable<Node>
         if (keepWorld)
             (Position, Rotation, Scale) = (position, rotation, scale);
 
+        foreach (var component in _components)
+            component.OnParentChanged(keepWorld);
+
         NotifyAncestryChanged();
         parent?.NotifyChildrenChanged();
         RefreshActivity();
@@ -157,6 +160,8 @@ public sealed partial class Node(string name = "") : IEnumerable<Node>
     IEnumerator<Node> IEnumerable<Node>.GetEnumerator() => GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    Node INodeHolder.ToNode() => this;
 
     public override string ToString() => Path;
 

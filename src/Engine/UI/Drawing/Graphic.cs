@@ -1,0 +1,65 @@
+namespace Engine.UI;
+
+/// <summary>Something that a canvas draws in a rectangle. It keeps what it built until something it shows changes.</summary>
+public abstract class Graphic : LayoutComponent
+{
+    [NotCopied]
+    private bool _isBuilt;
+
+    public Color Color
+    {
+        get;
+        set => SetForDrawing(ref field, value);
+    } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    /// <summary>Whether it stops the pointer. A node with a pointer handler does so anyway.</summary>
+    public bool IsHitTarget { get; set; }
+
+    /// <summary>A local rectangle around everything it draws.</summary>
+    internal Rect DrawnBounds
+    {
+        get
+        {
+            EnsureBuilt();
+            return BuiltBounds;
+        }
+    }
+
+    private protected Rect BuiltBounds { get; set; }
+
+    private protected virtual bool IsStale => false;
+
+    public void SetVerticesDirty() => _isBuilt = false;
+
+    /// <summary>Draws what was built; <see cref="DrawnBounds"/> has been read just before.</summary>
+    internal abstract void Draw(Painter painter);
+
+    protected override void OnRectChanged() => SetVerticesDirty();
+
+    private protected abstract void Build();
+
+    private protected void EnsureBuilt()
+    {
+        if (_isBuilt && !IsStale)
+            return;
+
+        _isBuilt = true;
+        Build();
+    }
+
+    private protected bool SetForDrawing<T>(ref T stored, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(stored, value))
+            return false;
+
+        stored = value;
+        SetVerticesDirty();
+        return true;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Engine.UI;
+
+/// <summary>The column of an <see cref="Alignment"/>.</summary>
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}
