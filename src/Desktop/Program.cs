@@ -1,1 +1,80 @@
-return 0; // TODO: open the window.
+namespace Desktop;
+
+using System.CommandLine;
+using System.Security.Cryptography;
+using LocalServices;
+
+/// <summary>Reads the command line and runs the game in a window.</summary>
+internal static class Program
+{
+    private const int CannotStart = 1;
+    private const int WrongArguments = 2;
+
+    private static int Main(string[] arguments)
+    {
+        var dataFolder = new Option<string>("--data-dir")
+        {
+            Description = "The folder for saves, settings and the log",
+            HelpName = "DIR",
+            DefaultValueFactory = _ => DefaultDataFolder(),
+        };
+        var software = new Option<bool>("--software") { Description = "Draw without OpenGL" };
+        var resetServer = new Option<bool>("--reset-server")
+        {
+            Description = "Forget the server chosen in the developer console",
+        };
+        var command = new RootCommand("Delvo, an idle and merge game.") { dataFolder, software, resetServer };
+        command.SetAction(given =>
+            Play(given.GetRequiredValue(dataFolder), given.GetValue(software), given.GetValue(resetServer))
+        );
+
+        var parsed = command.Parse(arguments);
+        if (parsed.Errors is not [var error, ..])
+            return parsed.Invoke();
+
+        Console.Error.WriteLine($"{error.Message} Try --help.");
+        return WrongArguments;
+    }
+
+    private static string DefaultDataFolder() =>
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            "Delvo"
+        );
+
+    private static int Play(string dataFolder, bool forceSoftware, bool resetsServerChoice)
+    {
+        try
+        {
+            using var signals = new QuitSignals();
+            using var folderLock = new DataFolderLock(dataFolder);
+            using var window = new GameWindow(forceSoftware);
+            using var log = new LogFile(dataFolder);
+            using var speakers = new Speakers();
+            Log.Info($"Drawing {window.DrawingMethod}.");
+
+            var time = new DesktopTime();
+            var options = new EngineOptions
+            {
+                DataFolder = Path.GetFullPath(dataFolder),
+                Time = time,
+                Seed = RandomNumberGenerator.GetInt32(int.MaxValue),
+                Shell = new DesktopShell(),
+                UseWorkerThreads = true,
+            };
+            using var game = new LocalGame(options, ServerLink.Loopback, resetsServerChoice);
+            new GameLoop(game.Run, window, speakers, time, signals).Run();
+            // Delivering the last actions to a distant server may take a while.
+            window.Hide();
+            return 0;
+        }
+        catch (LaunchException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            return CannotStart;
+        }
+    }
+}

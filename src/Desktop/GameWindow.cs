@@ -1,0 +1,106 @@
+namespace Desktop;
+
+using LocalServices;
+using SDL;
+using static SDL.SDL3;
+
+/// <summary>The portrait window, drawn with OpenGL where there is one and in software otherwise.</summary>
+internal sealed unsafe class GameWindow : IDisposable
+{
+    private const string Title = "Delvo";
+    private const float ShareOfDisplayHeight = 0.89f;
+    private const int UsualHeight = 960;
+    private const int LeastHeight = 480;
+
+    private readonly SDL_Window* _window;
+    private readonly IPresenter _presenter;
+    private bool _isTyping;
+
+    /// <exception cref="LaunchException">There is no display to open it on.</exception>
+    public GameWindow(bool forceSoftware)
+    {
+        StartVideo();
+        if (!forceSoftware)
+        {
+            OpenGLPresenter.RequestFormat();
+            _window = Create(SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        }
+
+        if (_window is not null && OpenGLPresenter.TryCreate(_window) is { } openGL)
+        {
+            _presenter = openGL;
+        }
+        else
+        {
+            SDL_DestroyWindow(_window);
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, OperatingSystem.IsMacOS() ? "1" : "0");
+            _window = Create(default);
+            if (_window is null)
+                throw new LaunchException($"Cannot open a window: {SDL_GetError()}");
+            _presenter = new SoftwarePresenter(_window);
+        }
+        SDL_SetWindowMinimumSize(_window, WidthFor(LeastHeight), LeastHeight);
+        SDL_ShowWindow(_window);
+    }
+
+    public string DrawingMethod => _presenter is OpenGLPresenter ? "with OpenGL" : "in software";
+
+    public void Hide() => SDL_HideWindow(_window);
+
+    public void Draw() => _presenter.Present();
+
+    /// <summary>The point of the virtual screen under a point of the window.</summary>
+    public Vector2 ToScreen(float x, float y)
+    {
+        int width,
+            height;
+        SDL_GetWindowSize(_window, &width, &height);
+        return Display.SurfaceToScreen(new Vector2(x, y), width, height);
+    }
+
+    /// <summary>Text input stays off unless a field wants it, since it may bring up an input method.</summary>
+    public void SetTyping(bool isTyping)
+    {
+        if (isTyping == _isTyping)
+            return;
+        _isTyping = isTyping;
+        if (isTyping)
+            SDL_StartTextInput(_window);
+        else
+            SDL_StopTextInput(_window);
+    }
+
+    public void Dispose()
+    {
+        _presenter.Dispose();
+        SDL_DestroyWindow(_window);
+        SDL_Quit();
+    }
+
+    private static void StartVideo()
+    {
+        SDL_SetHint(SDL_HINT_APP_NAME, Title);
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+
+        // Without a display SDL falls back on drivers that show nothing.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw new LaunchException("Delvo needs a display, and none was found.");
+    }
+
+    private static SDL_Window* Create(SDL_WindowFlags flags)
+    {
+        SDL_Rect room;
+        var height = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &room)
+            ? Math.Max((int)(room.h * ShareOfDisplayHeight) / 2 * 2, LeastHeight)
+            : UsualHeight;
+        flags |=
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        return SDL_CreateWindow(Title, WidthFor(height), height, flags);
+    }
+
+    private static int WidthFor(int height) => (int)MathF.Round(height * Device.ScreenSize.X / Device.ScreenSize.Y);
+}

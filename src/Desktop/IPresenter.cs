@@ -1,0 +1,8 @@
+namespace Desktop;
+
+/// <summary>A way of getting the engine's pictures into a window.</summary>
+internal interface IPresenter : IDisposable
+{
+    /// <summary>Draws the stage and shows it.</summary>
+    void Present();
+}

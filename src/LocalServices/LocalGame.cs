@@ -1,0 +1,68 @@
+namespace LocalServices;
+
+using Core;
+using Game;
+
+/// <summary>One launch of the game together with its local services. Both hosts start and close the game through it.</summary>
+public sealed class LocalGame : IDisposable
+{
+    /// <summary>A little over the game's own request time-out.</summary>
+    private static readonly TimeSpan DeliveryTimeout = TimeSpan.FromSeconds(35);
+
+    /// <param name="resetsServerChoice">Forgets the server chosen in the developer console.</param>
+    /// <exception cref="LaunchException">The settings cannot be used.</exception>
+    public LocalGame(EngineOptions options, ServerLink link, bool resetsServerChoice = false)
+    {
+        var settings = LoadSettings(options.DataFolder);
+        Run = new EngineRun(options);
+
+        GameApplication.Launch(
+            new HostServices
+            {
+                Settings = settings,
+                LocalServerAddress = new Uri("http://local.invalid"), // TODO: start the server.
+                ResetsServerChoice = resetsServerChoice,
+            }
+        );
+    }
+
+    public EngineRun Run { get; }
+
+    /// <summary>Lets the requests that are on their way end, without a frame.</summary>
+    public void DeliverRequests() => PumpUntil(() => !GameApplication.IsSending);
+
+    /// <summary>Saves the game and delivers its pending actions, and only then stops the services.</summary>
+    public void Dispose()
+    {
+        var closing = GameApplication.Shutdown();
+        PumpUntil(() => closing.IsCompleted);
+        if (closing.Exception is { } failure)
+            Log.Exception(failure.GetBaseException());
+
+        Run.Dispose();
+    }
+
+    private static GameSettings LoadSettings(string dataFolder)
+    {
+        try
+        {
+            return GameSettings.Load(dataFolder);
+        }
+        catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException(error.Message);
+        }
+    }
+
+    private void PumpUntil(Func<bool> isDone)
+    {
+        if (!SpinWait.SpinUntil(PumpAndCheck, DeliveryTimeout))
+            Log.Warning("The server did not answer in time; the last actions may not have reached it.");
+
+        bool PumpAndCheck()
+        {
+            Run.PumpTasks();
+            return isDone();
+        }
+    }
+}

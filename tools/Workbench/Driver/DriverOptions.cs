@@ -1,0 +1,24 @@
+namespace Workbench;
+
+/// <summary>How a <see cref="GameDriver"/> launches the game.</summary>
+public sealed record DriverOptions
+{
+    public int Seed { get; init; }
+
+    /// <summary>Without one the driver makes a temporary folder, and deletes it when disposed of.</summary>
+    public string? DataFolder { get; init; }
+
+    public string ContentFolder { get; init; } = ContentFiles.DefaultFolder;
+
+    /// <summary>The language to launch in; without one, whichever the game chooses.</summary>
+    public string? Locale { get; init; }
+
+    /// <summary>A Wednesday noon, well clear of the daily and weekly turnovers.</summary>
+    public DateTimeOffset StartTime { get; init; } = new(2026, 3, 4, 12, 0, 0, TimeSpan.Zero);
+
+    /// <summary>Off, only the engine runs, with an empty stage: for showing and pressing a widget on its own.</summary>
+    public bool StartsGame { get; init; } = true;
+
+    /// <summary>On, a logged error or a missing string throws from the frame it happened in.</summary>
+    public bool FailsOnError { get; init; } = true;
+}

@@ -1,0 +1,261 @@
+namespace Workbench;
+
+using System.Runtime.CompilerServices;
+using LocalServices;
+using Microsoft.Extensions.Time.Testing;
+
+/// <summary>
+/// The headless host: runs the real game on a clock of its own, as fast as it can, and acts on it as a player would.
+/// It draws only when asked for a picture. The same options give the same run.
+/// </summary>
+public sealed partial class GameDriver : IDisposable
+{
+    public const int PictureWidth = 540;
+    public const int PictureHeight = 960;
+
+    private const double DefaultTimeoutSeconds = 30;
+    private const int LaunchSeedStride = 1_000_003;
+
+    private readonly DriverOptions _options;
+    private readonly DataFolderLock _folderLock;
+    private readonly List<LogEntry> _errors = [];
+    private LocalGame? _game;
+    private EngineRun? _run;
+    private int _launches;
+    private bool _expectsErrors;
+
+    private GameDriver(DriverOptions options)
+    {
+        _options = options;
+        Time = new FakeTimeProvider(options.StartTime);
+        DataFolder = options.DataFolder ?? Directory.CreateTempSubdirectory("delvo-").FullName;
+        _folderLock = new DataFolderLock(DataFolder);
+        Log.Written += NoteError;
+    }
+
+    public string DataFolder { get; }
+
+    /// <summary>The clock of the game and of its local services.</summary>
+    public FakeTimeProvider Time { get; }
+
+    /// <summary>The clipboard, and the links that the game opened.</summary>
+    public MemoryShell Shell { get; } = new();
+
+    /// <summary>The length of a frame. Longer frames get through idle stretches faster.</summary>
+    public float FrameSeconds { get; set; } = EngineRun.FrameSeconds;
+
+    /// <summary>The time spent in frames, over all launches.</summary>
+    public TimeSpan PlayTime { get; private set; }
+
+    public bool IsOpen => _run is not null;
+
+    /// <summary>The current launch, with its server and other services.</summary>
+    public LocalGame Services => _game ?? throw new DriverException("The game is not running.");
+
+    private EngineRun Run => _run ?? throw new DriverException("The game is closed.");
+
+    /// <summary>Launches the game, and returns before its first frame.</summary>
+    public static GameDriver Launch(DriverOptions? options = null) => Start(options, static _ => { });
+
+    /// <summary>Launches the game and plays until its mission is on the screen.</summary>
+    public static GameDriver LaunchReady(DriverOptions? options = null) =>
+        Start(options, static driver => driver.RunUntilReady());
+
+    /// <summary>Starts the engine alone, with an empty stage.</summary>
+    public static GameDriver LaunchEmpty() => Launch(new DriverOptions { StartsGame = false });
+
+    public void Step(int frames = 1)
+    {
+        var frame = TimeSpan.FromSeconds(FrameSeconds);
+        for (; frames > 0; frames--)
+        {
+            Time.Advance(frame);
+            PlayTime += frame;
+            Run.Step(FrameSeconds);
+            ThrowIfErrors();
+        }
+    }
+
+    /// <summary>Plays frames for so many seconds.</summary>
+    public void Advance(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
+
+    /// <summary>Plays frames until the condition holds, and fails if it does not in time.</summary>
+    public void RunUntil(
+        Func<bool> condition,
+        double timeoutSeconds = DefaultTimeoutSeconds,
+        [CallerArgumentExpression(nameof(condition))] string awaited = ""
+    )
+    {
+        if (!TryRunUntil(condition, timeoutSeconds))
+            throw new DriverException($"Waited {timeoutSeconds} s in vain for: {awaited}");
+    }
+
+    public bool TryRunUntil(Func<bool> condition, double timeoutSeconds)
+    {
+        var end = PlayTime + TimeSpan.FromSeconds(timeoutSeconds);
+        while (!condition())
+        {
+            if (PlayTime >= end)
+                return false;
+            Step();
+        }
+        return true;
+    }
+
+    /// <summary>Plays frames until a task of the game's has ended, and gives its result.</summary>
+    public T Await<T>(Task<T> task)
+    {
+        Await((Task)task);
+        return task.Result;
+    }
+
+    public void Await(Task task)
+    {
+        RunUntil(() => task.IsCompleted);
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Sets the wall clock forward or back with no frame and no pause, as a player might in the system's settings.</summary>
+    public void JumpClock(TimeSpan by) => Time.AdjustTime(Time.GetUtcNow() + by);
+
+    /// <summary>Minimises the window, lets the time pass without frames, and restores it.</summary>
+    public void Minimise(TimeSpan duration)
+    {
+        Input.PostCancel();
+        Run.SetFocus(false);
+        Run.SetPaused(true);
+        _game?.DeliverRequests();
+        Time.Advance(duration);
+        Run.SetPaused(false);
+        Run.SetFocus(true);
+        Step();
+    }
+
+    /// <summary>Closes the game as closing its window would.</summary>
+    public void Close()
+    {
+        Shut();
+        ThrowIfErrors();
+    }
+
+    /// <summary>Closes the game if it is open, lets time pass, and plays a new launch until it is ready.</summary>
+    public void Relaunch(TimeSpan away = default)
+    {
+        Close();
+        Time.Advance(away);
+        Open();
+        if (_options.StartsGame)
+            RunUntilReady();
+    }
+
+    /// <summary>Launches a closed game again, and returns before its first frame.</summary>
+    public void Open()
+    {
+        if (IsOpen)
+            throw new DriverException("The game is already open.");
+
+        var options = new EngineOptions
+        {
+            DataFolder = DataFolder,
+            ContentFolder = _options.ContentFolder,
+            Time = Time,
+            Shell = Shell,
+            // Each launch draws other numbers, or it would repeat the identifiers of the one before.
+            Seed = unchecked(_options.Seed + _launches++ * LaunchSeedStride),
+        };
+        _game = _options.StartsGame ? new LocalGame(options, ServerLink.InProcess) : null;
+        _run = _game?.Run ?? new EngineRun(options);
+        Strings.Missing += key => Log.Error($"Missing string {key} in '{Strings.Locale}'");
+        if (_options.Locale is { } locale && !Strings.SelectLocale(locale))
+            throw new DriverException($"There is no language '{locale}'.");
+    }
+
+    public Texture TakePicture()
+    {
+        var picture = Display.Capture(PictureWidth, PictureHeight);
+        ThrowIfErrors();
+        return picture;
+    }
+
+    public void SavePicture(string path)
+    {
+        using var picture = TakePicture();
+        File.WriteAllBytes(path, picture.EncodePng());
+    }
+
+    /// <summary>Hands over the errors logged so far, which then no longer fail the run.</summary>
+    public List<LogEntry> TakeErrors()
+    {
+        lock (_errors)
+        {
+            List<LogEntry> taken = [.. _errors];
+            _errors.Clear();
+            return taken;
+        }
+    }
+
+    /// <summary>Runs something that is meant to log errors, and gives them instead of failing.</summary>
+    public List<LogEntry> ExpectErrors(Action action)
+    {
+        ThrowIfErrors();
+        _expectsErrors = true;
+        try
+        {
+            action();
+            return TakeErrors();
+        }
+        finally
+        {
+            _expectsErrors = false;
+        }
+    }
+
+    public void Dispose()
+    {
+        Shut();
+        Log.Written -= NoteError;
+        _folderLock.Dispose();
+        if (_options.DataFolder is null && Directory.Exists(DataFolder))
+            Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private static GameDriver Start(DriverOptions? options, Action<GameDriver> prepare)
+    {
+        var driver = new GameDriver(options ?? new DriverOptions());
+        try
+        {
+            driver.Open();
+            prepare(driver);
+            return driver;
+        }
+        catch
+        {
+            driver.Dispose();
+            throw;
+        }
+    }
+
+    private void Shut()
+    {
+        _game?.Dispose();
+        _run?.Dispose();
+        (_game, _run) = (null, null);
+    }
+
+    private void NoteError(LogEntry entry)
+    {
+        if (entry.Level != LogLevel.Error)
+            return;
+        lock (_errors)
+            _errors.Add(entry);
+    }
+
+    private void ThrowIfErrors()
+    {
+        if (_errors.Count == 0 || _expectsErrors || !_options.FailsOnError)
+            return;
+        var errors = TakeErrors();
+        var messages = string.Join(" | ", errors.Select(error => error.Message).Distinct());
+        throw new DriverException($"The game logged: {messages}", errors[0].Exception);
+    }
+}
