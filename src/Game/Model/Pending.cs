@@ -5,8 +5,56 @@ namespace Game.Api
 
     public struct SResourceSpendInfo;
 
+    public static class Resource
+    {
+        public enum EType
+        {
+            GEM,
+            STAR,
+            MONEY_PER_SECOND,
+            TIME_SKIP_5M,
+            TIME_SKIP_15M,
+            TIME_SKIP_30M,
+            TIME_SKIP_1H,
+            TIME_SKIP_6H,
+            TIME_SKIP_12H,
+            DAILY_QUEST_POINT,
+            WEEKLY_COMPETITION_BADGE,
+            EVENT_REWARD_POINT,
+            EVENT_RATING_POINT,
+            EVENT_STAR,
+            EVENT_MONEY_PER_SECOND,
+            NUM,
+        }
+    }
+
+    public static class Constants
+    {
+        public const int MINUTE_SECONDS = 60;
+        public const int HOUR_MINUTES = 60;
+        public const int DAY_HOURS = 24;
+    }
+
+    public class Skill
+    {
+        public enum ESkill
+        {
+            INCOME_MULTIPLIER_COMMON,
+        }
+    }
+
     public class Card
     {
+        public const int NUM_NAMES = 30;
+
+        public enum ETier
+        {
+            COMMON,
+            RARE,
+            EPIC,
+            LEGENDARY,
+        }
+
         public enum EName
         {
             GIRL_1,
@@ -114,6 +162,25 @@ namespace Game.RewardsLogic.Api
         public enum EType
         {
             DAILY_QUESTS,
+        }
+    }
+}
+
+namespace Gameplay.Api
+{
+    public class Puff
+    {
+        public enum EType
+        {
+            NUM,
+        }
+    }
+
+    public class Worker
+    {
+        public enum EAttackPattern
+        {
+            SIMPLE,
         }
     }
 }

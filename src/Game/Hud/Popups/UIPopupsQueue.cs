@@ -3,6 +3,10 @@ namespace Gameplay.UI;
 // TODO: everything but its place in the page context.
 public sealed class UIPopupsQueue
 {
+    public static UIPopupsQueue? Get() => null;
+
+    public void CheckAndShow() { }
+
     public void Init() { }
 
     public void Destroy() { }

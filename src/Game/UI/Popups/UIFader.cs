@@ -1,0 +1,103 @@
+namespace Game.UI;
+
+using Engine.UI;
+
+/// <summary>
+/// Fades the screen to opaque and back, and uncovers a new scene. Only one fade runs at a time: when another cannot
+/// start, its callback runs at once if it is forced and is dropped if not.
+/// </summary>
+public sealed class UIFader(Image fadeImage) : Component
+{
+    private const float OPAQUE = 1;
+    private const float TRANSPARENT = 0;
+
+    private static UIFader? _instance;
+
+    private readonly Image _fadeImage = fadeImage;
+    private bool _isAnimating;
+
+    static UIFader() => Statics.OnReset(() => _instance = null);
+
+    public float FadeInTime { get; init; } = 0.3f;
+
+    public float FadeOutTime { get; init; } = 0.3f;
+
+    private bool _canStart => !_isAnimating && _fadeImage.IsActiveAndEnabled;
+
+    private float _alpha
+    {
+        get => _fadeImage.Color.A;
+        set => _fadeImage.Color = _fadeImage.Color.WithAlpha(value);
+    }
+
+    public static void FadeIn(float delay = 0, Action? callback = null, bool forceAction = false)
+    {
+        if (!_tryFade(OPAQUE, delay, callback) && forceAction)
+            callback?.Invoke();
+    }
+
+    public static void FadeOut(float delay = 0, Action? callback = null, bool forceAction = false)
+    {
+        if (!_tryFade(TRANSPARENT, delay, callback) && forceAction)
+            callback?.Invoke();
+    }
+
+    /// <summary>Covers the screen, runs <paramref name="callback"/>, uncovers it and runs <paramref name="finishCallback"/>.</summary>
+    public static void FadeInOut(float delay, Action? callback, Action? finishCallback, bool forceAction)
+    {
+        if (!_tryFade(OPAQUE, delay, uncover) && forceAction)
+            callback?.Invoke();
+
+        void uncover()
+        {
+            callback?.Invoke();
+            FadeOut(0, finishCallback);
+        }
+    }
+
+    protected override void OnWake()
+    {
+        if (_instance.IsAlive())
+            return;
+
+        _instance = this;
+        _alpha = OPAQUE;
+        _fadeImage.IsHitTarget = false;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (_canStart)
+            StartRoutine(_fade(TRANSPARENT, 0, static () => UIManager.HUD?.OnFadeOut()));
+    }
+
+    private static bool _tryFade(float target, float delay, Action? callback)
+    {
+        if (_instance.IfAlive() is not { _canStart: true } fader)
+            return false;
+
+        fader.StartRoutine(fader._fade(target, delay, callback));
+        return true;
+    }
+
+    private IEnumerator<Wait> _fade(float target, float delay, Action? callback)
+    {
+        var start = OPAQUE - target;
+        _isAnimating = _fadeImage.IsHitTarget = true;
+        _alpha = start;
+        yield return Wait.NextFrame;
+
+        for (; delay > 0; delay -= Clock.DeltaTime)
+            yield return Wait.NextFrame;
+
+        var duration = target == OPAQUE ? FadeInTime : FadeOutTime;
+        for (var timer = duration; _alpha != target; timer -= Clock.DeltaTime)
+        {
+            _alpha = timer > 0 ? Maths.Lerp(target, start, timer / duration) : target;
+            yield return Wait.NextFrame;
+        }
+
+        _isAnimating = _fadeImage.IsHitTarget = false;
+        callback?.Invoke();
+    }
+}
