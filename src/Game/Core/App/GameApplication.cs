@@ -1,6 +1,7 @@
 namespace Game;
 
 using Core;
+using Engine.UI;
 using Game.Scenes;
 
 /// <summary>What a host calls: launch the game inside an engine run, step the frames, and shut down before disposing.</summary>
@@ -13,7 +14,14 @@ public static class GameApplication
     {
         host.Install();
         SceneCatalog.Register();
-        Stage.Add(new Node(nameof(GlobalObject)) { new GlobalObject() });
+        var logConsole = new LogConsole().Node;
+        Stage.Add(
+            new Node(nameof(GlobalObject))
+            {
+                logConsole,
+                new GlobalObject { DebugConsole = logConsole },
+            }
+        );
         Stage.Load(Tools.SCENE_LOADING);
     }
 

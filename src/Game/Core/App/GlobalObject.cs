@@ -9,6 +9,8 @@ public sealed class GlobalObject : Component
 
     public static GlobalObject? Instance { get; private set; }
 
+    public AudioMixer AudioMixer => AudioMixer.Main;
+
     /// <summary>The on-screen log console, if there is one.</summary>
     public Node? DebugConsole { get; init; }
 

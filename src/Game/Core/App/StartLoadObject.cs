@@ -1,5 +1,6 @@
 namespace Game;
 
+using Game.Audio;
 using Game.UI;
 
 /// <summary>Restores the player's settings, lets the splash screen show, and then starts the game.</summary>
@@ -18,9 +19,18 @@ public sealed class StartLoadObject : Component
 
     protected override void OnFirstFrame()
     {
-        // TODO: restore the volumes and the haptics switch.
+        _restoreVolume(AudioTools.AUDIO_MIXER_SOUND_PARAM, AudioTools.PLAYER_PREFS_SOUND_PARAM);
+        _restoreVolume(AudioTools.AUDIO_MIXER_MUSIC_PARAM, AudioTools.PLAYER_PREFS_MUSIC_PARAM);
+
+        // TODO: restore the haptics switch.
         _startGame().Forget();
     }
+
+    private static void _restoreVolume(string mixerGroup, string key) =>
+        GlobalObject.Instance?.AudioMixer.SetDecibels(
+            mixerGroup,
+            AudioTools.LinearToLogarithmic(Preferences.GetFloat(key, 1))
+        );
 
     private async Task _startGame()
     {

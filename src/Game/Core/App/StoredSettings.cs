@@ -4,7 +4,5 @@ namespace Game;
 public static class StoredSettings
 {
     public const string LANGUAGE = "Language";
-    public const string SFX_VOLUME = "SfxVolume";
-    public const string MUSIC_VOLUME = "MusicVolume";
     public const string HAPTIC_ENABLED = "haptic_enabled";
 }
