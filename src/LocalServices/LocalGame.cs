@@ -10,20 +10,25 @@ public sealed class LocalGame : IDisposable
     private static readonly TimeSpan DeliveryTimeout = TimeSpan.FromSeconds(35);
 
     /// <param name="resetsServerChoice">Forgets the server chosen in the developer console.</param>
+    /// <param name="changeHost">Lets a test replace some of what the game is given.</param>
     /// <exception cref="LaunchException">The settings cannot be used.</exception>
-    public LocalGame(EngineOptions options, ServerLink link, bool resetsServerChoice = false)
+    public LocalGame(
+        EngineOptions options,
+        ServerLink link,
+        bool resetsServerChoice = false,
+        Func<HostServices, HostServices>? changeHost = null
+    )
     {
         var settings = LoadSettings(options.DataFolder);
         Run = new EngineRun(options);
 
-        GameApplication.Launch(
-            new HostServices
-            {
-                Settings = settings,
-                LocalServerAddress = new Uri("http://local.invalid"), // TODO: start the server.
-                ResetsServerChoice = resetsServerChoice,
-            }
-        );
+        var host = new HostServices
+        {
+            Settings = settings,
+            LocalServerAddress = new Uri("http://local.invalid"), // TODO: start the server.
+            ResetsServerChoice = resetsServerChoice,
+        };
+        GameApplication.Launch(changeHost?.Invoke(host) ?? host);
     }
 
     public EngineRun Run { get; }

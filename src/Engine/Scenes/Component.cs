@@ -37,6 +37,9 @@ public abstract class Component : INodeHolder
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>See <see cref="Stage.Freeze"/>.</summary>
+    internal bool IsFrozen { get; set; }
+
     /// <summary>Cancelled when the component is destroyed.</summary>
     public CancellationToken DestructionToken =>
         IsDestroyed ? new CancellationToken(canceled: true) : (_destruction ??= new CancellationTokenSource()).Token;
@@ -145,9 +148,17 @@ public abstract class Component : INodeHolder
         Log.Guard(this, static self => self.OnFirstFrame());
     }
 
-    internal void RunUpdate() => Log.Guard(this, static self => self.OnUpdate());
+    internal void RunUpdate()
+    {
+        if (!IsFrozen)
+            Log.Guard(this, static self => self.OnUpdate());
+    }
 
-    internal void RunLateUpdate() => Log.Guard(this, static self => self.OnLateUpdate());
+    internal void RunLateUpdate()
+    {
+        if (!IsFrozen)
+            Log.Guard(this, static self => self.OnLateUpdate());
+    }
 
     internal void NotifyAncestryChanged() => OnAncestryChanged();
 
@@ -171,7 +182,7 @@ public abstract class Component : INodeHolder
     {
         var copy = (Component)MemberwiseClone();
         (copy._node, copy._destruction, copy._routines) = (node, null, null);
-        copy.IsActiveAndEnabled = copy._isScheduled = false;
+        copy.IsActiveAndEnabled = copy._isScheduled = copy.IsFrozen = false;
         return copy;
     }
 

@@ -37,6 +37,17 @@ public static class Stage
         DestroyScene();
     }
 
+    /// <summary>
+    /// Ends the updates of everything that is in the scene now, for a scene that is only waiting to be replaced. It is
+    /// still drawn, its routines run on, and what is added later is not frozen.
+    /// </summary>
+    public static void Freeze(Node? except = null)
+    {
+        var nodes = RootNodes.Except(Survivors).SelectMany(root => root.Subtree());
+        foreach (var component in nodes.Where(node => node != except).SelectMany(node => node.Components))
+            component.IsFrozen = true;
+    }
+
     /// <summary>Puts a tree at the top of the scene, which wakes it.</summary>
     public static Node Add(Node root)
     {

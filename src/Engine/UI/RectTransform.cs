@@ -25,6 +25,9 @@ public sealed class RectTransform : Component
 
     public Rect WorldRect => Rect.Transform(Node.LocalToWorld);
 
+    /// <summary>Where the rectangle is on the screen, seen through its canvas's camera or else the main one.</summary>
+    public Rect ScreenRect => ToScreen(Node, WorldRect);
+
     public RectTransform? Parent => Node.Parent?.Find<RectTransform>();
 
     public Vector2 AnchorMin
@@ -90,6 +93,13 @@ public sealed class RectTransform : Component
 
     private Rect ParentRect => Parent?.Rect ?? default;
     private Vector2 AnchorSpan => ParentRect.Size * (_anchorMax - _anchorMin);
+
+    /// <summary>Where an area of the world is on the screen, seen through the camera that shows the node.</summary>
+    public static Rect ToScreen(Node node, Rect world)
+    {
+        var camera = node.FindInParents<Canvas>() is { IsOnScreen: true } canvas ? canvas.Camera : Camera.Main;
+        return camera is null ? world : world.Transform(camera.WorldToScreenMatrix);
+    }
 
     public bool IsStretched(Axis axis) => _anchorMin.Along(axis) != _anchorMax.Along(axis);
 

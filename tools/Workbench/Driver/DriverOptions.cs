@@ -1,5 +1,7 @@
 namespace Workbench;
 
+using Core;
+
 /// <summary>How a <see cref="GameDriver"/> launches the game.</summary>
 public sealed record DriverOptions
 {
@@ -18,6 +20,9 @@ public sealed record DriverOptions
 
     /// <summary>Off, only the engine runs, with an empty stage: for showing and pressing a widget on its own.</summary>
     public bool StartsGame { get; init; } = true;
+
+    /// <summary>Replaces some of what the game is given, at every launch: its HTTP handler, say.</summary>
+    public Func<HostServices, HostServices>? ChangeHost { get; init; }
 
     /// <summary>On, a logged error or a missing string throws from the frame it happened in.</summary>
     public bool FailsOnError { get; init; } = true;

@@ -55,8 +55,7 @@ public sealed partial class GameDriver
             node.Find<RectTransform>()?.WorldRect
             ?? node.Find<BoxCollider>()?.Bounds
             ?? new Rect(node.Position, default);
-        var camera = node.FindInParents<Canvas>() is { IsOnScreen: true } canvas ? canvas.Camera : Camera.Main;
-        return camera is null ? world : world.Transform(camera.WorldToScreenMatrix);
+        return RectTransform.ToScreen(node, world);
     }
 
     /// <summary>A screen point at which the pointer reaches the node, or the button that it is part of.</summary>

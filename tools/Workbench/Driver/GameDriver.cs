@@ -163,7 +163,9 @@ public sealed partial class GameDriver : IDisposable
             // Each launch draws other numbers, or it would repeat the identifiers of the one before.
             Seed = unchecked(_options.Seed + _launches++ * LaunchSeedStride),
         };
-        _game = _options.StartsGame ? new LocalGame(options, ServerLink.InProcess) : null;
+        _game = _options.StartsGame
+            ? new LocalGame(options, ServerLink.InProcess, changeHost: _options.ChangeHost)
+            : null;
         _run = _game?.Run ?? new EngineRun(options);
         Strings.Missing += key => Log.Error($"Missing string {key} in '{Strings.Locale}'");
         if (_options.Locale is { } locale && !Strings.SelectLocale(locale))

@@ -1,8 +1,11 @@
 namespace Game.Scenes;
 
+using Game.UI;
+
 /// <summary>What is on screen from the launch until the first mission is ready.</summary>
 public static class LoadingScene
 {
-    // TODO: the splash screen and the popup stack.
-    public static IEnumerable<Node> Build() => [new Node("Start") { new StartLoadObject() }];
+    // TODO: the splash screen.
+    public static IEnumerable<Node> Build() =>
+        [new Node("Start") { new StartLoadObject() }, UIScreen.Create(playMusic: false, withFader: false)];
 }

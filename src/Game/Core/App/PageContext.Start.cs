@@ -23,7 +23,7 @@ public sealed partial class PageContext
     public bool StartGameplay()
     {
         GameplayContext.Destroy();
-        var isStarted = GameplayContext.Start(0, 0);
+        var isStarted = _tryStartMission();
         if (!isStarted)
         {
             RestartGameOnError(null, "Fail to init mission!");
@@ -32,25 +32,60 @@ public sealed partial class PageContext
         return isStarted;
     }
 
+    /// <summary>Replaces the session and starts again, behind a fade when there is a game on screen.</summary>
     public void RestartGame()
     {
+        var wasReady = Context.IsReady;
+        _errorDialog = null;
         GameplayContext.Destroy();
         Context.Destroy();
-        Context = new Context();
+        var context = Context = new Context();
         GameEvents.RemoveAll();
         OnGameRestart?.Invoke();
 
-        // TODO: behind the screen fader when the old session was ready.
-        StartGame();
+        // The old scene stays until the new one loads, with no session behind it and no subscriptions.
+        _freezeScene();
+        RequestIndicator.Get()?.Show(blockInput: true, Protocol.INDICATOR_DELAY_SECONDS);
+
+        // A scene that is about to load would take the fader, and with it the callback, away.
+        if (wasReady && !Stage.IsLoading)
+        {
+            UIFader.FadeIn(0, () => _startUnlessReplaced(context), forceAction: true);
+        }
+        else
+        {
+            StartGame();
+        }
     }
 
-    /// <summary>Stops the gameplay and shows the error dialog, whose only button restarts the game.</summary>
-    public void RestartGameOnError(GSProtocol.Response? response, string? additionalInfo)
+    private static void _applyVisualSet(Context.EMode mode)
     {
-        GameplayContext.Destroy();
+        var events = PeriodicEvent.Current;
+        VisualSetsManager.Install().CurrentVisualSetName =
+            mode == Context.EMode.EVENT
+                ? events.GetEventVisualStyle(events.GetActiveEventIndex())
+                : VisualSetsManager.DEFAULT_VISUAL_SET_NAME;
+    }
 
-        // TODO: the dialog.
-        Log.Error($"NETWORK ERROR {response?.Result} {additionalInfo}");
+    private bool _tryStartMission()
+    {
+        try
+        {
+            return GameplayContext.Start(0, 0);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+            return false;
+        }
+    }
+
+    private void _startUnlessReplaced(Context context)
+    {
+        if (!context.IsDestroyed)
+        {
+            StartGame();
+        }
     }
 
     private async Task _goToMainHUD()
@@ -69,7 +104,7 @@ public sealed partial class PageContext
         }
         else if (StartGameplay())
         {
-            // TODO: the visual set.
+            _applyVisualSet(context.Mode);
             Stage.Load(context.Mode == Context.EMode.DEFAULT ? Scenes.Tools.SCENE_MAIN : Scenes.Tools.SCENE_EVENT);
         }
     }

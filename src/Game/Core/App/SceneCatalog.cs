@@ -1,5 +1,7 @@
 namespace Game.Scenes;
 
+using Game.UI;
+
 /// <summary>Every scene of the game, by name.</summary>
 public static class SceneCatalog
 {
@@ -8,8 +10,8 @@ public static class SceneCatalog
         Stage.Register(Tools.SCENE_LOADING, LoadingScene.Build);
 
         // TODO: the contents of these scenes.
-        Stage.Register(Tools.SCENE_MAIN, () => []);
-        Stage.Register(Tools.SCENE_EVENT, () => []);
-        Stage.Register(Tools.CAMPAIGN_SCENE, () => []);
+        Stage.Register(Tools.SCENE_MAIN, () => [UIScreen.Create()]);
+        Stage.Register(Tools.SCENE_EVENT, () => [UIScreen.Create()]);
+        Stage.Register(Tools.CAMPAIGN_SCENE, () => [UIScreen.Create()]);
     }
 }

@@ -1,5 +1,7 @@
 namespace Game.Scenes;
 
+using Game.UI;
+
 /// <summary>The scenes' names, and the way from one to another.</summary>
 public static class Tools
 {
@@ -9,9 +11,8 @@ public static class Tools
     public const string CAMPAIGN_SCENE = "CampaignScene";
     public const string SCENE_PREPARE_NEXT = "ScenePrepareNextScene";
 
-    // TODO: behind the screen fader.
-    public static void GoToScene(string sceneName) => Stage.Load(sceneName);
+    /// <summary>Loads the scene once the screen has faded to opaque.</summary>
+    public static void GoToScene(string sceneName) => UIFader.FadeIn(0, () => Stage.Load(sceneName), forceAction: true);
 
-    // TODO: ask the popup stack and the pointer.
-    public static bool IsPointerOverUI() => false;
+    public static bool IsPointerOverUI() => UIManager.PopupCount > 0 || Input.IsPointerOverUI;
 }

@@ -41,6 +41,13 @@ public sealed partial class RequestIndicator : Component
             Node.IsActive = false;
     }
 
+    /// <summary>Hides it however many requests it was shown for: cancelled ones never report their end.</summary>
+    public void Reset()
+    {
+        _counter = 0;
+        Node.IsActive = false;
+    }
+
     protected override void OnWake()
     {
         if (!_local)

@@ -55,6 +55,17 @@ public sealed class UIFader(Image fadeImage) : Component
         }
     }
 
+    /// <summary>Clears the screen at once. A running fade ends without its callback.</summary>
+    public static void Uncover()
+    {
+        if (_instance.IfAlive() is not { } fader)
+            return;
+
+        fader.StopAllRoutines();
+        fader._alpha = TRANSPARENT;
+        fader._isAnimating = fader._fadeImage.IsHitTarget = false;
+    }
+
     protected override void OnWake()
     {
         if (_instance.IsAlive())

@@ -1,0 +1,38 @@
+namespace Game.UI;
+
+using Core;
+using Engine.UI;
+
+public sealed partial class PageContext
+{
+    private Popup? _errorDialog;
+
+    /// <summary>Stops the gameplay and shows the error dialog, whose only button restarts the game.</summary>
+    /// <param name="response">The exchange that failed.</param>
+    /// <param name="additionalInfo">Shown in place of the response's description when it is not empty.</param>
+    public void RestartGameOnError(GSProtocol.Response? response, string? additionalInfo)
+    {
+        // With the server away, the actions that stopping the gameplay queues fail in their turn.
+        if (_errorDialog.IsAlive())
+        {
+            return;
+        }
+
+        var text = additionalInfo.Empty() ? _describe(response ?? new GSProtocol.Response()) : additionalInfo;
+
+        // TODO: deactivate the tutorial overlay.
+        Log.Guard(GameplayContext.Destroy);
+        _freezeScene();
+        RequestIndicator.Get()?.Reset();
+        UIFader.Uncover();
+        _errorDialog = Tools.MessageBox.RestartGame("NETWORK ERROR", text, "IDS_COMMON_BUTTON_CLOSE");
+    }
+
+    private static string _describe(GSProtocol.Response response) =>
+        $"<b>Result:</b> {response.Result}\n"
+        + $"<b>Request:</b> {Markup.Escape(response.Error.Request)}\n"
+        + $"<b>Error:</b> {Markup.Escape(response.Error.Title)} (<b>code:</b> {response.Error.Code})\n"
+        + $"<b>Msg:</b> {Markup.Escape(response.Error.Msg)}\n";
+
+    private static void _freezeScene() => Stage.Freeze(except: RequestIndicator.Get()?.Node);
+}

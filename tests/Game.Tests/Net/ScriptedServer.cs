@@ -1,0 +1,87 @@
+namespace Tests.Net;
+
+using System.Net;
+using Google.Protobuf;
+
+/// <summary>Stands between the game and its server: records every call, and lets a test answer or hold any of them.</summary>
+internal sealed class ScriptedServer(HttpMessageHandler? real = null) : HttpMessageHandler
+{
+    private readonly Dictionary<string, Func<Call, Task<HttpResponseMessage>>> _scripts = [];
+
+    public List<Call> Calls { get; } = [];
+
+    public HttpMessageHandler? Real { get; set; } = real;
+
+    public static HttpResponseMessage Reply(byte[] body, HttpStatusCode status = HttpStatusCode.OK) =>
+        new(status) { Content = new ByteArrayContent(body) };
+
+    public static HttpResponseMessage Reply(GsProtocol.Response envelope) => Reply(envelope.ToByteArray());
+
+    public static HttpResponseMessage ReplyText(string result) =>
+        Reply(new GsProtocol.Response { Result = ByteString.CopyFromUtf8(result) });
+
+    public List<Call> CallsTo(string method) => Calls.FindAll(call => call.Method == method);
+
+    public void Answer(string method, Func<Call, HttpResponseMessage> answer) =>
+        _scripts[method] = call => Task.FromResult(answer(call));
+
+    /// <summary>Lets the real server answer, and changes the message on its way back.</summary>
+    public void Rewrite<TMessage>(string method, Action<TMessage> change)
+        where TMessage : IMessage, new() =>
+        _scripts[method] = async call =>
+        {
+            var envelope = GsProtocol.Response.Parser.ParseFrom(
+                await (await PassOn(call)).Content.ReadAsByteArrayAsync()
+            );
+            var message = new TMessage();
+            message.MergeFrom(envelope.Result);
+            change(message);
+            envelope.Result = message.ToByteString();
+            return Reply(envelope);
+        };
+
+    /// <summary>Keeps the method's calls from the server until the returned action runs or they are cancelled.</summary>
+    public Action Hold(string method)
+    {
+        var released = false;
+        _scripts[method] = async call =>
+        {
+            await Tasks.WaitUntil(() => released, call.Token);
+            return await PassOn(call);
+        };
+        return () => released = _scripts.Remove(method);
+    }
+
+    public void Forget(string method) => _scripts.Remove(method);
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token)
+    {
+        var body = request.Content is null ? [] : await request.Content.ReadAsByteArrayAsync(token);
+        var call = new Call(request, GsProtocol.Request.Parser.ParseFrom(body), token);
+        Calls.Add(call);
+        return await _scripts.GetValueOrDefault(call.Method, PassOn)(call);
+    }
+
+    private async Task<HttpResponseMessage> PassOn(Call call)
+    {
+        call.WasDelivered = true;
+        return Real is null
+            ? Reply([])
+            : await new HttpMessageInvoker(Real, disposeHandler: false).SendAsync(call.Message, call.Token);
+    }
+
+    public sealed record Call(HttpRequestMessage Message, GsProtocol.Request Envelope, CancellationToken Token)
+    {
+        public string Path => Message.RequestUri?.AbsolutePath ?? "";
+
+        public string Method => Path[(Path.LastIndexOf('/') + 1)..];
+
+        public bool WasDelivered { get; set; }
+
+        public IEnumerable<string> Arguments =>
+            Envelope.Args.Select(argument => $"{argument.Key}={argument.Value.ToStringUtf8()}");
+
+        public IList<ProtoVq.OwnerUserAction> Actions =>
+            ProtoVq.ApplyOwnerActionRequest.Parser.ParseFrom(Envelope.SerializedMessage).Actions;
+    }
+}
