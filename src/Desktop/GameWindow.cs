@@ -11,6 +11,7 @@ internal sealed unsafe class GameWindow : IDisposable
     private const float ShareOfDisplayHeight = 0.89f;
     private const int UsualHeight = 960;
     private const int LeastHeight = 480;
+    private const int IconSide = 128;
 
     private readonly SDL_Window* _window;
     private readonly IPresenter _presenter;
@@ -44,6 +45,18 @@ internal sealed unsafe class GameWindow : IDisposable
     }
 
     public string DrawingMethod => _presenter is OpenGLPresenter ? "with OpenGL" : "in software";
+
+    public void SetIcon(Sprite icon)
+    {
+        using var texture = icon.ToTexture(IconSide, IconSide);
+        var png = texture.EncodePng();
+        fixed (byte* bytes = png)
+        {
+            var pixels = SDL_LoadPNG_IO(SDL_IOFromConstMem((nint)bytes, (nuint)png.Length), closeio: true);
+            SDL_SetWindowIcon(_window, pixels);
+            SDL_DestroySurface(pixels);
+        }
+    }
 
     public void Hide() => SDL_HideWindow(_window);
 
@@ -83,6 +96,13 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+
+        // Through XInput2 a quick click arrives twice under window managers that grab and replay clicks.
+        SDL_SetHint("SDL_VIDEO_X11_XINPUT2"u8, "0");
+
+        // Looking for Wayland where there is none prints an error of its own.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
 
         // Without a display SDL falls back on drivers that show nothing.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")

@@ -51,6 +51,7 @@ internal static class Program
         {
             using var signals = new QuitSignals();
             using var folderLock = new DataFolderLock(dataFolder);
+            Task.Run(Sprite.PreloadAll).Forget();
             using var window = new GameWindow(forceSoftware);
             using var log = new LogFile(dataFolder);
             using var speakers = new Speakers();
@@ -66,6 +67,7 @@ internal static class Program
                 UseWorkerThreads = true,
             };
             using var game = new LocalGame(options, ServerLink.Loopback, resetsServerChoice);
+            window.SetIcon(Sprite.Load("icons/pickaxe"));
             new GameLoop(game.Run, window, speakers, time, signals).Run();
             // Delivering the last actions to a distant server may take a while.
             window.Hide();

@@ -15,6 +15,10 @@ internal sealed unsafe class Speakers : IDisposable
 
     public Speakers()
     {
+        // Without a sound card ALSA fills the terminal with complaints; a sound server may still play elsewhere.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
+
         var format = new SDL_AudioSpec
         {
             format = SDL_AUDIO_F32,

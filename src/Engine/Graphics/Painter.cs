@@ -5,7 +5,6 @@ using SkiaSharp;
 /// <summary>Draws sprites, meshes and rectangles in the local space given by <see cref="Transform"/>, y pointing up.</summary>
 public sealed class Painter
 {
-    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
     private static readonly Rect WholeSprite = new(0, 0, 1, 1);
 
@@ -50,7 +49,8 @@ public sealed class Painter
         }
         else if (RasterFor(sprite, area.Size) is { } raster)
         {
-            BeginSkia().DrawImage(raster.Image, raster.Source, area.ToSkiaFlipped(), Smooth, PaintFor(tint, material));
+            BeginSkia()
+                .DrawImage(raster.Image, raster.Source, area.ToSkiaFlipped(), Raster.Smooth, PaintFor(tint, material));
         }
     }
 

@@ -5,7 +5,7 @@ using SkiaSharp;
 /// <summary>Pixels ready to be drawn, with the shaders that lay them over a mesh.</summary>
 internal sealed class Raster(SKImage image, SKRect source) : IDisposable
 {
-    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    public static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     private SKShader? _clamped;
     private SKShader? _repeated;

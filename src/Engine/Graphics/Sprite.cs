@@ -1,6 +1,8 @@
 namespace Engine;
 
+using System.Collections.Concurrent;
 using System.Xml;
+using SkiaSharp;
 
 /// <summary>
 /// A picture with a pivot and nine-slice borders. Art files declare both on their root element, in the file's own
@@ -15,7 +17,7 @@ public sealed class Sprite
         """;
 
     // Art never changes while the program runs, so this outlives a relaunch.
-    private static readonly Dictionary<string, Sprite> Loaded = [];
+    private static readonly ConcurrentDictionary<string, Sprite> Loaded = [];
 
     private Sprite(string name, ISpriteSource source, Vector2 size, Vector2 pivot, SpriteBorder border)
     {
@@ -62,12 +64,26 @@ public sealed class Sprite
             return null;
         try
         {
-            return Loaded[name] = FromSvg(name, svg);
+            return Loaded.GetOrAdd(name, FromSvg(name, svg));
         }
         catch (Exception exception) when (exception is XmlException or FormatException)
         {
             Log.Error($"The picture '{name}' cannot be read: {exception.Message}");
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Parses every art file, which takes a few milliseconds each. A host runs this on a worker thread while the game
+    /// starts, so that no popup has to wait for its pictures. A broken file is logged.
+    /// </summary>
+    public static void PreloadAll()
+    {
+        var folder = ContentFiles.FullPath("art");
+        foreach (var file in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
+        {
+            var name = Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/');
+            _ = (Find(name)?.Source as VectorArt)?.Picture;
         }
     }
 
@@ -83,6 +99,17 @@ public sealed class Sprite
     /// <summary>Cuts a sprite from a texture; <paramref name="region"/> is in pixels from the bottom-left corner.</summary>
     public static Sprite FromTexture(Texture texture, Rect region, Vector2 pivot) =>
         new("texture", new TextureRegion(texture, region), region.Size, pivot, default) { Texture = texture };
+
+    /// <summary>The picture as pixels, stretched to a size.</summary>
+    public Texture ToTexture(int width, int height)
+    {
+        var texture = Texture.CreateTarget(width, height);
+        if (Source.GetRaster(new Vector2(width, height) / Size) is { } raster)
+            texture.Repaint(canvas =>
+                canvas.DrawImage(raster.Image, raster.Source, SKRect.Create(width, height), Raster.Smooth)
+            );
+        return texture;
+    }
 
     public override string ToString() => Name;
 }

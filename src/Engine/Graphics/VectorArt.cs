@@ -18,7 +18,10 @@ internal sealed class VectorArt(string name, string svg, Vector2 size) : ISprite
     private const float GreatestFit = 1.6f;
 
     private readonly List<Raster> _rasters = [];
-    private SKSvg? _document;
+    private readonly Lazy<SKPicture?> _picture = new(() => Parse(name, svg));
+
+    /// <summary>May be asked for on any thread.</summary>
+    public SKPicture? Picture => _picture.Value;
 
     public Raster? GetRaster(Vector2 deviceScale)
     {
@@ -52,7 +55,7 @@ internal sealed class VectorArt(string name, string svg, Vector2 size) : ISprite
 
     private Raster? Rasterise(int width, int height)
     {
-        if (Parse() is not { } picture)
+        if (Picture is not { } picture)
             return null;
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         surface.Canvas.Scale(width / picture.CullRect.Width, height / picture.CullRect.Height);
@@ -63,14 +66,12 @@ internal sealed class VectorArt(string name, string svg, Vector2 size) : ISprite
         return raster;
     }
 
-    private SKPicture? Parse()
+    private static SKPicture? Parse(string name, string svg)
     {
-        if (_document is not null)
-            return _document.Picture;
-        _document = new SKSvg();
         try
         {
-            return _document.FromSvg(svg);
+            // Disposing of the document would take the picture with it.
+            return new SKSvg().FromSvg(svg);
         }
         catch (Exception exception)
         {
