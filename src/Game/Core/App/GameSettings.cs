@@ -39,6 +39,10 @@ public sealed class GameSettings
     public required string EncryptionVector { get; init; }
     public required string AnalyticsAppId { get; init; }
     public required string AdMediationKey { get; init; }
+    public required string ChatAppId { get; init; }
+
+    /// <summary>The host of the store's page for managing subscriptions.</summary>
+    public required string StoreHost { get; init; }
 
     /// <summary>Reads the shipped settings, then lets a file of the same name in the data folder replace any of them.</summary>
     /// <exception cref="InvalidDataException">A file is not valid; the message says why.</exception>

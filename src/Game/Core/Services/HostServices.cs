@@ -1,6 +1,7 @@
 namespace Core;
 
 using Game;
+using Haptic;
 
 /// <summary>Everything the game needs from the program that runs it. A host fills one in and launches the game with it.</summary>
 public sealed record HostServices
@@ -19,6 +20,20 @@ public sealed record HostServices
 
     /// <summary>Carries every HTTP request in place of the network. The host keeps ownership of it.</summary>
     public HttpMessageHandler? HttpHandler { get; init; }
+
+    public IStore? Store { get; init; }
+
+    public IAdNetwork? AdNetwork { get; init; }
+
+    public IChatClient? ChatClient { get; init; }
+
+    public IEventAnalytics? EventAnalytics { get; init; }
+
+    public ISocialAnalytics? SocialAnalytics { get; init; }
+
+    public INotificationCenter? Notifications { get; init; }
+
+    public IHapticDevice Haptics { get; init; } = new NoHapticDevice();
 
     public ICloudServices? Cloud { get; init; }
 

@@ -1,12 +1,104 @@
 namespace Core;
 
-// TODO: the service itself.
-/// <summary>The chat channel.</summary>
+/// <summary>Connects the player to the public chat channel and keeps its recent messages.</summary>
 public sealed class ChatManager() : Service(EType.CHAT_MANAGER)
 {
+    public const int HISTORY_CAPACITY = 50;
+
+    private readonly List<MessageInfo> _history = [];
+    private IChatProvider? _chatProvider;
+
+    public event Action<List<MessageInfo>>? OnGetMessages;
+
+    public event Action<EStatus>? OnStatusChanged;
+
+    public event Action? OnLoadHistory;
+
+    public enum EStatus
+    {
+        NONE,
+        DISCONNECTING,
+        DISCONNECTED,
+        CONNECTING,
+        CONNECTED,
+    }
+
     public static ChatManager Current => _require<ChatManager>(EType.CHAT_MANAGER);
+
+    public bool Enabled => _chatProvider is not null;
+
+    public EStatus Status => _chatProvider?.Status ?? EStatus.NONE;
+
+    /// <summary>Oldest first.</summary>
+    public IReadOnlyList<MessageInfo> History => _history;
 
     public static ChatManager? Get() => _find<ChatManager>(EType.CHAT_MANAGER);
 
-    public override Task Init(CancellationToken token) => _becomeReady();
+    public override Task Init(CancellationToken token)
+    {
+        _chatProvider = new ChatProviderPhoton();
+        _chatProvider.Init();
+        _chatProvider.OnStatusChanged += _onStatusChanged;
+        _chatProvider.OnGetMassages += _onGetMessages;
+        return _becomeReady();
+    }
+
+    public override void Update(float dt) => _chatProvider?.Update(dt);
+
+    public override void Shutdown()
+    {
+        base.Shutdown();
+        if (_chatProvider is not { } provider)
+        {
+            return;
+        }
+
+        provider.OnStatusChanged -= _onStatusChanged;
+        provider.OnGetMassages -= _onGetMessages;
+        provider.Disconnect();
+        provider.Destroy();
+        _chatProvider = null;
+    }
+
+    public void Connect(string accountID, string nickname) => _chatProvider?.Connect(accountID, nickname);
+
+    public void Disconnect() => _chatProvider?.Disconnect();
+
+    public void SendMessage(string message) => _chatProvider?.SendMessage(message);
+
+    /// <summary>Puts older messages before the history, which is not trimmed until the next message arrives.</summary>
+    public void LoadHistory(IEnumerable<MessageInfo> messages)
+    {
+        _history.InsertRange(0, _withoutKnown(messages));
+        OnLoadHistory?.Invoke();
+    }
+
+    private List<MessageInfo> _withoutKnown(IEnumerable<MessageInfo> messages) =>
+        [.. messages.Where(message => !_history.Exists(known => known.HashCode == message.HashCode))];
+
+    private void _onStatusChanged()
+    {
+        Log.Info($"ChatManager's status changed. New value {Status}");
+        OnStatusChanged?.Invoke(Status);
+    }
+
+    private void _onGetMessages(List<MessageInfo> messages)
+    {
+        var fresh = _withoutKnown(messages);
+        if (fresh.Count == 0)
+        {
+            return;
+        }
+
+        _history.AddRange(fresh);
+        _history.RemoveRange(0, Math.Max(0, _history.Count - HISTORY_CAPACITY));
+        OnGetMessages?.Invoke(fresh);
+    }
+
+    /// <summary>One line of the chat. The timestamp is the sender's estimate of the server's clock.</summary>
+    public sealed record MessageInfo(string AccountID, string Nickname, string Message, long Timestamp)
+    {
+        /// <summary>The message's identity within one run, whichever way it arrived.</summary>
+        public int HashCode { get; } = $"{AccountID}{Timestamp}{Message}".GetHashCode();
+    }
 }

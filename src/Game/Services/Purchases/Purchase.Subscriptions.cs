@@ -1,0 +1,122 @@
+namespace Core;
+
+using System.Text.RegularExpressions;
+
+public sealed partial class Purchase
+{
+    private const int DAY_SECONDS = 86400;
+
+    private static readonly (string Group, int Seconds)[] _periodUnits =
+    [
+        ("CY", 365 * DAY_SECONDS),
+        ("CM", 30 * DAY_SECONDS),
+        ("CW", 7 * DAY_SECONDS),
+        ("CD", DAY_SECONDS),
+        ("TH", 3600),
+        ("TM", 60),
+        ("TS", 1),
+    ];
+
+    public bool IsSubscriptionSupported() => true;
+
+    /// <summary>False for a subscription that the player has never bought.</summary>
+    public bool GetSubscriptionState(string productId, out SSubscriptionState state)
+    {
+        state = default;
+        if (
+            _findProduct(productId, product => product.IsSubscription) is null
+            || _store?.FindSubscription(productId) is not { } receipt
+        )
+        {
+            return false;
+        }
+
+        state = new SSubscriptionState(
+            IsActive: !receipt.IsExpired,
+            receipt.IsExpired,
+            receipt.IsCancelled,
+            receipt.IsAutoRenewing,
+            (int)receipt.Remaining.TotalSeconds,
+            (int)receipt.Period.TotalSeconds,
+            receipt.Expiry.ToUnixTimeSeconds()
+        );
+        return true;
+    }
+
+    /// <summary>The subscription's period in seconds, or 0.</summary>
+    public int GetSubscriptionDuration(string productId)
+    {
+        if (_store?.Products.GetValueOrDefault(productId) is { IsSubscription: true } product)
+        {
+            return _parseSubscriptionPeriod(product.Period ?? "");
+        }
+
+        Log.Warning($"Fail to get subscription duration! Subscription not found: {productId}");
+        return 0;
+    }
+
+    public bool OpenSubscriptionSettings()
+    {
+        var host = HostServices.Current;
+        var package = Uri.EscapeDataString(Core.Current.AppParams.BUNDLE_ID);
+        if (
+            Uri.TryCreate(
+                $"https://{host.Settings.StoreHost}/store/account/subscriptions?package={package}",
+                UriKind.Absolute,
+                out var page
+            )
+        )
+        {
+            host.Store?.OpenSubscriptionPage(page);
+        }
+        else
+        {
+            Log.Error($"The setting store_host is not a host name: '{host.Settings.StoreHost}'");
+        }
+
+        return true;
+    }
+
+    /// <summary>The seconds of an ISO 8601 duration; 0 when it is unreadable or too long for 32 bits.</summary>
+    internal static int _parseSubscriptionPeriod(string text)
+    {
+        var match = _periodPattern().Match(text);
+        try
+        {
+            if (match.Success)
+            {
+                return _periodUnits
+                    .Where(unit => match.Groups[unit.Group].Success)
+                    .Sum(unit => checked(int.Parse(match.Groups[unit.Group].ValueSpan) * unit.Seconds));
+            }
+        }
+        catch (Exception error) when (error is OverflowException or FormatException)
+        {
+            Log.Warning(error.Message);
+        }
+
+        Log.Warning($"Fail to parse time period from string: {text}");
+        return 0;
+    }
+
+    [GeneratedRegex(
+        @"(?n)^P(?=.)(((?<CY>\d+)Y)?((?<CM>\d+)M)?((?<CW>\d+)W)?((?<CD>\d+)D)?)?(T(?=.+)(((?<TH>\d+)H)?((?<TM>\d+)M)?((?<TS>\d+)S)?)?)?$"
+    )]
+    private static partial Regex _periodPattern();
+
+    /// <summary>Where a subscription stands. Spans are seconds and the timestamp is unix time.</summary>
+    public readonly record struct SSubscriptionState(
+        bool IsActive,
+        bool IsExpired,
+        bool IsCancelled,
+        bool IsAutoRenewing,
+        int RemainingTime,
+        int Period,
+        long ExpireTimestamp
+    )
+    {
+        public override string ToString() =>
+            $"Active: {IsActive}, RemainingTime: {RemainingTime}, Expired: {IsExpired}, Cancelled: {IsCancelled}, "
+            + $"AutoRenewing: {IsAutoRenewing}, Period: {Period}";
+    }
+}
