@@ -12,6 +12,7 @@ public sealed class Texture : IDisposable
         Image = image;
     }
 
+    public string Name { get; set; } = "";
     public int Width { get; }
     public int Height { get; }
     public bool IsDisposed => Image is null;
@@ -60,6 +61,13 @@ public sealed class Texture : IDisposable
     {
         using var data = LiveImage.Encode();
         return data.ToArray();
+    }
+
+    /// <summary>Takes over the pixels of another texture of the same size, which is left disposed of.</summary>
+    public void TakePixelsOf(Texture other)
+    {
+        Dispose();
+        (Image, other.Image) = (other.Image, null);
     }
 
     /// <summary>Frees the pixels. Sprites over this texture draw nothing from now on.</summary>
