@@ -105,6 +105,40 @@ public static class Placement
             Stretch(element.At(Alignment.Right, -inset), Axis.Vertical, ends);
     }
 
+    extension<T>(T group)
+        where T : LayoutGroup
+    {
+        public T Padded(float all) => group.Padded(all, all);
+
+        public T Padded(float horizontal, float vertical) => group.Padded(horizontal, vertical, horizontal, vertical);
+
+        public T Padded(float left, float top, float right, float bottom)
+        {
+            group.Padding = new Margins(left, top, right, bottom);
+            return group;
+        }
+
+        public T Aligned(Alignment alignment)
+        {
+            group.ChildAlignment = alignment;
+            return group;
+        }
+
+        /// <inheritdoc cref="LayoutGroup.HugsChildren"/>
+        public T Hugging()
+        {
+            group.HugsChildren = true;
+            return group;
+        }
+    }
+
+    public static T Spaced<T>(this T line, float spacing)
+        where T : LineLayout
+    {
+        line.Spacing = spacing;
+        return line;
+    }
+
     private static RectTransform RectOf(INodeHolder element) => element.ToNode().RectTransform;
 
     private static T SetSize<T>(T element, Axis axis, LayoutSize size)

@@ -38,7 +38,6 @@ public sealed partial class Image
         else
             vertices.AddQuad(area, WholeSprite, Color);
 
-        ApplyMaterialGradient(vertices, area);
         if (amount < 1 && !IsBox)
             CutToFill(vertices, area, method, amount);
 
@@ -47,6 +46,8 @@ public sealed partial class Image
             if (Node.Components[index] is MeshEffect { IsEnabled: true } effect)
                 effect.ModifyMesh(vertices);
         }
+
+        ApplyMaterialGradient(vertices, area);
     }
 
     internal override void Draw(Painter painter)
@@ -149,7 +150,7 @@ public sealed partial class Image
             return;
 
         foreach (ref var vertex in vertices.AsSpan())
-            vertex.Color = Color * Color.Lerp(bottom, top, Maths.InverseLerp(area.Bottom, area.Top, vertex.Position.Y));
+            vertex.Color = vertex.Color.ToColor() * Color.Lerp(bottom, top, Maths.InverseLerp(area.Bottom, area.Top, vertex.Position.Y));
     }
 
     private static void CutToFill(List<UIVertex> vertices, Rect area, FillMethod method, float amount)

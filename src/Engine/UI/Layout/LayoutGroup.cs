@@ -18,7 +18,14 @@ public abstract class LayoutGroup : LayoutComponent, ILayoutElement, ILayoutCont
         set => SetForLayout(ref field, value);
     } = Alignment.Center;
 
-    public int LayoutPriority => 0;
+    /// <summary>Keeps the group as small as its children, where a line around it would stretch it.</summary>
+    public bool HugsChildren
+    {
+        get;
+        set => SetForLayout(ref field, value);
+    }
+
+    public int LayoutPriority => HugsChildren ? 1 : 0;
 
     /// <summary>The children that take part, collected by the horizontal input step.</summary>
     protected List<RectTransform> Children { get; } = [];

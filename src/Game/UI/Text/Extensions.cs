@@ -20,6 +20,14 @@ public static partial class Extensions
         return new Rect(transform.Node.Position - size * transform.Pivot, size);
     }
 
+    public static void Enable(this ScrollView scrollView, bool enabled) => Scroll.Enable(scrollView, enabled);
+
+    public static void ToElem(this ScrollView scrollView, RectTransform target) => Scroll.ToElem(scrollView, target);
+
+    public static void ToBegin(this ScrollView scrollView) => Scroll.ToBegin(scrollView);
+
+    public static void ToEnd(this ScrollView scrollView) => Scroll.ToEnd(scrollView);
+
     public static string ToSnakeCase(this string text) => _wordStart().Replace(text, "_").ToLowerInvariant();
 
     /// <summary>#RRGGBBAA, each channel cut off rather than rounded.</summary>

@@ -1,0 +1,135 @@
+namespace Workbench;
+
+using Engine.UI;
+using Game.UI;
+
+/// <summary>Sheets of every widget of the kit.</summary>
+internal sealed class KitScreens : IScreens
+{
+    public IEnumerable<Shot> Shots =>
+        [Sheet("Kit-popup", Popup), Sheet("Kit-buttons", Buttons), Sheet("Kit-controls", Controls), Sheet("Kit-lists", Lists)];
+
+    private static Shot Sheet(string name, Func<PopupFrame> build) =>
+        new(
+            name,
+            _ =>
+            {
+                var screen = Stage.Add(UIScreen.Create(playMusic: false, withFader: false));
+                screen.FindInChildren<Canvas>()?.With(Kit.SkyBackdrop(), build());
+            }
+        )
+        {
+            From = ShotStart.EmptyStage,
+        };
+
+    private static PopupFrame Popup() =>
+        Kit.Popup(
+                "IDS_PACKS_3_NAME",
+                Kit.Paragraph("IDS_TOOLTIP_DESC_GEM"),
+                Kit.Column(
+                        Kit.Spotlight(440, Kit.Icon(Sprite.Load("chests/gold"), 340)),
+                        Kit.Row(
+                            Kit.IconCount(Kit.Icon("coin"), Kit.Value("12.48K", TextStyle.Heading)),
+                            Kit.IconCount(Kit.Icon("gem"), Kit.Value("135", TextStyle.Heading))
+                        )
+                    )
+                    .Padded(28).OnInset(Theme.Night),
+                Kit.Pill(Kit.Icon("clock", 56), Kit.Value("12:45:07")),
+                Kit.Row(Kit.Button("IDS_COMMON_BUTTON_CLOSE", ButtonLook.BLUE), Kit.Button("IDS_COMMON_BUTTON_OPEN", icon: Kit.IconSprite("star")))
+            )
+            .WithHelp();
+
+    private static PopupFrame Buttons()
+    {
+        var looks = Enum.GetValues<ButtonLook>().Select(look => Kit.SmallButton("IDS_COMMON_BUTTON_OPEN", look));
+        var (price, disabled) = (Kit.PriceButton("IDS_TOOLTIP_NAME_STAR"), Kit.PriceButton("IDS_TOOLTIP_NAME_STAR"));
+        foreach (var button in new[] { price, disabled })
+        {
+            button.Setup(Kit.IconSprite("gem"));
+            button.Setup(null, "1500");
+        }
+
+        disabled.Interactable = false;
+        return Kit.Popup(
+                "IDS_TOOLTIP_NAME_GEM",
+                Kit.Grid(3, 300, 112).With([.. looks]),
+                Kit.Row(price, disabled),
+                Kit.Row(
+                        Kit.IconButton(Kit.IconSprite("mail")).With(Kit.Badge(Kit.Value("12", TextStyle.Tiny))),
+                        Kit.IconButton(Kit.IconSprite("trophy"), ids: "IDS_TOOLTIP_NAME_STAR").With(Kit.Badge()),
+                        Kit.IconButton(Kit.IconSprite("settings"), ButtonLook.HUD_AVATAR),
+                        Kit.IconButton(Kit.IconSprite("shop"), ButtonLook.YELLOW, size: 190)
+                    )
+                    .Spaced(64),
+                Kit.Divider(),
+                Kit.Row(Kit.Value("x25", TextStyle.Huge.Gold), Kit.Value("+40%", TextStyle.Title.Green), Kit.Value("-3", TextStyle.Heading.Red)),
+                Kit.Row(
+                    Kit.Label("IDS_TOOLTIP_NAME_GEM"),
+                    Kit.Label("IDS_TOOLTIP_NAME_GEM", TextStyle.Small),
+                    Kit.Label("IDS_TOOLTIP_NAME_GEM", TextStyle.Strong)
+                ),
+                Kit.Label("IDS_TOOLTIP_DESC_STAR", TextStyle.Note),
+                Kit.Value("<b>b</b> <color=#c92d48>color</color> <u color=#2478d8>u</u> " + Markup.Escape("<b>"), TextStyle.Body)
+            )
+            .WithLook(HeaderLook.BLUE);
+    }
+
+    private static PopupFrame Controls()
+    {
+        var (on, checkedBox, slider, field) = (Kit.Switch(), Kit.Toggle(), Kit.Slider(), Kit.TextField());
+        (on.Toggle.IsOn, checkedBox.Toggle.IsOn, slider.Value, field.Value) = (true, true, 0.6f, "Pip <b>");
+        return Kit.Popup(
+                "IDS_TOOLTIP_NAME_STAR",
+                Kit.Tabs(null, Kit.Tab("IDS_TOOLTIP_NAME_GEM"), Kit.Tab("IDS_TOOLTIP_NAME_STAR"), Kit.Tab(Kit.Icon("cards", 72))),
+                Kit.Row(on, Kit.Switch(), checkedBox, Kit.Toggle(), Filled(Kit.RadialBar(110), 0.7f)),
+                Kit.Row(Kit.Icon("music"), slider),
+                field,
+                Kit.TextField("IDS_TOOLTIP_NAME_GEM"),
+                Filled(Kit.ProgressBar(BarLook.GREEN, Kit.Value("10/10", TextStyle.Small)), 1),
+                Filled(Kit.ProgressBar(BarLook.BLUE, Kit.Value("4/10", TextStyle.Small)), 0.4f),
+                Filled(Kit.ProgressBar(BarLook.YELLOW, height: 36), 0.02f),
+                Filled(Kit.ProgressBar(BarLook.DESATURATED, height: 24), 0.7f),
+                Kit.Row([.. Enum.GetValues<PanelLook>().Select(look => Kit.Box().Sized(170, 130).OnPanel(look))]),
+                Kit.Panel(Kit.Paragraph("IDS_TOOLTIP_DESC_STAR"))
+            )
+            .WithLook(HeaderLook.PINK);
+    }
+
+    private static PopupFrame Lists() =>
+        Kit.Popup(
+                "IDS_PACKS_4_NAME",
+                Kit.ScrollList(
+                    Kit.Ribbon(Kit.Label("IDS_TOOLTIP_NAME_GEM")),
+                    Kit.Grid(3, 316, 440).With(Card(1, Theme.Blue), Card(2, Theme.Violet), Card(3, Theme.Gold)),
+                    Kit.Ribbon(Kit.Label("IDS_TOOLTIP_NAME_STAR"), Theme.Green),
+                    Kit.Column([.. Enumerable.Range(1, 7).Select(Row)])
+                )
+            )
+            .Tall();
+
+    private static Image Card(int number, Color color) =>
+        Kit.Tile(
+            color,
+            Kit.Box(Kit.Icon(Sprite.Load($"cards/girl_{number}"), 260).At(Alignment.Bottom))
+                .OnInset(Theme.Lighten(color, 0.6f))
+                .WithHeight(280)
+                .AlongTop(16, 16),
+            Kit.Label("IDS_TOOLTIP_NAME_STAR").AlongTop(304, 12),
+            Filled(Kit.ProgressBar(BarLook.GREEN, Kit.Value($"{number}/4", TextStyle.Tiny)), number / 4f).AlongBottom(16, 16)
+        );
+
+    private static RowLayout Row(int number) =>
+        Kit.ListRow(
+            Kit.Icon("pickaxe", 120),
+            Kit.Column(Kit.Label("IDS_PACKS_2_NAME", TextStyle.Strong.Left), Filled(Kit.ProgressBar(), number / 8f))
+                .Spaced(12)
+                .FlexWidth(),
+            Kit.SmallButton("IDS_COMMON_BUTTON_OPEN")
+        );
+
+    private static ProgressBar Filled(ProgressBar bar, float value)
+    {
+        bar.Value = value;
+        return bar;
+    }
+}
