@@ -7,7 +7,12 @@ using Game.UI;
 internal sealed class KitScreens : IScreens
 {
     public IEnumerable<Shot> Shots =>
-        [Sheet("Kit-popup", Popup), Sheet("Kit-buttons", Buttons), Sheet("Kit-controls", Controls), Sheet("Kit-lists", Lists)];
+        [
+            Sheet("Kit-popup", Popup),
+            Sheet("Kit-buttons", Buttons),
+            Sheet("Kit-controls", Controls),
+            Sheet("Kit-lists", Lists),
+        ];
 
     private static Shot Sheet(string name, Func<PopupFrame> build) =>
         new(
@@ -33,9 +38,13 @@ internal sealed class KitScreens : IScreens
                             Kit.IconCount(Kit.Icon("gem"), Kit.Value("135", TextStyle.Heading))
                         )
                     )
-                    .Padded(28).OnInset(Theme.Night),
+                    .Padded(28)
+                    .OnInset(Theme.Night),
                 Kit.Pill(Kit.Icon("clock", 56), Kit.Value("12:45:07")),
-                Kit.Row(Kit.Button("IDS_COMMON_BUTTON_CLOSE", ButtonLook.BLUE), Kit.Button("IDS_COMMON_BUTTON_OPEN", icon: Kit.IconSprite("star")))
+                Kit.Row(
+                    Kit.Button("IDS_COMMON_BUTTON_CLOSE", ButtonLook.BLUE),
+                    Kit.Button("IDS_COMMON_BUTTON_OPEN", icon: Kit.IconSprite("star"))
+                )
             )
             .WithHelp();
 
@@ -62,14 +71,21 @@ internal sealed class KitScreens : IScreens
                     )
                     .Spaced(64),
                 Kit.Divider(),
-                Kit.Row(Kit.Value("x25", TextStyle.Huge.Gold), Kit.Value("+40%", TextStyle.Title.Green), Kit.Value("-3", TextStyle.Heading.Red)),
+                Kit.Row(
+                    Kit.Value("x25", TextStyle.Huge.Gold),
+                    Kit.Value("+40%", TextStyle.Title.Green),
+                    Kit.Value("-3", TextStyle.Heading.Red)
+                ),
                 Kit.Row(
                     Kit.Label("IDS_TOOLTIP_NAME_GEM"),
                     Kit.Label("IDS_TOOLTIP_NAME_GEM", TextStyle.Small),
                     Kit.Label("IDS_TOOLTIP_NAME_GEM", TextStyle.Strong)
                 ),
                 Kit.Label("IDS_TOOLTIP_DESC_STAR", TextStyle.Note),
-                Kit.Value("<b>b</b> <color=#c92d48>color</color> <u color=#2478d8>u</u> " + Markup.Escape("<b>"), TextStyle.Body)
+                Kit.Value(
+                    "<b>b</b> <color=#c92d48>color</color> <u color=#2478d8>u</u> " + Markup.Escape("<b>"),
+                    TextStyle.Body
+                )
             )
             .WithLook(HeaderLook.BLUE);
     }
@@ -80,7 +96,12 @@ internal sealed class KitScreens : IScreens
         (on.Toggle.IsOn, checkedBox.Toggle.IsOn, slider.Value, field.Value) = (true, true, 0.6f, "Pip <b>");
         return Kit.Popup(
                 "IDS_TOOLTIP_NAME_STAR",
-                Kit.Tabs(null, Kit.Tab("IDS_TOOLTIP_NAME_GEM"), Kit.Tab("IDS_TOOLTIP_NAME_STAR"), Kit.Tab(Kit.Icon("cards", 72))),
+                Kit.Tabs(
+                    null,
+                    Kit.Tab("IDS_TOOLTIP_NAME_GEM"),
+                    Kit.Tab("IDS_TOOLTIP_NAME_STAR"),
+                    Kit.Tab(Kit.Icon("cards", 72))
+                ),
                 Kit.Row(on, Kit.Switch(), checkedBox, Kit.Toggle(), Filled(Kit.RadialBar(110), 0.7f)),
                 Kit.Row(Kit.Icon("music"), slider),
                 field,
@@ -115,7 +136,8 @@ internal sealed class KitScreens : IScreens
                 .WithHeight(280)
                 .AlongTop(16, 16),
             Kit.Label("IDS_TOOLTIP_NAME_STAR").AlongTop(304, 12),
-            Filled(Kit.ProgressBar(BarLook.GREEN, Kit.Value($"{number}/4", TextStyle.Tiny)), number / 4f).AlongBottom(16, 16)
+            Filled(Kit.ProgressBar(BarLook.GREEN, Kit.Value($"{number}/4", TextStyle.Tiny)), number / 4f)
+                .AlongBottom(16, 16)
         );
 
     private static RowLayout Row(int number) =>

@@ -150,7 +150,9 @@ public sealed partial class Image
             return;
 
         foreach (ref var vertex in vertices.AsSpan())
-            vertex.Color = vertex.Color.ToColor() * Color.Lerp(bottom, top, Maths.InverseLerp(area.Bottom, area.Top, vertex.Position.Y));
+            vertex.Color =
+                vertex.Color.ToColor()
+                * Color.Lerp(bottom, top, Maths.InverseLerp(area.Bottom, area.Top, vertex.Position.Y));
     }
 
     private static void CutToFill(List<UIVertex> vertices, Rect area, FillMethod method, float amount)

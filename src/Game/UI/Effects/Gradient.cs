@@ -11,8 +11,11 @@ public class Gradient : MeshEffect
     public Gradient(ColorGradient gradient, EDirection direction = EDirection.VERTICAL) =>
         (_gradient, _direction) = (gradient, direction);
 
-    public Gradient(UIColorsPalette.EType begin, UIColorsPalette.EType end, EDirection direction = EDirection.VERTICAL) =>
-        (BeginType, EndType, _direction) = (begin, end, direction);
+    public Gradient(
+        UIColorsPalette.EType begin,
+        UIColorsPalette.EType end,
+        EDirection direction = EDirection.VERTICAL
+    ) => (BeginType, EndType, _direction) = (begin, end, direction);
 
     public enum EDirection
     {
@@ -52,5 +55,8 @@ public class Gradient : MeshEffect
 
     private ColorGradient _currentGradient() =>
         _gradient
-        ?? new ColorGradient(UIColorsPalette.GetColor(BeginType).WithAlpha(1), UIColorsPalette.GetColor(EndType).WithAlpha(1));
+        ?? new ColorGradient(
+            UIColorsPalette.GetColor(BeginType).WithAlpha(1),
+            UIColorsPalette.GetColor(EndType).WithAlpha(1)
+        );
 }

@@ -44,7 +44,13 @@ public class Trail : MeshEffect
             for (var index = 0; index < numVerts; index++)
             {
                 var source = verts[index];
-                verts.Add(source with { Position = source.Position + Shift * copy, Color = _faded(source.Color, copy) });
+                verts.Add(
+                    source with
+                    {
+                        Position = source.Position + Shift * copy,
+                        Color = _faded(source.Color, copy),
+                    }
+                );
             }
         }
 

@@ -13,12 +13,20 @@ public static partial class Kit
     private static readonly Vector2 PRICE_BUTTON_SIZE = new(470, 190);
 
     /// <summary>A captioned button. Its <c>Setup</c> methods give it a plain text, an icon or a price instead.</summary>
-    public static CommonButton Button(string ids = "", ButtonLook look = ButtonLook.GREEN, Action? onClick = null, Sprite? icon = null) =>
-        _captioned(_button(new Button { Clicked = onClick }, BUTTON_SIZE, TextStyle.Heading, look), ids, icon);
+    public static CommonButton Button(
+        string ids = "",
+        ButtonLook look = ButtonLook.GREEN,
+        Action? onClick = null,
+        Sprite? icon = null
+    ) => _captioned(_button(new Button { Clicked = onClick }, BUTTON_SIZE, TextStyle.Heading, look), ids, icon);
 
     /// <summary>A button for list rows and cards.</summary>
-    public static CommonButton SmallButton(string ids = "", ButtonLook look = ButtonLook.GREEN, Action? onClick = null, Sprite? icon = null) =>
-        _captioned(_button(new Button { Clicked = onClick }, SMALL_BUTTON_SIZE, TextStyle.Label, look), ids, icon);
+    public static CommonButton SmallButton(
+        string ids = "",
+        ButtonLook look = ButtonLook.GREEN,
+        Action? onClick = null,
+        Sprite? icon = null
+    ) => _captioned(_button(new Button { Clicked = onClick }, SMALL_BUTTON_SIZE, TextStyle.Label, look), ids, icon);
 
     /// <summary>A button that says what it does above its price, which is set with <c>Setup</c>.</summary>
     public static CommonButton PriceButton(string ids, ButtonLook look = ButtonLook.GREEN, Action? onClick = null)
@@ -31,17 +39,34 @@ public static partial class Kit
     }
 
     /// <summary>A square button with a picture, and optionally a caption across its lower edge.</summary>
-    public static CommonButton IconButton(Sprite? icon, ButtonLook look = ButtonLook.BLUE, Action? onClick = null, string ids = "", float size = ICON_BUTTON_SIZE)
+    public static CommonButton IconButton(
+        Sprite? icon,
+        ButtonLook look = ButtonLook.BLUE,
+        Action? onClick = null,
+        string ids = "",
+        float size = ICON_BUTTON_SIZE
+    )
     {
-        var picture = new Image { PreservesAspect = true }.Fill(size * 0.08f).Hidden();
+        var picture = new Image { PreservesAspect = true }
+            .Fill(size * 0.08f)
+            .Hidden();
         var caption = Label("", TextStyle.Tiny).Sized(size * 1.5f, 40).CenteredOn(Alignment.Bottom, 0, -22).Hidden();
-        var button = CustomButton(new Button { Clicked = onClick }, new Vector2(size), look, Box(picture, caption).Fill(), picture, caption);
+        var button = CustomButton(
+            new Button { Clicked = onClick },
+            new Vector2(size),
+            look,
+            Box(picture, caption).Fill(),
+            picture,
+            caption
+        );
         return _captioned(button, ids, icon);
     }
 
     /// <summary>The popup or the HUD around it finds it, and makes it and the back key close.</summary>
     public static CommonButton CloseButton() =>
-        IconButton(IconSprite("cross"), ButtonLook.RED, size: CORNER_BUTTON_SIZE).With(new CommonCloseButton()).Named("Close");
+        IconButton(IconSprite("cross"), ButtonLook.RED, size: CORNER_BUTTON_SIZE)
+            .With(new CommonCloseButton())
+            .Named("Close");
 
     /// <summary>Without an action of its own, it opens the help text of the popup around it.</summary>
     public static CommonButton HelpButton(Action? onClick = null) =>
@@ -50,7 +75,14 @@ public static partial class Kit
             .Named("Help");
 
     /// <summary>A button's body around any control and any content, which the caller has placed on the face.</summary>
-    public static CommonButton CustomButton(Button control, Vector2 size, ButtonLook look, RectTransform content, Image? icon = null, UILocalization? caption = null)
+    public static CommonButton CustomButton(
+        Button control,
+        Vector2 size,
+        ButtonLook look,
+        RectTransform content,
+        Image? icon = null,
+        UILocalization? caption = null
+    )
     {
         var face = _face(look).With(content);
         var body = Box(face).Fill();
@@ -70,7 +102,10 @@ public static partial class Kit
     }
 
     /// <summary>An invisible button over its whole parent, for "tap anywhere".</summary>
-    public static Button TapArea(Action? onClick) => new Button { Clicked = onClick }.Named(nameof(TapArea)).Fill();
+    public static Button TapArea(Action? onClick) =>
+        new Button { Clicked = onClick }
+            .Named(nameof(TapArea))
+            .Fill();
 
     private static CommonButton _button(Button control, Vector2 size, TextStyle style, ButtonLook look)
     {
@@ -107,7 +142,9 @@ public static partial class Kit
     private static Image _gloss()
     {
         const float inset = 8;
-        var gloss = new Image { CornerRadius = Theme.RADIUS - inset }.Named("Gloss").Fill(inset, inset, inset, 0);
+        var gloss = new Image { CornerRadius = Theme.RADIUS - inset }
+            .Named("Gloss")
+            .Fill(inset, inset, inset, 0);
         gloss.RectTransform.AnchorMin = new Vector2(0, 0.56f);
         return gloss;
     }

@@ -12,13 +12,22 @@ public static partial class Kit
         new Node(nameof(Box)).With(children).RectTransform;
 
     public static RowLayout Row(params ReadOnlySpan<INodeHolder?> children) =>
-        new RowLayout { Spacing = Theme.GAP }.FitContent().With(children);
+        new RowLayout { Spacing = Theme.GAP }
+            .FitContent()
+            .With(children);
 
     public static ColumnLayout Column(params ReadOnlySpan<INodeHolder?> children) =>
-        new ColumnLayout { Spacing = Theme.GAP }.FitContent().With(children);
+        new ColumnLayout { Spacing = Theme.GAP }
+            .FitContent()
+            .With(children);
 
     /// <summary>Cells of one size. A short last line starts at the left, unless it is to be centred.</summary>
-    public static ExtendedGridLayoutGroup Grid(int columns, float cellWidth, float cellHeight, bool centersLastLine = false) =>
+    public static ExtendedGridLayoutGroup Grid(
+        int columns,
+        float cellWidth,
+        float cellHeight,
+        bool centersLastLine = false
+    ) =>
         new ExtendedGridLayoutGroup
         {
             CellsPerLine = columns,
@@ -51,16 +60,25 @@ public static partial class Kit
 
     /// <summary>A coloured band that heads a section of a list.</summary>
     public static Image Ribbon(INodeHolder title, Color? color = null) =>
-        Tile(color ?? UIColorsPalette.GetColor(UIColorsPalette.EType.POPUP_HEADER), title.Fill(24, 0, 24, 0)).WithHeight(84);
+        Tile(color ?? UIColorsPalette.GetColor(UIColorsPalette.EType.POPUP_HEADER), title.Fill(24, 0, 24, 0))
+            .WithHeight(84);
 
     /// <summary>Dims the screen and stops the pointer.</summary>
-    public static Image Backdrop() => new Image { Color = Theme.Dim, IsHitTarget = true }.Named(nameof(Backdrop)).Fill();
+    public static Image Backdrop() =>
+        new Image { Color = Theme.Dim, IsHitTarget = true }
+            .Named(nameof(Backdrop))
+            .Fill();
 
     /// <summary>Hides the screen behind the visual set's sky and stops the pointer.</summary>
     public static Image SkyBackdrop() =>
         Backdrop()
             .Tinted(Color.White)
-            .With(new Gradient(UIColorsPalette.EType.BACKGROUND_GRADIENT_END, UIColorsPalette.EType.BACKGROUND_GRADIENT_BEGIN));
+            .With(
+                new Gradient(
+                    UIColorsPalette.EType.BACKGROUND_GRADIENT_END,
+                    UIColorsPalette.EType.BACKGROUND_GRADIENT_BEGIN
+                )
+            );
 
     /// <summary>The frame of a popup, with its children in a column under the header.</summary>
     public static PopupFrame Popup(string titleIds, params ReadOnlySpan<INodeHolder?> children)
@@ -86,7 +104,11 @@ public static partial class Kit
         var viewport = new RectClip().Named("Viewport").At(Alignment.TopLeft).Fill();
         viewport.With(isVertical ? content.AlongTop() : content.AlongLeft());
 
-        var view = new ScrollView(viewport.RectTransform, content.RectTransform) { Vertical = isVertical, Horizontal = !isVertical };
+        var view = new ScrollView(viewport.RectTransform, content.RectTransform)
+        {
+            Vertical = isVertical,
+            Horizontal = !isVertical,
+        };
         var thumb = _round(Theme.Shade(Theme.Sand).WithAlpha(0.8f));
         return view.FlexWidth().FlexHeight().With(viewport, new ScrollThumb(view, thumb).With(thumb));
     }

@@ -9,7 +9,11 @@ public static partial class Kit
     private const float TAB_HEIGHT = 120;
 
     /// <summary>An empty bar, optionally with a text over it. It fills the width of a column.</summary>
-    public static ProgressBar ProgressBar(BarLook look = BarLook.GREEN, INodeHolder? label = null, float height = BAR_HEIGHT)
+    public static ProgressBar ProgressBar(
+        BarLook look = BarLook.GREEN,
+        INodeHolder? label = null,
+        float height = BAR_HEIGHT
+    )
     {
         var stroke = Math.Min(Theme.STROKE - 1, height / 6);
         var fill = _round(Color.White).Named("Fill").Fill(stroke);
@@ -50,9 +54,13 @@ public static partial class Kit
 
     public static ToggleButtonScript Tab(params ReadOnlySpan<INodeHolder?> content)
     {
-        var selected = new CanvasGroup { Alpha = 0 }.Named("Selected").Fill().With(_face(ButtonLook.BLUE));
-        var body = Box(_face(ButtonLook.HUD_BLACK), selected, Row(content).Spaced(12).Fill(20, 10, 20, 10 + Theme.LIP)).Fill();
-        
+        var selected = new CanvasGroup { Alpha = 0 }
+            .Named("Selected")
+            .Fill()
+            .With(_face(ButtonLook.BLUE));
+        var body = Box(_face(ButtonLook.HUD_BLACK), selected, Row(content).Spaced(12).Fill(20, 10, 20, 10 + Theme.LIP))
+            .Fill();
+
         // TODO: fade with an animator.
         var toggle = new Toggle { Changed = isOn => selected.Alpha = isOn ? 1 : 0 };
         return new ToggleButtonScript()
@@ -62,11 +70,17 @@ public static partial class Kit
     }
 
     /// <summary>A button that stays pressed in while it is on; by default a box with a tick.</summary>
-    public static CommonToggle Toggle(Action<bool>? onChanged = null, INodeHolder? onContent = null, INodeHolder? offContent = null)
+    public static CommonToggle Toggle(
+        Action<bool>? onChanged = null,
+        INodeHolder? onContent = null,
+        INodeHolder? offContent = null
+    )
     {
         var shownOn = Box((onContent ?? Icon("check", 76)).At(0, 0)).Fill();
         var shownOff = Box(offContent?.At(0, 0)).Fill();
-        var face = _face(ButtonLook.GRAY).With(shownOn, shownOff).Fill(Theme.STROKE, Theme.STROKE + Theme.LIP / 2, Theme.STROKE, Theme.STROKE + Theme.LIP / 2);
+        var face = _face(ButtonLook.GRAY)
+            .With(shownOn, shownOff)
+            .Fill(Theme.STROKE, Theme.STROKE + Theme.LIP / 2, Theme.STROKE, Theme.STROKE + Theme.LIP / 2);
         var body = Box(face).Fill(0, Theme.LIP / 2, 0, -Theme.LIP / 2);
         var toggle = new Toggle { Changed = onChanged };
         return new CommonToggle(face, shownOn, shownOff)
@@ -120,7 +134,11 @@ public static partial class Kit
         var label = TextStyle.Body.In(Theme.Ink).CreateText("").Fill().With(caret);
         var placeholder = Label(placeholderIds, TextStyle.Body.In(Theme.Grey).Left).Fill();
         return new TextField(label, caret) { Placeholder = placeholder.Node, CharacterLimit = characterLimit }
-            .With(new Image { CornerRadius = Theme.RADIUS }, _inkOutline(), new RectClip().Fill(28, 0, 28, 0).With(placeholder, label))
+            .With(
+                new Image { CornerRadius = Theme.RADIUS },
+                _inkOutline(),
+                new RectClip().Fill(28, 0, 28, 0).With(placeholder, label)
+            )
             .FlexWidth()
             .WithHeight(108);
     }

@@ -6,7 +6,9 @@ using Engine.UI;
 /// Makes a control answer a press: its face sinks onto its lip and shrinks a little, and a click sounds. It stands before
 /// the control on their node, so that it still hears a click that hides them.
 /// </summary>
-public sealed class PressFeedback(Control control, Node scaled, CommonButtonVisual? face = null) : Component, IPointerClickHandler
+public sealed class PressFeedback(Control control, Node scaled, CommonButtonVisual? face = null)
+    : Component,
+        IPointerClickHandler
 {
     private const float SINK_SECONDS = 0.05f;
     private const float RISE_SECONDS = 0.12f;

@@ -6,8 +6,12 @@ using Game.Api;
 
 /// <summary>The game's standard button, with an icon, a caption and a colour set. <see cref="Kit"/> builds them.</summary>
 /// <param name="content">Holds the icon and the caption.</param>
-public sealed class CommonButton(Button button, RectTransform content, Image? icon = null, UILocalization? caption = null)
-    : UIBaseLayoutElement
+public sealed class CommonButton(
+    Button button,
+    RectTransform content,
+    Image? icon = null,
+    UILocalization? caption = null
+) : UIBaseLayoutElement
 {
     private Sprite? _iconSprite;
     private string _ids = "";

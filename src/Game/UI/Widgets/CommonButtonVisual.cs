@@ -3,8 +3,11 @@ namespace Game.UI;
 using Engine.UI;
 
 /// <summary>Paints a button's face in one of the button colour sets.</summary>
-public sealed class CommonButtonVisual(ButtonVisual buttonVisual, Image? fullGradient = null, Image? innerGradient = null)
-    : UIComponent
+public sealed class CommonButtonVisual(
+    ButtonVisual buttonVisual,
+    Image? fullGradient = null,
+    Image? innerGradient = null
+) : UIComponent
 {
     private readonly SO_ButtonVisualSets _so = SO_ButtonVisualSets.Default;
 

@@ -3,8 +3,11 @@ namespace Game.UI;
 using Engine.UI;
 
 /// <summary>Draws the toggle on its node as a button that stays pressed in while it is on.</summary>
-public sealed class CommonToggle(CommonButtonVisual? commonButtonVisual, RectTransform? onContent = null, RectTransform? offContent = null)
-    : UICustomElement
+public sealed class CommonToggle(
+    CommonButtonVisual? commonButtonVisual,
+    RectTransform? onContent = null,
+    RectTransform? offContent = null
+) : UICustomElement
 {
     private const float ANIM_TIME = 0.1f;
 

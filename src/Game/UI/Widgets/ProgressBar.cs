@@ -59,7 +59,8 @@ public sealed class ProgressBar(Image? image = null) : UIBaseLayoutElement
 
     protected override void _refreshValues() => Image.SetVerticesDirty();
 
-    protected override void _refreshLayout() => Image.Material?.SetFloat(UIMaterials.Value, Maths.Clamp01(_displayingValue));
+    protected override void _refreshLayout() =>
+        Image.Material?.SetFloat(UIMaterials.Value, Maths.Clamp01(_displayingValue));
 
     private IEnumerator<Wait> _animate()
     {

@@ -48,7 +48,8 @@ public sealed class UIShowroom : Component
     public void SetGlowAndRaysColors(Color glowColor, Color raysColor) =>
         (_glowImage.Color, _mesh.LightColor, _raysImage.Color) = (glowColor, glowColor, raysColor);
 
-    public void SetObjectVisibility(bool visible) => _glowImage.IsEnabled = _raysImage.IsEnabled = _mesh.IsEnabled = visible;
+    public void SetObjectVisibility(bool visible) =>
+        _glowImage.IsEnabled = _raysImage.IsEnabled = _mesh.IsEnabled = visible;
 
     /// <summary>Turns the object about the upright axis or tilts it, whichever of the two angles is larger.</summary>
     public void Rotate(float upAngle, float backAngel)

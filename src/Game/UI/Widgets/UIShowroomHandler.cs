@@ -3,7 +3,12 @@ namespace Game.UI;
 using Engine.UI;
 
 /// <summary>Turns the showroom's object as the pointer is dragged over its picture.</summary>
-public sealed class UIShowroomHandler : UIComponent, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IPointerMoveHandler
+public sealed class UIShowroomHandler
+    : UIComponent,
+        IPointerDownHandler,
+        IPointerUpHandler,
+        IPointerExitHandler,
+        IPointerMoveHandler
 {
     private const float DEGREES_PER_UNIT = 0.25f;
 
