@@ -1,7 +1,9 @@
 namespace Game;
 
+using Core;
 using Game.Audio;
 using Game.UI;
+using Haptic;
 
 /// <summary>Restores the player's settings, lets the splash screen show, and then starts the game.</summary>
 public sealed class StartLoadObject : Component
@@ -22,7 +24,11 @@ public sealed class StartLoadObject : Component
         _restoreVolume(AudioTools.AUDIO_MIXER_SOUND_PARAM, AudioTools.PLAYER_PREFS_SOUND_PARAM);
         _restoreVolume(AudioTools.AUDIO_MIXER_MUSIC_PARAM, AudioTools.PLAYER_PREFS_MUSIC_PARAM);
 
-        // TODO: restore the haptics switch.
+        if (HostServices.Current.Haptics is { IsSupported: true } haptics)
+        {
+            haptics.IsEnabled = Preferences.GetInt(HapticManager.HAPTIC_ENABLED_PARAM, 1) == 1;
+        }
+
         _startGame().Forget();
     }
 

@@ -5,6 +5,15 @@ using Game.Api;
 // TODO: the feature itself.
 public sealed class PiggyBankLogic : Feature
 {
+    public enum EActionType
+    {
+        MINE_ACTIVATION,
+        MINE_MILESTONE_UPGRADE,
+        MINE_AUTOMATION,
+        GATE_PASSING,
+        LEVEL_COMPLETION,
+    }
+
     public static PiggyBankLogic Current => _require<PiggyBankLogic>(EType.PIGGY_BANK_LOGIC);
 
     public override EType Type => EType.PIGGY_BANK_LOGIC;

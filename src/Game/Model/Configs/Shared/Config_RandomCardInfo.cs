@@ -1,0 +1,13 @@
+namespace Game.Api;
+
+/// <summary>The payload of a configured random-card reward.</summary>
+public sealed class Config_RandomCardInfo
+{
+    public SRewardItem.ERandomCardType random_card_type = SRewardItem.ERandomCardType.NUM;
+    public double count = 1;
+
+    /// <summary>When positive, stands in for <see cref="count"/> and keeps its fraction.</summary>
+    public double count_scaled;
+
+    public double GetCount() => count_scaled > 0 ? count_scaled : Math.Floor(count);
+}
