@@ -31,6 +31,24 @@ public sealed class Markup
         return string.Concat(markup._characters.Select(character => character.Value.ToString()));
     }
 
+    /// <summary>The first <paramref name="length"/> characters, or fewer where that would split a tag or a character.</summary>
+    public static string Cut(string text, int length)
+    {
+        var markup = new Markup();
+        int kept = 0;
+        while (kept < text.Length)
+        {
+            if (!markup.TryReadTag(text.AsSpan(kept), out int step))
+                Rune.DecodeFromUtf16(text.AsSpan(kept), out _, out step);
+            if (kept + step > length)
+                break;
+
+            kept += step;
+        }
+
+        return text[..kept];
+    }
+
     public void Read(ReadOnlySpan<char> text, bool withTags = true)
     {
         Reset();

@@ -136,7 +136,8 @@ public abstract class Popup : Component
 
     protected void _openHelpPopup()
     {
-        // TODO: the dialog.
+        if (_getHelpContent(out var title, out var desc))
+            UIManager.OpenPopup<DialogPopup>()?.SetTitleText(null, title).SetText(desc, HorizontalAlignment.Left);
     }
 
     protected void _createCurrencyItem(Resource.EType type)

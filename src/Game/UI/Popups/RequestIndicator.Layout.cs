@@ -1,6 +1,7 @@
 namespace Game.UI;
 
 using Engine.UI;
+using static Kit;
 
 public sealed partial class RequestIndicator
 {
@@ -8,17 +9,8 @@ public sealed partial class RequestIndicator
     public RequestIndicator(bool local = true)
     {
         _local = local;
-        this.Named("Busy indicator")
-            .Fill()
-            .With(
-                _inputBlocker = new Image { Color = Color.Clear, IsHitTarget = true }
-                    .Named("Blocker")
-                    .Fill()
-                    .Node,
-                _indicator = new Image { Sprite = Sprite.Load("ui/spinner") }
-                    .Named("Spinner")
-                    .Sized(180)
-                    .Node
-            );
+        _inputBlocker = Backdrop().Tinted(Color.Clear).Node;
+        _indicator = Icon(Sprite.Load("ui/spinner"), 180).At(0, 0).With(new UIImageRotator { Speed = 400 }).Node;
+        this.Named("Busy indicator").Fill().With(_inputBlocker, _indicator);
     }
 }

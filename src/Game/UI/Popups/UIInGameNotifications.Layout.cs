@@ -1,9 +1,16 @@
 namespace Game.UI;
 
 using Engine.UI;
+using static Kit;
 
 public sealed partial class UIInGameNotifications
 {
-    // TODO: the kit's look.
-    private static Node _buildNotice() => new Node("Notice").With(new CanvasGroup(), new Text().Fill());
+    private static Node _buildNotice() =>
+        Column(Value("", TextStyle.Label.Wrapped).WithWidth(960))
+            .Named("Notice")
+            .Padded(40, 30)
+            .OnTile(UIColorsPalette.GetColor(UIColorsPalette.EType.POPUP_HEADER))
+            .At(Alignment.Top)
+            .With(new CanvasGroup())
+            .Node;
 }

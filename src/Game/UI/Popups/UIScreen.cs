@@ -15,6 +15,9 @@ public static class UIScreen
     public const int FADER_ORDER = 300;
     public const int DEV_ORDER = 400;
 
+    /// <summary>Notices come in below the resource counters.</summary>
+    private const float COUNTERS_HEIGHT = 200;
+
     /// <param name="withFader">Whether the scene begins covered and fades in.</param>
     public static Node Create(Func<HUD>? hud = null, bool playMusic = true, bool withFader = true)
     {
@@ -47,7 +50,7 @@ public static class UIScreen
     {
         var icons = new Node("Flying icons").Fill();
         var tooltips = new Node("Tooltips").Fill();
-        var notices = new Node("Notices").Fill();
+        var notices = new Node("Notices").Fill(0, COUNTERS_HEIGHT, 0, 0);
         return new Node("Effects")
             .Fill()
             .With(

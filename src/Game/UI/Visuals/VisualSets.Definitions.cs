@@ -46,10 +46,9 @@ public static partial class VisualSets
                 new("Epic", Color.Hex(0x8f6bff), VIOLET_GLOW),
                 new("Legendary", Color.Hex(0xffd23e), GOLD_GLOW),
             ],
-            // TODO: load the portraits outright once they are drawn.
             CardInfos = _numbered(
                 Card.NUM_NAMES,
-                number => new IconInfo($"{number}", Sprite.Find($"cards/girl_{number}") ?? _icon("worker"))
+                number => new IconInfo($"{number}", Sprite.Load($"cards/girl_{number}"))
             ),
             ResourceInfos = _resources("coin", GOLD_GLOW),
             PuffInfos = _icons(ORES),
