@@ -22,7 +22,12 @@ public sealed class PopupStackTests : ScreenTest
     {
         var announcements = 0;
         UIManager.OnAllPopupsClosed += () => announcements++;
-        DialogPopup[] dialogs = [Open<DialogPopup>(instantly), Open<DialogPopup>(instantly), Open<DialogPopup>(instantly)];
+        DialogPopup[] dialogs =
+        [
+            Open<DialogPopup>(instantly),
+            Open<DialogPopup>(instantly),
+            Open<DialogPopup>(instantly),
+        ];
         Settle();
 
         for (var left = 2; left >= 0; left--)
@@ -64,7 +69,10 @@ public sealed class PopupStackTests : ScreenTest
         popup.Close();
         Settle();
 
-        Assert.Equal("awake params show shown TransitionOut None TransitionIn Full close hide", string.Join(' ', popup.Calls));
+        Assert.Equal(
+            "awake params show shown TransitionOut None TransitionIn Full close hide",
+            string.Join(' ', popup.Calls)
+        );
     }
 
     [Fact]

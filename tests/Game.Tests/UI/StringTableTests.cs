@@ -14,7 +14,10 @@ public sealed partial class StringTableTests : EngineTest
         {
             var differences = Describe(Strings.Table(locale));
             differences.SymmetricExceptWith(expected);
-            Assert.True(differences.Count == 0, $"Not in both English and '{locale}':\n{string.Join('\n', differences)}");
+            Assert.True(
+                differences.Count == 0,
+                $"Not in both English and '{locale}':\n{string.Join('\n', differences)}"
+            );
         }
     }
 
@@ -23,8 +26,12 @@ public sealed partial class StringTableTests : EngineTest
     {
         foreach (var locale in Strings.Locales)
         {
-            var keys = ContentFiles.ReadFolder($"strings/{locale}").SelectMany(file => KeyDefinition().Matches(file.Text));
-            Assert.Empty(keys.CountBy(match => match.Groups[1].Value).Where(key => key.Value > 1).Select(key => key.Key).ToList());
+            var keys = ContentFiles
+                .ReadFolder($"strings/{locale}")
+                .SelectMany(file => KeyDefinition().Matches(file.Text));
+            Assert.Empty(
+                keys.CountBy(match => match.Groups[1].Value).Where(key => key.Value > 1).Select(key => key.Key).ToList()
+            );
         }
     }
 
@@ -50,7 +57,11 @@ public sealed partial class StringTableTests : EngineTest
     }
 
     private static SortedSet<string> Describe(IReadOnlyDictionary<string, string> table) =>
-        [.. table.Select(entry => $"{entry.Key} {string.Join(' ', Placeholder().Matches(entry.Value).Select(match => match.Value).Distinct().Order())}")];
+        [
+            .. table.Select(entry =>
+                $"{entry.Key} {string.Join(' ', Placeholder().Matches(entry.Value).Select(match => match.Value).Distinct().Order())}"
+            ),
+        ];
 
     private static string FindGameSources()
     {

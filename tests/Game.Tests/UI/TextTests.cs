@@ -9,8 +9,15 @@ public sealed class TextTests : ScreenTest
     [Fact]
     public void SwitchingLanguageChangesOpenTextsAndTheirCopiesButNotPlainOnes()
     {
-        var title = Open<DialogPopup>().SetTitleText("IDS_COMMON_CARDS", "unused").Node.Get<DialogPopup_Provider>().Header;
-        var plain = Open<DialogPopup>().SetTitleText("IDS_COMMON_CARDS").SetTitleText(null, "Plain").Node.Get<DialogPopup_Provider>().Header;
+        var title = Open<DialogPopup>()
+            .SetTitleText("IDS_COMMON_CARDS", "unused")
+            .Node.Get<DialogPopup_Provider>()
+            .Header;
+        var plain = Open<DialogPopup>()
+            .SetTitleText("IDS_COMMON_CARDS")
+            .SetTitleText(null, "Plain")
+            .Node.Get<DialogPopup_Provider>()
+            .Header;
         var level = AddLabel();
         level.Setup("IDS_COMMON_LEVEL", [new("&level", 1)]);
         level.Setup([new("&other", 0), new("&level", 7)]);
@@ -20,7 +27,10 @@ public sealed class TextTests : ScreenTest
 
         Strings.SelectLocale("ru");
 
-        Assert.Equal(["Карты", "Plain", "Ур. 7", "Ур. 7", "ru"], new[] { title, plain, level, copy, custom }.Select(label => label.TextMesh.Value));
+        Assert.Equal(
+            ["Карты", "Plain", "Ур. 7", "Ур. 7", "ru"],
+            new[] { title, plain, level, copy, custom }.Select(label => label.TextMesh.Value)
+        );
     }
 
     // A key that no language has is shown as itself, which lets these cases bring their own texts.
@@ -73,7 +83,11 @@ public sealed class TextTests : ScreenTest
     public void ACountdownIsReadOnceASecondUntilItsSourceIsTakenAway()
     {
         var (text, seconds) = (new Text(), 3725);
-        var updater = new UITimeUpdater(text) { DisplayFormat = UITimeUpdater.EDisplayFormat.CHARACTERS_ONLY_MAX, Prefix = "~" };
+        var updater = new UITimeUpdater(text)
+        {
+            DisplayFormat = UITimeUpdater.EDisplayFormat.CHARACTERS_ONLY_MAX,
+            Prefix = "~",
+        };
         AddBox(0, 0, text, updater);
 
         updater.Setup(() => seconds);
@@ -91,7 +105,9 @@ public sealed class TextTests : ScreenTest
     [Fact]
     public void ATimerMayCancelItselfWithoutUpsettingTheNext()
     {
-        int first = 0, firstTicks = 0, secondTicks = 0;
+        int first = 0,
+            firstTicks = 0,
+            secondTicks = 0;
         first = UITimer.Create(1, CancelFirst, isLoop: true);
         UITimer.Create(1, () => secondTicks++, isLoop: true);
 

@@ -51,7 +51,10 @@ public sealed class VisualSetTests : EngineTest
     {
         VisualSetsManager.Install();
 
-        Assert.Equal((chest, avatar), (UIDefinitions.GetChestInfo(number)?.Type, UIDefinitions.GetAvatarByIndex(number)?.Name));
+        Assert.Equal(
+            (chest, avatar),
+            (UIDefinitions.GetChestInfo(number)?.Type, UIDefinitions.GetAvatarByIndex(number)?.Name)
+        );
     }
 
     private static int CountOf<T>()

@@ -65,7 +65,12 @@ public partial class DialogPopup : Popup
     }
 
     /// <summary>Adds a button that runs <paramref name="callback"/> and then closes the dialog.</summary>
-    public DialogPopup AddButton(string? ids, string? text, Action? callback, ButtonLook buttonVisualSetType = ButtonLook.BLUE)
+    public DialogPopup AddButton(
+        string? ids,
+        string? text,
+        Action? callback,
+        ButtonLook buttonVisualSetType = ButtonLook.BLUE
+    )
     {
         _provider.ButtonsHolder.SetActive(true);
         var button = _provider.ButtonTemplate.Instantiate(_provider.ButtonsHolder.Node);

@@ -7,4 +7,5 @@ using static Kit;
 /// would leave the player in a stopped game.
 /// </summary>
 [DevPopup]
-public sealed class ErrorPopup() : DialogPopup(Icon("warning", 220), frame => frame.WithLook(HeaderLook.PINK).WithoutClose());
+public sealed class ErrorPopup()
+    : DialogPopup(Icon("warning", 220), frame => frame.WithLook(HeaderLook.PINK).WithoutClose());
