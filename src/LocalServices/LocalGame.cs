@@ -2,6 +2,10 @@ namespace LocalServices;
 
 using Core;
 using Game;
+using LocalServices.Adverts;
+using LocalServices.Analytics;
+using LocalServices.Chat;
+using LocalServices.Store;
 
 /// <summary>One launch of the game together with its local services. Both hosts start and close the game through it.</summary>
 public sealed class LocalGame : IDisposable
@@ -22,8 +26,16 @@ public sealed class LocalGame : IDisposable
         var settings = LoadSettings(options.DataFolder);
         Run = new EngineRun(options);
 
+        Store = new LocalStore(options.DataFolder);
+        var journal = new AnalyticsJournal(options.DataFolder);
         var host = new HostServices
         {
+            Store = Store,
+            AdNetwork = Adverts,
+            ChatClient = new LocalChat(),
+            EventAnalytics = journal,
+            SocialAnalytics = journal,
+            Cloud = journal,
             Settings = settings,
             LocalServerAddress = new Uri("http://local.invalid"), // TODO: start the server.
             ResetsServerChoice = resetsServerChoice,
@@ -32,6 +44,10 @@ public sealed class LocalGame : IDisposable
     }
 
     public EngineRun Run { get; }
+
+    public LocalStore Store { get; }
+
+    public HouseAdverts Adverts { get; } = new();
 
     /// <summary>Lets the requests that are on their way end, without a frame.</summary>
     public void DeliverRequests() => PumpUntil(() => !GameApplication.IsSending);

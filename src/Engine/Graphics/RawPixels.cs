@@ -5,7 +5,6 @@ using System.Buffers.Binary;
 /// <summary>Turns the raw data of a GPU texture format into a texture.</summary>
 public static class RawPixels
 {
-    private const int MaxSide = 8192;
     private const int BytesPerPixel = 4;
     private const int Red = 0;
     private const int Green = 1;
@@ -20,7 +19,7 @@ public static class RawPixels
     public static Texture Decode(int width, int height, TextureFormat format, ReadOnlySpan<byte> data)
     {
         var (block, blockBytes, decode) = LayoutOf(format);
-        if (width is < 1 or > MaxSide || height is < 1 or > MaxSide)
+        if (width is < 1 or > Texture.MaxSide || height is < 1 or > Texture.MaxSide)
             throw new InvalidDataException($"A texture cannot be {width}x{height} pixels.");
 
         var (across, down) = ((width + block.X - 1) / block.X, (height + block.Y - 1) / block.Y);

@@ -5,6 +5,9 @@ using SkiaSharp;
 /// <summary>A picture made of pixels: decoded from a file, given raw, or drawn by a camera.</summary>
 public sealed class Texture : IDisposable
 {
+    /// <summary>The widest or tallest picture that is decoded: a file's header must not decide what is allocated.</summary>
+    public const int MaxSide = 8192;
+
     private Texture(SKImage image)
     {
         Width = image.Width;
@@ -26,7 +29,7 @@ public sealed class Texture : IDisposable
             return null;
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data);
-        if (codec is null)
+        if (codec is not { Info: { Width: <= MaxSide, Height: <= MaxSide } })
             return null;
         using var bitmap = new SKBitmap(Format(codec.Info.Width, codec.Info.Height, SKAlphaType.Premul));
         if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
