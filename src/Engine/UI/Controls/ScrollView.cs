@@ -116,6 +116,9 @@ public class ScrollView(RectTransform viewport, RectTransform content)
     {
         // Rows added in this frame have not been measured yet, and the ends depend on them.
         Canvas.UpdateLayouts();
+
+        // A drag that was handed to another node never ends here.
+        IsDragging &= Input.PointerHeld;
         var seconds = Clock.UnscaledDeltaTime;
         if (!IsDragging)
         {

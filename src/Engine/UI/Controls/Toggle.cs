@@ -24,6 +24,7 @@ public class Toggle : Control, IPointerClickHandler
         }
     }
 
+    /// <summary>Nothing hears of it, not even what draws the toggle; so it suits one that is not shown yet.</summary>
     public void SetWithoutNotice(bool isOn) => Set(isOn, notifies: false);
 
     public void OnPointerClick(PointerEvent pointer)

@@ -43,7 +43,7 @@ public static partial class Kit
         {
             tabs[index].ToggleValue = index;
             tabs[index].Toggle.Group = group.ToggleGroup;
-            tabs[index].Toggle.SetWithoutNotice(index == 0);
+            tabs[index].Toggle.IsOn = index == 0;
             row.With(tabs[index]);
         }
 

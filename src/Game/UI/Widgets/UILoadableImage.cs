@@ -19,7 +19,28 @@ public sealed class UILoadableImage(Image image, Node? indicator = null, Node? p
         _setShown(true);
     }
 
-    // TODO: show a downloaded image once the loader hands them out.
+    public async Task SetImage(
+        ImageLoader.ImageInfo? imageInfo,
+        ImageLoader.ImageInfo.TextureDestroyInfo textureDestroyInfo
+    )
+    {
+        if (imageInfo is null)
+        {
+            CoreExtensions.LogError("Try SetImage() with null imageInfo");
+            return;
+        }
+
+        var texture = await imageInfo.GetImage(textureDestroyInfo, DestructionToken);
+        if (IsDestroyed || texture is null)
+            return;
+
+        // The size comes from the server, and need not match the file.
+        var size = new Vector2(
+            _clampSide(imageInfo.ImageSize.X, texture.Width),
+            _clampSide(imageInfo.ImageSize.Y, texture.Height)
+        );
+        SetImage(Sprite.FromTexture(texture, new Rect(Vector2.Zero, size), pivot: Vector2.Zero));
+    }
 
     protected override void OnWake()
     {

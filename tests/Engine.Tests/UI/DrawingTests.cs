@@ -1,0 +1,103 @@
+namespace Tests.Interface;
+
+using Engine.UI;
+using SkiaSharp;
+
+public sealed class DrawingTests : CanvasTest
+{
+    private const int Reduction = 4;
+
+    private static readonly Color Red = new(1, 0, 0);
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0.5f, "#..#")]
+    [InlineData(FillMethod.Vertical, 0.5f, "..##")]
+    [InlineData(FillMethod.Radial, 0.25f, ".#..")]
+    [InlineData(FillMethod.Radial, 0.75f, ".###")]
+    [InlineData(FillMethod.Horizontal, 0, "....")]
+    public void AFillShowsItsPart(FillMethod method, float value, string quartersClockwiseFromTopLeft)
+    {
+        var image = Show(Box(400, 400));
+        image.Material = UIMaterials.Fill(method, Red, Red);
+        Sample(Vector2.Zero);
+
+        image.Material.SetFloat(UIMaterials.Value, value);
+
+        var quarters = Sample(new(-100, 100), new(100, 100), new(100, -100), new(-100, -100));
+        Assert.Equal(quartersClockwiseFromTopLeft, string.Concat(quarters.Select(color => color == Red ? '#' : '.')));
+    }
+
+    [Fact]
+    public void AGroupFadesAsOnePictureInsideNestedClips()
+    {
+        var faded = new CanvasGroup { Alpha = 0.5f }.With(Box(900, 900), new Image { Color = Red }.Sized(900, 900));
+        Show(new Image { Color = Color.Black }.Fill());
+        Show(new RectClip().Sized(800, 200).With(new RectClip().Sized(200, 800).With(faded)));
+
+        var colors = Sample(Vector2.Zero, new(300, 0), new(0, 300));
+
+        Assert.Equal(0.5, colors[0].R, 0.02);
+        Assert.Equal(0, colors[0].G);
+        Assert.Equal([Color.Black, Color.Black], colors[1..]);
+    }
+
+    [Fact]
+    public void ACloneDrawsByItselfAndOutlivesItsOriginal()
+    {
+        var original = Show(
+            new Text
+            {
+                Value = "I",
+                FontSize = 400,
+                Color = Red,
+            }.Sized(500)
+        );
+        Sample(Vector2.Zero);
+        original.CloneUnder(Screen.Node);
+
+        original.Value = "";
+        original.Node.DestroyNow();
+
+        Assert.Equal(Red, Sample(Vector2.Zero)[0]);
+    }
+
+    [Fact]
+    public void AStillFrameAllocatesNothing()
+    {
+        var box = new Image { CornerRadius = 20, Material = UIMaterials.Gradient(Red, Color.White) };
+        var column = new ColumnLayout()
+            .FitContent()
+            .AlongTop()
+            .With(box.Sized(90), new Text { Value = "<u>Ore</u>", OutlineWidth = 0.1f }.ToNode());
+        var viewport = new RectClip().Fill().With(column);
+        Show(
+            new ScrollView(viewport.RectTransform, column.RectTransform)
+                .Sized(500)
+                .With(viewport, new CanvasGroup { Alpha = 0.5f })
+        );
+        Stage.Add(new Node { new Camera { IsMain = true } });
+        using var surface = SKSurface.Create(new SKImageInfo(64, 114));
+        var canvas = surface.Canvas;
+        Action draw = () => Display.Draw(canvas, 64, 114);
+        for (var frame = 0; frame < 3; frame++)
+            Run.Step(draw: draw);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run.Step(draw: draw);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>The colours at offsets from the middle of the screen.</summary>
+    private static Color[] Sample(params Vector2[] offsets)
+    {
+        var size = Device.ScreenSize / Reduction;
+        using var picture = Display.Capture((int)size.X, (int)size.Y);
+        return
+        [
+            .. offsets.Select(offset =>
+                picture.GetPixel((int)(size.X / 2 + offset.X / Reduction), (int)(size.Y / 2 - offset.Y / Reduction))
+            ),
+        ];
+    }
+}
