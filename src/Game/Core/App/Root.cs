@@ -2,11 +2,35 @@ namespace Game;
 
 using Core;
 using Core.Tools;
+using Game.Api;
 using Game.UI;
 
 /// <summary>The composition root: it starts the services, binds the configurations and creates the page context.</summary>
 public sealed class Root
 {
+    private static readonly (string Name, Type Type)[] _configRecords =
+    [
+        _record<ConfigMissionTemplates>(),
+        _record<ConfigModesCampaign>(),
+        _record<ConfigLevelsConfiguration>(),
+        _record<ConfigCards>(),
+        _record<ConfigCardsUpgrade>(),
+        _record<ConfigSkills>(),
+        _record<ConfigGame>(),
+        _record<ConfigCardsSummon>(),
+        _record<ConfigRewardPacks>(),
+        _record<ConfigPremiumShop>(),
+        _record<ConfigAds>(),
+        _record<ConfigVideo>(),
+        _record<ConfigTutorial>(),
+        _record<ConfigTrophy>(),
+        _record<ConfigQuests>(),
+        _record<ConfigActivityEvent>(),
+        _record<ConfigWeeklyCompetition>(),
+        _record<ConfigABTest>(),
+        _record<PurchasesConfig>(),
+    ];
+
     private readonly List<Action> _actionsWhenReady = [];
 
     public static Root Current => Get() ?? throw new InvalidOperationException("The game has not been launched.");
@@ -91,20 +115,16 @@ public sealed class Root
         Core = null;
     }
 
+    private static (string Name, Type Type) _record<T>()
+        where T : IConfig => (T.GetName(), typeof(T));
+
     private static async Task _bindConfigs(CancellationToken token)
     {
         var config = Config.Current;
-        foreach (
-            var type in typeof(Root)
-                .Assembly.GetTypes()
-                .Where(type => type.IsClass && type.IsAssignableTo(typeof(IConfig)))
-        )
+        foreach (var (name, type) in _configRecords)
         {
-            if (type.GetMethod(nameof(IConfig.GetName))?.Invoke(null, null) is string name)
-            {
-                await _bindConfig(config, name, type);
-                token.ThrowIfCancellationRequested();
-            }
+            await _bindConfig(config, name, type);
+            token.ThrowIfCancellationRequested();
         }
     }
 

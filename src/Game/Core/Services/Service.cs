@@ -3,7 +3,7 @@ namespace Core;
 /// <summary>A facility that lives for the whole run, created, started and updated by <see cref="Core"/>.</summary>
 public abstract class Service(Service.EType type)
 {
-    private readonly List<CancellationTokenSource> _cancellationTokenSources = [];
+    private readonly CancellationSources _cancellationTokenSources = new();
 
     /// <summary>The service table. Services start in this order, so each may rely on those before it.</summary>
     public enum EType
@@ -63,22 +63,7 @@ public abstract class Service(Service.EType type)
         return Task.CompletedTask;
     }
 
-    protected CancellationTokenSource _createCancellationTokenSource()
-    {
-        var source = new CancellationTokenSource();
-        _cancellationTokenSources.Add(source);
-        return source;
-    }
+    protected CancellationTokenSource _createCancellationTokenSource() => _cancellationTokenSources.AddNew();
 
-    protected void _cancelAllCancellationTokens()
-    {
-        // Cancelling runs continuations, which may ask for new sources.
-        var sources = _cancellationTokenSources.ToArray();
-        _cancellationTokenSources.Clear();
-        foreach (var source in sources)
-        {
-            source.Cancel();
-            source.Dispose();
-        }
-    }
+    protected void _cancelAllCancellationTokens() => _cancellationTokenSources.CancelAll();
 }

@@ -64,7 +64,7 @@ public sealed partial class Context
 
     private static string _getFeatureClassName(Feature.EType type)
     {
-        var name = string.Concat(type.ToString().Split('_').Select(word => word[0] + word[1..].ToLowerInvariant()));
+        var name = ApiTools.SnakeToPascalCase(type.ToString());
         return $"Game.{name}.Api.{name}";
     }
 

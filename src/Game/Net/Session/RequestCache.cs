@@ -52,7 +52,7 @@ public sealed partial class RequestCache
 
         items[GetHashKey(serializedRequest)] = new Cache.Item
         {
-            Timestamp = ApiTools.GetCurrentTime(),
+            Timestamp = ApiTools.CurrentTime(),
             Data = responseData,
         };
         Log.Info($"RequestCache. Cached request '{url}' has been updated.");
