@@ -41,7 +41,8 @@ public sealed class EngineRun : IDisposable
         LifeCycle.RunRoutines();
         LifeCycle.RunFirstFrames();
 
-        // TODO: animation.
+        Tween.AdvanceAll();
+        AnimatedComponent.AdvanceAll();
 
         LifeCycle.RunLateUpdates();
         LifeCycle.RunFirstFrames();
