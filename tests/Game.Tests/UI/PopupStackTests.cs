@@ -42,7 +42,7 @@ public sealed class PopupStackTests : ScreenTest
         Assert.Equal((1, 1, 1), (announcements, Hud.Clearings, Hud.FadeOuts));
     }
 
-    [Fact(Skip = "TODO: needs the animator")]
+    [Fact]
     public void ASecondEscapeDuringTheClosingDoesNothing()
     {
         var closings = 0;
@@ -57,7 +57,7 @@ public sealed class PopupStackTests : ScreenTest
         Assert.Equal((1, 1), (closings, UIManager.PopupCount));
     }
 
-    [Fact(Skip = "TODO: needs the animator")]
+    [Fact]
     public void HooksAndFocusFollowTheStack()
     {
         var popup = Open<Recording>();

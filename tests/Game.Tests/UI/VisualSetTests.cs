@@ -7,7 +7,7 @@ using ESkillTarget = Game.CardsLogic.UI.Lib.ESkillTarget;
 
 public sealed class VisualSetTests : EngineTest
 {
-    [Theory(Skip = "TODO: needs the enumerations")]
+    [Theory]
     [InlineData(VisualSetsManager.DEFAULT_VISUAL_SET_NAME)]
     [InlineData(VisualSets.NEBULA)]
     public void EverySetIsComplete(string name)

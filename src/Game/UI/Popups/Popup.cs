@@ -5,6 +5,7 @@ using Core;
 using Engine.UI;
 using Game.Api;
 using Game.ResourcesLogic.UI;
+using StateMachineSubsystem;
 
 /// <summary>
 /// The base of every dialog. <see cref="UIManager"/> creates one, and its hooks then run in this order:
@@ -21,6 +22,7 @@ public abstract class Popup : Component
     private readonly CanvasGroup _canvasGroup = new();
     private readonly Dictionary<Resource.EType, CurrencyItem> _currencyItems = [];
     private readonly bool _withFade;
+    private Animator? _animator;
     private Action? _animationCallback;
     private bool _instantDestruction;
 
@@ -154,6 +156,10 @@ public abstract class Popup : Component
 
     protected sealed override void OnWake()
     {
+        _animator = Node.Find<Animator>() ?? (_withFade ? null : Node.Add(PopupAnimations.CreateFor(Node)));
+        if (_animator is not null)
+            Node.Add(new PopupAnimationCallback());
+
         _onAwake();
     }
 
@@ -209,7 +215,7 @@ public abstract class Popup : Component
 
     private void _startAnimation(string trigger, Action callback)
     {
-        if (trigger.Length > 0)
+        if (_animator is null)
         {
             callback();
             return;
@@ -217,7 +223,7 @@ public abstract class Popup : Component
 
         _canvasGroup.Interactable = false;
         _animationCallback = callback;
-        // TODO: the animator.
+        _animator.SetTrigger(trigger);
     }
 
     private void _runAnimationCallback()
