@@ -47,8 +47,8 @@ public sealed class Root
     {
         BuildRevision.Print();
 
-        // TODO: the converters of rewards, reward items, map objects and maps.
-        JSON.Init([]);
+        // TODO: the converters of map objects and maps.
+        JSON.Init([new Reward.RewardJsonConverter(), new SRewardItem.SRewardItemJsonConverter()]);
 
         var core = Core = new Core(new GameParams());
         await core.Init(token);

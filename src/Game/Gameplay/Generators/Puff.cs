@@ -3,6 +3,9 @@ namespace Gameplay.Api;
 // TODO: the generator itself.
 public class Puff
 {
+    public EType Type { get; }
+    public int Uid { get; }
+
     public enum EType
     {
         BDSM,

@@ -7,6 +7,8 @@ public sealed class Campaign : Feature
 {
     public static Campaign Current => _require<Campaign>(EType.CAMPAIGN);
 
+    public int Mission { get; set; }
+
     public override EType Type => EType.CAMPAIGN;
 
     public static Campaign? Get() => _find<Campaign>(EType.CAMPAIGN);

@@ -7,6 +7,8 @@ public sealed class PeriodicEvent : Feature
 {
     public static PeriodicEvent Current => _require<PeriodicEvent>(EType.PERIODIC_EVENT);
 
+    public ConfigGame_RewardsScaleValues ReachedLineCoeffsInDefaultMode => new();
+
     public override EType Type => EType.PERIODIC_EVENT;
 
     public static PeriodicEvent? Get() => _find<PeriodicEvent>(EType.PERIODIC_EVENT);

@@ -7,6 +7,8 @@ public sealed class TrophiesEvent : Feature
 {
     public static TrophiesEvent Current => _require<TrophiesEvent>(EType.TROPHIES_EVENT);
 
+    public void AddPoints(int points) { }
+
     public override EType Type => EType.TROPHIES_EVENT;
 
     public static TrophiesEvent? Get() => _find<TrophiesEvent>(EType.TROPHIES_EVENT);

@@ -7,6 +7,8 @@ public sealed class WeeklyCompetitionLogic : Feature
 {
     public static WeeklyCompetitionLogic Current => _require<WeeklyCompetitionLogic>(EType.WEEKLY_COMPETITION_LOGIC);
 
+    public bool IsValid => false;
+
     public override EType Type => EType.WEEKLY_COMPETITION_LOGIC;
 
     public static WeeklyCompetitionLogic? Get() => _find<WeeklyCompetitionLogic>(EType.WEEKLY_COMPETITION_LOGIC);
