@@ -12,15 +12,19 @@ internal sealed class KitScreens : IScreens
             Sheet("Kit-buttons", Buttons),
             Sheet("Kit-controls", Controls),
             Sheet("Kit-lists", Lists),
+            Sheet("Kit-effects", Effects, PressAndType),
+            new("LogConsole", OpenLog) { From = ShotStart.EmptyStage },
         ];
 
-    private static Shot Sheet(string name, Func<PopupFrame> build) =>
+    private static Shot Sheet(string name, Func<PopupFrame> build, Action<GameDriver>? act = null) =>
         new(
             name,
-            _ =>
+            game =>
             {
                 var screen = Stage.Add(UIScreen.Create(playMusic: false, withFader: false));
                 screen.FindInChildren<Canvas>()?.With(Kit.SkyBackdrop(), build());
+                game.Step();
+                act?.Invoke(game);
             }
         )
         {
@@ -128,6 +132,56 @@ internal sealed class KitScreens : IScreens
             )
             .Tall();
 
+    private static PopupFrame Effects()
+    {
+        var longText = string.Concat(Enumerable.Repeat("Pip digs deep. ", 8));
+        var sliced = Sprite.FromSvg(
+            "sliced",
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 90 90" data-border="40"><rect width="90" height="90" rx="40" fill="#fff"/></svg>"""
+        );
+        var turned = Kit.Icon("coin", 140);
+        turned.Material = UIMaterials.Hue().SetFloat(Material.HueOffset, 120);
+        return Kit.Popup(
+                "IDS_PACKS_1_NAME",
+                Kit.Row(
+                    Kit.Value("x2", TextStyle.Huge).With(new Gradient(new ColorGradient(Theme.Orange, Theme.Gold))),
+                    Kit.Value("x3", TextStyle.Huge.Green)
+                        .With(new Trail { Shift = new Vector2(14, 0), SubAlpha = 0.4f }),
+                    Kit.Value("x4", TextStyle.Huge).With(new Outline(20) { Color = Theme.Pink }),
+                    turned
+                ),
+                Kit.Row(
+                    new Image { Sprite = sliced, Color = Theme.Violet }.Sized(320, 130),
+                    new Image { Sprite = sliced, Color = Theme.Violet }
+                        .Sized(320, 130)
+                        .With(new Bevel()),
+                    Kit.SmallButton("IDS_COMMON_CARDS").With(new CanvasGroup { Alpha = 0.5f })
+                ),
+                Kit.ScrollRow([.. Enumerable.Range(4, 5).Select(number => Card(number, Theme.Green).Sized(316, 440))])
+                    .WithHeight(510),
+                Kit.Value(longText, TextStyle.Body.Truncated.Left),
+                Kit.TextField(),
+                Kit.Row(Kit.Button("IDS_COMMON_BUTTON_OPEN"), Kit.Button("IDS_COMMON_BUTTON_OPEN").Named("Held"))
+            )
+            .WithoutClose()
+            .WithLook(HeaderLook.YELLOW);
+    }
+
+    private static void PressAndType(GameDriver game)
+    {
+        game.Press(game.ScreenRect(game.FindNode("Held")).Center);
+        game.Find<TextField>().Focus();
+        game.Type("A line that is far too long for its field slides to keep the caret in sight");
+    }
+
+    private static void OpenLog(GameDriver game)
+    {
+        var console = new LogConsole { IsOpen = true };
+        Stage.Add(console.Node);
+        Log.Info("A line of the log, with <b>tags</b> shown as they are.");
+        Log.Warning("A warning.");
+    }
+
     private static Image Card(int number, Color color) =>
         Kit.Tile(
             color,
@@ -136,7 +190,7 @@ internal sealed class KitScreens : IScreens
                 .WithHeight(280)
                 .AlongTop(16, 16),
             Kit.Label("IDS_TOOLTIP_NAME_STAR").AlongTop(304, 12),
-            Filled(Kit.ProgressBar(BarLook.GREEN, Kit.Value($"{number}/4", TextStyle.Tiny)), number / 4f)
+            Filled(Kit.ProgressBar(BarLook.GREEN, Kit.Value($"{number}/9", TextStyle.Tiny)), number / 9f)
                 .AlongBottom(16, 16)
         );
 

@@ -7,6 +7,10 @@ public static partial class Kit
     private const float BAR_HEIGHT = 52;
     private const float KNOB_SIZE = 72;
     private const float TAB_HEIGHT = 120;
+    private const string TAB_HIGHLIGHT = "Highlight";
+
+    private static readonly Clip TAB_ON = new Clip("On").Alpha(TAB_HIGHLIGHT, (0, 0), (0.12, 1));
+    private static readonly Clip TAB_OFF = new Clip("Off").Alpha(TAB_HIGHLIGHT, (0, 1), (0.12, 0));
 
     /// <summary>An empty bar, optionally with a text over it. It fills the width of a column.</summary>
     public static ProgressBar ProgressBar(
@@ -55,16 +59,14 @@ public static partial class Kit
     public static ToggleButtonScript Tab(params ReadOnlySpan<INodeHolder?> content)
     {
         var selected = new CanvasGroup { Alpha = 0 }
-            .Named("Selected")
+            .Named(TAB_HIGHLIGHT)
             .Fill()
             .With(_face(ButtonLook.BLUE));
         var body = Box(_face(ButtonLook.HUD_BLACK), selected, Row(content).Spaced(12).Fill(20, 10, 20, 10 + Theme.LIP))
             .Fill();
-
-        // TODO: fade with an animator.
-        var toggle = new Toggle { Changed = isOn => selected.Alpha = isOn ? 1 : 0 };
+        var toggle = new Toggle();
         return new ToggleButtonScript()
-            .With(new PressFeedback(toggle, body.Node), toggle, body)
+            .With(new PressFeedback(toggle, body.Node), toggle, new Animator(TAB_ON, TAB_OFF), body)
             .FlexWidth()
             .WithHeight(TAB_HEIGHT);
     }

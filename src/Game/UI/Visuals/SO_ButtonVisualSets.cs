@@ -38,7 +38,7 @@ public sealed class SO_ButtonVisualSets()
             },
             EType.HUD_BLACK => _glossy(Color.Hex(0x3d3088), Theme.Night) with { InnerGradient = null },
             EType.HUD_AVATAR => _glossy(Theme.Violet, Color.Hex(0x5c3fd0)),
-            EType.TOGGLE_GREEN => _define(EType.GREEN) with { WithShadow = false },
+            EType.TOGGLE_GREEN => _glossy(Theme.Lighten(Theme.Green, 0.6f), Theme.Green) with { WithShadow = false },
             _ => _glossy(Theme.Grey, Color.Hex(0x737a99)),
         };
 

@@ -73,7 +73,16 @@ public sealed class CommonButton(
         }
     }
 
-    // TODO: show a price once resources exist.
+    /// <summary>Shows a price; with <paramref name="checkSufficiency"/>, in the warning colour when it is too high.</summary>
+    public void Setup(SResourceInfo resInfo, bool checkSufficiency)
+    {
+        Setup(UIDefinitions.GetIcon(resInfo.Type));
+        Setup(null, resInfo.Count.ToString(CultureInfo.InvariantCulture));
+        if (checkSufficiency)
+            caption?.TextMesh.Color = PP.HasResource(resInfo)
+                ? Color.White
+                : UIColorsPalette.GetColor(UIColorsPalette.EType.WARNING);
+    }
 
     public void SetGrayscale(bool isGray)
     {
