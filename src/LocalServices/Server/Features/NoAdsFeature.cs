@@ -1,0 +1,43 @@
+namespace LocalServices.Server;
+
+/// <summary>The no-adverts subscription and its rewards.</summary>
+internal sealed class NoAdsFeature : IFeature
+{
+    public void Register(Router router)
+    {
+        router.OnAction<ProtoVq.NoAdsEnableSubscription>((visit, _) => Subscribe(visit));
+        router.OnAction<ProtoVq.NoAdsDisableSubscription>((visit, _) => visit.Player.NoAds.IsSubscribed = false);
+        router.OnAction<ProtoVq.NoAdsCollectDailyReward>((visit, _) => CollectDailyReward(visit));
+    }
+
+    public void Enter(Visit visit, ProtoVq.OwnerEnterResponse response)
+    {
+        var state = visit.Player.NoAds;
+        response.Profile.PlayerInfo.IsAdDisabledOfferPurchased = state.IsPermanent;
+        response.Profile.NoAds = new()
+        {
+            IsActive = state.IsPermanent || state.IsSubscribed,
+            IsOnetimeRewardCollected = state.IsOneTimeRewardCollected,
+            DailyRewardCollectTimestamp = state.DailyRewardCollectedAt,
+        };
+    }
+
+    private static void Subscribe(Visit visit)
+    {
+        var state = visit.Player.NoAds;
+        if (state.IsSubscribed)
+            return;
+
+        state.IsSubscribed = true;
+        if (!state.IsOneTimeRewardCollected)
+            visit.Payout().Grant(visit.Shop.no_ads_subscription_offer.one_time_reward);
+        state.IsOneTimeRewardCollected = true;
+        CollectDailyReward(visit);
+    }
+
+    private static void CollectDailyReward(Visit visit)
+    {
+        visit.Payout().Grant(visit.Shop.no_ads_subscription_offer.daily_reward);
+        visit.Player.NoAds.DailyRewardCollectedAt = visit.Time;
+    }
+}

@@ -1,0 +1,71 @@
+namespace LocalServices.Server;
+
+using Game.Api;
+
+/// <summary>The trophy seasons. A season is replaced only when the game starts, since the game reads it only then.</summary>
+internal sealed class TrophiesFeature : IFeature
+{
+    public void Register(Router router)
+    {
+        router.OnAction<ProtoVq.CollectBattlePassPoints>(AddPoints);
+        router.OnAction<ProtoVq.CollectBattlePassReward>(Collect);
+        router.OnPurchase(ProtoVq.PurchaseType.PurchaseBattlePassPremium, (visit, _) => BuyPremium(visit));
+    }
+
+    public void Enter(Visit visit, ProtoVq.OwnerEnterResponse response)
+    {
+        if (visit.Player.Trophies.EndTimestamp <= visit.Time)
+            visit.Player.Trophies = StartSeason(visit);
+
+        response.BattlePass = visit.Player.Trophies;
+    }
+
+    private static ProtoVq.BattlePass StartSeason(Visit visit)
+    {
+        var content = visit.Content.Trophies;
+        var seasons = new Cycle(visit.Player.CreatedAt, content.SeasonDays * Cycle.Day);
+        var season = seasons.RoundAt(visit.Time);
+        var checkpoints = content.Checkpoints.Select(checkpoint => new ProtoVq.Checkpoint
+        {
+            Condition = checkpoint.Cost,
+            Reward = Prize.ToReward(checkpoint.Prize),
+            PremiumReward = Prize.ToReward(checkpoint.Prize),
+        });
+        return new()
+        {
+            IsActive = true,
+            StartTimestamp = seasons.StartOf(season),
+            EndTimestamp = seasons.EndOf(season),
+            PurchaseRewardGems = content.PremiumGems,
+            RewardValueGems = content.PremiumValueGems,
+            Checkpoints = { checkpoints },
+        };
+    }
+
+    private static void AddPoints(Visit visit, ProtoVq.CollectBattlePassPoints action) =>
+        visit.Player.Trophies.BpPoints = (uint)Counts.FromWire((ulong)visit.Player.Trophies.BpPoints + action.Points);
+
+    private static void Collect(Visit visit, ProtoVq.CollectBattlePassReward action)
+    {
+        var season = visit.Player.Trophies;
+        var checkpoint = season.Checkpoints.At(action.CheckpointIndex);
+        if (
+            checkpoint is null
+            || !(action.IsPremium ? checkpoint.PremiumReward : checkpoint.Reward).MarkCollected(visit.Time)
+        )
+        {
+            visit.Skip($"the trophy reward {action}");
+            return;
+        }
+
+        if (!action.IsPremium)
+            season.BpPoints -= Math.Min(season.BpPoints, checkpoint.Condition);
+        visit.Payout().Grant(checkpoint.Reward);
+    }
+
+    private static void BuyPremium(Visit visit)
+    {
+        visit.Player.Trophies.IsPremium = true;
+        visit.Ledger.Add(Resource.EType.GEM, Counts.FromWire(visit.Player.Trophies.PurchaseRewardGems));
+    }
+}

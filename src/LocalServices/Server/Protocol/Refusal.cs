@@ -1,0 +1,12 @@
+namespace LocalServices.Server;
+
+/// <summary>The error codes of a reply envelope. A refused request changes nothing.</summary>
+public enum Refusal
+{
+    UnreadableRequest = 1,
+    RequestTooLarge,
+    BadSignature,
+    UnknownMethod,
+    BadAccountId,
+    ServerFault,
+}

@@ -1,0 +1,48 @@
+namespace LocalServices.Server;
+
+using Game.Api;
+
+/// <summary>One request of one player: who, in which game mode and when, with the rules that apply to that mode.</summary>
+/// <param name="Time">Now; while an action is applied, the moment at which the player took it.</param>
+/// <param name="Address">The address under which the game reached the server.</param>
+internal sealed record Visit(
+    Player Player,
+    bool IsEvent,
+    uint Time,
+    ServerContent Content,
+    ConfigLibrary Library,
+    Uri Address
+)
+{
+    /// <summary>The first line of a mission's reward scale, which serves when an action names none.</summary>
+    private const uint BaseLine = 1;
+
+    public ConfigSet Configs =>
+        IsEvent
+            ? Library.Get(Player.Event?.Definition.ConfigNamespace ?? Content.Events.Themes[0].ConfigNamespace)
+            : Library.Default;
+
+    /// <summary>The game plays on for a moment after an event is settled; what it reports then is not kept.</summary>
+    public ModeProgress Progress => IsEvent ? Player.Event?.Progress ?? new ModeProgress() : Player.Campaign;
+
+    public ConfigModesCampaign_CountryMission? Mission =>
+        Configs
+            .Get<ConfigModesCampaign>()
+            .stages.ElementAtOrDefault(Progress.Stage)
+            ?.missions.ElementAtOrDefault(Progress.Mission);
+
+    public ConfigPremiumShop Shop => Configs.Get<ConfigPremiumShop>();
+
+    public ConfigVideo_VideoFeatures Adverts => Configs.Get<ConfigVideo>().video_features;
+
+    public Ledger Ledger => new(this);
+
+    /// <summary>Pays rewards into the cards of the mode being played.</summary>
+    public Payout Payout(uint line = BaseLine) => new(Ledger, Progress, Configs, line);
+
+    /// <summary>Pays rewards into the cards of the normal game, whichever mode is being played.</summary>
+    public Payout CampaignPayout(uint line = BaseLine) => new(Ledger, Player.Campaign, Library.Default, line);
+
+    /// <summary>Notes something that cannot be applied. Refusing it would make the game drop the rest of its batch.</summary>
+    public void Skip(string what) => Log.Warning($"The server skipped {what} of account {Player.Id}.");
+}

@@ -1,0 +1,31 @@
+namespace LocalServices.Server;
+
+using Game.Api;
+
+/// <summary>What each game mode has of its own: a position, a saved mission and a card collection.</summary>
+public sealed class ModeProgress
+{
+    public int Stage { get; set; } = 1;
+
+    /// <summary>From 1, within the stage.</summary>
+    public int Mission { get; set; } = 1;
+
+    /// <summary>The game's own save of the running mission, which the server never reads.</summary>
+    public string Snapshot { get; set; } = "";
+
+    /// <summary>A card that is not listed is at level 1 with no copies.</summary>
+    public SortedDictionary<Card.EName, OwnedCard> Cards { get; init; } = [];
+    public List<Card.EName> DropOrder { get; init; } = [];
+
+    public OwnedCard GetCard(Card.EName name) => Cards.GetValueOrDefault(name, new OwnedCard(Level: 1, Copies: 0));
+
+    public void AddCopies(Card.EName name, int count)
+    {
+        var card = GetCard(name);
+        if (count > 0)
+            Cards[name] = card with { Copies = Counts.Add(card.Copies, count) };
+    }
+
+    /// <summary>Goes to the start of a mission.</summary>
+    public void MoveTo(int stage, int mission) => (Stage, Mission, Snapshot) = (stage, mission, "");
+}

@@ -1,0 +1,94 @@
+namespace LocalServices.Server;
+
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Google.Protobuf;
+using Microsoft.Data.Sqlite;
+
+/// <summary>The accounts in SQLite, one row of JSON to a player, so that saving one is a single transaction.</summary>
+internal sealed class PlayerStore(string dataFolder) : IDisposable
+{
+    public const string FileName = "server.db";
+
+    private const string Tables = """
+        CREATE TABLE IF NOT EXISTS players (realm TEXT NOT NULL, id TEXT NOT NULL, state TEXT NOT NULL, PRIMARY KEY (realm, id));
+        CREATE TABLE IF NOT EXISTS damaged_players (realm TEXT NOT NULL, id TEXT NOT NULL, state TEXT NOT NULL);
+        """;
+
+    private static readonly JsonSerializerOptions Format = new()
+    {
+        RespectNullableAnnotations = true,
+        Converters = { new JsonStringEnumConverter(), new MessageJsonConverter() },
+    };
+
+    private readonly SqliteConnection connection = DataFiles.OpenDatabase(Path.Combine(dataFolder, FileName), Tables);
+
+    public List<string> List(string realm)
+    {
+        using var command = Prepare("SELECT id FROM players WHERE realm = $realm ORDER BY rowid", realm);
+        using var rows = command.ExecuteReader();
+        var ids = new List<string>();
+        while (rows.Read())
+            ids.Add(rows.GetString(0));
+
+        return ids;
+    }
+
+    /// <summary>Null for an unknown account, and for one whose state cannot be read, which is set aside.</summary>
+    public Player? Load(string realm, string id)
+    {
+        using var command = Prepare("SELECT state FROM players WHERE realm = $realm AND id = $id", realm, id);
+        if (command.ExecuteScalar() is not string state)
+            return null;
+
+        try
+        {
+            return JsonSerializer.Deserialize<Player>(state, Format) ?? throw new JsonException("The state is null.");
+        }
+        catch (Exception error) when (error is JsonException or InvalidProtocolBufferException)
+        {
+            SetAside(realm, id);
+            Log.Error(
+                $"Account {id} is damaged and was moved to the table damaged_players of {FileName}: {error.Message}"
+            );
+            return null;
+        }
+    }
+
+    public void Save(string realm, Player player)
+    {
+        using var command = Prepare(
+            "INSERT INTO players VALUES ($realm, $id, $state) ON CONFLICT DO UPDATE SET state = $state",
+            realm,
+            player.Id
+        );
+        command.Parameters.AddWithValue("$state", JsonSerializer.Serialize(player, Format));
+        command.ExecuteNonQuery();
+    }
+
+    public void Dispose() => connection.Dispose();
+
+    private void SetAside(string realm, string id)
+    {
+        using var transaction = connection.BeginTransaction();
+        using var command = Prepare(
+            """
+            INSERT INTO damaged_players SELECT * FROM players WHERE realm = $realm AND id = $id;
+            DELETE FROM players WHERE realm = $realm AND id = $id;
+            """,
+            realm,
+            id
+        );
+        command.ExecuteNonQuery();
+        transaction.Commit();
+    }
+
+    private SqliteCommand Prepare(string sql, string realm, string id = "")
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.AddWithValue("$realm", realm);
+        command.Parameters.AddWithValue("$id", id);
+        return command;
+    }
+}

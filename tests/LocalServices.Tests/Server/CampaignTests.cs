@@ -1,0 +1,138 @@
+namespace Tests.Server;
+
+using ProtoVq;
+using Reason = ProtoVq.CollectRewardReasonType;
+
+public class CampaignTests : ServerTest
+{
+    [Theory]
+    [InlineData(Reason.PuffUnlocked, 1, 21, 0)]
+    [InlineData(Reason.PuffUnlocked, 2, 0, 0)]
+    [InlineData(Reason.GateDestroy, 0, 22, 0)]
+    [InlineData(Reason.MilestoneLevelReached, 0, 31, 0)]
+    [InlineData(Reason.MilestoneLevelReached, 5, 32, 0)]
+    [InlineData(Reason.GarantedPack, 0, 23, 0)]
+    [InlineData(Reason.RockDestroy, 0, 24, 0)]
+    [InlineData(Reason.RockDestroy, 1, 0, 0)]
+    [InlineData(Reason.RandomCapsuleReward, 0, 25, 0)]
+    [InlineData(Reason.MissionCompleted, 0, 27, 6)]
+    [InlineData(Reason.GarantedDiamondRockReward, 1, 7, 0)]
+    [InlineData(Reason.GarantedBigDiamondRockReward, 1, 22, 0)]
+    [InlineData(Reason.GarantedStarRockReward, 1, 0, 6)] // 0.7f widens to just under 0.7.
+    [InlineData(Reason.GarantedBigStarRockReward, 1, 0, 69)]
+    public void RewardIsWorkedOutFromReasonAndIndex(Reason reason, uint index, int gems, int stars)
+    {
+        Act(
+            new CollectReward
+            {
+                Reason = reason,
+                Index = index,
+                LineNumber = 1,
+                PuffType = BusinessType.Massage,
+            }
+        );
+
+        Assert.Equal((StartingGems + gems, stars), (Gems, Stars));
+        Assert.Equal(0, Amount(Enter(), ResourceType.MoneyPerSecond));
+    }
+
+    [Theory]
+    [InlineData(1, 3, 10)]
+    [InlineData(2, 2, 20)]
+    [InlineData(2, 3, 30)]
+    [InlineData(2, 40, 20)]
+    public void PackContentsAreScaledByMissionAndLine(int mission, uint line, int stars)
+    {
+        GoTo(1, mission);
+        Act(Collect(Reason.GateDestroy, index: 1, line));
+
+        Assert.Equal((StartingGems + 1, stars), (Gems, Stars));
+    }
+
+    [Fact]
+    public void RandomCardsComeOffTheDropOrderAndGoToItsEnd()
+    {
+        var order = Enter().Profile.Cards.DropOrder.CardTypes;
+
+        Act(Collect(Reason.GarantedPack, index: 1));
+
+        var cards = Enter().Profile.Cards;
+        Assert.Equal([.. order.Skip(3), .. order.Take(3)], cards.DropOrder.CardTypes);
+        Assert.Equal(
+            order.Take(3).Order(),
+            cards.Cards_.SelectMany(card => Enumerable.Repeat(card.CardType, (int)card.Count))
+        );
+    }
+
+    [Fact]
+    public void FinishingPaysTwiceWhenDoubledAndMovesOnUntilTheCampaignEnds()
+    {
+        Act(new CollectReward { Reason = Reason.MissionCompleted, IsDoubled = true });
+
+        foreach (var expected in new[] { (1, 2), (1, 3), (2, 1), (2, 2), (2, 2) })
+        {
+            Act(new SaveMissionSnapshot { Snapshot = "saved" }, new FinishMission());
+            var campaign = Enter().Campaign;
+            Assert.Equal(
+                expected,
+                ((int)campaign.CampaignInfo.CurrentStage, (int)campaign.CampaignInfo.CurrentMission)
+            );
+            Assert.Empty(campaign.MissionSnapshot);
+        }
+
+        Assert.Equal((StartingGems + 54, 12), (Gems, Stars));
+    }
+
+    [Fact]
+    public void UpgradeTakesWhatThereIsAndStopsAtTheHighestLevel()
+    {
+        Server.EditPlayer(
+            AccountId,
+            player =>
+            {
+                player.Wallet[Game.Api.Resource.EType.STAR] = 70;
+                player.Campaign.AddCopies(Game.Api.Card.EName.GIRL_2, 3);
+            }
+        );
+        var upgrade = new UpgradeCardAction { CardType = 2 };
+
+        Act(upgrade);
+        Assert.Equal(
+            (
+                20,
+                new Card
+                {
+                    CardType = CardType.Girl2,
+                    Level = 2,
+                    Count = 1,
+                }
+            ),
+            (Stars, Enter().Profile.Cards.Cards_.Single())
+        );
+
+        Act(upgrade, upgrade);
+        Assert.Equal(
+            (
+                0,
+                new Card
+                {
+                    CardType = CardType.Girl2,
+                    Level = 3,
+                    Count = 0,
+                }
+            ),
+            (Stars, Enter().Profile.Cards.Cards_.Single())
+        );
+    }
+
+    [Fact]
+    public void TutorialStepsAreASet()
+    {
+        var step = new CompleteTutorial { TutorialType = TutorialType.T3MineLevelUpLvl1 };
+        Act(step, step);
+        Assert.Equal([step.TutorialType], Enter().Tutorial.CompletedSteps);
+
+        Act(new SkipAllTutorials());
+        Assert.Equal(Enumerable.Range(1, 18), Enter().Tutorial.CompletedSteps.Select(passed => (int)passed));
+    }
+}

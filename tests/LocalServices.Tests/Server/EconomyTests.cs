@@ -1,0 +1,213 @@
+namespace Tests.Server;
+
+using ProtoVq;
+
+public class EconomyTests : ServerTest
+{
+    [Fact]
+    public void ShopChargesAndDelivers()
+    {
+        Buy(PurchaseType.PurchaseGems, "gems_s");
+        Buy(PurchaseType.PurchaseGems, "gems_s");
+        Buy(PurchaseType.PurchaseStars, "stars_s");
+        Buy(PurchaseType.PurchaseTimeSkip, "time_skip_1h");
+        Buy(PurchaseType.PurchaseTimeSkip, "time_skip_1h");
+        Act(new UseTimeSkip { TimeSkipType = ResourceType.TimeSkip1H });
+
+        Assert.Equal((StartingGems + 160 + 80 - 20 - 50, 500), (Gems, Stars));
+        Assert.Equal(1, Amount(Enter(), ResourceType.TimeSkip1H));
+        Assert.Equal(["gems_s"], Enter().Profile.PurchasedGemProductIds);
+    }
+
+    [Fact]
+    public void PurchaseMayOvertakeTheActionsThatEarnedItsPrice()
+    {
+        GoTo(1, 2);
+        var earn = Collect(CollectRewardReasonType.RandomCapsuleReward);
+
+        Buy(PurchaseType.PurchasePack, "stars", line: 3);
+        Act(earn, earn);
+        Assert.Equal((StartingGems - 150 + 2 + 50, 60), (Gems, Stars));
+
+        Buy(PurchaseType.PurchasePack, "stars");
+        Assert.Equal(0, Gems);
+        Act(earn);
+        Assert.Equal(25, Gems);
+    }
+
+    [Theory]
+    [InlineData(100, 3, 92)]
+    [InlineData(7, 3, 7)] // Within what an advert pays.
+    [InlineData(7, 30, 0)]
+    public void ActiveSaleIsPaidInGemsOrByAdvert(int gems, uint copies, int gemsLeft)
+    {
+        Server.EditPlayer(AccountId, player => player.Wallet[Game.Api.Resource.EType.GEM] = gems);
+
+        Act(
+            new MakeActiveSalePurchase
+            {
+                Card = new()
+                {
+                    CardType = CardType.Girl1,
+                    Count = copies,
+                    Level = 9,
+                },
+                Resource = new() { ResourceType = ResourceType.Star, Amount = 10 },
+            }
+        );
+
+        Assert.Equal((gemsLeft, 10), (Gems, Stars));
+        Assert.Equal(
+            new Card
+            {
+                CardType = CardType.Girl1,
+                Count = copies,
+                Level = 1,
+            },
+            Enter().Profile.Cards.Cards_.Single()
+        );
+    }
+
+    [Fact]
+    public void SubscriptionPaysItsOneTimeRewardOnce()
+    {
+        Act(new NoAdsEnableSubscription(), new NoAdsEnableSubscription());
+        Assert.True(Enter().Profile.NoAds.IsActive);
+        Assert.Equal(StartingGems + 210, Gems);
+
+        Wait(Day);
+        ActAt(Now - 5, new NoAdsCollectDailyReward(), new NoAdsDisableSubscription());
+        Assert.Equal(
+            new NoAds { IsOnetimeRewardCollected = true, DailyRewardCollectTimestamp = Now - 5 },
+            Enter().Profile.NoAds
+        );
+
+        Act(new NoAdsEnableSubscription());
+        Assert.Equal(StartingGems + 230, Gems);
+    }
+
+    [Fact]
+    public void PiggyBankFillsToItsCapacityAndIsEmptiedByAPurchase()
+    {
+        var gate = new AddPiggyBankPoints { Action = PiggyBankActionType.GatePassing };
+        Act(gate, gate, gate);
+        Assert.Equal(100u, Enter().Profile.PlayerInfo.PiggyBankGemCount);
+
+        Buy(PurchaseType.PurchasePiggyBank);
+        Assert.Equal((StartingGems + 100, 0u), (Gems, Enter().Profile.PlayerInfo.PiggyBankGemCount));
+    }
+
+    [Fact]
+    public void ChestsRefillOneAtATimeFromTheFirstOpening()
+    {
+        var start = Now;
+        Act(new OpenChest(), new WatchVideo { VideoType = VideoType.AdFreeChestVideo });
+        Wait(600);
+        Act(new OpenChest());
+        Assert.Equal(30, Stars);
+        Assert.Equal(
+            new ChestInfo
+            {
+                AvailableCount = 4,
+                LastUsedTimestamp = start,
+                NextAvailableAtTimestamp = start + Hour,
+            },
+            Enter().AdFreeChests.AdChest
+        );
+
+        Wait(Hour);
+        Assert.Equal((1u, start + 2 * Hour), FreeChests());
+        Wait(30 * Day);
+        Act(new OpenChest());
+        Assert.Equal((1u, Now + Hour), FreeChests());
+
+        (uint, uint) FreeChests() =>
+            (Enter().AdFreeChests.FreeChest.AvailableCount, Enter().AdFreeChests.FreeChest.NextAvailableAtTimestamp);
+    }
+
+    [Fact]
+    public void RoulettePaysFromTheLastListedTableAndFreeSpinsReturnTogether()
+    {
+        Act(Collect(CollectRewardReasonType.RouletteReward, index: 1));
+        GoTo(1, 3);
+        Act(
+            Collect(CollectRewardReasonType.RouletteReward),
+            new WatchVideo { VideoType = VideoType.AdRouletteVideo, RewardIndex = 1 }
+        );
+        Assert.Equal(StartingGems + 42 + 45 + 46, Gems);
+        Assert.Equal((0u, 4u), Spins());
+
+        Wait(Day - 1);
+        Assert.Equal((0u, 5u), Spins());
+        Wait(1);
+        Assert.Equal((2u, 5u), Spins());
+
+        (uint, uint) Spins() =>
+            (Enter().AdFreeRoulettes.FreeRoulette.AvailableCount, Enter().AdFreeRoulettes.AdRoulette.AvailableCount);
+    }
+
+    [Fact]
+    public void AdvertCapsulePaysTheCarriedResourceAndUsesUpItsId()
+    {
+        var ids = Enter().Videos.RandomCapsuleVideo.VideoIds;
+        var gems = new RewardItem
+        {
+            RewardItemType = RewardItemType.Resource,
+            ResourceInfo = new() { ResourceType = ResourceType.Gem, Amount = 4 },
+        };
+
+        Act(
+            new WatchVideo
+            {
+                VideoType = VideoType.AdCapsuleVideo,
+                VideoId = ids[0],
+                Reward = new() { RewardItems = { gems } },
+            }
+        );
+
+        var videos = Enter().Videos.RandomCapsuleVideo;
+        Assert.Equal(
+            (StartingGems + 4, Now, ids[1], ids.Count),
+            (Gems, videos.LastWatchedTimestamp, videos.VideoIds[0], videos.VideoIds.Count)
+        );
+    }
+
+    [Fact]
+    public void SeenOfferLosesItsTriggersEndsEarlyIsStillDeliveredAndComesRoundAgain()
+    {
+        var offer = Enter().PlayerOffers.Offers.First(offer => offer.Triggers.Triggers_.Count > 1);
+
+        Act(new PlayerSeeOffers { OfferIds = { offer.OfferId } });
+        var seen = Find();
+        Assert.Equal((0, Now + offer.SecondsDuration), (seen?.Triggers.Triggers_.Count, seen?.EndTimestamp));
+
+        Wait(offer.SecondsDuration);
+        Assert.Null(Find());
+        Buy(PurchaseType.PurchaseOffer, offer.PurchaseProductId, offer.OfferId);
+        Assert.Equal(StartingGems + AmountIn([offer.Reward], ResourceType.Gem), Gems);
+
+        Wait(offer.EndTimestamp - Now);
+        Assert.Equal((offer.Triggers, offer.AvailableCount), (Find()?.Triggers, Find()?.AvailableCount));
+        Assert.NotEqual(offer.OfferId, Find()?.OfferId);
+
+        Offer? Find() =>
+            Refresh(FeatureType.Offers)
+                .PlayerOffers.Offers.SingleOrDefault(sent => sent.PurchaseProductId == offer.PurchaseProductId);
+    }
+
+    [Fact]
+    public void NoAdsOfferIsForGood()
+    {
+        var offer = Enter()
+            .PlayerOffers.Offers.Single(offer =>
+                offer.Reward.RewardItems.Any(item => item.RewardItemType == RewardItemType.NoAds)
+            );
+
+        Buy(PurchaseType.PurchaseOffer, offer.PurchaseProductId, offer.OfferId);
+        Act(new NoAdsDisableSubscription());
+        Wait(400 * Day);
+
+        Assert.True(Enter().Profile.NoAds.IsActive);
+        Assert.DoesNotContain(Enter().PlayerOffers.Offers, sent => sent.PurchaseProductId == offer.PurchaseProductId);
+    }
+}

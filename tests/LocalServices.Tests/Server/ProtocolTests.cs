@@ -1,0 +1,243 @@
+namespace Tests.Server;
+
+using System.Buffers.Binary;
+using System.IO.Compression;
+using Google.Protobuf;
+using LocalServices.Server;
+using Microsoft.Data.Sqlite;
+using ProtoVq;
+
+public class ProtocolTests : ServerTest
+{
+    private string DatabasePath => Path.Combine(Folder, PlayerStore.FileName);
+
+    [Fact]
+    public void NewAccountGetsEverythingThatTheGameReadsUnchecked()
+    {
+        Realm = "qa/v2.13";
+        var state = Enter();
+
+        Assert.Matches("^[A-Za-z0-9]{2,10}$", state.Profile.PlayerInfo.Name);
+        Assert.Equal(
+            new CampaignInfo { CurrentStage = (CampaignStageType)1, CurrentMission = 1 },
+            state.Campaign.CampaignInfo
+        );
+        Assert.Equal(
+            [CardType.Girl1, CardType.Girl2, CardType.Girl3],
+            state.Profile.Cards.DropOrder.CardTypes.Distinct().Order()
+        );
+        Assert.NotEmpty(state.Videos.RandomCapsuleVideo.VideoIds);
+        Assert.NotEmpty(state.Mailbox.Mails);
+        Assert.All(
+            new object[] { state.Profile.PlayerInfo.Avatar, state.Profile.NoAds, state.Tutorial, state.ActivityEvent },
+            Assert.NotNull
+        );
+        Assert.Equal(
+            (2u, 5u),
+            (state.AdFreeChests.FreeChest.AvailableCount, state.AdFreeChests.AdChest.AvailableCount)
+        );
+        Assert.Equal(
+            (2u, 5u),
+            (state.AdFreeRoulettes.FreeRoulette.AvailableCount, state.AdFreeRoulettes.AdRoulette.AvailableCount)
+        );
+        Assert.Null(state.Profile.PlayerEvent);
+        Assert.Null(state.WeeklyCompetition);
+    }
+
+    [Fact]
+    public void BadRequestsAreRefusedAndChangeNothing()
+    {
+        var before = Enter();
+        var path = PathOf("make_purchase");
+        var purchase = new MakePurchaseRequest
+        {
+            PurchaseType = PurchaseType.PurchaseGems,
+            ProductId = "gems_s",
+        }.ToByteString();
+        const string Link = "proto_gs_api/credentials/google_gc/check";
+        (Refusal Reason, string Path, byte[] Body)[] cases =
+        [
+            (Refusal.BadSignature, path, Sign(path, purchase, key: "another key").ToByteArray()),
+            (Refusal.BadSignature, path, Sign(PathOf("enter"), purchase).ToByteArray()),
+            (Refusal.BadSignature, path, []),
+            (Refusal.BadAccountId, path, Sign(path, purchase, account: "../x").ToByteArray()),
+            (
+                Refusal.UnknownMethod,
+                PathOf("summon_cards"),
+                Sign(PathOf("summon_cards"), ByteString.Empty).ToByteArray()
+            ),
+            (Refusal.UnknownMethod, Link, Sign(Link, ByteString.Empty).ToByteArray()),
+            (Refusal.UnreadableRequest, path, [0xFF, 0xFF]),
+            (Refusal.UnreadableRequest, path, Sign(path, ByteString.CopyFrom([.. purchase, 0xFF])).ToByteArray()),
+            (Refusal.RequestTooLarge, path, new byte[GameServer.MaxBodyBytes + 1]),
+        ];
+
+        Assert.All(
+            cases,
+            bad =>
+            {
+                var reply = Post(bad.Path, bad.Body);
+                Assert.Equal(bad.Reason, (Refusal)reply.Error.Code);
+                Assert.Empty(reply.Result);
+            }
+        );
+        Assert.Equal(before, Enter());
+        Assert.Equal([AccountId], Server.ListPlayers());
+    }
+
+    [Fact]
+    public void SenselessActionsAreSkippedAndTheRestOfTheBatchIsKept()
+    {
+        var expected = Enter();
+        IMessage[] actions =
+        [
+            Collect(CollectRewardReasonType.RockDestroy, index: uint.MaxValue),
+            Collect(CollectRewardReasonType.RouletteReward, index: 9),
+            Collect(CollectRewardReasonType.MilestoneLevelReached),
+            Collect((CollectRewardReasonType)99),
+            new UpgradeCardAction { CardType = 1000 },
+            new UseTimeSkip { TimeSkipType = ResourceType.Gem },
+            new MakeActiveSalePurchase(),
+            new WatchVideo(),
+            new SaveChatMessage(),
+            new SendPingAction(),
+            new AddPiggyBankPoints(),
+            new CollectQuestReward { QuestId = 999 },
+            new CollectMailsRewards { MailIds = { 999 } },
+            new PlayerSeeOffers { OfferIds = { "gone.1", "" } },
+            new CollectBattlePassReward { CheckpointIndex = 999 },
+            new CollectActivityEventReward { RewardIndex = 999 },
+            new CollectWeeklyCompetitionReward(),
+            new CollectAllEventRewards(),
+            new CompleteTutorial(),
+            new ChangeName { ProfileName = "Ада" },
+            new ChangeAvatar { PreInstalledAvatarNum = 3 },
+        ];
+
+        Act(actions);
+        Buy(PurchaseType.PurchaseGems, "unknown");
+        Buy(PurchaseType.PurchaseEventStars);
+
+        expected.ActionBaseUid = (uint)actions.Length;
+        expected.Profile.PlayerInfo.Name = "Ада";
+        expected.Profile.PlayerInfo.Avatar.PreInstalledAvatarNum = 3;
+        Assert.Equal(expected, Enter());
+    }
+
+    [Fact]
+    public void EachServerChoiceHasItsOwnAccountsAndTheProxySharesProductions()
+    {
+        Realm = "prod/v2.13";
+        Act(new ChangeName { ProfileName = "Prod" });
+
+        Realm = "prod/proxy";
+        Assert.Equal("Prod", Enter().Profile.PlayerInfo.Name);
+        Realm = "gd/v2.13";
+        Assert.NotEqual("Prod", Enter().Profile.PlayerInfo.Name);
+    }
+
+    [Fact]
+    public void OnlyChangedConfigurationsAreSentAndAnEditReachesAnExistingInstallation()
+    {
+        var held = Enter()
+            .Configs.Select(config => new Config
+            {
+                Name = config.Name,
+                HashMd5 = global::Core.Tools.Digest.MD5Hex(Unpack(config)),
+            })
+            .ToArray();
+        Assert.Empty(Enter(held).Configs);
+
+        InEvent = true;
+        Assert.Equal(["cards", "cards_upgrade"], Enter(held).Configs.Select(config => config.Name));
+
+        InEvent = false;
+        Restart(() => TestConfigs.Write(ConfigFolder, "video", new { note = "edited" }));
+        var changed = Assert.Single(Enter(held).Configs);
+        Assert.Equal(("video", """{"note":"edited"}"""), (changed.Name, Unpack(changed)));
+    }
+
+    [Fact]
+    public void StateOutlivesTheServer()
+    {
+        Enter();
+        Act(
+            new OpenChest(),
+            new SaveMissionSnapshot { Snapshot = "{\"é\":1}" },
+            Collect(CollectRewardReasonType.GarantedPack, 1)
+        );
+        InEvent = true;
+        var before = Enter();
+
+        Restart();
+
+        Assert.Equal(before, Enter());
+        InEvent = false;
+        Assert.Equal("{\"é\":1}", Enter().Campaign.MissionSnapshot);
+        Assert.Equal(3, CardCopies);
+    }
+
+    [Fact]
+    public void DamagedDatabaseIsSetAside()
+    {
+        var garbage = string.Concat(Enumerable.Repeat("not a database ", 500));
+        Restart(() => File.WriteAllText(DatabasePath, garbage));
+
+        Assert.Equal(AccountId, Enter().Profile.PlayerInfo.AccountId);
+        Assert.Contains(
+            Directory.GetFiles(Folder),
+            path => new FileInfo(path).Length == garbage.Length && File.ReadAllText(path) == garbage
+        );
+    }
+
+    [Fact]
+    public void DamagedAccountIsSetAside()
+    {
+        using var database = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
+        database.Open();
+        new SqliteCommand("UPDATE players SET state = '{broken'", database).ExecuteNonQuery();
+
+        Assert.Equal(AccountId, Enter().Profile.PlayerInfo.AccountId);
+        Assert.Equal("{broken", new SqliteCommand("SELECT state FROM damaged_players", database).ExecuteScalar());
+    }
+
+    [Fact]
+    public async Task KestrelAnswersCallsAndServesEveryPictureAtItsStatedSize()
+    {
+        using var host = await KestrelHost.StartAsync(Server);
+        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        var request = new ByteArrayContent(Sign(PathOf("enter"), ByteString.Empty).ToByteArray());
+
+        using var response = await client.PostAsync($"{host.Address}/{Realm}/{PathOf("enter")}", request);
+
+        var state = OwnerEnterResponse.Parser.ParseFrom(
+            GsProtocol.Response.Parser.ParseFrom(await response.Content.ReadAsByteArrayAsync()).Result
+        );
+        var contents = state
+            .PlayerOffers.Offers.Select(offer => offer.Content)
+            .Append(state.Profile.PublishedEvents[0].Content);
+        var pictures = contents.SelectMany(content => content.LocalisedBackgrounds.Append(content.IconUrl)).ToList();
+        Assert.Distinct(pictures.Select(picture => picture.Url));
+        foreach (var picture in pictures)
+        {
+            Assert.Matches(@"/[a-z0-9_]+\.png$", picture.Url);
+            var png = await client.GetByteArrayAsync(picture.Url);
+            Assert.Equal(
+                (picture.Width, picture.Height),
+                (
+                    BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(16)),
+                    BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(20))
+                )
+            );
+        }
+
+        Assert.False((await client.GetAsync($"{host.Address}/pictures/..%2Foffers.json")).IsSuccessStatusCode);
+    }
+
+    private static string Unpack(Config config)
+    {
+        var packed = new MemoryStream(Convert.FromBase64String(config.PlistOrvekData.ToStringUtf8()));
+        using var reader = new StreamReader(new GZipStream(packed, CompressionMode.Decompress));
+        return reader.ReadToEnd();
+    }
+}

@@ -1,0 +1,56 @@
+namespace Tests.Server;
+
+using Game.Api;
+using LocalServices.Server;
+
+/// <summary>What the game takes for granted in the content that the server makes up.</summary>
+public class ServerContentTests
+{
+    private readonly ServerContent content = ServerContent.Load(ContentFiles.DefaultFolder);
+
+    [Fact]
+    public void DailyQuestsAreOfCountedKindsAndTheirPointsReachTheLastWeeklyMilestone()
+    {
+        QuestEvent.EType[] counted =
+        [
+            QuestEvent.EType.BUY_SLAVES,
+            QuestEvent.EType.MERGE_SLAVES,
+            QuestEvent.EType.DESTROY_OBSTACLES,
+            QuestEvent.EType.OPEN_CAPSULE,
+            QuestEvent.EType.PUFF_UPGRADE,
+            QuestEvent.EType.SPIN_ROULETTE,
+        ];
+        var daily = content.Quests.Days.SelectMany(day => day).ToList();
+        var leanestDay = content.Quests.Days.Min(day =>
+            day.SelectMany(quest => quest.Prizes).Where(IsQuestPoints).Sum(prize => prize.Count)
+        );
+
+        Assert.All(daily, quest => Assert.Contains(quest.Type, counted));
+        Assert.All(daily, quest => Assert.Single(quest.Prizes, IsQuestPoints));
+        Assert.Equal(daily.Count, content.AllPrizes.Count(IsQuestPoints));
+        Assert.All(
+            content.Quests.Weekly,
+            quest => Assert.Equal(QuestEvent.EType.COLLECT_DAILY_QUEST_POINTS, quest.Type)
+        );
+        Assert.InRange(content.Quests.Weekly[^1].Target, 1, 7 * leanestDay);
+    }
+
+    [Fact]
+    public void TracksAscendAndRatingGroupsCoverEveryPlace()
+    {
+        IEnumerable<uint>[] tracks =
+        [
+            content.Quests.Weekly.Select(quest => quest.Target),
+            content.Trophies.Checkpoints.Select(checkpoint => checkpoint.Cost),
+            content.Events.Lines.Select(line => line.Points),
+        ];
+        var places = content.Events.Rating.SelectMany(group =>
+            Enumerable.Range((int)group.From, (int)(group.To - group.From + 1))
+        );
+
+        Assert.All(tracks, track => Assert.Equal(track.Distinct().Order(), track));
+        Assert.Equal(Enumerable.Range(1, content.Events.Rivals.Count + 1), places);
+    }
+
+    private static bool IsQuestPoints(Prize prize) => prize.Resource == Resource.EType.DAILY_QUEST_POINT;
+}

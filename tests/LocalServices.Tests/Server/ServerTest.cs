@@ -1,0 +1,156 @@
+namespace Tests.Server;
+
+using Google.Protobuf;
+using Google.Protobuf.Reflection;
+using LocalServices.Server;
+using Microsoft.Extensions.Time.Testing;
+using ProtoVq;
+
+/// <summary>A server with the shipped content and a small configuration, and a client that speaks its wire format.</summary>
+public abstract class ServerTest : IDisposable
+{
+    protected const string Key = "0123456789abcdeF";
+    protected const string AccountId = "6f1c2b34-0d5e-4f67-8a90-b1c2d3e4f5a6";
+    protected const int StartingGems = 100;
+    protected const uint Hour = 3600;
+    protected const uint Day = 24 * Hour;
+
+    // A Wednesday noon.
+    private readonly FakeTimeProvider clock = new(new DateTimeOffset(2031, 1, 15, 12, 0, 0, TimeSpan.Zero));
+    private uint nextUid;
+
+    protected ServerTest()
+    {
+        TestConfigs.WriteTo(ConfigFolder);
+        Server = Open();
+        Server.EditPlayer(AccountId, player => player.Wallet[Game.Api.Resource.EType.GEM] = StartingGems);
+    }
+
+    protected string Folder { get; } = Directory.CreateTempSubdirectory("delvo-server-").FullName;
+    protected string ConfigFolder => Path.Combine(Folder, "configs");
+    protected GameServer Server { get; private set; }
+    protected uint Now => (uint)clock.GetUtcNow().ToUnixTimeSeconds();
+    protected bool InEvent { get; set; }
+    protected string Realm { get; set; } = "dev/v2.13";
+
+    protected int Gems => Amount(Enter(), ResourceType.Gem);
+    protected int Stars => Amount(Enter(), ResourceType.Star);
+    protected long CardCopies => Enter().Profile.Cards.Cards_.Sum(card => card.Count);
+
+    public void Dispose()
+    {
+        Server.Dispose();
+        Directory.Delete(Folder, recursive: true);
+    }
+
+    protected static int Amount(OwnerEnterResponse state, ResourceType kind) =>
+        (int)(state.Profile.Resources.SingleOrDefault(resource => resource.ResourceType == kind)?.Amount ?? 0);
+
+    protected static int AmountIn(IEnumerable<Reward> rewards, ResourceType kind) =>
+        rewards
+            .SelectMany(reward => reward.RewardItems)
+            .Sum(item => item.ResourceInfo?.ResourceType == kind ? (int)item.ResourceInfo.Amount : 0);
+
+    protected static CollectReward Collect(CollectRewardReasonType reason, uint index = 0, uint line = 1) =>
+        new()
+        {
+            Reason = reason,
+            Index = index,
+            LineNumber = line,
+        };
+
+    protected void Wait(uint seconds) => clock.Advance(TimeSpan.FromSeconds(seconds));
+
+    protected void Restart(Action? whileStopped = null)
+    {
+        Server.Dispose();
+        whileStopped?.Invoke();
+        Server = Open();
+    }
+
+    protected void GoTo(int stage, int mission) =>
+        Server.EditPlayer(AccountId, player => player.Campaign.MoveTo(stage, mission));
+
+    protected OwnerEnterResponse Enter(params Config[] held) =>
+        Call<OwnerEnterResponse>("enter", new OwnerEnterRequest { Configs = { held } });
+
+    protected void Act(params IMessage[] actions) => ActAt(0, actions);
+
+    protected void ActAt(uint time, params IMessage[] actions) =>
+        Call<ApplyOwnerActionResponse>(
+            "apply_actions",
+            new ApplyOwnerActionRequest { Actions = { actions.Select(action => Wrap(action, time)) } }
+        );
+
+    protected void Buy(PurchaseType type, string product = "", string offer = "", uint line = 1) =>
+        Call<MakePurchaseResponse>(
+            "make_purchase",
+            new MakePurchaseRequest
+            {
+                PurchaseType = type,
+                ProductId = product,
+                OfferId = offer,
+                LineNumber = line,
+            }
+        );
+
+    protected PartialUpdateResponse Refresh(FeatureType feature) =>
+        Call<PartialUpdateResponse>("partial_update", new PartialUpdateRequest { Features = { feature } });
+
+    protected T Call<T>(string method, IMessage request)
+        where T : IMessage, new()
+    {
+        var reply = Post(PathOf(method), Sign(PathOf(method), request.ToByteString()).ToByteArray());
+        Assert.Null(reply.Error);
+        var result = new T();
+        result.MergeFrom(reply.Result);
+        return result;
+    }
+
+    protected string PathOf(string method) => $"proto_gs_api/varnu_quillo{(InEvent ? "/event" : "")}/owner/{method}";
+
+    protected static GsProtocol.Request Sign(
+        string path,
+        ByteString message,
+        string account = AccountId,
+        string key = Key
+    ) =>
+        new()
+        {
+            ClientInfo = new()
+            {
+                Env = new() { Name = "android" },
+                Account = new() { Id = account },
+            },
+            Signature = global::Core.Tools.Digest.MD5Hex($"/{path}android{account}{key}"),
+            SerializedMessage = message,
+        };
+
+    protected GsProtocol.Response Post(string path, byte[] body)
+    {
+        using var client = new HttpClient(new InProcessHandler(Server));
+        using var response = client.Send(
+            new(HttpMethod.Post, $"{InProcessHandler.Address}/{Realm}/{path}") { Content = new ByteArrayContent(body) }
+        );
+        var reply = GsProtocol.Response.Parser.ParseFrom(response.EnsureSuccessStatusCode().Content.ReadAsStream());
+        Assert.Equal(Now, (uint)reply.ServerTimestamp);
+        return reply;
+    }
+
+    private GameServer Open() => new(new GameServerOptions(Folder, Key, clock) { ConfigFolder = ConfigFolder });
+
+    private OwnerUserAction Wrap(IMessage action, uint time)
+    {
+        var (categoryField, actionField) = (
+            from category in OwnerUserAction.Descriptor.Oneofs[0].Fields
+            from FieldDescriptor field in category.MessageType.Oneofs[0].Fields
+            where field.MessageType == action.Descriptor
+            select (category, field)
+        ).Single();
+        var holder = categoryField.MessageType.Parser.ParseFrom(ByteString.Empty);
+        actionField.Accessor.SetValue(holder, action);
+        var envelope = new OwnerUserAction { Uid = nextUid++, TimeStamp = time };
+        categoryField.Accessor.SetValue(envelope, holder);
+        return envelope;
+    }
+}
