@@ -1,6 +1,7 @@
 namespace Desktop;
 
 using System.CommandLine;
+using System.Data.Common;
 using System.Security.Cryptography;
 using LocalServices;
 
@@ -76,6 +77,11 @@ internal static class Program
         catch (LaunchException error)
         {
             Console.Error.WriteLine(error.Message);
+            return CannotStart;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or DbException)
+        {
+            Console.Error.WriteLine($"Cannot use the data folder '{dataFolder}': {error.Message}");
             return CannotStart;
         }
     }

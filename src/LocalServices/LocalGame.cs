@@ -5,6 +5,7 @@ using Game;
 using LocalServices.Adverts;
 using LocalServices.Analytics;
 using LocalServices.Chat;
+using LocalServices.Server;
 using LocalServices.Store;
 
 /// <summary>One launch of the game together with its local services. Both hosts start and close the game through it.</summary>
@@ -12,6 +13,9 @@ public sealed class LocalGame : IDisposable
 {
     /// <summary>A little over the game's own request time-out.</summary>
     private static readonly TimeSpan DeliveryTimeout = TimeSpan.FromSeconds(35);
+
+    private readonly KestrelHost? _listener;
+    private readonly InProcessHandler? _handler;
 
     /// <param name="resetsServerChoice">Forgets the server chosen in the developer console.</param>
     /// <param name="changeHost">Lets a test replace some of what the game is given.</param>
@@ -24,7 +28,16 @@ public sealed class LocalGame : IDisposable
     )
     {
         var settings = LoadSettings(options.DataFolder);
+        Server = new GameServer(
+            new GameServerOptions(options.DataFolder, settings.ProtocolSignature, options.Time)
+            {
+                ContentFolder = options.ContentFolder,
+            }
+        );
+        var listening = link == ServerLink.Loopback ? KestrelHost.StartAsync(Server) : null;
         Run = new EngineRun(options);
+        _listener = listening?.GetAwaiter().GetResult();
+        _handler = link == ServerLink.InProcess ? new InProcessHandler(Server) : null;
 
         Store = new LocalStore(options.DataFolder);
         var journal = new AnalyticsJournal(options.DataFolder);
@@ -37,13 +50,16 @@ public sealed class LocalGame : IDisposable
             SocialAnalytics = journal,
             Cloud = journal,
             Settings = settings,
-            LocalServerAddress = new Uri("http://local.invalid"), // TODO: start the server.
+            LocalServerAddress = new Uri(_listener?.Address ?? InProcessHandler.Address),
+            HttpHandler = _handler,
             ResetsServerChoice = resetsServerChoice,
         };
         GameApplication.Launch(changeHost?.Invoke(host) ?? host);
     }
 
     public EngineRun Run { get; }
+
+    public GameServer Server { get; }
 
     public LocalStore Store { get; }
 
@@ -61,6 +77,9 @@ public sealed class LocalGame : IDisposable
             Log.Exception(failure.GetBaseException());
 
         Run.Dispose();
+        _handler?.Dispose();
+        _listener?.Dispose();
+        Server.Dispose();
     }
 
     private static GameSettings LoadSettings(string dataFolder)

@@ -66,6 +66,25 @@ public sealed class DriverTests
     }
 
     [Fact]
+    public void ARelaunchFindsTheSameAccountAndASeedRepeatsTheRun()
+    {
+        Assert.Equal(Play(seed: 7), Play(seed: 7));
+        Assert.NotEqual(Play(seed: 7), Play(seed: 8));
+
+        static (string Account, TimeSpan PlayTime, float NextChance) Play(int seed)
+        {
+            using var game = GameDriver.LaunchReady(new DriverOptions { Seed = seed });
+            var account = game.ServerPlayer.Id;
+            game.SkipTutorial();
+            game.Minimise(TimeSpan.FromMinutes(5));
+            game.Relaunch(TimeSpan.FromHours(1));
+            Assert.Equal([account], game.Services.Server.ListPlayers());
+            Assert.NotEmpty(game.ServerPlayer.TutorialSteps);
+            return (account, game.PlayTime, Chance.Value);
+        }
+    }
+
+    [Fact]
     public void ADataFolderTakesOneGameAtATime()
     {
         using var game = GameDriver.LaunchEmpty();

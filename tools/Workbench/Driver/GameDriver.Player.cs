@@ -1,21 +1,35 @@
 namespace Workbench;
 
+using Core;
 using Game.Api;
+using Game.UI;
+using LocalServices.Server;
 using Scenes = Game.Scenes.Tools;
 
 public sealed partial class GameDriver
 {
-    /// <summary>True when the session has begun and a mission's scene is on the stage.</summary>
+    /// <summary>True when the session has begun and a mission's scene is on the stage, uncovered.</summary>
     public bool IsReady =>
         Context.Get() is { IsReady: true }
         && !Stage.IsLoading
+        && !UIFader.IsFading
         && Stage.SceneName is Scenes.SCENE_MAIN or Scenes.SCENE_EVENT;
 
-    public void RunUntilReady()
+    /// <summary>The player as the server knows them.</summary>
+    public Player ServerPlayer =>
+        Services.Server.FindPlayer(Account.Current.ID) ?? throw new DriverException("The server has no such player.");
+
+    public void RunUntilReady() => RunUntil(() => IsReady);
+
+    /// <summary>Closes the game, changes its player on the server, and plays a new launch until it is ready.</summary>
+    public void EditPlayer(Action<Player> edit)
     {
-        RunUntil(() => IsReady);
-        Step();
+        var accountId = Account.Current.ID;
+        Close();
+        Open();
+        Services.Server.EditPlayer(accountId, edit);
+        RunUntilReady();
     }
 
-    public void SkipTutorial() => throw new DriverException("There is no server yet."); // TODO: edit the player on the server.
+    public void SkipTutorial() => EditPlayer(player => player.SkipTutorial());
 }

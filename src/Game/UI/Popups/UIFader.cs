@@ -18,6 +18,9 @@ public sealed class UIFader(Image fadeImage) : Component
 
     static UIFader() => Statics.OnReset(() => _instance = null);
 
+    /// <summary>True while a fade runs, during which the screen takes no taps.</summary>
+    public static bool IsFading => _instance.IfAlive() is { _isAnimating: true };
+
     public float FadeInTime { get; init; } = 0.3f;
 
     public float FadeOutTime { get; init; } = 0.3f;
