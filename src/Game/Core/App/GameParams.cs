@@ -7,7 +7,7 @@ public sealed class GameParams : AppParams
 {
     private const string PROXY_LOCALE = "ru";
 
-    private readonly HostServices _host = HostServices.Current;
+    private static HostServices _host => HostServices.Current;
 
     public int VERSION_MAJOR => 2;
     public int VERSION_MINOR => 13;
