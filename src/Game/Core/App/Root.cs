@@ -4,6 +4,7 @@ using Core;
 using Core.Tools;
 using Game.Api;
 using Game.UI;
+using Gameplay.Api;
 
 /// <summary>The composition root: it starts the services, binds the configurations and creates the page context.</summary>
 public sealed class Root
@@ -47,8 +48,7 @@ public sealed class Root
     {
         BuildRevision.Print();
 
-        // TODO: the converters of map objects and maps.
-        JSON.Init([new Reward.RewardJsonConverter(), new SRewardItem.SRewardItemJsonConverter()]);
+        JSON.Init([new Reward.RewardJsonConverter(), new SRewardItem.SRewardItemJsonConverter(), new MapObject.JsonConverter(), new Map.JsonConverter()]);
 
         var core = Core = new Core(new GameParams());
         await core.Init(token);

@@ -1,20 +1,196 @@
 namespace Gameplay.Api;
 
-// TODO: everything but its place in the page context.
-public sealed class GameplayContext
+using Core;
+using Game;
+using Game.Api;
+using Game.Campaign.Api;
+using Game.PeriodicEvent.Api;
+using Game.Shop.Api;
+using Game.UI;
+
+/// <summary>Builds, runs, pauses and saves the player's mission and the bot's. One context serves every restart.</summary>
+public sealed partial class GameplayContext
 {
+    private const int FIRST_MISSION_WITH_BOT = 2;
+
+    private long _deactivateTimestamp;
+    private bool _disabledSave;
+    private uint _saveTimerUID;
+
+    public static GameplayContext Current => PageContext.Current.GameplayContext;
+
+    /// <summary>The player's mission, for code that only runs while there is one.</summary>
     public static Mission CurrentMission =>
-        Get()?.Mission ?? throw new InvalidOperationException("No mission is running.");
+        Current.Mission ?? throw new InvalidOperationException("No mission is running.");
 
-    public Mission? Mission { get; }
+    public Mission? Mission { get; private set; }
 
-    public static GameplayContext? Get() => Game.UI.PageContext.Get()?.GameplayContext;
+    public MissionPVP? MissionPVP { get; private set; }
 
-    public bool Start(int specificCountry, int specificMission) => true;
+    public bool IsInactive => _deactivateTimestamp > 0;
 
-    public void Update(float dt) { }
+    private static ConfigGame _cfg => Config.Current.Record<ConfigGame>();
 
-    public bool ForceSave() => false;
+    public static GameplayContext? Get() => PageContext.Get()?.GameplayContext;
 
-    public void Destroy() { }
+    /// <summary>Starts the given mission, or the campaign's current one unless both numbers are above 0.</summary>
+    public bool Start(int specificCountry, int specificMission)
+    {
+        Destroy();
+        _deactivateTimestamp = 0;
+        _disabledSave = false;
+        Worker.InitHeroesAttackCells();
+
+        var campaign = Campaign.Current;
+        var isSpecific = specificCountry > 0 && specificMission > 0;
+        var (country, mission) = isSpecific ? (specificCountry, specificMission) : (campaign.Stage, campaign.Mission);
+        if (!_buildMissions(country, mission, out var isLoaded))
+        {
+            _destroyMissions();
+            return false;
+        }
+
+        var savePeriod = _cfg.gameplay.auto_save_period.Time;
+        Log.Info($"Gameplay auto save time: {savePeriod}");
+        _saveTimerUID = Timer.Current.Create(savePeriod, _saveUnlessInactive, isLoop: true);
+        if (!isLoaded)
+        {
+            ForceSave();
+        }
+
+        CoreEvents.Current.EventAppPause.Add(() => _onAppPause(true), this);
+        CoreEvents.Current.EventAppResume.Add(() => _onAppPause(false), this);
+        _checkOffers();
+        if (Context.Current.Mode == Context.EMode.EVENT)
+        {
+            GameEvents.Current.EventPeriodicEventStateChanged.Add(_onPeriodicEventStateChanged, this);
+        }
+
+        return true;
+    }
+
+    public void Update(float dt)
+    {
+        if (IsInactive || !Context.Current.IsReady)
+        {
+            return;
+        }
+
+        Mission?.Update(dt);
+        MissionPVP?.Update(dt);
+    }
+
+    public void Destroy()
+    {
+        if (Mission is null)
+        {
+            return;
+        }
+
+        Timer.Get()?.Cancel(_saveTimerUID);
+        _saveUnlessInactive();
+        _destroyMissions();
+        GameEvents.Get()?.RemoveAllByTag(this);
+        CoreEvents.Get()?.RemoveAllByTag(this);
+    }
+
+    private static bool _isBotDue() =>
+        _cfg.pvp_gameplay.is_enable
+        && Context.Current.Mode == Context.EMode.DEFAULT
+        && Campaign.Current.Mission >= FIRST_MISSION_WITH_BOT;
+
+    private static void _checkOffers()
+    {
+        var offers = Shop.Current.OffersLogic;
+        offers.CheckActiveOffersByTrigger(ShopOffer.ETriggerType.TRIGGER_CAMPAIGN_MISSION_NUMBER);
+        offers.CheckActiveOffersByTrigger(ShopOffer.ETriggerType.TRIGGER_UNLOCKED_PUFF_NUMBER);
+        offers.CheckActiveOffersByTrigger(ShopOffer.ETriggerType.TRIGGER_DESTROYED_GATE_NUMBER);
+    }
+
+    private bool _buildMissions(int country, int mission, out bool isLoaded)
+    {
+        isLoaded = false;
+        if (!_createMission(country, mission) || (_isBotDue() && !_createBotMission(country, mission)))
+        {
+            return false;
+        }
+
+        isLoaded = _load();
+        if (Mission?.InitMapIfEmpty() != true || MissionPVP?.InitMapIfEmpty() == false)
+        {
+            return false;
+        }
+
+        Mission.OnCreateFinished();
+        MissionPVP?.OnCreateFinished();
+        return true;
+    }
+
+    private bool _createMission(int country, int mission)
+    {
+        Mission?.Destroy();
+
+        // Assigned before it is set up: the cards look up their generators in the running mission.
+        Mission = new Mission();
+        return Mission.Init(country, mission);
+    }
+
+    private bool _createBotMission(int country, int mission)
+    {
+        MissionPVP?.Destroy();
+        MissionPVP = new MissionPVP();
+        return MissionPVP.Init(country, mission);
+    }
+
+    private void _destroyMissions()
+    {
+        Mission?.Destroy();
+        MissionPVP?.Destroy();
+        Mission = null;
+        MissionPVP = null;
+    }
+
+    private void _onAppPause(bool pause)
+    {
+        if (pause == IsInactive)
+        {
+            return;
+        }
+
+        if (pause)
+        {
+            _deactivateTimestamp = OrvekTime.GetTimestamp();
+            Log.Info("Gameplay paused");
+            _save(force: false);
+        }
+        else
+        {
+            _resume(ApiTools.GetElapsedTime(_deactivateTimestamp));
+        }
+    }
+
+    private void _resume(int inactiveTime)
+    {
+        if (inactiveTime == 0)
+        {
+            _deactivateTimestamp = 0;
+            return;
+        }
+
+        Log.Info($"Gameplay resume with inactive time: {inactiveTime} sec");
+        if (inactiveTime > _cfg.gameplay.max_inactive_time.Time)
+        {
+            // The context stays inactive, so the restart finds the pause's snapshot and pays the absence from it.
+            Log.Info("Inactive time is too large, restart game");
+            PageContext.Current.RestartGame();
+            return;
+        }
+
+        _deactivateTimestamp = 0;
+        Mission?.UpdateAfterInactiveState(inactiveTime);
+        _save(force: false);
+    }
+
+    private void _onPeriodicEventStateChanged(int eventIndex, PeriodicEvent.EEventState state) =>
+        _disabledSave |= state == PeriodicEvent.EEventState.FINISHED;
 }

@@ -7,5 +7,13 @@ public sealed class GameAnalytics
 
     public void Update(float dt) { }
 
+    public static GameAnalytics? Get() => UI.PageContext.Get()?.GameAnalytics;
+
+    public void TrackTimeSkip(Api.Resource.EType type) { }
+
+    public void TrackTutorialError(Tutorial.Api.Tutorial.ESegment segment) { }
+
+    public void TrackTutorialSkipAll() { }
+
     public void Destroy() { }
 }

@@ -1,17 +1,110 @@
 namespace Game.Campaign.Api;
 
+using Core;
 using Game.Api;
+using Game.PiggyBankLogic.Api;
+using Gameplay.Api;
 
-// TODO: the feature itself.
+/// <summary>The player's place in the campaign, and the server's copy of the running mission.</summary>
 public sealed class Campaign : Feature
 {
+    /// <summary>Stages and missions count from 1; entry 0 of their configured lists is a placeholder.</summary>
+    private const int FIRST = 1;
+
+    private ConfigModesCampaign _cfg = new();
+
     public static Campaign Current => _require<Campaign>(EType.CAMPAIGN);
 
+    public override EType Type => EType.CAMPAIGN;
+    public int Stage { get; set; }
+
+    /// <summary>The number within the stage.</summary>
     public int Mission { get; set; }
 
-    public override EType Type => EType.CAMPAIGN;
+    /// <summary>The last snapshot received from the server or handed to it; empty for a mission not yet begun.</summary>
+    public string MissionSnapshot { get; set; } = "";
+    public int StagesCount => _cfg.stages.Count - FIRST;
+    public int MissionsCountInStage => GetNumMissionsInStage(Stage);
 
     public static Campaign? Get() => _find<Campaign>(EType.CAMPAIGN);
 
-    protected override bool _load(ProtoVq.OwnerEnterResponse fullResponse) => true;
+    public int GetNumMissionsInStage(int stage) => _cfg.stages[stage].missions.Count - FIRST;
+
+    public bool GetNextMission(out int stage, out int mission)
+    {
+        (stage, mission) =
+            Mission < MissionsCountInStage ? (Stage, Mission + 1)
+            : Stage < StagesCount ? (Stage + 1, FIRST)
+            : (0, 0);
+        return stage >= FIRST;
+    }
+
+    public bool GetPrevMission(out int stage, out int mission)
+    {
+        (stage, mission) =
+            Mission > FIRST ? (Stage, Mission - 1)
+            : Stage > FIRST ? (Stage - 1, GetNumMissionsInStage(Stage - 1))
+            : (0, 0);
+        return stage >= FIRST;
+    }
+
+    public bool CanFinishMission() =>
+        Context.Current.Mode != Context.EMode.EVENT
+        && GameplayContext.Current.Mission is { IsGoalReached: true }
+        && GetNextMission(out _, out _);
+
+    /// <summary>Tells the server and moves on. The caller collects the final reward first.</summary>
+    public bool FinishMission()
+    {
+        if (!CoreExtensions.Check(CanFinishMission()))
+        {
+            return false;
+        }
+
+        CampaignProtocol.Action_FinishMission();
+        Protocol.SendActionsForced();
+        PiggyBankLogic.Current.AddAction(PiggyBankLogic.EActionType.LEVEL_COMPLETION, 1);
+        GetNextMission(out var stage, out var mission);
+        (Stage, Mission) = (stage, mission);
+        GameEvents.Current.EventCampaignMissionChanged.Invoke(Mission);
+        MissionSnapshot = "";
+        return true;
+    }
+
+    public void CommitMissionState(string jsonData)
+    {
+        MissionSnapshot = jsonData;
+        CampaignProtocol.Action_SaveMissionState(jsonData);
+    }
+
+    protected override bool _load(ProtoVq.OwnerEnterResponse ownerResponse)
+    {
+        var cfg = Config.Current.Wrapper<ConfigModesCampaign>();
+        if (!CoreExtensions.CheckNotNull(cfg) || !CoreExtensions.Check(cfg.stages.Count > 0))
+        {
+            return false;
+        }
+
+        _cfg = cfg;
+        if (Context.Current.Mode == Context.EMode.EVENT)
+        {
+            var playerEvent = ownerResponse.Profile?.PlayerEvent;
+            if (!CoreExtensions.CheckNotNull(playerEvent, "Notify backend team about it"))
+            {
+                return false;
+            }
+
+            (Stage, Mission, MissionSnapshot) = (FIRST, FIRST, playerEvent.EventSnapshot);
+        }
+        else if (ownerResponse.Campaign is { CampaignInfo: { } place } campaign)
+        {
+            Stage = (int)place.CurrentStage;
+            Mission = (int)place.CurrentMission;
+            MissionSnapshot = campaign.MissionSnapshot;
+        }
+
+        return CoreExtensions.Check(Stage >= FIRST && Mission >= FIRST)
+            && Stage.CheckIndex(cfg.stages)
+            && Mission.CheckIndex(cfg.stages[Stage].missions);
+    }
 }

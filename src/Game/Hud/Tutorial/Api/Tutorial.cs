@@ -1,15 +1,21 @@
 namespace Game.Tutorial.Api;
 
+using Core;
 using Game.Api;
+using Game.Campaign.Api;
+using Game.RewardsLogic.Api;
 
-// TODO: the feature itself.
+/// <summary>Knows which of the tutorial's segments the player has passed, and tells the server of each.</summary>
 public sealed class Tutorial : Feature
 {
-    public static Tutorial Current => _require<Tutorial>(EType.TUTORIAL);
+    public const ESegment LAST_SEGMENT = ESegment.T17_EVENT_BUTTON_UNLOCK_LVL_7;
 
-    public override EType Type => EType.TUTORIAL;
+    /// <summary>The mission in which each segment runs, by the segment's value.</summary>
+    private static readonly int[] SEGMENT_LEVELS = [1, 1, 1, 1, 2, 2, 2, 3, 3, 4, 4, 4, 5, 5, 5, 6, 6, 7, 30];
 
-    public static Tutorial? Get() => _find<Tutorial>(EType.TUTORIAL);
+    private static readonly ESegment[] SEGMENTS = Enum.GetValues<ESegment>();
+
+    private readonly Dictionary<ESegment, ESegmentState> _segmentStates = [];
 
     public enum ESegment
     {
@@ -34,5 +40,101 @@ public sealed class Tutorial : Feature
         LOCK_30,
     }
 
-    protected override bool _load(ProtoVq.OwnerEnterResponse fullResponse) => true;
+    public enum ESegmentState
+    {
+        UNREACHED,
+        PASSED,
+    }
+
+    public static Tutorial Current => _require<Tutorial>(EType.TUTORIAL);
+
+    public override EType Type => EType.TUTORIAL;
+
+    public static Tutorial? Get() => _find<Tutorial>(EType.TUTORIAL);
+
+    /// <param name="levelNumber">The mission in which a segment that is still to come runs; otherwise 0.</param>
+    public bool IsSegmentPassed(ESegment segment, out int levelNumber)
+    {
+        levelNumber = _hasState(segment, ESegmentState.UNREACHED) ? _getSegmentLevelNumber(segment) : 0;
+        return _hasState(segment, ESegmentState.PASSED);
+    }
+
+    public bool IsLastSegmentPassed() => _hasState(LAST_SEGMENT, ESegmentState.PASSED);
+
+    /// <summary>Finds the first segment still to come in the current mission, or in any.</summary>
+    public bool GetNextUnreachedSegment(out ESegment segment, bool ignoreMission)
+    {
+        var mission = Campaign.Current.Mission;
+        foreach (var candidate in SEGMENTS)
+        {
+            var isDue = ignoreMission || _getSegmentLevelNumber(candidate) == mission;
+            if (isDue && _hasState(candidate, ESegmentState.UNREACHED))
+            {
+                segment = candidate;
+                return true;
+            }
+        }
+
+        segment = default;
+        return false;
+    }
+
+    public void PassSegment(ESegment segment) => _markPassed(segment, skipped: false);
+
+    public void SkipSegment(ESegment segment)
+    {
+        GameAnalytics.Get()?.TrackTutorialError(segment);
+        _markPassed(segment, skipped: true);
+    }
+
+    /// <summary>Skips everything on the server. The states here stay as they are until the game restarts.</summary>
+    public void Skip()
+    {
+        Log.Info("Skip tutorial");
+        TutorialProtocol.Action_SkipAll();
+        Protocol.SendActionsForced();
+        RewardsLogic.Current.dev_resetDrop();
+        GameAnalytics.Get()?.TrackTutorialSkipAll();
+    }
+
+    protected override bool _load(ProtoVq.OwnerEnterResponse fullResponse)
+    {
+        var isEvent = Context.Current.Mode == Context.EMode.EVENT;
+        foreach (var segment in SEGMENTS)
+        {
+            _segmentStates[segment] = isEvent ? ESegmentState.PASSED : ESegmentState.UNREACHED;
+        }
+
+        foreach (var step in fullResponse.Tutorial?.CompletedSteps ?? [])
+        {
+            _segmentStates[step.ToProjectEnum<ESegment>()] = ESegmentState.PASSED;
+        }
+
+        return true;
+    }
+
+    private static int _getSegmentLevelNumber(ESegment segment)
+    {
+        if (Enum.IsDefined(segment))
+        {
+            return SEGMENT_LEVELS[(int)segment];
+        }
+
+        CoreExtensions.LogError($"Unhandled tutorial segment: {segment}");
+        return -1;
+    }
+
+    private bool _hasState(ESegment segment, ESegmentState state) =>
+        _segmentStates.TryGetValue(segment, out var current) && current == state;
+
+    private void _markPassed(ESegment segment, bool skipped)
+    {
+        if (segment.IsDefined())
+        {
+            _segmentStates[segment] = ESegmentState.PASSED;
+            TutorialProtocol.Action_PassSegment(segment);
+        }
+
+        GameEvents.Current.EventTutorialSegmentPassed.Invoke(segment, skipped);
+    }
 }

@@ -11,5 +11,15 @@ public sealed class Ads : Feature
 
     public static Ads? Get() => _find<Ads>(EType.ADS);
 
+    public DoubleProfitLogic DoubleProfitLogic { get; } = new();
+
+    public AdCapsuleLogic AdCapsuleLogic { get; } = new();
+
+    public AdMineMilestoneLogic AdMineMilestoneLogic { get; } = new();
+
+    public AdBuySlaveLogic AdBuySlaveLogic { get; } = new();
+
+    public AdsPlayer Player { get; } = new();
+
     protected override bool _load(ProtoVq.OwnerEnterResponse fullResponse) => true;
 }

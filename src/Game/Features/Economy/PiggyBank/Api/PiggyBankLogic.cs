@@ -20,5 +20,7 @@ public sealed class PiggyBankLogic : Feature
 
     public static PiggyBankLogic? Get() => _find<PiggyBankLogic>(EType.PIGGY_BANK_LOGIC);
 
+    public void AddAction(EActionType type, int count) { }
+
     protected override bool _load(ProtoVq.OwnerEnterResponse fullResponse) => true;
 }

@@ -11,5 +11,7 @@ public sealed class Shop : Feature
 
     public static Shop? Get() => _find<Shop>(EType.SHOP);
 
+    public ShopOffersLogic OffersLogic { get; } = new();
+
     protected override bool _load(ProtoVq.OwnerEnterResponse fullResponse) => true;
 }

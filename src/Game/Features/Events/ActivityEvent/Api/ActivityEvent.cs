@@ -11,5 +11,7 @@ public sealed class ActivityEvent : Feature
 
     public static ActivityEvent? Get() => _find<ActivityEvent>(EType.ACTIVITY_EVENT);
 
+    public void OnBarricadeDestroyed() { }
+
     protected override bool _load(ProtoVq.OwnerEnterResponse fullResponse) => true;
 }

@@ -1,0 +1,185 @@
+namespace Gameplay.Api;
+
+using Core;
+using Core.Tools;
+using Game.Api;
+using Game.Campaign.Api;
+using Game.DevCenter.Api;
+using Newtonsoft.Json;
+
+public sealed partial class GameplayContext
+{
+    internal const string SNAPSHOT_KEY = "mission_snapshot";
+    internal const string SNAPSHOT_MD5_KEY = "mission_snapshot_md5";
+
+    private int _saveRevision;
+    private long _nextRemoteSaveTimestamp;
+
+    /// <summary>Saves now, the server's copy included.</summary>
+    public bool ForceSave() => _save(force: true);
+
+    private static void _saveLocal(string snapshot)
+    {
+        try
+        {
+            var encrypted = Encryption.Encrypt(snapshot);
+            var playerSave = PlayerSave.Current;
+            playerSave.Set(SNAPSHOT_KEY, encrypted);
+            playerSave.Set(SNAPSHOT_MD5_KEY, Encryption.MD5(encrypted));
+            playerSave.Save();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+
+    private static string _loadLocal()
+    {
+        try
+        {
+            var encrypted = PlayerSave.Current.Get(SNAPSHOT_KEY, "");
+            var digest = PlayerSave.Current.Get(SNAPSHOT_MD5_KEY, "");
+            if (encrypted.Empty() || digest.Empty())
+            {
+                return "";
+            }
+
+            if (Encryption.MD5(encrypted) == digest)
+            {
+                return Encryption.Decrypt(encrypted);
+            }
+
+            Log.Error("Wrong MD5 data for mission");
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+
+        return "";
+    }
+
+    private static SaveLoadInfo? _parse(string snapshot)
+    {
+        try
+        {
+            return snapshot.Empty() ? null : JSON.DeserializeWhole<SaveLoadInfo>(snapshot);
+        }
+        catch (JsonException exception)
+        {
+            Log.Error("Fail to load Mission data!");
+            Log.Exception(exception);
+            return null;
+        }
+    }
+
+    /// <summary>A later save time would hide the absence from the next load.</summary>
+    private void _saveUnlessInactive()
+    {
+        if (!IsInactive)
+        {
+            _save(force: false);
+        }
+    }
+
+    private bool _save(bool force)
+    {
+        if (Mission is null || _disabledSave || DevCenter.Current.DisabledSave)
+        {
+            return false;
+        }
+
+        try
+        {
+            var info = new SaveLoadInfo
+            {
+                SaveRevision = _saveRevision++,
+                MissionInfo = Mission.Save(),
+                MissionPVPInfo = MissionPVP?.Save() ?? "",
+            };
+            var snapshot = JSON.SerializeObject(info);
+            if (force || ApiTools.IsPast(_nextRemoteSaveTimestamp))
+            {
+                Campaign.Current.CommitMissionState(snapshot);
+                _nextRemoteSaveTimestamp = ApiTools.GetTimestampInFuture(_cfg.gameplay.remote_save_period);
+            }
+
+            _saveLocal(snapshot);
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Log.Error("Fail to save Mission state!");
+            Log.Exception(exception);
+            return false;
+        }
+    }
+
+    private bool _load()
+    {
+        if (DevCenter.Current.RestartMissionOnNextLoad)
+        {
+            DevCenter.Current.RestartMissionOnNextLoad = false;
+            Log.Info("Ignore saved data by Dev Center restart request.");
+            return false;
+        }
+
+        var serverSnapshot = Campaign.Current.MissionSnapshot;
+        if (serverSnapshot.Empty())
+        {
+            Log.Info("There are no state");
+            return false;
+        }
+
+        // The sort is stable, so equal revisions go to the server's copy. The other copy is the fall-back.
+        SaveLoadInfo?[] copies = [_parse(serverSnapshot), _parse(_loadLocal())];
+        var loaded = copies
+            .OfType<SaveLoadInfo>()
+            .OrderByDescending(copy => copy.SaveRevision)
+            .FirstOrDefault(_loadMission);
+        if (loaded is null || !_loadBotMission(loaded))
+        {
+            return false;
+        }
+
+        _saveRevision = loaded.SaveRevision;
+        Log.Info("Gameplay state loaded");
+        return true;
+    }
+
+    /// <summary>A mission that fails to load is left half-read, so a fresh one takes its place.</summary>
+    private bool _loadMission(SaveLoadInfo info)
+    {
+        var mission = CurrentMission;
+        if (mission.Load(info.MissionInfo))
+        {
+            return true;
+        }
+
+        Log.Error($"Fail to load mission number {mission.Number}!");
+        _createMission(mission.CountryNumber, mission.Number);
+        return false;
+    }
+
+    private bool _loadBotMission(SaveLoadInfo info)
+    {
+        if (MissionPVP is null || MissionPVP.Load(info.MissionPVPInfo))
+        {
+            return true;
+        }
+
+        Log.Error($"Fail to load pvp mission number {MissionPVP.Number}!");
+        _createBotMission(MissionPVP.CountryNumber, MissionPVP.Number);
+        return false;
+    }
+
+    /// <summary>The snapshot's outer record, which carries each mission's own JSON as a text.</summary>
+    [JsonObject(ItemRequired = Required.DisallowNull)]
+    private sealed class SaveLoadInfo
+    {
+        public int SaveRevision;
+        public string MissionInfo = "";
+        public string MissionPVPInfo = "";
+    }
+}
