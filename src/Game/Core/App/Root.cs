@@ -48,7 +48,12 @@ public sealed class Root
     {
         BuildRevision.Print();
 
-        JSON.Init([new Reward.RewardJsonConverter(), new SRewardItem.SRewardItemJsonConverter(), new MapObject.JsonConverter(), new Map.JsonConverter()]);
+        JSON.Init([
+            new Reward.RewardJsonConverter(),
+            new SRewardItem.SRewardItemJsonConverter(),
+            new MapObject.JsonConverter(),
+            new Map.JsonConverter(),
+        ]);
 
         var core = Core = new Core(new GameParams());
         await core.Init(token);

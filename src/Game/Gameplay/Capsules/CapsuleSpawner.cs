@@ -52,7 +52,10 @@ public sealed partial class CapsuleSpawner : MapObject
             var objects = _map.Objects;
             for (var index = 0; index < objects.Count; index++)
             {
-                if (objects[index] is Worker || (objects[index] is Capsule capsule && Capsule.HoldsWorker(capsule.Type)))
+                if (
+                    objects[index] is Worker
+                    || (objects[index] is Capsule capsule && Capsule.HoldsWorker(capsule.Type))
+                )
                 {
                     count++;
                 }
@@ -69,7 +72,8 @@ public sealed partial class CapsuleSpawner : MapObject
 
     public bool CreateWorkerFromReward(int levelShift) => _dropWorker(Capsule.EType.REWARD, levelShift) is not null;
 
-    public bool CreateBombFromReward(int levelShift) => FindEmptyCell(out var cell) && _map.GenerateBomb(cell, levelShift);
+    public bool CreateBombFromReward(int levelShift) =>
+        FindEmptyCell(out var cell) && _map.GenerateBomb(cell, levelShift);
 
     /// <summary>Drops what looks like a random capsule and holds a worker.</summary>
     public Capsule? CreateTutorialRandomCapsule()

@@ -184,7 +184,11 @@ public sealed partial class Puff
             _mission.ApplyReward(reward);
             if (!_mission.IsPVP)
             {
-                RewardsLogicProtocol.Action_CollectRewardForPuffMilestoneLevel(Type, _nextMilestoneRewardIndex, Position.X);
+                RewardsLogicProtocol.Action_CollectRewardForPuffMilestoneLevel(
+                    Type,
+                    _nextMilestoneRewardIndex,
+                    Position.X
+                );
             }
 
             paid ??= new Reward();

@@ -89,7 +89,9 @@ public sealed partial class MissionPVP
             return false;
         }
 
-        _onLastBotAction($"worker with level {worker.Level} started attack object with type {attack.Target.ObjectType}");
+        _onLastBotAction(
+            $"worker with level {worker.Level} started attack object with type {attack.Target.ObjectType}"
+        );
         return true;
     }
 

@@ -34,7 +34,9 @@ public sealed partial class MissionPVP
     }
 
     private static CardsInventoryInfo _describe(CardsInventory cards) =>
-        new([.. cards.FoundCards.Select(card => new CardsInventoryInfo.CardInfo(card.Name, card.Level, card.NumCards))]);
+        new([
+            .. cards.FoundCards.Select(card => new CardsInventoryInfo.CardInfo(card.Name, card.Level, card.NumCards)),
+        ]);
 
     private void _replaceCards(CardsInventoryInfo info)
     {

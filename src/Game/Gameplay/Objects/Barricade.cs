@@ -94,7 +94,8 @@ public sealed class Barricade(Mission mission) : DestructibleMapObject(mission)
         Type switch
         {
             EType.GEMS or EType.BIG_GEMS => reward * _mission.CfgMission.garanted_diamond_rock_multiplier,
-            EType.STARS or EType.BIG_STARS => _toStarsOfMode(reward) * _mission.CfgMission.garanted_star_rock_multiplier,
+            EType.STARS or EType.BIG_STARS => _toStarsOfMode(reward)
+                * _mission.CfgMission.garanted_star_rock_multiplier,
             _ => reward,
         };
 

@@ -94,7 +94,11 @@ public sealed class Collectable(Mission mission) : MapObject(mission)
 
     protected override bool _load(JObject json)
     {
-        if (json["r"] is not JObject saved || !Reward.TryLoadFromJsonObject(saved, out var reward) || reward.IsCollected)
+        if (
+            json["r"] is not JObject saved
+            || !Reward.TryLoadFromJsonObject(saved, out var reward)
+            || reward.IsCollected
+        )
         {
             return false;
         }

@@ -39,7 +39,11 @@ public class Gate(Mission mission) : DestructibleMapObject(mission)
     /// <summary>Pays the reward of an open gate and passes it. A gate that cannot be passed gives an empty reward.</summary>
     public Reward Claim()
     {
-        if (!CoreExtensions.Check(Opened && !Alive) || !CoreExtensions.Check(!IsFinalGate) || !_map.CheckIsNextGate(this))
+        if (
+            !CoreExtensions.Check(Opened && !Alive)
+            || !CoreExtensions.Check(!IsFinalGate)
+            || !_map.CheckIsNextGate(this)
+        )
         {
             return new Reward();
         }

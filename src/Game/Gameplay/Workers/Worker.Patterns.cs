@@ -7,10 +7,18 @@ using Game.Api;
 public sealed partial class Worker
 {
     /// <summary>A configured grid faces down; each quarter turn clockwise gives the next of these.</summary>
-    private static readonly EDirection[] GRID_TURNS = [EDirection.DOWN, EDirection.LEFT, EDirection.UP, EDirection.RIGHT];
+    private static readonly EDirection[] GRID_TURNS =
+    [
+        EDirection.DOWN,
+        EDirection.LEFT,
+        EDirection.UP,
+        EDirection.RIGHT,
+    ];
 
-    private static readonly Dictionary<EAttackPattern, Dictionary<EDirection, List<HeroAttackCell>>> _heroesAttackCells =
-    [];
+    private static readonly Dictionary<
+        EAttackPattern,
+        Dictionary<EDirection, List<HeroAttackCell>>
+    > _heroesAttackCells = [];
 
     static Worker() => Statics.OnReset(_heroesAttackCells.Clear);
 
@@ -36,7 +44,8 @@ public sealed partial class Worker
 
     /// <summary>The offsets of the cells that a pattern hits.</summary>
     public static List<Vector2Int> GetHeroAttackCells(EAttackPattern attackPattern, EDirection direction) =>
-        _findAttackCells(attackPattern, direction)?.ConvertAll(cell => cell.index) ?? [DIRECTION_SHIFTS[(int)direction]];
+        _findAttackCells(attackPattern, direction)?.ConvertAll(cell => cell.index)
+        ?? [DIRECTION_SHIFTS[(int)direction]];
 
     /// <summary>Finds the first standing obstacle beside a cell, clockwise from the desired direction.</summary>
     public static bool GetDirectionToDestructibleObject(

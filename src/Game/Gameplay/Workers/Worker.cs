@@ -144,7 +144,13 @@ public sealed partial class Worker(Mission mission) : MapObject(mission)
         _allTargets.Add(target);
         if (AttackPattern != EAttackPattern.SIMPLE)
         {
-            var additionalTargets = GetPotentialTargets(_map, Position, _direction, AttackPattern, out _targetsDamageCoefs);
+            var additionalTargets = GetPotentialTargets(
+                _map,
+                Position,
+                _direction,
+                AttackPattern,
+                out _targetsDamageCoefs
+            );
             additionalTargets.Remove(target);
             _allTargets.AddRange(additionalTargets);
         }

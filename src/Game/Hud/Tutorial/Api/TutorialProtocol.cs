@@ -11,5 +11,6 @@ public static class TutorialProtocol
             CompleteTutorial = new() { TutorialType = segment.ToProtoEnum<ProtoVq.TutorialType>() },
         };
 
-    public static void Action_SkipAll() => Protocol.NewUserAction().TutorialActions = new() { SkipAllTutorials = new() };
+    public static void Action_SkipAll() =>
+        Protocol.NewUserAction().TutorialActions = new() { SkipAllTutorials = new() };
 }

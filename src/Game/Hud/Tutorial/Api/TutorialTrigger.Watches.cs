@@ -23,7 +23,8 @@ public sealed partial class TutorialTrigger
             case EAction.SLAVE_START_ATTACK or EAction.BOTS_SLAVE_START_ATTACK when hasTarget:
                 return _watchFirstHit(target);
             case EAction.SLAVE_START_ATTACK or EAction.BOTS_SLAVE_START_ATTACK:
-                var watched = trigger.action == EAction.SLAVE_START_ATTACK ? mission : GameplayContext.Current.MissionPVP;
+                var watched =
+                    trigger.action == EAction.SLAVE_START_ATTACK ? mission : GameplayContext.Current.MissionPVP;
                 watched?.Events.EventsDestructibleObjectTakeDamage.Add(_onMapObjectDestructed, this);
                 return true;
             case EAction.ENTER_THROUGH_THE_GATE:
