@@ -90,7 +90,7 @@ internal sealed class PopupScreens : IScreens
         var tooltip = new UITooltip();
         tooltip.Setup(Resource.EType.TIME_SKIP_6H);
         var counter = Kit.Icon("gem")
-            .At(Alignment.TopRight, -80, -400)
+            .At(Alignment.TopRight, -80, -620)
             .With(new UICollectEffectTarget(UICollectEffectManager.EType.RESOURCE_GEM));
         var pile = Kit.Icon(UIDefinitions.GetShopInfo(5)?.GemIcon, 280).At(300, -500);
         var marker = new UIMarkerItem();

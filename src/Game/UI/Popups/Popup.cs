@@ -5,6 +5,7 @@ using Core;
 using Engine.UI;
 using Game.Api;
 using Game.ResourcesLogic.UI;
+using Gameplay.Api;
 using StateMachineSubsystem;
 
 /// <summary>
@@ -190,7 +191,7 @@ public abstract class Popup : Component
     {
         GameEvents.Get()?.RemoveAllByTag(this);
         CoreEvents.Get()?.RemoveAllByTag(this);
-        // TODO: the mission's bus.
+        GameplayContext.Get()?.Mission?.Events.RemoveAllByTag(this);
         SFXManager.PlaySFX(CLOSE_SOUND_EVENT);
         Log.Guard(_onHide);
         IsShowing = false;

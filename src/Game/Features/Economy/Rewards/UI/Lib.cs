@@ -1,0 +1,11 @@
+namespace Game.RewardsLogic.UI;
+
+using Engine.UI;
+using Game.Api;
+
+/// <summary>Turns rewards into popups, widgets, icons and texts.</summary>
+public static class Lib
+{
+    // TODO: build the item's widget, sized and without a parent; and everything else.
+    public static RectTransform? CreateRewardItem(SRewardItem item, bool isPossiblePackRewards) => null;
+}
