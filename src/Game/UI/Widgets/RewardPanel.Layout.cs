@@ -13,5 +13,13 @@ public sealed partial class RewardPanel
     public RewardPanel(int itemsInRow, float spacing = Theme.GAP) =>
         this.Named("Rewards")
             .FitContent()
-            .With(new HorizontalList { NumberInRow = itemsInRow, Spacing = spacing, ChildAlignment = Alignment.Top, VerticalAligmentInRow = HorizontalList.VerticalAligment.Center });
+            .With(
+                new HorizontalList
+                {
+                    NumberInRow = itemsInRow,
+                    Spacing = spacing,
+                    ChildAlignment = Alignment.Top,
+                    VerticalAligmentInRow = HorizontalList.VerticalAligment.Center,
+                }
+            );
 }

@@ -23,12 +23,14 @@ public sealed partial class RewardPanel : UICustomElement
     }
 
     /// <summary>Goes around each item when any status flag is set.</summary>
-    public Template<RewardPanel_ItemProvider> FrameTemplate { get; init; } = new(() => new RewardPanel_ItemProvider().Node);
+    public Template<RewardPanel_ItemProvider> FrameTemplate { get; init; } =
+        new(() => new RewardPanel_ItemProvider().Node);
 
     /// <summary>Whether the items show the ranges that a chest may give, in place of exact amounts.</summary>
     public bool IsPossiblePackRewards { get; init; }
 
-    public void SetReward(Reward reward, EStatusFlag statusFlags = EStatusFlag.DEFAULT) => SetReward(reward, false, statusFlags);
+    public void SetReward(Reward reward, EStatusFlag statusFlags = EStatusFlag.DEFAULT) =>
+        SetReward(reward, false, statusFlags);
 
     public void SetReward(Reward reward, bool collectEffect, EStatusFlag statusFlags = EStatusFlag.DEFAULT) =>
         SetReward(reward, collectEffect, EEffect.NONE, statusFlags);
@@ -37,7 +39,12 @@ public sealed partial class RewardPanel : UICustomElement
     /// Rebuilds the panel. Collect effects are only queued, for the screen to start later; with <c>NONE</c> as their kind,
     /// each item flies to its own counter.
     /// </summary>
-    public void SetReward(Reward reward, bool collectEffect, EEffect collectEffectType, EStatusFlag statusFlags = EStatusFlag.DEFAULT)
+    public void SetReward(
+        Reward reward,
+        bool collectEffect,
+        EEffect collectEffectType,
+        EStatusFlag statusFlags = EStatusFlag.DEFAULT
+    )
     {
         reward.Validate();
         _clear();
@@ -55,7 +62,11 @@ public sealed partial class RewardPanel : UICustomElement
         foreach (var item in reward.GetRewardItems(EKind.RESOURCE))
         {
             var (type, count) = (item.ResourceReward.Type, item.ResourceReward.Count);
-            queueEffect(_addItem(item, UIDefinitions.GetTier(type)), UICollectEffectManager.GetTypeByResourceType(type), count);
+            queueEffect(
+                _addItem(item, UIDefinitions.GetTier(type)),
+                UICollectEffectManager.GetTypeByResourceType(type),
+                count
+            );
         }
 
         foreach (var item in reward.GetRewardItems(EKind.SLAVE))
@@ -76,7 +87,12 @@ public sealed partial class RewardPanel : UICustomElement
     public void SetScale(float scale) => Node.Find<HorizontalList>()?.ChildScale = scale;
 
     private static void _queueEffect(RectTransform? view, EEffect look, EEffect destination, int count) =>
-        UICollectEffectManager.PrepareAnim(destination, view, Math.Min(count, UICollectEffectManager.MAX_COUNT), UIDefinitions.GetCollectEffectInfo(look));
+        UICollectEffectManager.PrepareAnim(
+            destination,
+            view,
+            Math.Min(count, UICollectEffectManager.MAX_COUNT),
+            UIDefinitions.GetCollectEffectInfo(look)
+        );
 
     // Old items last until the end of the frame, and must not take room from the new ones until then.
     private void _clear()
