@@ -2,12 +2,13 @@ namespace Game;
 
 using Core;
 using Core.Tools;
+using Game.Api;
 using Newtonsoft.Json;
 
 public sealed partial class ImageLoader
 {
     public const string STORE_KEY = "_il_cache";
-    public const int UNUSED_TIME_FOR_REMOVE_IMAGE = 3 * 24 * 3600;
+    public const int UNUSED_TIME_FOR_REMOVE_IMAGE = 3 * Constants.DAY_SECONDS;
 
     /// <summary>When each cached file was last asked for, in unix seconds.</summary>
     private Dictionary<string, long> _cacheInfos = [];

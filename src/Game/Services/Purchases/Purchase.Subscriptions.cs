@@ -1,19 +1,18 @@
 namespace Core;
 
 using System.Text.RegularExpressions;
+using static Game.Api.Constants;
 
 public sealed partial class Purchase
 {
-    private const int DAY_SECONDS = 86400;
-
     private static readonly (string Group, int Seconds)[] _periodUnits =
     [
         ("CY", 365 * DAY_SECONDS),
         ("CM", 30 * DAY_SECONDS),
         ("CW", 7 * DAY_SECONDS),
         ("CD", DAY_SECONDS),
-        ("TH", 3600),
-        ("TM", 60),
+        ("TH", HOUR_SECONDS),
+        ("TM", MINUTE_SECONDS),
         ("TS", 1),
     ];
 

@@ -29,6 +29,8 @@ public sealed class PeriodicEvent : Feature
 
     public string GetEventVisualStyle(int index) => "";
 
+    public string GetEventConfigNamespace(int index) => "";
+
     public void SetReachedLineInDefaultMode(int reachedLine, ConfigGame_RewardsScaleValues? coeffs) { }
 
     protected override bool _load(ProtoVq.OwnerEnterResponse fullResponse) => true;
