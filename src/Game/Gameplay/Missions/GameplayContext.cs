@@ -61,6 +61,9 @@ public sealed partial class GameplayContext
         CoreEvents.Current.EventAppPause.Add(() => _onAppPause(true), this);
         CoreEvents.Current.EventAppResume.Add(() => _onAppPause(false), this);
         _checkOffers();
+
+        // Saving a finished mission would put its snapshot back where the next mission looks for its own.
+        GameEvents.Current.EventCampaignMissionChanged.Add(_ => _disabledSave = true, this);
         if (Context.Current.Mode == Context.EMode.EVENT)
         {
             GameEvents.Current.EventPeriodicEventStateChanged.Add(_onPeriodicEventStateChanged, this);

@@ -39,7 +39,8 @@ internal sealed class ConfigSet
                 PlistOrvekData = Pack(file.Value.Text),
             });
 
-    private static ByteString Pack(string text)
+    /// <summary>A configuration text in the form in which it travels.</summary>
+    public static ByteString Pack(string text)
     {
         using var packed = new MemoryStream();
         using (var gzip = new GZipStream(packed, CompressionLevel.Fastest))
