@@ -29,6 +29,9 @@ public sealed class GameSettings
     /// <summary>Stands in for the production server while the game runs in Russian.</summary>
     public required string ProxyServer { get; init; }
 
+    /// <summary>The production server's pages for its administrators.</summary>
+    public required string ProductionAdmin { get; init; }
+
     /// <summary>Download addresses by bundle name.</summary>
     public required IReadOnlyDictionary<string, string> Bundles { get; init; }
 

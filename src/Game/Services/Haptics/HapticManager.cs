@@ -46,18 +46,9 @@ public sealed class HapticManager
 
     public void Play(EEventType kind)
     {
-        if (!_device.IsSupported || !_device.IsEnabled || !_events.TryGetValue(kind, out var group))
+        if (_device.IsSupported && _device.IsEnabled && _events.TryGetValue(kind, out var group))
         {
-            return;
-        }
-
-        if (group.duration > 0)
-        {
-            _device.PlayConstant(group.amplitude, group.frequency, group.duration);
-        }
-        else
-        {
-            _device.PlayEmphasis(group.amplitude, group.frequency);
+            _device.Play(group.amplitude, group.frequency, group.duration);
         }
     }
 

@@ -7,6 +7,10 @@ public sealed class NoHapticDevice : IHapticDevice
 
     public bool MeetsAdvancedRequirements => false;
 
+    public bool HasAmplitudeModulation => false;
+
+    public bool HasFrequencyModulation => false;
+
     public bool IsEnabled { get; set; } = true;
 
     public void PlayConstant(float amplitude, float frequency, float seconds) { }
