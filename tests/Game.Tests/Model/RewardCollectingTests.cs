@@ -1,0 +1,119 @@
+namespace Tests.Model;
+
+using Game.Api;
+using Game.RewardsLogic.Api;
+using Gameplay.Api;
+using Workbench;
+using Reason = ProtoVq.CollectRewardReasonType;
+
+/// <summary>Rewards and cards in the running game, with the shipped content and the local server.</summary>
+public sealed class RewardCollectingTests : IDisposable
+{
+    private readonly GameDriver _game = GameDriver.LaunchReady();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(1, 8)]
+    [InlineData(3, 11)]
+    public void ServerArrivesAtTheSameWalletCardsAndDropOrder(int stage, int mission)
+    {
+        _game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Campaign.MoveTo(stage, mission);
+        });
+        var orderBefore = RewardsLogic.Current.DeterminedCardsDrop.ToList();
+        var rewards = GameplayContext.CurrentMission.CfgMission.rewards;
+
+        _collectEach(rewards.puff_unlocked, Reason.PuffUnlocked);
+        _collectEach(rewards.gate_destroy, Reason.GateDestroy);
+        _collectEach(rewards.garanted_pack, Reason.GarantedPack);
+        _collectEach(rewards.rock_destroy, Reason.RockDestroy);
+        _collectEach(rewards.random_capsule_reward, Reason.RandomCapsuleReward);
+        Reward.ParseFromConfig(rewards.mission_completed).Collect();
+        RewardsLogicProtocol.Action_CollectRewardForMissionCompleted(lineIndex: 0, isDouble: false);
+        var shown = _describeHoldings();
+        Assert.NotEqual(orderBefore, RewardsLogic.Current.DeterminedCardsDrop);
+
+        _game.Relaunch();
+        _game.RunUntilReady();
+
+        Assert.Equal(shown, _describeHoldings());
+    }
+
+    [Fact]
+    public void RewardIsCreditedOnceWithoutItsBadgesAndAFakeOneNever()
+    {
+        var gems = PP.GetResourceAmount(Resource.EType.GEM);
+        var reward = new Reward();
+        reward.Add(new SResourceInfo(Resource.EType.GEM, 10));
+        reward.Add(new SResourceInfo(Resource.EType.WEEKLY_COMPETITION_BADGE, 3));
+
+        reward.Collect();
+        var errors = _game.ExpectErrors(() =>
+        {
+            reward.Collect();
+            Reward.CreateFake(SRewardItem.EType.CARD, 3).Collect();
+        });
+
+        Assert.Equal(["Already collected.", "Attempt to apply fake reward!"], errors.Select(error => error.Message));
+        Assert.Equal((gems + 10, 0), (PP.GetResourceAmount(Resource.EType.GEM), PP.GetResourceAmount(Resource.EType.WEEKLY_COMPETITION_BADGE)));
+        Assert.Empty(PP.CardsInventory().FoundCards);
+    }
+
+    [Fact]
+    public void ServerThatDrewOtherCardsIsNoticedAtTheNextStart()
+    {
+        var errors = _game.ExpectErrors(() => _game.EditPlayer(player => player.Campaign.DropOrder.Reverse()));
+
+        Assert.Equal("Determined card drop error!", Assert.Single(errors).Message);
+    }
+
+    [Fact]
+    public void InventorySkipsUnknownKindsAndTellsOfNewFindsOnce()
+    {
+        var inventory = new CardsInventory();
+
+        Assert.True(inventory.Load([new ProtoVq.Card { CardType = ProtoVq.CardType.Toy, Level = 5 }, new() { CardType = ProtoVq.CardType.Girl2, Level = 2 }]));
+        inventory.AddCards(Card.EName.GIRL_2, 1);
+        inventory.AddCards(Card.EName.GIRL_30, 1);
+
+        Assert.Equal((Card.EStatus.NOT_FOUND, Card.EStatus.LOCKED), (inventory[1]?.Status, inventory[3]?.Status));
+        Assert.Equal([Card.EName.GIRL_2, Card.EName.GIRL_30], inventory.FoundCards.Select(card => card.Name));
+        Assert.Equal(Card.EName.GIRL_30, Assert.Single(inventory.NewFoundCards).Name);
+        Assert.Empty(inventory.NewFoundCards);
+    }
+
+    [Fact]
+    public void SafeBoxOpensOnceAndIsNotUnlockedByAFailedPurchase()
+    {
+        var contents = ProtoVq.Reward.Parser.ParseJson("""{ "rewardItems": [{ "resourceInfo": { "resourceType": "STAR", "amount": 4 } }] }""");
+        var box = new SafeBox();
+        box.Load(new ProtoVq.QuestsSafeReward { Reward = contents });
+
+        // The store does not list the box.
+        _game.ExpectErrors(() => Assert.False(_game.Await(box.Buy())));
+        Assert.Equal((false, Purchasable.EPurchasableError.OK), (box.CanOpen(), box.CanBuy()));
+
+        box.Load(new ProtoVq.QuestsSafeReward { IsOpen = true });
+        Assert.Equal((true, false), (box.OpenAndCollectReward(withAction: false), box.OpenAndCollectReward(withAction: false)));
+        Assert.Equal(4, PP.GetResourceAmount(Resource.EType.STAR));
+    }
+
+    private static void _collectEach(List<Config_Reward> entries, Reason reason)
+    {
+        foreach (var (index, entry) in entries.Index())
+        {
+            Reward.ParseFromConfigItem(entry).Collect();
+            RewardsLogicProtocol.Action_CollectReward(reason, index, lineIndex: 0);
+        }
+    }
+
+    private static List<string> _describeHoldings() =>
+        [
+            .. Resource.TIME_SKIP_POTIONS.Concat([Resource.EType.GEM, Resource.EType.STAR]).Select(kind => $"{kind} {PP.GetResourceAmount(kind)}"),
+            .. PP.CardsInventory().FoundCards.Select(card => $"{card.Name} {card.Level} {card.NumCards}"),
+            string.Join(' ', RewardsLogic.Current.DeterminedCardsDrop),
+        ];
+}
