@@ -7,18 +7,15 @@ using Workbench;
 using Reason = ProtoVq.CollectRewardReasonType;
 
 /// <summary>Rewards and cards in the running game, with the shipped content and the local server.</summary>
-public sealed class RewardCollectingTests : IDisposable
+public class RewardCollectingTests
 {
-    private readonly GameDriver _game = GameDriver.LaunchReady();
-
-    public void Dispose() => _game.Dispose();
-
     [Theory]
     [InlineData(1, 8)]
     [InlineData(3, 11)]
     public void ServerArrivesAtTheSameWalletCardsAndDropOrder(int stage, int mission)
     {
-        _game.EditPlayer(player =>
+        using var game = GameDriver.LaunchReady();
+        game.EditPlayer(player =>
         {
             player.SkipTutorial();
             player.Campaign.MoveTo(stage, mission);
@@ -36,8 +33,8 @@ public sealed class RewardCollectingTests : IDisposable
         var shown = _describeHoldings();
         Assert.NotEqual(orderBefore, RewardsLogic.Current.DeterminedCardsDrop);
 
-        _game.Relaunch();
-        _game.RunUntilReady();
+        game.Relaunch();
+        game.RunUntilReady();
 
         Assert.Equal(shown, _describeHoldings());
     }
@@ -45,27 +42,32 @@ public sealed class RewardCollectingTests : IDisposable
     [Fact]
     public void RewardIsCreditedOnceWithoutItsBadgesAndAFakeOneNever()
     {
+        using var game = GameDriver.LaunchReady();
         var gems = PP.GetResourceAmount(Resource.EType.GEM);
         var reward = new Reward();
         reward.Add(new SResourceInfo(Resource.EType.GEM, 10));
         reward.Add(new SResourceInfo(Resource.EType.WEEKLY_COMPETITION_BADGE, 3));
 
         reward.Collect();
-        var errors = _game.ExpectErrors(() =>
+        var errors = game.ExpectErrors(() =>
         {
             reward.Collect();
             Reward.CreateFake(SRewardItem.EType.CARD, 3).Collect();
         });
 
         Assert.Equal(["Already collected.", "Attempt to apply fake reward!"], errors.Select(error => error.Message));
-        Assert.Equal((gems + 10, 0), (PP.GetResourceAmount(Resource.EType.GEM), PP.GetResourceAmount(Resource.EType.WEEKLY_COMPETITION_BADGE)));
+        Assert.Equal(
+            (gems + 10, 0),
+            (PP.GetResourceAmount(Resource.EType.GEM), PP.GetResourceAmount(Resource.EType.WEEKLY_COMPETITION_BADGE))
+        );
         Assert.Empty(PP.CardsInventory().FoundCards);
     }
 
     [Fact]
     public void ServerThatDrewOtherCardsIsNoticedAtTheNextStart()
     {
-        var errors = _game.ExpectErrors(() => _game.EditPlayer(player => player.Campaign.DropOrder.Reverse()));
+        using var game = GameDriver.LaunchReady();
+        var errors = game.ExpectErrors(() => game.EditPlayer(player => player.Campaign.DropOrder.Reverse()));
 
         Assert.Equal("Determined card drop error!", Assert.Single(errors).Message);
     }
@@ -73,9 +75,15 @@ public sealed class RewardCollectingTests : IDisposable
     [Fact]
     public void InventorySkipsUnknownKindsAndTellsOfNewFindsOnce()
     {
+        using var game = GameDriver.LaunchReady();
         var inventory = new CardsInventory();
 
-        Assert.True(inventory.Load([new ProtoVq.Card { CardType = ProtoVq.CardType.Toy, Level = 5 }, new() { CardType = ProtoVq.CardType.Girl2, Level = 2 }]));
+        Assert.True(
+            inventory.Load([
+                new ProtoVq.Card { CardType = ProtoVq.CardType.Toy, Level = 5 },
+                new() { CardType = ProtoVq.CardType.Girl2, Level = 2 },
+            ])
+        );
         inventory.AddCards(Card.EName.GIRL_2, 1);
         inventory.AddCards(Card.EName.GIRL_30, 1);
 
@@ -88,16 +96,22 @@ public sealed class RewardCollectingTests : IDisposable
     [Fact]
     public void SafeBoxOpensOnceAndIsNotUnlockedByAFailedPurchase()
     {
-        var contents = ProtoVq.Reward.Parser.ParseJson("""{ "rewardItems": [{ "resourceInfo": { "resourceType": "STAR", "amount": 4 } }] }""");
+        using var game = GameDriver.LaunchReady();
+        var contents = ProtoVq.Reward.Parser.ParseJson(
+            """{ "rewardItems": [{ "resourceInfo": { "resourceType": "STAR", "amount": 4 } }] }"""
+        );
         var box = new SafeBox();
         box.Load(new ProtoVq.QuestsSafeReward { Reward = contents });
 
         // The store does not list the box.
-        _game.ExpectErrors(() => Assert.False(_game.Await(box.Buy())));
+        game.ExpectErrors(() => Assert.False(game.Await(box.Buy())));
         Assert.Equal((false, Purchasable.EPurchasableError.OK), (box.CanOpen(), box.CanBuy()));
 
         box.Load(new ProtoVq.QuestsSafeReward { IsOpen = true });
-        Assert.Equal((true, false), (box.OpenAndCollectReward(withAction: false), box.OpenAndCollectReward(withAction: false)));
+        Assert.Equal(
+            (true, false),
+            (box.OpenAndCollectReward(withAction: false), box.OpenAndCollectReward(withAction: false))
+        );
         Assert.Equal(4, PP.GetResourceAmount(Resource.EType.STAR));
     }
 
@@ -112,7 +126,9 @@ public sealed class RewardCollectingTests : IDisposable
 
     private static List<string> _describeHoldings() =>
         [
-            .. Resource.TIME_SKIP_POTIONS.Concat([Resource.EType.GEM, Resource.EType.STAR]).Select(kind => $"{kind} {PP.GetResourceAmount(kind)}"),
+            .. Resource
+                .TIME_SKIP_POTIONS.Concat([Resource.EType.GEM, Resource.EType.STAR])
+                .Select(kind => $"{kind} {PP.GetResourceAmount(kind)}"),
             .. PP.CardsInventory().FoundCards.Select(card => $"{card.Name} {card.Level} {card.NumCards}"),
             string.Join(' ', RewardsLogic.Current.DeterminedCardsDrop),
         ];

@@ -41,25 +41,38 @@ public class RewardRulesTests
 
         var cards = CardDraw.Take(order, count, name => name <= GIRL_3);
 
-        Assert.Equal((drawn, left), (string.Join(' ', cards.Select(Card.UIDFromName)), string.Join(' ', order.Select(Card.UIDFromName))));
+        Assert.Equal(
+            (drawn, left),
+            (string.Join(' ', cards.Select(Card.UIDFromName)), string.Join(' ', order.Select(Card.UIDFromName)))
+        );
     }
 
     [Fact]
     public void UpgradeCostSumsTheStepsUpToTheHighestLevel()
     {
-        var upgrades = Enumerable.Range(0, 4).Select(level => new ConfigCardsUpgrade_LevelInfo { cards_required = level, cost = 10 * level }).ToList();
+        var upgrades = Enumerable
+            .Range(0, 4)
+            .Select(level => new ConfigCardsUpgrade_LevelInfo { cards_required = level, cost = 10 * level })
+            .ToList();
 
         Assert.Equal((10, 1), _price(level: 1, target: 0));
         Assert.Equal((30, 3), _price(level: 1, target: 99));
         Assert.Equal((0, 0), _price(level: 3, target: 0));
 
-        (int, int) _price(int level, int target) => (CardUpgrade.GetCost(upgrades, level, target)[STAR], CardUpgrade.GetCardsCount(upgrades, level, target));
+        (int, int) _price(int level, int target) =>
+            (CardUpgrade.GetCost(upgrades, level, target)[STAR], CardUpgrade.GetCardsCount(upgrades, level, target));
     }
 
     [Fact]
     public void LikeItemsMergeAtTheEndAndInvalidOnesAreRefused()
     {
-        var reward = _reward(_resource(GEM, 10), _card(GIRL_1, 2.9999), new(new SSlaveInfo(0)), _resource(GEM, 5), new(new SSlaveInfo(0)));
+        var reward = _reward(
+            _resource(GEM, 10),
+            _card(GIRL_1, 2.9999),
+            new(new SSlaveInfo(0)),
+            _resource(GEM, 5),
+            new(new SSlaveInfo(0))
+        );
 
         Assert.False(reward.Add(_resource(STAR, 0)) || reward.Add(INVALID));
         Assert.Equal("[CARD: GIRL_1(3)SLAVE: RESOURCE: GEM(15)SLAVE: ]", reward.ToString());
@@ -79,12 +92,19 @@ public class RewardRulesTests
     [Fact]
     public void EntryAfterADrawThatMergedIsStillResolved()
     {
-        var reward = _reward(_card(GIRL_3, 5), new(new SRandomCardInfo(ERandomCardType.GIRL_RANDOM_COMMON_CARD, 1)), _pack("plain", 2));
+        var reward = _reward(
+            _card(GIRL_3, 5),
+            new(new SRandomCardInfo(ERandomCardType.GIRL_RANDOM_COMMON_CARD, 1)),
+            _pack("plain", 2)
+        );
 
         reward.Resolve(_rules);
 
         Assert.Equal("[CARD: GIRL_3(6)pack: plainpack: plain]", reward.ToString());
-        Assert.All(reward.Packs, pack => Assert.Equal("[RESOURCE: STAR(8)RESOURCE: GEM(5)CARD: GIRL_9(2)]", pack.Reward.ToString()));
+        Assert.All(
+            reward.Packs,
+            pack => Assert.Equal("[RESOURCE: STAR(8)RESOURCE: GEM(5)CARD: GIRL_9(2)]", pack.Reward.ToString())
+        );
     }
 
     [Fact]
@@ -124,9 +144,18 @@ public class RewardRulesTests
         (SRewardItem Item, string Json)[] cases =
         [
             (_resource(STAR, 3), """{"ResourceReward":{"Type":1,"Count":3}}"""),
-            (_card(GIRL_9, 2.5), """{"CardReward":{"Name":8,"Tier":1,"DefaultMode":false,"Count":2,"CountDouble":2.5}}"""),
-            (new(new SRandomCardInfo(ERandomCardType.GIRL_RANDOM_EPIC_CARD, 1, true)), """{"RandomCardReward":{"Type":2,"Tier":2,"DefaultMode":true,"Count":1,"CountDouble":1.0}}"""),
-            (_pack("plain", 2), """{"PackInfoReward":{"Name":"plain","Tier":1,"Skin":3,"Count":2,"DefaultMode":false}}"""),
+            (
+                _card(GIRL_9, 2.5),
+                """{"CardReward":{"Name":8,"Tier":1,"DefaultMode":false,"Count":2,"CountDouble":2.5}}"""
+            ),
+            (
+                new(new SRandomCardInfo(ERandomCardType.GIRL_RANDOM_EPIC_CARD, 1, true)),
+                """{"RandomCardReward":{"Type":2,"Tier":2,"DefaultMode":true,"Count":1,"CountDouble":1.0}}"""
+            ),
+            (
+                _pack("plain", 2),
+                """{"PackInfoReward":{"Name":"plain","Tier":1,"Skin":3,"Count":2,"DefaultMode":false}}"""
+            ),
             (new(new SSlaveInfo(-1)), """{"SlaveInfoReward":{"LevelShift":-1}}"""),
             (new(new SMoneyInfo(new SBigNumber(2500))), """{"MoneyInfoReward":{"Amount":{"Value":0.25,"Exp":4}}}"""),
             (new(new SBombInfo(2)), """{"BombInfoReward":{"LevelShift":2}}"""),
@@ -135,7 +164,10 @@ public class RewardRulesTests
         ];
         var saved = Reward.SaveToJsonObject(_reward([.. cases.Select(entry => entry.Item)]));
 
-        Assert.Equal(cases.Select(entry => entry.Json), saved["RewardItems"]?.Select(item => item.ToString(Formatting.None)));
+        Assert.Equal(
+            cases.Select(entry => entry.Json),
+            saved["RewardItems"]?.Select(item => item.ToString(Formatting.None))
+        );
         Assert.True(Reward.TryLoadFromJsonObject(JObject.Parse(saved.ToString()), out var loaded));
         Assert.Equal(cases.Select(entry => entry.Item), loaded.RewardItems);
         Assert.All(
