@@ -1,11 +1,23 @@
 namespace Core.Tools;
 
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 
 /// <summary>The text digest shared by signatures, configuration versions and the local save.</summary>
 public static class Digest
 {
-    /// <summary>The MD5 of the text's UTF-8 bytes as 32 lower-case hexadecimal digits.</summary>
-    public static string MD5Hex(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+    /// <summary>The MD5 of the texts' UTF-8 bytes, one after another, as 32 lower-case hexadecimal digits.</summary>
+    public static string MD5Hex(params ReadOnlySpan<string> texts)
+    {
+        using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        foreach (var text in texts)
+        {
+            using var buffer = MemoryPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(text));
+            var bytes = buffer.Memory.Span;
+            md5.AppendData(bytes[..Encoding.UTF8.GetBytes(text, bytes)]);
+        }
+
+        return Convert.ToHexStringLower(md5.GetHashAndReset());
+    }
 }

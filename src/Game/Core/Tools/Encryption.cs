@@ -1,5 +1,6 @@
 namespace Core.Tools;
 
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -9,7 +10,13 @@ public static class Encryption
     public static string Encrypt(string value)
     {
         using var des = _createCipher();
-        return Convert.ToBase64String(des.EncryptCbc(Encoding.Unicode.GetBytes(value), des.IV));
+        var size = des.GetCiphertextLengthCbc(Encoding.Unicode.GetByteCount(value));
+
+        // Rented, because a snapshot's buffers are large enough to bring on full collections.
+        using var buffer = MemoryPool<byte>.Shared.Rent(size);
+        var bytes = buffer.Memory.Span;
+        var plain = bytes[..Encoding.Unicode.GetBytes(value, bytes)];
+        return Convert.ToBase64String(bytes[..des.EncryptCbc(plain, des.IV, bytes)]);
     }
 
     public static string Decrypt(string value)
@@ -20,7 +27,7 @@ public static class Encryption
 
     /// <summary>A digest of the text, the application's salt and this device's identifier.</summary>
     public static string MD5(string value) =>
-        Digest.MD5Hex(value + Core.Current.AppParams.ENCRYPTION_MD5_SOLT + Device.Id);
+        Digest.MD5Hex(value, Core.Current.AppParams.ENCRYPTION_MD5_SOLT, Device.Id);
 
     private static DES _createCipher()
     {
