@@ -68,7 +68,9 @@ public sealed class DevCenterPVPBotPopup : Popup
             + $"\nCalc Iteration: {catchUp.NumIterations}\nPerformed Actions: {catchUp.NumActions}"
             + $"\nExecution Time: {catchUp.ExecutionTime}s";
         _cardsList.Value = string.Concat(
-            bot.CardsInventory.FoundCards.Select(card => $"{card.Name}, lvl {card.Level}\n")
+            bot.CardsInventory.FoundCards.Select(card =>
+                $"{Strings.Get($"IDS_CARDS_{card.Name}_NAME")}, lvl {card.Level}\n"
+            )
         );
     }
 }
