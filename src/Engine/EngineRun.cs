@@ -29,6 +29,7 @@ public sealed class EngineRun : IDisposable
     /// <summary>Runs one frame. <paramref name="draw"/> is called when the frame is ready to be seen.</summary>
     public void Step(float seconds = FrameSeconds, Action? draw = null)
     {
+        MainThread.Reclaim();
         Clock.BeginFrame(seconds);
         Log.Guard(Stage.LoadRequestedScene);
         LifeCycle.RunFirstFrames();
@@ -56,6 +57,7 @@ public sealed class EngineRun : IDisposable
     /// <summary>Lets awaited work go on without a frame, as it must while the game is paused or closing.</summary>
     public void PumpTasks()
     {
+        MainThread.Reclaim();
         MainThread.Pump();
         Tasks.Update();
     }

@@ -71,6 +71,8 @@ public sealed class LocalGame : IDisposable
     /// <summary>Saves the game and delivers its pending actions, and only then stops the services.</summary>
     public void Dispose()
     {
+        // Takes in the answers that have arrived, and makes sure that the awaits below resume in this run.
+        Run.PumpTasks();
         var closing = GameApplication.Shutdown();
         PumpUntil(() => closing.IsCompleted);
         if (closing.Exception is { } failure)

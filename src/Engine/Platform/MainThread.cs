@@ -18,6 +18,9 @@ public static class MainThread
         SynchronizationContext.SetSynchronizationContext(_context);
     }
 
+    /// <summary>Makes awaits resume here again after someone, such as a test runner, has put in a context of their own.</summary>
+    internal static void Reclaim() => SynchronizationContext.SetSynchronizationContext(_context);
+
     internal static void Pump() => _context?.Pump();
 
     internal static void Stop()

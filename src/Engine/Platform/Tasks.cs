@@ -58,7 +58,10 @@ public static class Tasks
     }
 
     /// <summary>Lets a task run on unawaited. A failure is logged; a cancellation is not.</summary>
-    public static async void Forget(this Task task)
+    public static void Forget(this Task task) => _ = LogFailure(task);
+
+    // Not async void: a test runner waits for those to end, and some waits only end with further frames.
+    private static async Task LogFailure(Task task)
     {
         try
         {

@@ -1,0 +1,133 @@
+namespace Tests.Application;
+
+using System.Net;
+using Game.Api;
+using Game.UI;
+using Google.Protobuf;
+using Tests.Net;
+
+public class NetworkErrorTests : GameTest
+{
+    private const string PackedEmptyObject = "H4sIAAAAAAAAA6uuBQBDv6ajAgAAAA==";
+
+    public static TheoryData<string, string> Failures =>
+        new()
+        {
+            { "refused", "Error: Connection refused (code: 0)" },
+            { "silent", "Result: RequestTimeout" },
+            { "status 500", "Error: InternalServerError (code: 500)" },
+            { "garbage", "Result: Error" },
+            { "server error", "Error: <b>Broken</b> (code: 7)\nMsg: <size=900>" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void AFailedFirstEnterShowsTheDialogInTheLoadingScene(string failure, string shown)
+    {
+        Break("enter", failure);
+
+        var text = AwaitErrorDialog();
+
+        Assert.Contains("NETWORK ERROR", text);
+        Assert.Contains(shown, text);
+        Assert.Equal(["SceneLoading"], LoadedScenes);
+        Server.Forget("enter");
+        RecoverThroughErrorDialog();
+    }
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void AFailedBatchShowsTheDialogOverTheMission(string failure, string shown)
+    {
+        Settle();
+        Break("apply_actions", failure);
+        QueuePing();
+
+        Assert.Contains(shown, AwaitErrorDialog());
+        Server.Forget("apply_actions");
+        RecoverThroughErrorDialog();
+    }
+
+    [Fact]
+    public void TheDialogIsAloneAndPressableThoughACancelledQueryHeldTheInput()
+    {
+        Settle();
+        Break("apply_actions", "status 500");
+        QueuePing();
+        Protocol.SendActionsForced();
+        Protocol.Request<ProtoVq.Mailbox>("get_mails", new ProtoVq.GetMailsRequest(), null);
+
+        AwaitErrorDialog();
+        QueuePing();
+        Driver.Advance(10);
+
+        Assert.Single(Stage.FindAll<ErrorPopup>());
+        Server.Forget("apply_actions");
+        RecoverThroughErrorDialog();
+    }
+
+    [Theory]
+    [InlineData("sample", "not a packed text")]
+    [InlineData("../outside", PackedEmptyObject)]
+    public void AnAnswerThatCannotBeLoadedStartsNoGameplay(string configName, string packedText)
+    {
+        Server.Rewrite<ProtoVq.OwnerEnterResponse>(
+            "enter",
+            answer =>
+                answer.Configs.Add(
+                    new ProtoVq.Config { Name = configName, PlistOrvekData = ByteString.CopyFromUtf8(packedText) }
+                )
+        );
+
+        AwaitErrorDialog();
+
+        Assert.Equal(ContextState.Invalid, Context.Current.State);
+        Assert.Equal(["SceneLoading"], LoadedScenes);
+        Server.Forget("enter");
+        RecoverThroughErrorDialog();
+    }
+
+    [Fact]
+    public void AMissionThatCannotStartKeepsItsDialogOnScreen()
+    {
+        var noLevels = new ProtoVq.Config
+        {
+            Name = "levels_configuration",
+            PlistOrvekData = ByteString.CopyFromUtf8(PackedEmptyObject),
+        };
+        Server.Rewrite<ProtoVq.OwnerEnterResponse>("enter", answer => answer.Configs.Add(noLevels));
+
+        Assert.Contains("Fail to init mission!", AwaitErrorDialog());
+
+        Assert.Equal(["SceneLoading"], LoadedScenes);
+        Server.Forget("enter");
+        RecoverThroughErrorDialog();
+    }
+
+    private void Break(string method, string failure)
+    {
+        if (failure == "silent")
+        {
+            Server.Hold(method);
+            return;
+        }
+
+        var serverError = new GsProtocol.Error
+        {
+            Code = 7,
+            Title = "<b>Broken</b>",
+            Msg = "<size=900>",
+        };
+        Server.Answer(
+            method,
+            _ =>
+                failure switch
+                {
+                    "refused" => throw new HttpRequestException("Connection refused"),
+                    "status 500" => ScriptedServer.Reply([], HttpStatusCode.InternalServerError),
+                    "garbage" => ScriptedServer.Reply([255, 255, 255]),
+                    _ => ScriptedServer.Reply(new GsProtocol.Response { Error = serverError }),
+                }
+        );
+    }
+}

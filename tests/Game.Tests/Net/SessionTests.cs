@@ -1,0 +1,139 @@
+namespace Tests.Net;
+
+using System.Net;
+using Core;
+using Game;
+using Game.Api;
+using Game.UI;
+using Tests.Application;
+
+public class SessionTests : GameTest
+{
+    private IEnumerable<uint> DeliveredActions =>
+        Server
+            .CallsTo("apply_actions")
+            .Where(call => call.WasDelivered)
+            .SelectMany(call => call.Actions)
+            .Select(action => action.Uid);
+
+    [Fact]
+    public void TheServerReplacesAConfigurationThatDiffers()
+    {
+        Driver.RunUntil(() => Root.Current.IsReady);
+        var digest = Config.Current.GetMD5("cards");
+        Driver.Await(Config.Current.SetNew("cards", "{}", withCache: true));
+
+        Settle();
+
+        Assert.Equal(digest, Config.Current.GetMD5("cards"));
+        Assert.Equal(
+            Config.ReadBuiltIn("cards"),
+            File.ReadAllText(Path.Combine(Device.CacheFolder, "_configs", "cards.json"))
+        );
+    }
+
+    [Fact]
+    public void ActionsLeaveTogetherOnceTheServersDelayHasPassed()
+    {
+        Server.Rewrite<ProtoVq.OwnerEnterResponse>("enter", answer => answer.ApplyActionsDelayMs = 20_000);
+        Settle();
+        Server.Calls.Clear();
+
+        var first = QueuePing();
+        Driver.Advance(10);
+        var second = QueuePing();
+        Assert.Empty(DeliveredActions);
+
+        Driver.Advance(10);
+        Assert.Single(Server.CallsTo("apply_actions"));
+        Assert.Equal(Enumerable.Range((int)first, DeliveredActions.Count()), DeliveredActions.Select(uid => (int)uid));
+        Assert.Contains(second, DeliveredActions);
+    }
+
+    [Fact]
+    public void AQueryInFlightHoldsBackTheTimedBatch()
+    {
+        Settle();
+        var (release, answered, held) = (Server.Hold("get_mails"), false, 0);
+        GameEvents.Current.EventGameRequestStarted.Add((_, _) => held++, this);
+        GameEvents.Current.EventGameRequestFinished.Add(() => held--, this);
+
+        AskForMails(_ => answered = true);
+        var ping = QueuePing();
+        Driver.Advance(15);
+        Assert.Equal((1, 1), (held, GSProtocol.Current.GetRequestsInQueue(Context.QUEUE_API)));
+
+        release();
+        Driver.RunUntil(() => DeliveredActions.Contains(ping));
+        Assert.Equal((true, 0), (answered, held));
+    }
+
+    [Fact]
+    public void ABackgroundRefreshThatFailsIsForgotten()
+    {
+        Settle();
+        Server.Answer("partial_update", _ => ScriptedServer.Reply([], HttpStatusCode.BadGateway));
+        var answered = false;
+
+        Protocol.Request_FeatureData(
+            ProtoVq.FeatureType.Quests,
+            _ => answered = true,
+            Protocol.EInputPolicy.Allowed,
+            restartOnFail: false
+        );
+        Driver.Advance(1);
+
+        Assert.False(answered);
+        Assert.Null(ErrorDialog);
+    }
+
+    [Fact]
+    public void AnUnreadableAnswerEndsInTheDialogButSparesTheBatchBehindIt()
+    {
+        Settle();
+        Server.Answer("get_mails", _ => ScriptedServer.ReplyText("not a mailbox"));
+        var release = Server.Hold("apply_actions");
+
+        AskForMails(null);
+        var ping = QueuePing();
+        Protocol.SendActionsForced();
+
+        Assert.Contains("Response parsing error", AwaitErrorDialog());
+        release();
+        Driver.RunUntil(() => DeliveredActions.Contains(ping));
+    }
+
+    [Fact]
+    public void ARestartDeliversTheLastBatchBeforeItEntersAgain()
+    {
+        Settle();
+        var release = Server.Hold("apply_actions");
+        var (ping, answered) = (QueuePing(), false);
+        Server.Hold("get_mails");
+        AskForMails(_ => answered = true);
+
+        PageContext.Current.RestartGame();
+        Driver.Advance(5);
+        Assert.Single(Server.CallsTo("enter"));
+
+        release();
+        Driver.RunUntil(() => Context.Current.IsReady);
+        Assert.Contains(ping, DeliveredActions);
+        Assert.False(answered);
+    }
+
+    [Fact]
+    public void MinimisingSendsThePendingActions()
+    {
+        Settle();
+        var ping = QueuePing();
+
+        Driver.Services.Run.SetPaused(true);
+        Driver.Services.DeliverRequests();
+
+        Assert.Contains(ping, DeliveredActions);
+    }
+
+    private static void AskForMails(Action<ProtoVq.Mailbox>? callback) =>
+        Protocol.Request("get_mails", new ProtoVq.GetMailsRequest(), callback);
+}
