@@ -37,6 +37,9 @@ public sealed partial class DevCenter
         }
     }
 
+    /// <summary>The speed control has no effect: the number is read and dropped.</summary>
+    public void SetGameSpeed(string text) => _ = float.TryParse(text, out _);
+
     public void DestroyAllBarricades() => _map.GetObjects<Barricade>().ForEach(barricade => barricade.dev_Destroy());
 
     public void RemoveWorkers()
