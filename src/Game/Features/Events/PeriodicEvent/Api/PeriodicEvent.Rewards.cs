@@ -1,0 +1,138 @@
+namespace Game.PeriodicEvent.Api;
+
+using Game.Api;
+using Gameplay.Api;
+
+public sealed partial class PeriodicEvent
+{
+    private int _defaultModeLine =>
+        _isEventMode ? ReachedLineInDefaultMode : GameplayContext.CurrentMission.Map.ReachedLine;
+
+    /// <summary>While the event runs, only a premium player may take the lines reached.</summary>
+    public bool ActiveEventHasRewardsToCollect() =>
+        _active is { State: EEventState.FINISHED } or { State: EEventState.STARTED, IsPremiumPurchased: true }
+        && _hasRewardsToCollect(_active);
+
+    public bool ActiveEventCollectRewardsIfPremium(out Reward collectedReward)
+    {
+        collectedReward = new Reward();
+        if (_active is not { State: EEventState.STARTED, IsPremiumPurchased: true } info)
+        {
+            return false;
+        }
+
+        _collectRewards(info, out collectedReward);
+        if (!collectedReward.IsEmpty())
+        {
+            PeriodicEventProtocol.Action_CollectEventRewardsIfPremium(_defaultModeLine);
+            GameEvents.Current.EventPeriodicEventRewardsCollected.Invoke(GetActiveEventIndex());
+        }
+
+        return true;
+    }
+
+    /// <summary>The settlement: pays what is left and the rating's prize, and closes the finished event for good.</summary>
+    public bool ActiveEventCollectRewardsAndWaste(
+        out Reward collectedEventReward,
+        out int ratingPlace,
+        out Reward collectedRatingReward
+    )
+    {
+        (collectedEventReward, ratingPlace, collectedRatingReward) = (new Reward(), 0, new Reward());
+        var index = GetActiveEventIndex();
+        if (_at(index) is not { State: EEventState.FINISHED } info)
+        {
+            return false;
+        }
+
+        _collectRewards(info, out collectedEventReward);
+        ratingPlace = info.RatingPlace;
+        if (info.RewardsByRatingPoints.ElementAtOrDefault(info.RatingGroupIndex) is { } group)
+        {
+            group.Reward.Collect();
+            collectedRatingReward = group.Reward.Clone();
+        }
+
+        PeriodicEventProtocol.Action_CollectAllRewardsAndWaste(_defaultModeLine);
+        GameAnalytics.Get()?.TrackPeriodicEventFinished(info.EventScore, info.RatingScore, info.ConfigNamespace);
+        info.State = EEventState.WASTED;
+        GameEvents.Current.EventPeriodicEventStateChanged.Invoke(index, EEventState.WASTED);
+
+        PlayerSave.Current.RemoveSubRoot(PS_SUB_ROOT_NAME);
+        PP.Profile.Resources.Sub(Resource.EType.EVENT_REWARD_POINT);
+        PP.Profile.Resources.Sub(Resource.EType.EVENT_RATING_POINT);
+        return true;
+    }
+
+    public string ActiveEventGetPremiumPrice(bool plus) => _premium.GetPriceString(plus);
+
+    public int ActiveEventGetAddRewardPoints(bool plus) => _premium.GetAddPointsCount(plus);
+
+    public void ActiveEventBuyPremium(bool plus, Action<bool>? finishCallback)
+    {
+        if (!HasActiveEvent() || ActiveEventIsPremiumPurchased())
+        {
+            finishCallback?.Invoke(false);
+            return;
+        }
+
+        var index = GetActiveEventIndex();
+        _premium.Buy(
+            plus,
+            isBought =>
+            {
+                if (isBought)
+                {
+                    _grantPremium(index, _premium.GetAddPointsCount(plus));
+                }
+
+                finishCallback?.Invoke(isBought);
+            }
+        );
+    }
+
+    private void _grantPremium(int index, int points)
+    {
+        var info = _at(index);
+        info.IsPremiumPurchased = true;
+        if (points > 0)
+        {
+            info.EventScore += points;
+            if (_isEventMode)
+            {
+                PP.Profile.AddResource(new SResourceInfo(Resource.EType.EVENT_REWARD_POINT, points));
+            }
+        }
+
+        GameEvents.Get()?.EventPeriodicEventPremiumPurchased.Invoke(index);
+    }
+
+    private bool _hasRewardsToCollect(EventInfo info) => _waitingRewards(info).Any();
+
+    private void _collectRewards(EventInfo info, out Reward collected)
+    {
+        collected = new Reward();
+        foreach (var reward in _waitingRewards(info))
+        {
+            collected.Add(reward.Clone());
+            reward.MarkAsCollected();
+        }
+
+        if (!collected.IsEmpty())
+        {
+            collected.Collect();
+        }
+    }
+
+    private IEnumerable<Reward> _waitingRewards(EventInfo info)
+    {
+        var points = ActiveEventGetRewardPoints();
+        return info
+            .RewardsByPoints.TakeWhile(line => line.RewardPoints <= points)
+            .SelectMany(
+                IEnumerable<Reward> (line) =>
+                    info.IsPremiumPurchased ? [line.FreeReward, line.PremiumReward] : [line.FreeReward]
+            )
+            .Where(reward => !reward.IsCollected);
+    }
+}
