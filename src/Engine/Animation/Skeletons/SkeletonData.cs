@@ -21,9 +21,17 @@ public sealed class SkeletonData(string name)
     internal IReadOnlyList<BoneSetup> Bones => _bones;
     internal IReadOnlyList<SlotSetup> Slots => _slots;
 
-    public SkeletonData Bone(string bone, string? parent, float x = 0, float y = 0, float rotation = 0)
+    /// <summary>Adds a bone. A mirrored one swaps left and right for everything on it.</summary>
+    public SkeletonData Bone(
+        string bone,
+        string? parent,
+        float x = 0,
+        float y = 0,
+        float rotation = 0,
+        bool mirrored = false
+    )
     {
-        var pose = new BonePose(new Vector2(x, y), rotation, Vector2.One);
+        var pose = new BonePose(new Vector2(x, y), rotation, new Vector2(mirrored ? -1 : 1, 1));
         _bones.Add(new BoneSetup(bone, parent is null ? -1 : GetBoneIndex(parent), pose));
         return this;
     }
