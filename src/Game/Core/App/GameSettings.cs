@@ -47,6 +47,9 @@ public sealed class GameSettings
     /// <summary>The host of the store's page for managing subscriptions.</summary>
     public required string StoreHost { get; init; }
 
+    /// <summary>Where the settings screen's support mail goes.</summary>
+    public required string SupportAddress { get; init; }
+
     /// <summary>Reads the shipped settings, then lets a file of the same name in the data folder replace any of them.</summary>
     /// <exception cref="InvalidDataException">A file is not valid; the message says why.</exception>
     public static GameSettings Load(string? dataFolder = null)

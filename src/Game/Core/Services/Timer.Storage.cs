@@ -16,14 +16,14 @@ public sealed partial class Timer
         /// <summary>Cancels the timers under <paramref name="tag"/>, or all of them when there is no tag.</summary>
         public void Destroy(object? tag = null)
         {
-            bool IsSelected((uint Uid, object? Tag) entry) => tag is null || ReferenceEquals(entry.Tag, tag);
-
-            foreach (var entry in _uids.Where(IsSelected))
+            for (var index = _uids.Count - 1; index >= 0; index--)
             {
-                Get()?.Cancel(entry.Uid);
-            }
+                if (tag is not null && !ReferenceEquals(_uids[index].Tag, tag))
+                    continue;
 
-            _uids.RemoveAll(IsSelected);
+                Get()?.Cancel(_uids[index].Uid);
+                _uids.RemoveAt(index);
+            }
         }
 
         private uint _remember(uint uid, object? tag)

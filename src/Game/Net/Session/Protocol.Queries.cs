@@ -44,18 +44,21 @@ public sealed partial class Protocol
         Current._request(baseUrl + url, req, inputPolicy, callback, withRestartOnFail);
 
     /// <summary>Asks for the current state of one feature.</summary>
+    /// <param name="onFail">Runs in place of the callback when the transport fails and the game goes on.</param>
     public static void Request_FeatureData(
         ProtoVq.FeatureType protoFeatureType,
         Action<ProtoVq.PartialUpdateResponse>? callback,
         EInputPolicy inputPolicy,
-        bool restartOnFail
+        bool restartOnFail,
+        Action? onFail = null
     ) =>
-        Request(
-            "partial_update",
+        Current._request(
+            Current.ConstructURL("partial_update"),
             new ProtoVq.PartialUpdateRequest { Features = { protoFeatureType } },
-            callback,
             inputPolicy,
-            restartOnFail
+            callback,
+            restartOnFail,
+            onFail
         );
 
     /// <summary>The message's text form, which is its key in the response cache.</summary>
@@ -86,7 +89,8 @@ public sealed partial class Protocol
         IMessage req,
         EInputPolicy inputPolicy,
         Action<TResponse>? callback,
-        bool withRestartOnFail
+        bool withRestartOnFail,
+        Action? onFail = null
     )
         where TResponse : class, IMessage, new()
     {
@@ -108,7 +112,7 @@ public sealed partial class Protocol
 
         var request = new GSProtocol.Request(Context.QUEUE_API, url, req.ToByteArray());
         _requests.Add(request);
-        _doRequest(request, inputPolicy, callback, withRestartOnFail, cacheKey).Forget();
+        _doRequest(request, inputPolicy, callback, withRestartOnFail, onFail, cacheKey).Forget();
         return request;
     }
 
@@ -117,6 +121,7 @@ public sealed partial class Protocol
         EInputPolicy inputPolicy,
         Action<TResponse>? callback,
         bool withRestartOnFail,
+        Action? onFail,
         string cacheKey
     )
         where TResponse : class, IMessage, new()
@@ -137,6 +142,8 @@ public sealed partial class Protocol
             if (withRestartOnFail)
             {
                 _failQuery(response, "");
+            else
+                onFail?.Invoke();
             }
         }
         else if (response.Error.Code != 0)

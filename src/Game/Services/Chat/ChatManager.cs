@@ -29,6 +29,9 @@ public sealed class ChatManager() : Service(EType.CHAT_MANAGER)
 
     public EStatus Status => _chatProvider?.Status ?? EStatus.NONE;
 
+    /// <summary>The account that the last connection was made for.</summary>
+    public string AccountID { get; private set; } = "";
+
     /// <summary>Oldest first.</summary>
     public IReadOnlyList<MessageInfo> History => _history;
 
@@ -60,7 +63,11 @@ public sealed class ChatManager() : Service(EType.CHAT_MANAGER)
         _chatProvider = null;
     }
 
-    public void Connect(string accountID, string nickname) => _chatProvider?.Connect(accountID, nickname);
+    public void Connect(string accountID, string nickname)
+    {
+        AccountID = accountID;
+        _chatProvider?.Connect(accountID, nickname);
+    }
 
     public void Disconnect() => _chatProvider?.Disconnect();
 

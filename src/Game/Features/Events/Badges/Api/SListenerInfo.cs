@@ -1,0 +1,4 @@
+namespace Game.NotificationsLogic.Api;
+
+/// <summary>One listener of a check.</summary>
+public readonly record struct SListenerInfo(int Uid, ListenerCallback Callback);
