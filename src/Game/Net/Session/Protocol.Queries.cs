@@ -142,7 +142,9 @@ public sealed partial class Protocol
             if (withRestartOnFail)
             {
                 _failQuery(response, "");
+            }
             else
+            {
                 onFail?.Invoke();
             }
         }

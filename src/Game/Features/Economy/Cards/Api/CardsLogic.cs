@@ -7,6 +7,9 @@ public sealed class CardsLogic : Feature
 {
     public static CardsLogic Current => _require<CardsLogic>(EType.CARDS_LOGIC);
 
+    public CardLevelUpLogic LevelUpLogic { get; } = new();
+    public CardsSummonLogic SummonLogic { get; } = new();
+
     public override EType Type => EType.CARDS_LOGIC;
 
     public static CardsLogic? Get() => _find<CardsLogic>(EType.CARDS_LOGIC);

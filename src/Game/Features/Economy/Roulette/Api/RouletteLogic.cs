@@ -7,6 +7,8 @@ public sealed class RouletteLogic : Feature
 {
     public static RouletteLogic Current => _require<RouletteLogic>(EType.ROULETTE_LOGIC);
 
+    public int NumAvailableFreeSpins => 0;
+
     public override EType Type => EType.ROULETTE_LOGIC;
 
     public static RouletteLogic? Get() => _find<RouletteLogic>(EType.ROULETTE_LOGIC);

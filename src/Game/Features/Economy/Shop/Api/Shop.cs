@@ -7,6 +7,8 @@ public sealed class Shop : Feature
 {
     public static Shop Current => _require<Shop>(EType.SHOP);
 
+    public ShopRewardsPacks RewardPacks { get; } = new();
+
     public override EType Type => EType.SHOP;
 
     public static Shop? Get() => _find<Shop>(EType.SHOP);

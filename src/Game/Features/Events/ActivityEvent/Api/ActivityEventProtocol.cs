@@ -9,7 +9,10 @@ public static class ActivityEventProtocol
         Protocol.NewUserAction().ActivityEventActions = new() { StartActivityEvent = new() };
 
     public static void Action_AddPoints(int points) =>
-        Protocol.NewUserAction().ActivityEventActions = new() { AddActivityEventPoints = new() { Points = (uint)points } };
+        Protocol.NewUserAction().ActivityEventActions = new()
+        {
+            AddActivityEventPoints = new() { Points = (uint)points },
+        };
 
     public static void Action_CollectReward(int index) =>
         Protocol.NewUserAction().ActivityEventActions = new()

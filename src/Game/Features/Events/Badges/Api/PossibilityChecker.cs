@@ -39,7 +39,7 @@ public static class PossibilityChecker
             EPossibility.PUFF_CAN_AUTOMATE => _findPuff(param) is { } puff && _canAutomate(puff),
             EPossibility.PUFF_CAN_GRADE => _findPuff(param) is { } puff && _canGrade(puff),
             EPossibility.SUMMON_CARDS_FREE => CardsLogic.Current.SummonLogic.Free.CanSummon(1)
-                == CardsSummonLogic.EResultCode.OK,
+                == CardsSummonBaseLogic.EReturnCode.OK,
             EPossibility.QUESTS_REWARDS => QuestsLogic.Current.HaveAnyCompletedQuestsWitnUncollectedReward(
                 param < 0 ? Quest.EAggregatorType.NUM : (Quest.EAggregatorType)param
             ),
@@ -71,9 +71,11 @@ public static class PossibilityChecker
 
     private static bool _canReachAutomationLevel(Puff puff) =>
         PP.Card(puff.CardNameForAutomateRequirements) is { } card
-        && _levelUp.CanLevelUpToLevel(card.UID, puff.AutomateRequirements.card_level, onlyCards: false)
+        && _levelUp.CanLevelUpToLevel(card.UID, puff.AutomateRequirements.level, onlyCards: false)
             == CardLevelUpLogic.EResultCode.OK;
 
     private static bool _canGrade(Puff puff) =>
-        puff.Status != Puff.EStatus.CLOSED && PP.Card(puff.CardNameForAutomateRequirements) is { } card && _canLevelUp(card);
+        puff.Status != Puff.EStatus.CLOSED
+        && PP.Card(puff.CardNameForAutomateRequirements) is { } card
+        && _canLevelUp(card);
 }

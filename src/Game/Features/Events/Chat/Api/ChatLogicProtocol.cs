@@ -19,6 +19,7 @@ public static class ChatLogicProtocol
     }
 
     /// <summary>The answer lists the newest message first.</summary>
-    public static GSProtocol.IRequestCancellable? Request_GetChatMessages(Action<ProtoVq.GetChatMessagesResponse> callback) =>
-        Protocol.Request("get_chat_messages", new ProtoVq.GetChatMessagesRequest(), callback);
+    public static GSProtocol.IRequestCancellable? Request_GetChatMessages(
+        Action<ProtoVq.GetChatMessagesResponse> callback
+    ) => Protocol.Request("get_chat_messages", new ProtoVq.GetChatMessagesRequest(), callback);
 }

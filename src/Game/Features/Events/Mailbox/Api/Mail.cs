@@ -15,7 +15,12 @@ public sealed class Mail
     private const string EVENT_NUMBER_ARG = "event_number";
 
     private readonly Reward _reward = new();
-    private readonly List<(SystemLanguage Language, string Text)>[] _texts = [[], [], []];
+    private readonly List<(SystemLanguage Language, string Text)>[] _texts =
+    [
+        [],
+        [],
+        [],
+    ];
     private List<UILocalization.SParam> _args = [];
     private bool _readFlag;
 
@@ -82,7 +87,9 @@ public sealed class Mail
     }
 
     private void _loadTexts(ETextType kind, IEnumerable<ProtoVq.LocalizedText> texts) =>
-        _texts[(int)kind] = [.. texts.Select(static text => (ApiTools.GetLanguageByProto(text.Localization), text.Text))];
+        _texts[(int)kind] = [
+            .. texts.Select(static text => (ApiTools.GetLanguageByProto(text.Localization), text.Text)),
+        ];
 
     private string _getText(ETextType kind)
     {
@@ -90,7 +97,9 @@ public sealed class Mail
             return "";
 
         if (!IsAutomatic)
-            return _findText(kind, ApiTools.GetLanguageByLocale(Strings.Locale)) ?? _findText(kind, SystemLanguage.English) ?? "";
+            return _findText(kind, ApiTools.GetLanguageByLocale(Strings.Locale))
+                ?? _findText(kind, SystemLanguage.English)
+                ?? "";
 
         var eventNumber = GetArg(EVENT_NUMBER_ARG);
         var suffix = eventNumber.Empty() ? "" : $"_{eventNumber}";
@@ -98,5 +107,8 @@ public sealed class Mail
     }
 
     private string? _findText(ETextType kind, SystemLanguage language) =>
-        _texts[(int)kind].Where(entry => entry.Language == language).Select(static entry => entry.Text).FirstOrDefault();
+        _texts[(int)kind]
+            .Where(entry => entry.Language == language)
+            .Select(static entry => entry.Text)
+            .FirstOrDefault();
 }

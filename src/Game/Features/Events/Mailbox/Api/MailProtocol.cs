@@ -19,7 +19,8 @@ public static class MailProtocol
         };
     }
 
-    public static void Action_RemoveReadMails() => Protocol.NewUserAction().MailActions = new() { RemoveReadMails = new() };
+    public static void Action_RemoveReadMails() =>
+        Protocol.NewUserAction().MailActions = new() { RemoveReadMails = new() };
 
     public static void Request_GetMails(int count, Action<ProtoVq.Mailbox> callback) =>
         Protocol.Request("get_mails", new ProtoVq.GetMailsRequest { MailsCount = (uint)count }, callback);

@@ -98,7 +98,11 @@ public sealed class WeeklyCompetitionLogic : Feature
     }
 
     private void _sortParticipants() =>
-        _participants = [.. _participants.OrderByDescending(static entry => entry.Points).ThenByDescending(static entry => entry.IsPlayer)];
+        _participants = [
+            .. _participants
+                .OrderByDescending(static entry => entry.Points)
+                .ThenByDescending(static entry => entry.IsPlayer),
+        ];
 
     private void _updateTimer()
     {

@@ -1,0 +1,4 @@
+namespace Game.CardsLogic.Api;
+
+// TODO: the free summon.
+public sealed class CardsSummonFreeLogic : CardsSummonBaseLogic;

@@ -1,0 +1,7 @@
+namespace Game.CardsLogic.Api;
+
+// TODO: the summons.
+public sealed class CardsSummonLogic
+{
+    public CardsSummonFreeLogic Free { get; } = new();
+}
