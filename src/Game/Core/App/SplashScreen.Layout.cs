@@ -24,7 +24,7 @@ public sealed partial class SplashScreen
             Kit.Icon(Sprite.Load("space/planet_ringed"), 420).At(480, 330),
             Kit.Icon(Sprite.Load("space/moon"), 200).At(-490, 950),
             Kit.Spotlight(1200, Kit.Icon(Sprite.Load("splash/island"), 900).Named(TREASURE)).At(0, -140),
-            Kit.Icon(Sprite.Load("chests/gold_open"), 460).At(0, 50),
+            Kit.Icon(Sprite.Load("chests/gold_open"), 460).At(0, 10),
             Kit.Picture(Sprite.Load("splash/logo"), 1120, 480).Named(LOGO).At(0, 660),
             _stickmansHolder = Kit.Box().Sized(TRACK_WIDTH, 0).At(Alignment.Bottom, 0, 300),
             _progressBar = Kit.ProgressBar(BarLook.GREEN, _barValue = Kit.Value("0%", TextStyle.Label))

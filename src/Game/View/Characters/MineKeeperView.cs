@@ -57,7 +57,7 @@ public sealed class MineKeeperView : Component
     private Node _figure => _stickmanView.Node;
     private float _walkLength => Vector2.Distance(_mineIntoPos, _mineOutPos);
 
-    public void Init(MapView mapView)
+    public void Init(MapView? mapView)
     {
         _stickmanView.SetMapView(mapView);
         _mineIntoPos = _stickmanMineIntoPos.LocalPosition;
