@@ -1,10 +1,20 @@
 namespace Game.PiggyBankLogic.Api;
 
+using Core;
 using Game.Api;
+using Game.Campaign.Api;
 
-// TODO: the feature itself.
+/// <summary>Saves up gems as the player advances in the campaign, and gives them all for one store purchase.</summary>
 public sealed class PiggyBankLogic : Feature
 {
+    private readonly PiggyBankPurchase _purchase = new();
+
+    /// <summary>Absent in the event mode, which has no bank.</summary>
+    private ConfigPremiumShop_PiggyBank? _conf;
+
+    /// <summary>Raised when the bank becomes full, and when a purchase empties it.</summary>
+    public event Action? OnRefreshed;
+
     public enum EActionType
     {
         MINE_ACTIVATION,
@@ -18,9 +28,74 @@ public sealed class PiggyBankLogic : Feature
 
     public override EType Type => EType.PIGGY_BANK_LOGIC;
 
+    public bool IsEnabled => _conf is { is_enabled: true } && Campaign.Current.Mission >= _conf.unlock_mission;
+
+    public int GemCount { get; private set; }
+
+    public int MaxGemCount => _conf?.max_gems_capacity ?? 0;
+
+    public bool IsFull => GemCount >= _conf?.max_gems_capacity;
+
+    public bool IsEmpty => GemCount <= 0;
+
     public static PiggyBankLogic? Get() => _find<PiggyBankLogic>(EType.PIGGY_BANK_LOGIC);
 
-    public void AddAction(EActionType type, int count) { }
+    public string GetPrice() => _purchase.GetPriceString();
 
-    protected override bool _load(ProtoVq.OwnerEnterResponse fullResponse) => true;
+    /// <summary>Adds the action's gems once, whatever the count.</summary>
+    public void AddAction(EActionType type, int count)
+    {
+        if (
+            !IsEnabled
+            || IsFull
+            || !Enum.IsDefined(type)
+            || _conf?.player_actions.GetValueOrDefault(type) is not { } action
+        )
+            return;
+
+        GemCount = Math.Min(GemCount + action.reward_gems, MaxGemCount);
+        Protocol.NewUserAction().UncategorizedActions = new()
+        {
+            AddPiggyBankPoints = new() { Action = type.ToProtoEnum<ProtoVq.PiggyBankActionType>() },
+        };
+        if (IsFull)
+            OnRefreshed?.Invoke();
+    }
+
+    /// <param name="finishCallback">Hears whether it was bought, and then gets the collected gems.</param>
+    public void Buy(Action<bool, Reward?>? finishCallback)
+    {
+        if (IsEmpty)
+        {
+            finishCallback?.Invoke(false, null);
+            return;
+        }
+
+        _purchase.Buy(isBought =>
+        {
+            var reward = isBought ? _takeGems() : null;
+            finishCallback?.Invoke(isBought, reward);
+        });
+    }
+
+    protected override bool _load(ProtoVq.OwnerEnterResponse fullResponse)
+    {
+        if (Context.Current.Mode == Context.EMode.EVENT)
+            return true;
+
+        _conf = Config.Current.Record<ConfigPremiumShop>().piggy_bank;
+        GemCount = int.CreateSaturating(fullResponse.Profile?.PlayerInfo?.PiggyBankGemCount ?? 0);
+        CoreEvents.Current.EventPurchaseFinished.Add(_purchase.OnPurchaseFinished, this);
+        return true;
+    }
+
+    private Reward _takeGems()
+    {
+        var reward = new Reward();
+        reward.Add(new SResourceInfo(Resource.EType.GEM, GemCount));
+        reward.Collect();
+        GemCount = 0;
+        OnRefreshed?.Invoke();
+        return reward;
+    }
 }

@@ -1,7 +1,161 @@
 namespace Game.Shop.Api;
 
-// TODO: the logic itself.
+using Core;
+using Game.Api;
+using Game.Campaign.Api;
+using static Game.Api.Purchasable;
+
+/// <summary>Keeps the special offers: puts them on sale as the player advances, sells them and ends them.</summary>
 public sealed class ShopOffersLogic
 {
-    public void CheckActiveOffersByTrigger(ShopOffer.ETriggerType triggerType) { }
+    private readonly List<ShopOffer> _offers = [];
+    private List<ShopOffer> _activeOffers = [];
+    private SPurchasingState _purchasingState;
+    private int _missionAtLoad;
+
+    /// <summary>The offers on sale, by priority.</summary>
+    public IReadOnlyList<ShopOffer> ActiveOffers => _activeOffers;
+
+    /// <summary>The offer whose reward removes the adverts.</summary>
+    public ShopOffer? NoAdsOffer { get; private set; }
+
+    public bool Load(ProtoVq.OwnerEnterResponse response)
+    {
+        _loadNewOffers(response.PlayerOffers);
+        return true;
+    }
+
+    public void OnContextLoadFinished()
+    {
+        _missionAtLoad = Campaign.Current.Mission;
+        _refillActiveOffers();
+        _refreshTimerToNextEndingOffer();
+    }
+
+    public void OnInvalidate() => _offers.ForEach(offer => offer.Invalidate());
+
+    public ShopOffer? GetOfferByUID(uint uid) => _offers.Find(offer => offer.UID == uid);
+
+    /// <summary>Puts on sale the offers that were waiting for this kind of progress.</summary>
+    public void CheckActiveOffersByTrigger(ShopOffer.ETriggerType triggerType)
+    {
+        var triggered = _offers.FindAll(offer =>
+            !offer.Ended
+            && !_activeOffers.Contains(offer)
+            && offer.ActivationTriggers.Any(trigger => trigger.Type == triggerType)
+            && offer.Active
+        );
+        if (triggered.Count > 0)
+        {
+            triggered.ForEach(offer => offer.Activate());
+            ShopProtocol.Action_ActivateOffers(triggered.Select(offer => offer.ServerUID));
+            _setActiveOffers(_activeOffers.Concat(triggered));
+            _refreshTimerToNextEndingOffer();
+        }
+
+        if (
+            triggerType == ShopOffer.ETriggerType.TRIGGER_CAMPAIGN_MISSION_NUMBER
+            && Campaign.Current.Mission > _missionAtLoad
+        )
+            _requestNewOffers();
+    }
+
+    public EPurchasableError CanBuy(uint uid)
+    {
+        if (_purchasingState.OfferUID != ShopOffer.NO_UID)
+            return EPurchasableError.IS_BUSY;
+
+        var canBuy =
+            GetOfferByUID(uid) is { ProductId.Length: > 0 }
+            && Purchase.Current.Can() == Purchase.EPurchaseResult.SUCCESSFUL;
+        return canBuy ? EPurchasableError.OK : EPurchasableError.ERROR;
+    }
+
+    /// <param name="finishCallback">Gets the collected reward. A purchase that fails does not call it.</param>
+    public void Buy(uint uid, Action<Reward>? finishCallback)
+    {
+        if (!CoreExtensions.Check(CanBuy(uid) == EPurchasableError.OK) || GetOfferByUID(uid) is not { } offer)
+            return;
+
+        _purchasingState = new SPurchasingState(uid, finishCallback);
+        if (!Purchase.Current.Start(offer.ProductId, offer.DevTitle))
+            _purchasingState = default;
+    }
+
+    public void OnPurchaseFinished(Purchase.Response response)
+    {
+        if (GetOfferByUID(_purchasingState.OfferUID) is not { } offer || offer.ProductId != response.ProductId)
+            return;
+
+        if (response.result == Purchase.EPurchaseResult.SUCCESSFUL)
+            ShopProtocol.Request_FakePurchaseOffer(offer.ServerUID, offer.ProductId, _ => _grant(offer));
+        else
+            _purchasingState = default;
+    }
+
+    private void _grant(ShopOffer offer)
+    {
+        var reward = offer.Reward;
+        reward.Collect();
+        offer.AvailableCount = Math.Max(0, offer.AvailableCount - 1);
+
+        var callback = _purchasingState.FinishCallback;
+        _purchasingState = default;
+        callback?.Invoke(reward);
+        GameEvents.Current.EventOfferPurchased.Invoke(offer.UID);
+        if (offer.Active)
+            return;
+
+        offer.Ended = true;
+        _activeOffers.Remove(offer);
+        _refreshTimerToNextEndingOffer();
+        GameEvents.Current.EventOfferEnded.Invoke(offer.UID);
+    }
+
+    private void _requestNewOffers() =>
+        Protocol.Request_FeatureData(
+            ProtoVq.FeatureType.Offers,
+            response => _loadNewOffers(response.PlayerOffers),
+            Protocol.EInputPolicy.Allowed,
+            restartOnFail: false
+        );
+
+    private void _loadNewOffers(ProtoVq.PlayerOffers? playerOffers)
+    {
+        foreach (var info in playerOffers?.Offers ?? [])
+        {
+            var offer = new ShopOffer();
+            if (GetOfferByUID(ShopOffer.GetUID(info.OfferId)) is null && offer.Load(info))
+                _offers.Add(offer);
+        }
+    }
+
+    private void _refillActiveOffers()
+    {
+        static bool RemovesAds(ShopOffer offer) => offer.Reward.GetRewardItems(SRewardItem.EType.NO_ADS).Count > 0;
+
+        var onSale = _offers.FindAll(offer => !offer.Ended && offer.Active && !(PP.NoADS && RemovesAds(offer)));
+        NoAdsOffer = onSale.FindLast(RemovesAds);
+        _setActiveOffers(onSale);
+    }
+
+    private void _setActiveOffers(IEnumerable<ShopOffer> offers) =>
+        _activeOffers = [.. offers.OrderBy(offer => offer.Priority)];
+
+    private void _refreshTimerToNextEndingOffer()
+    {
+        var timers = Shop.Current.Timers;
+        timers.Destroy(this);
+        foreach (var offer in _activeOffers.FindAll(offer => !offer.Active && !offer.Ended))
+        {
+            _activeOffers.Remove(offer);
+            offer.Ended = true;
+            GameEvents.Current.EventOfferEnded.Invoke(offer.UID);
+        }
+
+        if (_activeOffers.Count > 0)
+            timers.AddTimestamp(_activeOffers.Min(offer => offer.EndTimestamp), _refreshTimerToNextEndingOffer, this);
+    }
+
+    private readonly record struct SPurchasingState(uint OfferUID, Action<Reward>? FinishCallback);
 }

@@ -1,9 +1,96 @@
 namespace Game.Shop.Api;
 
-// TODO: the queries and actions themselves.
+using Game.Api;
+using Confirmed = Action<ProtoVq.MakePurchaseResponse>;
+using PurchaseType = ProtoVq.PurchaseType;
+
+/// <summary>
+/// Confirms purchases to the server and queues the shop's actions. A confirmation that fails restarts the game, and its
+/// callback never runs.
+/// </summary>
 public static class ShopProtocol
 {
-    public static void Request_FakePurchaseEventPremium(string productId, Action callback) { }
+    public static void Request_FakePurchaseFixedPack(Resource.EType type, string productId, Confirmed? callback)
+    {
+        var purchaseType = type == Resource.EType.GEM ? PurchaseType.PurchaseGems : PurchaseType.PurchaseStars;
+        _request_FakePurchase(purchaseType, productId, "", 0, callback);
+    }
 
-    public static void Request_FakePurchaseTrophiesEventPremium(string productId, Action callback) { }
+    public static void Request_FakePurchaseOffer(string offerId, string productId, Confirmed? callback) =>
+        _request_FakePurchase(PurchaseType.PurchaseOffer, productId, offerId, 0, callback);
+
+    public static void Request_FakePurchaseRewardsPack(string packId, int line, Confirmed? callback) =>
+        _request_FakePurchase(PurchaseType.PurchasePack, packId, "", line, callback);
+
+    public static void Request_FakePurchaseTimeSkip(Resource.EType type, Confirmed? callback) =>
+        _request_FakePurchase(PurchaseType.PurchaseTimeSkip, type.ToString().ToLowerInvariant(), "", 0, callback);
+
+    public static void Request_FakePurchaseEventPremium(string productId, Confirmed? callback) =>
+        _request_FakePurchase(PurchaseType.PurchaseEventPremium, productId, "", 0, callback);
+
+    public static void Request_FakePurchaseTrophiesEventPremium(string productId, Confirmed? callback) =>
+        _request_FakePurchase(PurchaseType.PurchaseBattlePassPremium, productId, "", 0, callback);
+
+    public static void Request_FakePurchasePiggyBank(string productId, Confirmed? callback) =>
+        _request_FakePurchase(PurchaseType.PurchasePiggyBank, productId, "", 0, callback);
+
+    public static void Action_ActivateOffers(IEnumerable<string> offerIds) =>
+        Protocol.NewUserAction().OfferActions = new() { PlayerSeeOffers = new() { OfferIds = { offerIds } } };
+
+    public static void Action_ActiveSales(ActiveSales.SPurchases purchases)
+    {
+        var sale = new ProtoVq.MakeActiveSalePurchase();
+        if (purchases.Card is { } card)
+        {
+            sale.Card = new()
+            {
+                CardType = card.Name.ToProtoEnum<ProtoVq.CardType>(),
+                Level = (uint)card.Level,
+                Count = uint.CreateSaturating(purchases.CardsNum),
+            };
+        }
+
+        if (!purchases.ResourceInfo.Empty())
+        {
+            sale.Resource = new()
+            {
+                ResourceType = Resource.ToProtoEnum(purchases.ResourceInfo.Type),
+                Amount = ulong.CreateSaturating(purchases.ResourceInfo.Count),
+            };
+        }
+
+        Protocol.NewUserAction().UncategorizedActions = new() { MakeActiveSalePurchase = sale };
+    }
+
+    public static void Action_NoAdsSubscriptionSetState(bool isActive) =>
+        Protocol.NewUserAction().UncategorizedActions = isActive
+            ? new() { NoAdsEnableSubscription = new() }
+            : new() { NoAdsDisableSubscription = new() };
+
+    public static void Action_NoAdsSubscriptionCollectDailyReward() =>
+        Protocol.NewUserAction().UncategorizedActions = new() { NoAdsCollectDailyReward = new() };
+
+    private static void _request_FakePurchase(
+        PurchaseType purchaseType,
+        string productId,
+        string offerId,
+        int line,
+        Confirmed? callback
+    )
+    {
+        var request = new ProtoVq.MakePurchaseRequest
+        {
+            PurchaseType = purchaseType,
+            ProductId = productId,
+            OfferId = offerId,
+            LineNumber = (uint)(line + 1),
+        };
+        Protocol.Request(
+            "make_purchase",
+            request,
+            callback,
+            Protocol.EInputPolicy.DisabledWithIndicatorDelayed,
+            withRestartOnFail: true
+        );
+    }
 }

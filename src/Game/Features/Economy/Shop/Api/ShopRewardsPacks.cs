@@ -1,7 +1,59 @@
 namespace Game.Shop.Api;
 
-// TODO: the packs and the free chests.
-public sealed class ShopRewardsPacks
+using Core;
+using Game.Api;
+using Gameplay.Api;
+
+/// <summary>Sells chests for gems, and keeps the stocks of free chests and of chests paid with an advert.</summary>
+public sealed partial class ShopRewardsPacks
 {
-    public int NumAvailableFreeChests => 0;
+    private List<ConfigPremiumShop_RewardsPack> _packs = [];
+
+    public int TabPriority { get; private set; } = 100;
+
+    private static int _reachedLine => GameplayContext.CurrentMission.Map.ReachedLine;
+
+    public bool Load(ProtoVq.OwnerEnterResponse response)
+    {
+        _packs = Shop.Cfg.purchases.purchase_pack.FindAll(pack => pack.count > 0);
+        TabPriority = Shop.Cfg.tabs_priority.GetValueOrDefault("pack");
+        _loadChests(response.AdFreeChests?.FreeChest ?? new(), response.AdFreeChests?.AdChest ?? new());
+        return true;
+    }
+
+    public int GetNumPacks() => _packs.Count;
+
+    public string GetPackName(int index) => _find(index)?.purchase_id ?? "";
+
+    public int GetPackPriceInGems(int index) => _find(index)?.gems_count ?? 0;
+
+    public SResourceInfo GetPrice(int index) => new(Resource.EType.GEM, GetPackPriceInGems(index));
+
+    public int GetPacksCount(int index) => _find(index)?.count ?? 0;
+
+    public bool CanBuy(int index) => !GetPackName(index).Empty() && PP.HasResource(GetPrice(index));
+
+    public void Buy(int index, Action<Reward>? callback)
+    {
+        if (!CoreExtensions.Check(CanBuy(index)))
+            return;
+
+        var pack = _packs[index];
+        PP.Profile.SubResource(GetPrice(index), $"Buy rewards pack '{pack.purchase_id}'");
+        ShopProtocol.Request_FakePurchaseRewardsPack(
+            pack.purchase_id,
+            _reachedLine,
+            _ => _givePacks(pack.purchase_id, pack.count, callback)
+        );
+    }
+
+    private static void _givePacks(string name, int count, Action<Reward>? callback)
+    {
+        var reward = new Reward();
+        reward.Add(new SRewardItem.SPackInfo(name, count));
+        reward.Collect();
+        callback?.Invoke(reward);
+    }
+
+    private ConfigPremiumShop_RewardsPack? _find(int index) => index.CheckIndex(_packs) ? _packs[index] : null;
 }

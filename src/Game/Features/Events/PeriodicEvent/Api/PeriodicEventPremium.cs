@@ -44,7 +44,7 @@ public sealed class PeriodicEventPremium
 
         if (response.result == Purchase.EPurchaseResult.SUCCESSFUL)
         {
-            ShopProtocol.Request_FakePurchaseEventPremium(response.ProductId, () => _finish(isBought: true));
+            ShopProtocol.Request_FakePurchaseEventPremium(response.ProductId, _ => _finish(isBought: true));
         }
         else
         {

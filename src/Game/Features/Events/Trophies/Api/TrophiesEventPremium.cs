@@ -22,5 +22,5 @@ public sealed class TrophiesEventPremium : FeaturePurchase
     public override string GetProductName() => "PURCHASE_TROPHIES_PREMIUM";
 
     protected override void _onPurchaseFinishedSuccessfully(Action<bool> buyResultCallback) =>
-        ShopProtocol.Request_FakePurchaseTrophiesEventPremium(_purchaseName, () => buyResultCallback(true));
+        ShopProtocol.Request_FakePurchaseTrophiesEventPremium(_purchaseName, _ => buyResultCallback(true));
 }

@@ -1,0 +1,18 @@
+namespace Game.Shop.UI;
+
+using Engine.UI;
+using Game.UI;
+using static Game.UI.Kit;
+
+public sealed partial class PreviewOfferPopup
+{
+    public PreviewOfferPopup() =>
+        this.With(
+            Kit.Popup(
+                    "IDS_SHOP_OFFER_PREVIEW_TITLE",
+                    Box(_scrollRect = ScrollList(_rewardPanel = new RewardPanel(itemsInRow: 3)).Fill()).OnInset().WithHeight(720),
+                    Row(_button = Button(onClick: OnBuy))
+                )
+                .WithLook(HeaderLook.PINK)
+        );
+}
