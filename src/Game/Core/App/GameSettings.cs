@@ -47,6 +47,10 @@ public sealed class GameSettings
     /// <summary>The host of the store's page for managing subscriptions.</summary>
     public required string StoreHost { get; init; }
 
+    public required string TermsPage { get; init; }
+
+    public required string PrivacyPage { get; init; }
+
     /// <summary>Where the settings screen's support mail goes.</summary>
     public required string SupportAddress { get; init; }
 

@@ -15,4 +15,6 @@ public sealed class AdsPlayer
     public static bool IsSupported => false;
 
     public bool CanShow() => false;
+
+    public bool Show(Action<bool>? callback) => false;
 }

@@ -9,8 +9,8 @@ using static Game.UI.Kit;
 public sealed partial class PiggyBankPopup
 {
     private static readonly Clip _breathing = new Clip("Breathe")
-        .ScaleY("", (0, 1), (1.1, 1.04, Ease.InOutSine), (2.2, 1, Ease.InOutSine))
-        .Rotation("", (0, -1.5), (1.1, 1.5, Ease.InOutSine), (2.2, -1.5, Ease.InOutSine))
+        .ScaleY("", (0, 1), (1.1, 1.04), (2.2, 1))
+        .Rotation("", (0, -1.5), (1.1, 1.5), (2.2, -1.5))
         .Looped();
 
     public PiggyBankPopup()
@@ -20,8 +20,15 @@ public sealed partial class PiggyBankPopup
             Kit.Popup(
                     "IDS_PIGGY_BANK_TITLE",
                     Box(
-                            Spotlight(500, _icon = Icon(size: 580).With(new ClipPlayer(_breathing) { PlaysOnEnable = true })).At(0, 0),
-                            _fullBanner = Tile(Theme.Red, Label("IDS_PIGGY_BANK_FULL", TextStyle.Heading).Fill(16, 0, 16, 0))
+                            Spotlight(
+                                    500,
+                                    _icon = Icon(size: 580).With(new ClipPlayer(_breathing) { PlaysOnEnable = true })
+                                )
+                                .At(0, 0),
+                            _fullBanner = Tile(
+                                    Theme.Red,
+                                    Label("IDS_PIGGY_BANK_FULL", TextStyle.Heading).Fill(16, 0, 16, 0)
+                                )
                                 .Sized(300, 92)
                                 .At(Alignment.TopLeft, 36, -56)
                                 .Rotated(10)

@@ -27,4 +27,11 @@ public static class Lib
 
     private static string _keyName(Resource.EType type) =>
         type is >= 0 and < Resource.EType.NUM ? type.ToString() : "UNDEFINED_NAME";
+
+    // TODO: send the player to the shop.
+    public static bool NotEnoughResources(SResourceInfo info) => !PP.HasResource(info);
+
+    public static event Action? OnGoToShop;
+
+    public static void InvokeGoToShopEvent() => OnGoToShop?.Invoke();
 }

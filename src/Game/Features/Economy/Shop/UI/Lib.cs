@@ -28,7 +28,10 @@ public static class Lib
         if (NoAdsSubscriptionLogic.Get() is { IsEnabled: true })
             UIManager.OpenPopup<NoAdsSubscriptionPopup>();
         else if (Shop.Get()?.OffersLogic.NoAdsOffer is { } offer)
-            UIManager.OpenPopup<NoAdsOfferPopup>(new OfferPopup.OfferPopupParams { OfferUID = offer.UID }, instantly: true);
+            UIManager.OpenPopup<NoAdsOfferPopup>(
+                new OfferPopup.OfferPopupParams { OfferUID = offer.UID },
+                instantly: true
+            );
     }
 
     public static void ShowConfirmPopupForGemsPacks(int index, Action? action)

@@ -15,7 +15,10 @@ public sealed partial class PremiumShopPopup
                     "IDS_SHOP_TITLE",
                     Box(
                             _scrollRect = ScrollArea(Column().Spaced(60).Aligned(Alignment.Top)).Fill(),
-                            _topTitleLine = PremiumShopContent_provider.Heading(_topTitle = Label("", TextStyle.Heading)).AlongTop(0, 22).Hidden()
+                            _topTitleLine = PremiumShopContent_provider
+                                .Heading(_topTitle = Label("", TextStyle.Heading))
+                                .AlongTop(0, 22)
+                                .Hidden()
                         )
                         .FlexWidth()
                         .FlexHeight()

@@ -22,7 +22,7 @@ public sealed partial class PremiumShopPopup : Popup
     private readonly Image _topTitleLine;
     private readonly UILocalization _topTitle;
     private readonly float _animTime = 0.3f;
-    private readonly Curve _animCurve = Curve.Of(Ease.OutCubic);
+    private readonly Curve _animCurve = Curve.Of(Ease.Out);
     private readonly List<ContentInfo> _contentInfos = [];
     private int _startTabUid;
     private int _currentTabIndex = -1;
@@ -69,7 +69,10 @@ public sealed partial class PremiumShopPopup : Popup
     {
         if (popupParams is PremiumShopPopupParams { OfferUID: ShopOffer.NO_UID } toSection)
             _startTabUid = toSection.TabUID;
-        else if (popupParams is PremiumShopPopupParams toOffer && Shop.Current.OffersLogic.GetOfferByUID(toOffer.OfferUID) is not null)
+        else if (
+            popupParams is PremiumShopPopupParams toOffer
+            && Shop.Current.OffersLogic.GetOfferByUID(toOffer.OfferUID) is not null
+        )
             _startTabUid = SPECIAL_OFFERS_TAB_ID;
         return true;
     }

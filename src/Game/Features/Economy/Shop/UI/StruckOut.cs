@@ -7,7 +7,13 @@ using Game.UI;
 internal static class StruckOut
 {
     public static RowLayout Around(Text text) =>
-        Kit.Row(text, new Image { Color = Theme.Red, CornerRadius = 3 }.WithHeight(6).AlongTop(22).Rotated(8))
+        Kit.Row(
+                text,
+                new Image { Color = Theme.Red, CornerRadius = 3 }
+                    .WithHeight(6)
+                    .AlongTop(22)
+                    .Rotated(8)
+            )
             .Padded(8, 0)
             .WithHeight(50)
             .Hugging();

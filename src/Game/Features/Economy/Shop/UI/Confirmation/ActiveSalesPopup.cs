@@ -99,13 +99,16 @@ public sealed partial class ActiveSalesPopup : Popup
 
     private void _showButtons()
     {
-        var isLocked = LOCKED;
+        var isLocked = TutorialLockedFeatures.IsLocked(
+            TutorialLockedFeatures.ELockedFeatures.SHOP,
+            out var unlockMission
+        );
         var isForAd = !isLocked && _sales.CanBuy(_purchases) == ActiveSales.EResult.AD;
         _lockButton.SetActive(isLocked);
         _adButton.SetActive(isForAd);
         _buyButton.SetActive(!isLocked && !isForAd);
         if (isLocked)
-            _lockButton.Text?.Setup([new("&mission", UNLOCKMISSION)], forceReplace: true);
+            _lockButton.Text?.Setup([new("&mission", unlockMission)], forceReplace: true);
         else
             _buyButton.Setup(_sales.GetCost(_purchases), checkSufficiency: true);
     }

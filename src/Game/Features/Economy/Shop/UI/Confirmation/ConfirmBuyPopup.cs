@@ -9,7 +9,7 @@ using Game.UI;
 public sealed partial class ConfirmBuyPopup : Popup
 {
     private readonly Image _icon;
-    private readonly MaterialHUE _iconHue = new(UIColorsPalette.EHueType.HUE_TYPE_NONE);
+    private readonly MaterialHUE _iconHue = new(UIColorsPalette.HUE_TYPE_NONE);
     private readonly UILocalization _caption;
     private readonly UILocalization _description;
     private readonly Text _count;
@@ -54,7 +54,7 @@ public sealed partial class ConfirmBuyPopup : Popup
     {
         public Sprite? Icon { get; init; }
 
-        public UIColorsPalette.EHueType IcoHueType { get; init; } = UIColorsPalette.EHueType.HUE_TYPE_NONE;
+        public UIColorsPalette.EHueType IcoHueType { get; init; } = UIColorsPalette.HUE_TYPE_NONE;
 
         public string CaptionIds { get; init; } = "";
 

@@ -19,7 +19,10 @@ public sealed class GemsShopContent_Item : Component
     public GemsShopContent_Item()
     {
         _salePanel = Box(
-                Tile(Theme.Red, Label("IDS_SHOP_FIRST_PURCHASE_BONUS", TextStyle.Small).Fill(4)).Sized(84, 54).At(Alignment.TopRight).Rotated(-10),
+                Tile(Theme.Red, Label("IDS_SHOP_FIRST_PURCHASE_BONUS", TextStyle.Small).Fill(4))
+                    .Sized(84, 54)
+                    .At(Alignment.TopRight)
+                    .Rotated(-10),
                 StruckOut.Around(_oldAmount = Value("", TextStyle.Small.In(Theme.Grey))).At(Alignment.Bottom, 0, 62),
                 _newAmount = Value("", TextStyle.Heading.Gold).WithHeight(70).AlongBottom(0, 8)
             )

@@ -23,7 +23,8 @@ public sealed class PremiumShopContent_ItemProvider : Component
                         Icon = new Image { PreservesAspect = true }.Fill(16, 8, 16, 26),
                         Amount = Value("", TextStyle.Heading).WithHeight(70).AlongBottom(0, 8),
                         AvailablePanelHolder = Box(
-                                AvailablePanel = Tile(Color.White, Count = Value("", TextStyle.Small).Fill(6, 0, 6, 0)).Fill()
+                                AvailablePanel = Tile(Color.White, Count = Value("", TextStyle.Small).Fill(6, 0, 6, 0))
+                                    .Fill()
                             )
                             .Sized(88, 52)
                             .At(Alignment.TopLeft, 2, -2),

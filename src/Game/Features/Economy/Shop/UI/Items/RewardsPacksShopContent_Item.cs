@@ -36,7 +36,9 @@ public class RewardsPacksShopContent_Item : Component
     }
 
     protected static void _openChest(RewardsPack pack) =>
-        RewardsPackPopup.Open(new RewardsPackPopup.RewardsPackPopupParams { Pack = pack, Type = RewardsPackPopup.EType.COMMON });
+        RewardsPackPopup.Open(
+            new RewardsPackPopup.RewardsPackPopupParams { Pack = pack, Type = RewardsPackPopup.EType.COMMON }
+        );
 
     protected void _showPack(SRewardItem.SPackInfo pack)
     {

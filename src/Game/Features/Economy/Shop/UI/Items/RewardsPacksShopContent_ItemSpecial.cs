@@ -30,7 +30,12 @@ public sealed class RewardsPacksShopContent_ItemSpecial : RewardsPacksShopConten
         var countdown = Label("IDS_SHOP_ADS_CRATE_TIMER", TextStyle.Tiny);
         _popupVisual = body.Node.Get<PopupVisual>();
         _timeUpdater = new UITimeUpdater(countdown);
-        body.With(_timeUpdaterPanel = Pill(Icon("clock", 40), countdown).Padded(18, 4).With(_timeUpdater).At(Alignment.Bottom, 0, 136));
+        body.With(
+            _timeUpdaterPanel = Pill(Icon("clock", 40), countdown)
+                .Padded(18, 4)
+                .With(_timeUpdater)
+                .At(Alignment.Bottom, 0, 136)
+        );
         _provider.PriceIcon.Sprite = IconSprite("advert");
     }
 
@@ -54,7 +59,9 @@ public sealed class RewardsPacksShopContent_ItemSpecial : RewardsPacksShopConten
     protected override void OnDisable() => GameEvents.Get()?.RemoveAllByTag(this);
 
     private static void _showInfo(ESource source) =>
-        UIManager.OpenPopup<RewardsPackInfoPopup>(new RewardsPackInfoPopup.FreePopupParams { Source = source, OpenAction = _open });
+        UIManager.OpenPopup<RewardsPackInfoPopup>(
+            new RewardsPackInfoPopup.FreePopupParams { Source = source, OpenAction = _open }
+        );
 
     private static void _explainWait() =>
         UIInGameNotifications.Show(UILocalization.GetLocalizedString("IDS_RETURN_GAME_NOTIFICATION"));
@@ -113,7 +120,11 @@ public sealed class RewardsPacksShopContent_ItemSpecial : RewardsPacksShopConten
         }
         else
         {
-            _showState("IDS_RETURN_GAME_BUTTON_WAIT", _waitVisualSetType, _adChestEnabled && !PP.NoADS ? _explainWait : null);
+            _showState(
+                "IDS_RETURN_GAME_BUTTON_WAIT",
+                _waitVisualSetType,
+                _adChestEnabled && !PP.NoADS ? _explainWait : null
+            );
         }
     }
 

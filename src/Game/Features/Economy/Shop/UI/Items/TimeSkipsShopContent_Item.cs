@@ -76,7 +76,12 @@ public sealed class TimeSkipsShopContent_Item : Component
         UIManager.PlaySFX(ESfxType.COMPLETE_PURCHASE);
         UIManager.HideAllPopups();
         UIManager.OpenPopup<TimeSkipResultPopup>(
-            new TimeSkipResultPopup.TimeSkipResultPopupParams { Potion = _type, MoneyAmount = money, TrophiesCount = trophies }
+            new TimeSkipResultPopup.TimeSkipResultPopupParams
+            {
+                Potion = _type,
+                MoneyAmount = money,
+                TrophiesCount = trophies,
+            }
         );
         return true;
     }

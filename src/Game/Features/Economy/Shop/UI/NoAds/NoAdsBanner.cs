@@ -15,7 +15,11 @@ public sealed class NoAdsBanner : Component
     public NoAdsBanner() =>
         Tappable(
                 OnOpenOffer,
-                Row(Icon("no_ads", 104), Label("IDS_SHOP_NO_ADS_BANNER", TextStyle.Label.Wrapped).FlexWidth(), Icon("arrow_right", 64))
+                Row(
+                        Icon("no_ads", 104),
+                        Label("IDS_SHOP_NO_ADS_BANNER", TextStyle.Label.Wrapped).FlexWidth(),
+                        Icon("arrow_right", 64)
+                    )
                     .Padded(26, 8)
                     .OnPanel(PanelLook.BANNER_YELLOW)
                     .Fill(Theme.STROKE, Theme.STROKE, Theme.STROKE, Theme.STROKE + Theme.LIP)

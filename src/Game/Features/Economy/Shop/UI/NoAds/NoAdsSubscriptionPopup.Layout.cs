@@ -18,7 +18,10 @@ public sealed partial class NoAdsSubscriptionPopup
                 Row(
                         Spotlight(220, Icon("no_ads", 200)),
                         Label("IDS_SHOP_NO_ADS_DESC", TextStyle.Small.Wrapped).FlexWidth(),
-                        Column(_profitValue = Value("", TextStyle.Heading), Label("IDS_SHOP_SUBSCRIPTION_VALUE", TextStyle.Tiny))
+                        Column(
+                                _profitValue = Value("", TextStyle.Heading),
+                                Label("IDS_SHOP_SUBSCRIPTION_VALUE", TextStyle.Tiny)
+                            )
                             .Spaced(0)
                             .Sized(210, 140)
                             .OnTile(Theme.Red)
@@ -38,7 +41,8 @@ public sealed partial class NoAdsSubscriptionPopup
                 Row(
                     _oldPrice = StruckOut.Around(_oldPriceValue = Value("", TextStyle.Strong)),
                     _buyButton = Button(onClick: Buy).WithWidth(640),
-                    _collectButton = Button("IDS_SHOP_SUBSCRIPTION_COLLECT", onClick: CollectDailyRewards).WithWidth(640),
+                    _collectButton = Button("IDS_SHOP_SUBSCRIPTION_COLLECT", onClick: CollectDailyRewards)
+                        .WithWidth(640),
                     _collectedButton
                 ),
                 Label("IDS_SHOP_SUBSCRIPTION_NOTE", TextStyle.Note),

@@ -59,7 +59,9 @@ public sealed partial class NoAdsSubscriptionPopup : Popup
         var itemsCount = _subscription.OneTimeReward.RewardItems.Count;
         if (itemsCount != ONE_TIME_ITEMS)
         {
-            Log.Error($"Noads subscription one time reward has wrong items count! It should be 2, but is: {itemsCount}");
+            Log.Error(
+                $"Noads subscription one time reward has wrong items count! It should be 2, but is: {itemsCount}"
+            );
             return false;
         }
 
@@ -112,7 +114,10 @@ public sealed partial class NoAdsSubscriptionPopup : Popup
 
         _cancelTimer();
         if (isWaiting)
-            _dailyRewardTimerUID = Timer.Current.CreateTimestamp(_subscription.NextDailyRewardCollectTimestamp, _refreshState);
+            _dailyRewardTimerUID = Timer.Current.CreateTimestamp(
+                _subscription.NextDailyRewardCollectTimestamp,
+                _refreshState
+            );
     }
 
     private void _cancelTimer()

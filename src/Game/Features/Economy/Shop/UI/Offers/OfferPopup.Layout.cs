@@ -11,7 +11,11 @@ public partial class OfferPopup
 
     protected OfferPopup(string titleIds, string descIds, string icon, HeaderLook look)
     {
-        var frame = Kit.Popup(titleIds, _item = new OffersShopContent_Item(), Row(Icon(icon, 130), Paragraph(descIds).FlexWidth()))
+        var frame = Kit.Popup(
+                titleIds,
+                _item = new OffersShopContent_Item(),
+                Row(Icon(icon, 130), Paragraph(descIds).FlexWidth())
+            )
             .WithLook(look);
         frame.Backdrop.With(Rays(2000, Theme.Gold.WithAlpha(0.45f)));
         this.With(frame);

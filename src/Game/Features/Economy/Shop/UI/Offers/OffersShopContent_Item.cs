@@ -27,7 +27,8 @@ public sealed class OffersShopContent_Item : Component
     {
         _item = _itemBig;
         _loadingIndicator = Kit.Icon(Sprite.Load("ui/spinner"), 140).With(new UIImageRotator { Speed = -270 }).At(0, 0);
-        Kit.Column(Kit.Column(_itemSmall.Hidden(), _itemBig).With(_maskToHideContent), _loadingIndicator.Hidden()).With(this);
+        Kit.Column(Kit.Column(_itemSmall.Hidden(), _itemBig).With(_maskToHideContent), _loadingIndicator.Hidden())
+            .With(this);
     }
 
     public uint OfferUID => _offer?.UID ?? ShopOffer.NO_UID;
@@ -68,7 +69,10 @@ public sealed class OffersShopContent_Item : Component
         _item = offer.BackgroundImageInfo?.ImageSize.Y < BIG_ARTWORK_HEIGHT ? _itemSmall : _itemBig;
         _itemSmall.SetActive(_item == _itemSmall);
         _itemBig.SetActive(_item == _itemBig);
-        await _item.MainImage.SetImage(offer.BackgroundImageInfo, new TextureDestroyInfo(TextureDestroyType.DONT_DESTROY, 1));
+        await _item.MainImage.SetImage(
+            offer.BackgroundImageInfo,
+            new TextureDestroyInfo(TextureDestroyType.DONT_DESTROY, 1)
+        );
         if (IsDestroyed)
             return;
 

@@ -18,8 +18,13 @@ public sealed class OffersShopContent_ItemTemplate : Component
             .With(
                 Box(placeholder, artwork).Fill().With(MainImage),
                 TitleText = Value("", TextStyle.Title).WithHeight(90).AlongTop(20, 60),
-                TimePanel = Pill(Icon("clock", 48), timeLeft).Padded(20, 8).With(TimeUpdater).At(Alignment.BottomLeft, 34, 42),
-                Pill(AvailableText = Label("IDS_SHOP_OFFER_AVAILABLE", TextStyle.Small)).Padded(22, 8).At(Alignment.BottomRight, -34, 42),
+                TimePanel = Pill(Icon("clock", 48), timeLeft)
+                    .Padded(20, 8)
+                    .With(TimeUpdater)
+                    .At(Alignment.BottomLeft, 34, 42),
+                Pill(AvailableText = Label("IDS_SHOP_OFFER_AVAILABLE", TextStyle.Small))
+                    .Padded(22, 8)
+                    .At(Alignment.BottomRight, -34, 42),
                 Button = SmallButton(onClick: OnClick).Sized(340, 112).At(Alignment.Bottom, 0, 16)
             );
     }

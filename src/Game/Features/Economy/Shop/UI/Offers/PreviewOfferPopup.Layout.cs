@@ -10,7 +10,9 @@ public sealed partial class PreviewOfferPopup
         this.With(
             Kit.Popup(
                     "IDS_SHOP_OFFER_PREVIEW_TITLE",
-                    Box(_scrollRect = ScrollList(_rewardPanel = new RewardPanel(itemsInRow: 3)).Fill()).OnInset().WithHeight(720),
+                    Box(_scrollRect = ScrollList(_rewardPanel = new RewardPanel(itemsInRow: 3)).Fill())
+                        .OnInset()
+                        .WithHeight(720),
                     Row(_button = Button(onClick: OnBuy))
                 )
                 .WithLook(HeaderLook.PINK)

@@ -26,7 +26,10 @@ public sealed partial class PreviewOfferPopup : Popup
 
     protected override bool _validParams(PopupParams? popupParams)
     {
-        if (popupParams is not PreviewOfferPopupParams given || Shop.Current.OffersLogic.GetOfferByUID(given.OfferUID) is not { } offer)
+        if (
+            popupParams is not PreviewOfferPopupParams given
+            || Shop.Current.OffersLogic.GetOfferByUID(given.OfferUID) is not { } offer
+        )
             return false;
 
         _offer = offer;

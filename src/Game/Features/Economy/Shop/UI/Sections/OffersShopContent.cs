@@ -18,7 +18,12 @@ public sealed class OffersShopContent : SpecialOffersShopContent
     protected override void OnWake()
     {
         base.OnWake();
-        foreach (var offer in Lib.GetLoadedVisibleOffers(checkForIconLoaded: false, ignoreNoadsOffer: NoAdsSubscriptionLogic.Current.IsEnabled))
+        foreach (
+            var offer in Lib.GetLoadedVisibleOffers(
+                checkForIconLoaded: false,
+                ignoreNoadsOffer: NoAdsSubscriptionLogic.Current.IsEnabled
+            )
+        )
         {
             _items[offer.UID] = _addItem(new OffersShopContent_Item());
             _items[offer.UID].Setup(offer);

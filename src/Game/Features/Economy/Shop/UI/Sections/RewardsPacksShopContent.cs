@@ -3,7 +3,8 @@ namespace Game.Shop.UI;
 using Game.Shop.Api;
 
 /// <summary>The shop's section of chests. The free chest takes the place of the first configured pack.</summary>
-public sealed class RewardsPacksShopContent() : PremiumShopContent("IDS_SHOP_TAB_PACKS", PremiumShopContent_provider.CardGrid(2))
+public sealed class RewardsPacksShopContent()
+    : PremiumShopContent("IDS_SHOP_TAB_PACKS", PremiumShopContent_provider.CardGrid(2))
 {
     protected override void OnWake()
     {

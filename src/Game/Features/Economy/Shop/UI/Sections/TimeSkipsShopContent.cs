@@ -4,7 +4,8 @@ using Game.Api;
 using Game.Shop.Api;
 
 /// <summary>The shop's section of potions: those on sale, and those that the player holds.</summary>
-public sealed class TimeSkipsShopContent() : PremiumShopContent("IDS_SHOP_TAB_TIME_SKIPS", PremiumShopContent_provider.CardGrid(3))
+public sealed class TimeSkipsShopContent()
+    : PremiumShopContent("IDS_SHOP_TAB_TIME_SKIPS", PremiumShopContent_provider.CardGrid(3))
 {
     protected override void OnWake()
     {

@@ -1,0 +1,27 @@
+namespace Game.RewardsLogic.UI;
+
+using Game.UI;
+
+// TODO: the popup itself.
+public sealed class RewardsPackInfoPopup : Popup
+{
+    public sealed class BuyerPopupParams : PopupParams
+    {
+        public int ShopItemIndex { get; init; }
+
+        public Action? BuyAction { get; init; }
+    }
+
+    public sealed class FreePopupParams : PopupParams
+    {
+        public enum ESource
+        {
+            FREE,
+            AD,
+        }
+
+        public ESource Source { get; init; }
+
+        public Action? OpenAction { get; init; }
+    }
+}
