@@ -4,43 +4,32 @@ using Engine.UI;
 using Game.Api;
 using Game.UI;
 
-// TODO: the counter itself: the registry of counters, the shop button, the tooltip and the collect-effect target.
-/// <summary>A counter of one resource.</summary>
+// TODO: the counter itself.
+/// <summary>A counter of one resource, which follows the player's amount and receives the icons that fly to it.</summary>
 public class CurrencyItem : UICustomElement
 {
-    private readonly Image _iconElem;
-    private readonly Text _textElem;
-    private Resource.EType _type;
+    /// <summary>The kinds whose counters have a button that leads to the shop.</summary>
+    public static readonly IReadOnlyList<Resource.EType> TYPES_WITH_BUTTON =
+    [
+        Resource.EType.GEM,
+        Resource.EType.STAR,
+        Resource.EType.EVENT_STAR,
+    ];
 
     public CurrencyItem()
         : this(Resource.EType.NUM) { }
 
-    public CurrencyItem(Resource.EType type)
-    {
-        _type = type;
-        _iconElem = Kit.Icon(size: 76);
-        _textElem = Kit.Value("", TextStyle.Label).FlexWidth();
-        this.With(Kit.Row(_iconElem, _textElem).Spaced(12).Aligned(Alignment.Left).Fill());
-    }
+    public CurrencyItem(Resource.EType type) => _type = type;
+
+    protected Resource.EType _type;
 
     public Resource.EType ResourceType => _type;
 
-    protected Text TextElem => _textElem;
+    /// <summary>The button that opens the shop; null on a counter without one.</summary>
+    public RectTransform? ButtonHolder { get; protected set; }
 
-    protected override void OnEnable()
-    {
-        _iconElem.Sprite = UIDefinitions.GetIcon(_type);
-        _textElem.Value = $"{PP.GetResourceAmount(_type)}";
-        GameEvents.Get()?.EventPlayerResourceChanged.Add(_onResourceChanged, this);
-    }
+    /// <summary>Shows another kind from now on.</summary>
+    public void Setup(Resource.EType type) => _type = type;
 
-    protected override void OnDisable() => GameEvents.Get()?.EventPlayerResourceChanged.RemoveByTag(this);
-
-    protected override void _refreshValues() { }
-
-    private void _onResourceChanged(SResourceInfo info)
-    {
-        if (info.Type == _type)
-            _textElem.Value = $"{info.Count}";
-    }
+    public void OnButton() => Lib.OpenResourcesShop(_type);
 }

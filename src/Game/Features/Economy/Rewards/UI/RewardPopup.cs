@@ -5,14 +5,60 @@ using Game.Api;
 using Game.UI;
 
 // TODO: the popup itself.
-public sealed class RewardPopup : Popup
+/// <summary>Lists what a reward brought, in titled groups, then opens each chest among them in turn.</summary>
+public sealed partial class RewardPopup : Popup
 {
     public RewardPopup() => this.With(Kit.Popup(""));
 
     public static RewardPopup? Open(RewardPopupParams popupParams) => UIManager.OpenPopup<RewardPopup>(popupParams);
 
-    public sealed class RewardPopupParams(Reward reward) : PopupParams
+    /// <summary>Opens the next chest that the list holds; once none is left, flies the items to their counters and closes.</summary>
+    public void OnClose() { }
+
+    /// <summary>One titled block of the list.</summary>
+    /// <param name="CollectEffectType">Where the items fly; <c>NONE</c> sends each to its own counter.</param>
+    /// <param name="Ids">The title's key; null shows no title.</param>
+    /// <param name="Color">The title's colour, used only when it is not transparent.</param>
+    public readonly record struct SGroup(
+        Reward Reward,
+        UICollectEffectManager.EType CollectEffectType = UICollectEffectManager.EType.NONE,
+        string? Ids = null,
+        Color Color = default
+    );
+
+    public sealed class RewardPopupParams : PopupParams
     {
-        public Reward Reward => reward;
+        public RewardPopupParams(
+            Reward reward,
+            string? bottomIds = null,
+            Action? closeCallback = null,
+            bool withCollectFX = true
+        )
+            : this(new SGroup(reward), bottomIds, closeCallback, withCollectFX) { }
+
+        public RewardPopupParams(
+            SGroup group,
+            string? bottomIds = null,
+            Action? closeCallback = null,
+            bool withCollectFX = true
+        )
+            : this([group], bottomIds, closeCallback, withCollectFX) { }
+
+        public RewardPopupParams(
+            List<SGroup> groups,
+            string? bottomIds = null,
+            Action? closeCallback = null,
+            bool withCollectFX = true
+        ) => (Groups, BottomIds, CloseCallback, WithCollectFX) = (groups, bottomIds, closeCallback, withCollectFX);
+
+        public List<SGroup> Groups { get; }
+
+        /// <summary>The key of a text under the last group, or null.</summary>
+        public string? BottomIds { get; }
+
+        /// <summary>When given, it is called in place of closing the popup, which it then owns.</summary>
+        public Action? CloseCallback { get; }
+
+        public bool WithCollectFX { get; }
     }
 }
