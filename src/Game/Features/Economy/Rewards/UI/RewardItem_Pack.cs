@@ -15,9 +15,10 @@ public sealed class RewardItem_Pack : UICustomElement
 
     public RewardItem_Pack()
     {
-        _imageInfoIcon = Kit.Icon("info", 64).At(Alignment.TopRight, 6, 6).RectTransform;
+        _imageInfoIcon = Kit.Icon("info", 58).At(Alignment.TopRight, 8, 10).RectTransform;
         _dev_name = Kit.Value("", TextStyle.Debug).AlongBottom(-26, 0);
-        _provider.With(_imageInfoIcon, _dev_name);
+        _provider.Window.With(_imageInfoIcon);
+        _provider.With(_dev_name);
         this.With(Kit.Tappable(OnClick, _provider).Fill()).Sized(RewardItem_Provider.WIDTH, RewardItem_Provider.HEIGHT);
     }
 

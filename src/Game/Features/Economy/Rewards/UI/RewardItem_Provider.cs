@@ -21,7 +21,7 @@ public sealed class RewardItem_Provider : UIComponent
             .With(
                 Body = Tile(Theme.Blue).Fill(),
                 Title = Label("", TextStyle.Tiny.Wrapped).WithHeight(76).AlongTop(4, 10),
-                Box(
+                Window = Box(
                         Glow = Kit.Glow(250, Color.White.WithAlpha(0.5f)),
                         Icon = new Image { PreservesAspect = true }.Fill(18, 14, 18, 30),
                         Value = Kit.Value("", TextStyle.Tiny).WithHeight(44).AlongTop(4, 8).Hidden(),
@@ -33,7 +33,7 @@ public sealed class RewardItem_Provider : UIComponent
                                     .Fill()
                             )
                             .Sized(92, 50)
-                            .At(Alignment.TopLeft, -8, 8)
+                            .At(Alignment.BottomLeft, -10, -6)
                             .Hidden()
                     )
                     .OnInset(Theme.Night)
@@ -46,6 +46,9 @@ public sealed class RewardItem_Provider : UIComponent
     }
 
     public Image Body { get; }
+
+    /// <summary>The dark window that holds the picture.</summary>
+    public RectTransform Window { get; }
 
     public Image Glow { get; }
 

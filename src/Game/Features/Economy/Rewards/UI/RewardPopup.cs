@@ -156,11 +156,13 @@ public sealed partial class RewardPopup : Popup
     private static bool _hasTarget(EEffect effect) =>
         UICollectEffectManager.Targets.GetValueOrDefault(effect) is [.., var last] && last.IsAlive();
 
+    // The list measures its items by their scale, so what pops in is what lies inside each of them.
     private IEnumerator<Wait> _popItems()
     {
         var items = _layoutGroup
             .Node.FindAllInChildren<RewardPanel>()
             .SelectMany(static panel => panel.Node.Children)
+            .SelectMany(static item => item.Children)
             .ToList();
         foreach (var item in items)
             item.LocalScale = Vector2.Zero;
