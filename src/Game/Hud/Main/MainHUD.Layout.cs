@@ -13,6 +13,7 @@ public sealed partial class MainHUD
 {
     private const float MARGIN = 24;
     private const float TOP_BAR_HEIGHT = 150;
+    private const float COUNTER_HEIGHT = 88;
     private const float SIDE_TOP = 330;
     private const float SIDE_GAP = 72;
     private const float BOTTOM_BAR_HEIGHT = 240;
@@ -59,8 +60,8 @@ public sealed partial class MainHUD
                     Kit.Column(
                             Kit.Row(
                                     _counter(new CurrencyItem_Money(), 420),
-                                    _counter(new CurrencyItem(Resource.EType.GEM), 260),
-                                    _counter(new CurrencyItem(Resource.EType.STAR), 260)
+                                    _counter(new CurrencyItem(Resource.EType.GEM), 280),
+                                    _counter(new CurrencyItem(Resource.EType.STAR), 280)
                                 )
                                 .Spaced(16),
                             new MainHUD_Income().RectTransform.WithWidth(420).Named("Income")
@@ -117,8 +118,7 @@ public sealed partial class MainHUD
         );
     }
 
-    private static RectTransform _counter(CurrencyItem item, float width) =>
-        Kit.Box(Kit.Pill().Fill(), item.RectTransform.Fill(8, 0, 24, 0)).Sized(width, 88);
+    private static CurrencyItem _counter(CurrencyItem item, float width) => item.Sized(width, COUNTER_HEIGHT);
 
     /// <summary>A hidden gesture for testers: the two corners beside the mission's name, then the name itself.</summary>
     private static Skipper _skipper()
