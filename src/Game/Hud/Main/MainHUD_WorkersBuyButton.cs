@@ -98,6 +98,14 @@ public sealed class MainHUD_WorkersBuyButton : UIComponent
 
     public MainHUD_WorkersCountPanel CountPanel { get; }
 
+    public bool ShowsColoredIcon => _coloredIcon.Node.IsActive;
+
+    public bool ShowsPricePanel => _pricePanel.Node.IsActive;
+
+    public bool ShowsAdPanel => _adPanel.Node.IsActive;
+
+    public string Price => _priceValue.Value;
+
     private static CapsuleSpawner? _spawner => GameplayContext.Get()?.Mission?.Map.Spawner;
 
     public void BuyWorker()
