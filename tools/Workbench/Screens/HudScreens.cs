@@ -1,6 +1,7 @@
 namespace Workbench;
 
 using Game.Api;
+using Game.PeriodicEvent.Api;
 using Game.Scenes;
 using Game.UI;
 using Gameplay.UI;
@@ -34,16 +35,35 @@ internal sealed class HudScreens : IScreens
                 From = ShotStart.NewPlayer,
                 SettleSeconds = 3,
             },
+            new(nameof(EventHUD), ShowEventHud) { From = ShotStart.NewPlayer, SettleSeconds = 2 },
         ];
 
     private static void ShowMainHud(GameDriver game)
     {
         game.RunUntilReady();
-        if (UIManager.HUD is not MainHUD)
+        Show<MainHUD>(game, () => new MainHUD());
+    }
+
+    private static void ShowEventHud(GameDriver game)
+    {
+        game.EditPlayer(player =>
         {
-            Stage.Register(HUD_SCENE, () => [UIScreen.Create(() => new MainHUD(), playMusic: false)]);
+            player.SkipTutorial();
+            player.Campaign.MoveTo(2, 1);
+        });
+        PeriodicEvent.Current.EnterEventMode();
+        game.RunUntil(() => game.IsReady && Context.Current.Mode == Context.EMode.EVENT);
+        Show<EventHUD>(game, () => new EventHUD());
+    }
+
+    private static void Show<T>(GameDriver game, Func<HUD> hud)
+        where T : HUD
+    {
+        if (UIManager.HUD is not T)
+        {
+            Stage.Register(HUD_SCENE, () => [UIScreen.Create(hud, playMusic: false)]);
             Stage.Load(HUD_SCENE);
-            game.RunUntil(() => UIManager.HUD is MainHUD && !UIFader.IsFading);
+            game.RunUntil(() => UIManager.HUD is T && !UIFader.IsFading);
         }
 
         UIManager.HideAllPopups();
