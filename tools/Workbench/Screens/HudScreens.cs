@@ -1,6 +1,7 @@
 namespace Workbench;
 
 using Game.Api;
+using Game.Campaign.UI;
 using Game.PeriodicEvent.Api;
 using Game.Scenes;
 using Game.UI;
@@ -36,6 +37,23 @@ internal sealed class HudScreens : IScreens
                 SettleSeconds = 3,
             },
             new(nameof(EventHUD), ShowEventHud) { From = ShotStart.NewPlayer, SettleSeconds = 2 },
+            new(
+                nameof(CampaignHUD),
+                game =>
+                {
+                    game.EditPlayer(player =>
+                    {
+                        player.SkipTutorial();
+                        player.Campaign.MoveTo(2, 4);
+                    });
+                    Tools.GoToScene(Tools.CAMPAIGN_SCENE);
+                    game.RunUntil(() => UIManager.HUD is CampaignHUD && !UIFader.IsFading);
+                }
+            )
+            {
+                From = ShotStart.NewPlayer,
+                SettleSeconds = 2,
+            },
         ];
 
     private static void ShowMainHud(GameDriver game)

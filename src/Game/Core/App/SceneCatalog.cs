@@ -12,6 +12,6 @@ public static class SceneCatalog
         // TODO: the contents of these scenes.
         Stage.Register(Tools.SCENE_MAIN, () => [UIScreen.Create()]);
         Stage.Register(Tools.SCENE_EVENT, () => [UIScreen.Create()]);
-        Stage.Register(Tools.CAMPAIGN_SCENE, () => [UIScreen.Create()]);
+        Stage.Register(Tools.CAMPAIGN_SCENE, () => [UIScreen.Create(() => new Campaign.UI.CampaignHUD())]);
     }
 }
