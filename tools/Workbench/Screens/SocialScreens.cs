@@ -1,0 +1,80 @@
+namespace Workbench;
+
+using Game.Api;
+using Game.ProfileLogic.UI;
+using Game.QuestsLogic.UI;
+using Game.UI;
+using LocalServices.Server;
+
+/// <summary>Quests, the profile and its settings, the mailbox, the chat, the weekly competition and the activity event.</summary>
+internal sealed class SocialScreens : IScreens
+{
+    public IEnumerable<Shot> Shots =>
+        [
+            MidGame(
+                nameof(RestartingQuestsPopup),
+                _ => UIManager.OpenPopup<RestartingQuestsPopup>(),
+                WithQuestProgress
+            ),
+            MidGame(
+                "RestartingQuestsPopup-help",
+                game =>
+                {
+                    UIManager.OpenPopup<RestartingQuestsPopup>();
+                    game.Advance(1);
+                    game.Tap(game.FindNode("Help"));
+                }
+            ) with
+            {
+                SettleSeconds = 4,
+            },
+            MidGame(nameof(ProfilePopup), _ => UIManager.OpenPopup<ProfilePopup>()),
+            MidGame(nameof(ChangeProfileNamePopup), _ => UIManager.OpenPopup<ChangeProfileNamePopup>()),
+            MidGame("ChangeProfileNamePopup-short", OpenNameTooShort),
+            MidGame(nameof(ChangeProfileAvatarPopup), _ => UIManager.OpenPopup<ChangeProfileAvatarPopup>()),
+            MidGame(nameof(SelectLanguagePopup), _ => UIManager.OpenPopup<SelectLanguagePopup>()),
+            MidGame(nameof(SettingsPopup), _ => UIManager.OpenPopup<SettingsPopup>()),
+        ];
+
+    private static void OpenNameTooShort(GameDriver game)
+    {
+        var popup = UIManager.OpenPopup<ChangeProfileNamePopup>();
+        game.Advance(1);
+        popup?.Input.Value = "R";
+    }
+
+    private static Shot MidGame(string name, Action<GameDriver> open, Action<Player>? edit = null) =>
+        new(
+            name,
+            game =>
+            {
+                game.EditPlayer(player =>
+                {
+                    player.SkipTutorial();
+                    player.Campaign.MoveTo(1, 8);
+                    player.Name = "Rocko";
+                    player.Avatar = 3;
+                    edit?.Invoke(player);
+                });
+                UIManager.HideAllPopups();
+                open(game);
+            }
+        )
+        {
+            From = ShotStart.NewPlayer,
+        };
+
+    /// <summary>One quest ready, one under way, one already paid; and the weekly bar part filled.</summary>
+    private static void WithQuestProgress(Player player)
+    {
+        var daily = player.Quests.Daily.Quests.DistinctBy(quest => quest.QuestType).ToList();
+        daily[0].Counter = daily[0].Condition;
+        daily[1].Counter = daily[1].Condition / 3;
+        daily[2].Counter = daily[2].Condition;
+        daily[2].Reward.IsCollected = true;
+        daily[3].Counter = daily[3].Condition * 3 / 4;
+        foreach (var weekly in player.Quests.Weekly.Quests)
+            weekly.Counter = 70;
+        player.Quests.Weekly.Quests[0].Reward.IsCollected = true;
+    }
+}
