@@ -1,6 +1,7 @@
 namespace Workbench;
 
 using Game.Api;
+using Game.MailsLogic.UI;
 using Game.ProfileLogic.UI;
 using Game.QuestsLogic.UI;
 using Game.UI;
@@ -34,6 +35,52 @@ internal sealed class SocialScreens : IScreens
             MidGame(nameof(ChangeProfileAvatarPopup), _ => UIManager.OpenPopup<ChangeProfileAvatarPopup>()),
             MidGame(nameof(SelectLanguagePopup), _ => UIManager.OpenPopup<SelectLanguagePopup>()),
             MidGame(nameof(SettingsPopup), _ => UIManager.OpenPopup<SettingsPopup>()),
+            MidGame(nameof(MailsListPopup), _ => UIManager.OpenPopup<MailsListPopup>(), WithMails),
+            MidGame("MailsListPopup-empty", _ => UIManager.OpenPopup<MailsListPopup>(), player => player.Mails.Clear()),
+        ];
+
+    private static void WithMails(Player player)
+    {
+        player.Deliver(
+            new ProtoVq.Mail
+            {
+                MailType = ProtoVq.MailType.MissionPackReward,
+                Reward = new()
+                {
+                    RewardItems =
+                    {
+                        new ProtoVq.RewardItem
+                        {
+                            RewardItemType = ProtoVq.RewardItemType.Resource,
+                            ResourceInfo = new() { ResourceType = ProtoVq.ResourceType.Gem, Amount = 25 },
+                        },
+                    },
+                },
+            },
+            player.CreatedAt + 60
+        );
+        player.Deliver(
+            new ProtoVq.Mail
+            {
+                MailType = ProtoVq.MailType.GameNotification,
+                IsRead = true,
+                Subject = { Text("Tunnel works <b>tonight</b>", "Ремонт туннеля <b>ночью</b>") },
+                Body =
+                {
+                    Text(
+                        "The causeway to the far mines is closed for repairs between 2 and 3 at night. Your crew keeps digging.",
+                        "Дорогу к дальним шахтам чинят ночью с 2 до 3. Твоя бригада продолжит копать."
+                    ),
+                },
+            },
+            player.CreatedAt - 86400
+        );
+    }
+
+    private static ProtoVq.LocalizedText[] Text(string english, string russian) =>
+        [
+            new() { Localization = ProtoVq.Localization.English, Text = english },
+            new() { Localization = ProtoVq.Localization.Russian, Text = russian },
         ];
 
     private static void OpenNameTooShort(GameDriver game)
