@@ -1,6 +1,8 @@
 namespace Workbench;
 
+using Core;
 using Game.Api;
+using Game.ChatLogic.UI;
 using Game.MailsLogic.UI;
 using Game.ProfileLogic.UI;
 using Game.QuestsLogic.UI;
@@ -37,7 +39,39 @@ internal sealed class SocialScreens : IScreens
             MidGame(nameof(SettingsPopup), _ => UIManager.OpenPopup<SettingsPopup>()),
             MidGame(nameof(MailsListPopup), _ => UIManager.OpenPopup<MailsListPopup>(), WithMails),
             MidGame("MailsListPopup-empty", _ => UIManager.OpenPopup<MailsListPopup>(), player => player.Mails.Clear()),
+            MidGame(nameof(ChatPopup), OpenChat, player => WithChat(player, mission: 6)),
+            MidGame("ChatPopup-nickname", OpenChat, player => WithChat(player, mission: 8)),
         ];
+
+    private static void OpenChat(GameDriver game)
+    {
+        game.RunUntil(() => ChatManager.Current.Status == ChatManager.EStatus.CONNECTED);
+        game.Advance(1);
+        UIManager.OpenPopup<ChatPopup>();
+    }
+
+    private static void WithChat(Player player, int mission)
+    {
+        player.Campaign.MoveTo(1, mission);
+        (string Name, string Text)[] lines =
+        [
+            ("Dustin", "Anyone found the ruby mine yet?"),
+            ("Mirabel", "Stage 2, behind the third gate. Bring bombs!"),
+            ("Rocko", "Thanks <b>Mirabel</b> :)"),
+            ("Quill", "Merging three level 5 miners is so worth it"),
+            ("Dustin", "Weekly prize is a gold chest this time"),
+        ];
+        foreach (var (index, (name, text)) in lines.Index())
+            player.Chat.Add(
+                new ProtoVq.ChatMessage
+                {
+                    AccountId = name == "Rocko" ? player.Id : $"crew-{name}",
+                    Sender = name,
+                    Message = text,
+                    CreatedTimestamp = (uint)(player.CreatedAt + index * 60),
+                }
+            );
+    }
 
     private static void WithMails(Player player)
     {
