@@ -7,6 +7,7 @@ using Game.MailsLogic.UI;
 using Game.ProfileLogic.UI;
 using Game.QuestsLogic.UI;
 using Game.UI;
+using Game.WeeklyCompetitionLogic.UI;
 using LocalServices.Server;
 
 /// <summary>Quests, the profile and its settings, the mailbox, the chat, the weekly competition and the activity event.</summary>
@@ -41,7 +42,46 @@ internal sealed class SocialScreens : IScreens
             MidGame("MailsListPopup-empty", _ => UIManager.OpenPopup<MailsListPopup>(), player => player.Mails.Clear()),
             MidGame(nameof(ChatPopup), OpenChat, player => WithChat(player, mission: 6)),
             MidGame("ChatPopup-nickname", OpenChat, player => WithChat(player, mission: 8)),
+            MidGame(
+                nameof(WeeklyCompetitionPopup),
+                _ => UIManager.OpenPopup<WeeklyCompetitionPopup>(),
+                player => WithCompetition(player, daysLeft: 2, points: 260)
+            ),
+            MidGame(
+                "WeeklyCompetitionPopup-help",
+                game =>
+                {
+                    UIManager.OpenPopup<WeeklyCompetitionPopup>();
+                    game.Advance(1);
+                    game.Tap(game.FindNode("Help"));
+                },
+                player => WithCompetition(player, daysLeft: 2, points: 260)
+            ) with
+            {
+                SettleSeconds = 4,
+            },
+            MidGame(
+                nameof(WeeklyCompetitionFinalPopup),
+                _ => UIManager.OpenPopup<WeeklyCompetitionPopup>(),
+                player => WithCompetition(player, daysLeft: 0, points: 5000)
+            ) with
+            {
+                SettleSeconds = 3,
+            },
         ];
+
+    /// <summary>A competition that began five days ago; with no days left it has just ended.</summary>
+    private static void WithCompetition(Player player, int daysLeft, int points)
+    {
+        const uint day = 86400;
+        var now = player.CreatedAt;
+        player.Competition = new CompetitionEntry
+        {
+            StartsAt = now - 5 * day,
+            FinishesAt = daysLeft > 0 ? now + (uint)daysLeft * day : now - 60,
+            Points = points,
+        };
+    }
 
     private static void OpenChat(GameDriver game)
     {
