@@ -1,6 +1,7 @@
 namespace Workbench;
 
 using Core;
+using Game.ActivityEvent.UI;
 using Game.Api;
 using Game.ChatLogic.UI;
 using Game.MailsLogic.UI;
@@ -68,7 +69,33 @@ internal sealed class SocialScreens : IScreens
             {
                 SettleSeconds = 3,
             },
+            MidGame(nameof(ActivityEventPopup), _ => UIManager.OpenPopup<ActivityEventPopup>()),
+            MidGame(
+                "ActivityEventPopup-started",
+                _ => UIManager.OpenPopup<ActivityEventPopup>(),
+                player => WithActivity(player, points: 60, collected: 1)
+            ) with
+            {
+                SettleSeconds = 3,
+            },
+            MidGame(
+                "ActivityEventPopup-done",
+                _ => UIManager.OpenPopup<ActivityEventPopup>(),
+                player => WithActivity(player, points: 100, collected: 4)
+            ),
         ];
+
+    /// <summary>An event started an hour ago.</summary>
+    private static void WithActivity(Player player, uint points, int collected)
+    {
+        player.Activity = new ProtoVq.ActivityEvent
+        {
+            StartTimestamp = player.CreatedAt - 3600,
+            FinishTimestamp = player.CreatedAt + 11 * 3600,
+            Points = points,
+            CollectedRewardIndices = { Enumerable.Range(0, collected).Select(index => (uint)index) },
+        };
+    }
 
     /// <summary>A competition that began five days ago; with no days left it has just ended.</summary>
     private static void WithCompetition(Player player, int daysLeft, int points)
