@@ -1,8 +1,10 @@
 namespace Workbench;
 
+using Engine.UI;
 using Game.Api;
 using Game.PeriodicEvent.Api;
 using Game.PeriodicEvent.UI;
+using Game.TrophiesEvent.UI;
 using Game.UI;
 using LocalServices.Server;
 using LocalServices.Store;
@@ -37,6 +39,15 @@ internal sealed class EventScreens : IScreens
             Finished("EventRewardsPopup-place", game => Settle(game, taps: 4)),
             Finished("EventRewardsPopup-rating", game => Settle(game, taps: 6)),
             InEvent("EventProgressPopup-event-mode", _ => OpenProgress()),
+            Trophies(nameof(TrophiesEventPopup), _ => UIManager.OpenPopup<TrophiesEventPopup>(), points: 45),
+            Trophies("TrophiesEventPopup-premium", _ => UIManager.OpenPopup<TrophiesEventPopup>(), 20, premium: true),
+            Trophies("TrophiesEventPopup-help", OpenTrophiesHelp, points: 45) with
+            {
+                SettleSeconds = 4,
+            },
+            Trophies(nameof(TrophiesEventPremiumPopup), _ => UIManager.OpenPopup<TrophiesEventPremiumPopup>(), 5),
+            Trophies(nameof(TrophiesEventProgressIndicator), _ => ShowIndicators(), points: 12),
+            Trophies("TrophiesEventProgressIndicator-premium", _ => ShowIndicators(), 60, premium: true),
         ];
 
     private static PeriodicEvent Feature => PeriodicEvent.Current;
@@ -180,4 +191,50 @@ internal sealed class EventScreens : IScreens
             game.Advance(0.5);
         }
     }
+
+    /// <summary>With the first checkpoints taken, and the next one within reach.</summary>
+    private static Shot Trophies(string name, Action<GameDriver> open, int points, bool premium = false) =>
+        new(
+            name,
+            game =>
+            {
+                game.EditPlayer(player =>
+                {
+                    player.SkipTutorial();
+                    player.Campaign.MoveTo(1, 7);
+                    player.Wallet[Resource.EType.GEM] = 340;
+                    var season = player.Trophies;
+                    season.BpPoints = (uint)points;
+                    season.IsPremium = premium;
+                    foreach (var checkpoint in season.Checkpoints.Take(2))
+                        checkpoint.Reward.IsCollected = true;
+                    if (premium)
+                        season.Checkpoints[0].PremiumReward.IsCollected = true;
+                });
+                UIManager.HideAllPopups();
+                open(game);
+            }
+        )
+        {
+            From = ShotStart.NewPlayer,
+        };
+
+    private static void OpenTrophiesHelp(GameDriver game)
+    {
+        UIManager.OpenPopup<TrophiesEventPopup>();
+        game.Advance(1);
+        game.Tap(game.FindNode("Help"));
+    }
+
+    /// <summary>The indicator as the HUD shows it, and one that stays shown whatever the event does.</summary>
+    private static void ShowIndicators() =>
+        UIManager
+            .OpenPopup<DialogPopup>()
+            ?.SetTitleText("IDS_TROPHIES_TITLE")
+            .AddContent(
+                Kit.Column(
+                    new TrophiesEventProgressIndicator(),
+                    new TrophiesEventProgressIndicator(independent: false)
+                ).Node
+            );
 }
