@@ -34,10 +34,10 @@ internal sealed class EventScreens : IScreens
             Finished("EventProgressPopup-finished", _ => OpenProgress()),
             Meta(nameof(EventPremiumPopup), _ => UIManager.OpenPopup<EventPremiumPopup>()),
             Finished("EventPremiumPopup-confirm", OpenSettlementOffer),
-            Finished("EventRewardsPopup-item", game => Settle(game, taps: 0)),
-            Finished("EventRewardsPopup-all", game => Settle(game, taps: 3)),
-            Finished("EventRewardsPopup-place", game => Settle(game, taps: 4)),
-            Finished("EventRewardsPopup-rating", game => Settle(game, taps: 6)),
+            Finished("EventRewardsPopup-item", game => Settle(game, EventRewardsPopup.State.EVENT_REWARDS, 1)),
+            Finished("EventRewardsPopup-all", game => Settle(game, EventRewardsPopup.State.EVENT_REWARDS, 99)),
+            Finished("EventRewardsPopup-place", game => Settle(game, EventRewardsPopup.State.RATING_PLACE, 0)),
+            Finished("EventRewardsPopup-rating", game => Settle(game, EventRewardsPopup.State.RATING_REWARDS, 99)),
             InEvent("EventProgressPopup-event-mode", _ => OpenProgress()),
             Trophies(nameof(TrophiesEventPopup), _ => UIManager.OpenPopup<TrophiesEventPopup>(), points: 45),
             Trophies("TrophiesEventPopup-premium", _ => UIManager.OpenPopup<TrophiesEventPopup>(), 20, premium: true),
@@ -168,27 +168,33 @@ internal sealed class EventScreens : IScreens
         game.PressEscape();
     }
 
-    private static void Settle(GameDriver game, int taps)
+    /// <summary>Settles the event and taps through its results up to a state, and then some more.</summary>
+    private static void Settle(GameDriver game, EventRewardsPopup.State state, int tapsMore)
     {
-        game.Services.Store.ScriptedOutcome = PurchaseOutcome.Cancel;
         OpenProgress();
         game.RunUntil(() => !Feature.RefreshingRating);
         game.Advance(1);
         Feature.ActiveEventCollectRewardsAndWaste(out var eventReward, out var place, out var ratingReward);
         UIManager.HideAllPopups();
-        UIManager.OpenPopup<EventRewardsPopup>(
-            new EventRewardsPopup.EventRewardsPopupParams
-            {
-                EventReward = eventReward,
-                RatingPlace = place,
-                RatingReward = ratingReward,
-            }
-        );
+        var popup =
+            UIManager.OpenPopup<EventRewardsPopup>(
+                new EventRewardsPopup.EventRewardsPopupParams
+                {
+                    EventReward = eventReward,
+                    RatingPlace = place,
+                    RatingReward = ratingReward,
+                }
+            ) ?? throw new DriverException("The rewards did not show.");
         game.Advance(1);
-        for (var tap = 0; tap < taps; tap++)
+        for (var tap = 0; tap < 30 && popup.CurrentState != state; tap++)
+            Next();
+        for (var tap = 0; tap < tapsMore && popup.CurrentState == state && !popup.IsShowingAll; tap++)
+            Next();
+
+        void Next()
         {
-            UIManager.GetPopupByType<EventRewardsPopup>()?.OnBgClick();
-            game.Advance(0.5);
+            popup.OnBgClick();
+            game.Advance(0.3);
         }
     }
 

@@ -65,7 +65,7 @@ public sealed class TrophiesEventPopup_Item : UICustomElement
         if (hasItem)
         {
             var item = reward!.RewardItems[0];
-            RewardsLogic.UI.Lib.SetupImageWithReward(_rewardIcon, item);
+            Game.PeriodicEvent.UI.RewardIcon.Show(_rewardIcon, item);
             _rewardCountText.Value = $"x{item.GetCount()}";
         }
 

@@ -12,10 +12,11 @@ using static Game.UI.Kit;
 /// </summary>
 public sealed class TrophiesEventProgressIndicator : UICustomElement
 {
-    public const float WIDTH = 640;
-    public const float HEIGHT = 176;
+    private const float FACE_SIZE = 136;
+    private const float WIDTH = 180;
 
     private readonly ProgressBar _progressBar;
+    private readonly CommonButton _face;
     private readonly Image _icon;
     private readonly Image _rewardIcon;
     private readonly Text? _rewardValue;
@@ -40,37 +41,30 @@ public sealed class TrophiesEventProgressIndicator : UICustomElement
     {
         _independent = independent;
         Text timeText;
-        var body = Tappable(
-            OnOpenPopup,
-            Row(
-                    _icon = Icon(size: 124),
-                    Column(
-                            _progressBar = ProgressBar(
-                                BarLook.YELLOW,
-                                _countText = Value("", TextStyle.Small),
-                                height: 60
-                            ),
-                            Row(Icon("clock", 40), timeText = Value("", TextStyle.Tiny)).Spaced(8)
-                        )
-                        .Spaced(6)
-                        .FlexWidth(),
-                    Box(
-                            _rewardRays = Rays(180, Theme.Gold),
-                            _rewardIcon = Icon(size: 96).At(0, 8),
-                            _allRewardsCollectedIcon = Icon(size: 96).At(0, 8),
-                            _rewardValue = Value("", TextStyle.Tiny).WithHeight(40).AlongBottom(-8, 0)
-                        )
-                        .Sized(110, 130),
-                    _button = IconButton(IconSprite("gift"), _normal, OnCollectReward, size: 112)
-                )
-                .Spaced(14)
-                .Padded(18, 10)
-                .OnTile(Theme.Night)
-                .Fill(Theme.STROKE, Theme.STROKE, Theme.STROKE, Theme.STROKE + Theme.LIP)
-        );
-        _timeUpdater = new UITimeUpdater(timeText);
-        Box(body.Fill().With(_timeUpdater))
-            .Sized(WIDTH, HEIGHT)
+        _face = IconButton(null, ButtonLook.BLUE, OnOpenPopup, size: FACE_SIZE);
+        _icon = _face.Image!;
+        Column(
+                Box(
+                        _rewardRays = Rays(230, Theme.Gold),
+                        _face.At(0, 0),
+                        Box(
+                                _rewardIcon = Icon(size: 64).At(0, 6),
+                                _allRewardsCollectedIcon = Icon(size: 64).At(0, 6),
+                                _rewardValue = Value("", TextStyle.Tiny).WithHeight(34).AlongBottom(-14, -10)
+                            )
+                            .Sized(72)
+                            .CenteredOn(Alignment.BottomLeft, 10, 14),
+                        _button = IconButton(IconSprite("gift"), _normal, OnCollectReward, size: 76)
+                            .CenteredOn(Alignment.TopRight, -6, -6)
+                    )
+                    .Sized(WIDTH, FACE_SIZE + 20),
+                _progressBar = ProgressBar(BarLook.YELLOW, _countText = Value("", TextStyle.Tiny), height: 44)
+                    .WithWidth(WIDTH),
+                timeText = Value("", TextStyle.Tiny).WithHeight(40)
+            )
+            .Spaced(4)
+            .WithWidth(WIDTH)
+            .With(_timeUpdater = new UITimeUpdater(timeText))
             .With(this)
             .Named(nameof(TrophiesEventProgressIndicator));
     }
@@ -86,7 +80,7 @@ public sealed class TrophiesEventProgressIndicator : UICustomElement
     protected override void OnWake()
     {
         _api = TrophiesEvent.Get();
-        _icon.Sprite = UIDefinitions.GetTrophyIcon();
+        _face.Setup(UIDefinitions.GetTrophyIcon());
         GameEvents.Current.EventTrophiesEventRefreshed.Add(_refresh, this);
         _applyActivity();
         if (_independent)
@@ -139,10 +133,10 @@ public sealed class TrophiesEventProgressIndicator : UICustomElement
         if (hasItem)
         {
             var item = reward!.RewardItems[0];
-            RewardsLogic.UI.Lib.SetupImageWithReward(_rewardIcon, item);
+            Game.PeriodicEvent.UI.RewardIcon.Show(_rewardIcon, item);
             _rewardValue?.Value = $"x{item.GetCount()}";
             if (_allRewardsCollectedIcon is not null)
-                RewardsLogic.UI.Lib.SetupImageWithReward(_allRewardsCollectedIcon, item);
+                Game.PeriodicEvent.UI.RewardIcon.Show(_allRewardsCollectedIcon, item);
         }
 
         var hasRewards = _api.HasRewardsToCollect();
