@@ -4,6 +4,15 @@ namespace Game.CardsLogic.UI;
 /// <summary>What the card screens share.</summary>
 public static class Lib
 {
+    /// <summary>The name key of a tier.</summary>
+    public static string GetNameIDS(global::Game.Api.Card.ETier tier) =>
+        "IDS_COMMON_TIER_"
+        + (
+            tier is >= 0 and < (global::Game.Api.Card.ETier)global::Game.Api.Card.NUM_TIERS
+                ? tier.ToString()
+                : "UNDEFINED_TIER"
+        );
+
     public enum ESkillTarget
     {
         INCOME,
