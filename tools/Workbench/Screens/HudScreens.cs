@@ -10,9 +10,6 @@ using Gameplay.UI;
 /// <summary>The HUDs over the missions, and the campaign map.</summary>
 internal sealed class HudScreens : IScreens
 {
-    /// <summary>A stand-in for the mission scene, for as long as that has no HUD of its own.</summary>
-    private const string HUD_SCENE = "HudScene";
-
     public IEnumerable<Shot> Shots =>
         [
             new("MainHUD-early", game => ShowMainHud(game)) { From = ShotStart.SkippedTutorial, SettleSeconds = 2 },
@@ -59,7 +56,7 @@ internal sealed class HudScreens : IScreens
     private static void ShowMainHud(GameDriver game)
     {
         game.RunUntilReady();
-        Show<MainHUD>(game, () => new MainHUD());
+        Show<MainHUD>(game);
     }
 
     private static void ShowEventHud(GameDriver game)
@@ -71,19 +68,13 @@ internal sealed class HudScreens : IScreens
         });
         PeriodicEvent.Current.EnterEventMode();
         game.RunUntil(() => game.IsReady && Context.Current.Mode == Context.EMode.EVENT);
-        Show<EventHUD>(game, () => new EventHUD());
+        Show<EventHUD>(game);
     }
 
-    private static void Show<T>(GameDriver game, Func<HUD> hud)
+    private static void Show<T>(GameDriver game)
         where T : HUD
     {
-        if (UIManager.HUD is not T)
-        {
-            Stage.Register(HUD_SCENE, () => [UIScreen.Create(hud, playMusic: false)]);
-            Stage.Load(HUD_SCENE);
-            game.RunUntil(() => UIManager.HUD is T && !UIFader.IsFading);
-        }
-
+        game.RunUntil(() => UIManager.HUD is T && !UIFader.IsFading);
         UIManager.HideAllPopups();
     }
 }

@@ -71,11 +71,11 @@ public sealed class MainHUD_WorkersBuyButton : UIComponent
                                     .Spaced(14)
                                     .At(0, 0)
                             )
-                            .Sized(TEXT_WIDTH, 84),
+                            .Sized(TEXT_WIDTH, 76),
                         _progressBar = Kit.ProgressBar(BarLook.YELLOW, height: 26).WithWidth(TEXT_WIDTH - 60)
                     )
                     .Spaced(2)
-                    .At(Alignment.Right, -24, 0)
+                    .At(Alignment.Right, -24, 8)
             )
             .Fill();
         _button = Kit.CustomButton(
