@@ -2,10 +2,14 @@ namespace Tests.Features;
 
 using Core;
 using Game.Api;
+using Game.Api.Notifications;
 using Game.ChatLogic.Api;
 using Game.ChatLogic.UI;
 using Game.MailsLogic.Api;
 using Game.MailsLogic.UI;
+using Game.NotificationsLogic.Api;
+using Game.NotificationsLogic.UI;
+using Game.ProfileLogic.UI;
 using Game.UI;
 using Tests.Application;
 
@@ -59,4 +63,33 @@ public class SocialScreenTests : GameTest
             action => action.MailActions?.ReadMail?.MailId == (uint)mail.UID
         );
     }
+
+    [Fact]
+    public void TheMailBadgeFollowsUnreadMailFromTheMainThread()
+    {
+        var badge = NotifElem.Create(UIManager.OpenPopup<ProfilePopup>()?.Node, [EPossibility.MAILS_UNSEEN]);
+        var heard = new List<int>();
+        var uid = NotificationsLogic.Current.AddListener(
+            EPossibility.MAILS_UNSEEN,
+            (_, status) =>
+            {
+                Assert.Equal(Environment.CurrentManagedThreadId, _mainThread);
+                heard.Add(status);
+            },
+            0
+        );
+        Driver.Advance(1.5);
+        Assert.NotNull(badge);
+        Assert.True(badge.Content.IsActive);
+
+        foreach (var mail in MailsLogic.Current.Mails.ToList())
+            MailsLogic.Current.ReadMail(mail.UID);
+        Driver.Advance(1.5);
+
+        Assert.Equal([1, 0], heard);
+        Assert.False(badge.Content.IsActive);
+        NotificationsLogic.Current.RemoveListener(uid);
+    }
+
+    private readonly int _mainThread = Environment.CurrentManagedThreadId;
 }
