@@ -27,12 +27,12 @@ public sealed partial class GateOpenPopup : Popup
 
     protected override bool _validParams(PopupParams? popupParams)
     {
-        if (popupParams is not GateOpenPopupParams { GateView: { } view })
+        if (popupParams is not GateOpenPopupParams { GateView: { Gate: not null } view })
             return false;
 
         _gateView = view;
         var rewards = GameplayContext.CurrentMission.CfgMission.rewards.gate_destroy;
-        var index = view.Gate.Index;
+        var index = view.Gate!.Index;
         if (index >= 0 && index < rewards.Count)
         {
             var packs = Reward.ParseFromConfigItem(rewards[index], false).GetRewardItems(SRewardItem.EType.PACK);
@@ -45,13 +45,13 @@ public sealed partial class GateOpenPopup : Popup
 
     protected override void _onShow()
     {
-        if (_gateView is null)
+        if (_gateView?.Gate is not { } gate)
             return;
 
-        _packContent.Setup(_rewardPackName, _gateView.Gate, false);
+        _packContent.Setup(_rewardPackName, gate, false);
         _showBonuses();
-        _button.SetActive(_gateView.Gate.Opened);
-        _warning.SetActive(!_gateView.Gate.Opened);
+        _button.SetActive(gate.Opened);
+        _warning.SetActive(!gate.Opened);
     }
 
     private void _showBonuses()

@@ -27,9 +27,6 @@ public static class Lib
         BOMBS,
     }
 
-    public static string GetNameIDS(Card.ETier tier) =>
-        Enum.IsDefined(tier) ? $"IDS_COMMON_TIER_{tier}" : "UNDEFINED_TIER";
-
     // TODO: the level-up and its default handling.
     public static bool UpgradeCard(Card card, out CardLevelUpLogic.EResultCode resultCode, bool defaultHandler)
     {
