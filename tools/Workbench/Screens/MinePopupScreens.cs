@@ -110,14 +110,14 @@ internal sealed class MinePopupScreens : IScreens
         var gate = Mission.Map.Gates.FirstOrDefault() ?? throw new DriverException("The map has no gate.");
         if (opened)
             gate.TakeDamage(new SBigNumber(1e30));
-        var view = new GateView();
+        var view = GateView.Template(gate.Size.Y, exit: false, bot: false).Instantiate(null);
         view.Init(gate);
         UIManager.OpenPopup<GateOpenPopup>(new GateOpenPopup.GateOpenPopupParams { GateView = view });
     }
 
-    private static PuffView ViewOf(Puff puff)
+    private static Gameplay.View.Puffs.PuffView ViewOf(Puff puff)
     {
-        var view = new PuffView();
+        var view = new Gameplay.View.Puffs.PuffView();
         _ = new Node("Map") { new MapView(), view.Node };
         view.Init(puff);
         return view;
