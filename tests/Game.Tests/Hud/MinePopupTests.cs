@@ -132,7 +132,7 @@ public sealed class MinePopupTests : MissionTest
             "{ reward_packs: { packs: { wood: { custom_skin: 1, rewards: [{ reward_type: 'RESOURCE', resource_info: { resource_type: 'STAR', count: 3 } }] } } } }"
         );
         StartWithScreen();
-        var view = new GateView();
+        var view = GateView.Template(Map.Gates[0].Size.Y, exit: false, bot: false).Instantiate(null);
         view.Init(Map.Gates[0]);
 
         Open<GateOpenPopup>(new GateOpenPopup.GateOpenPopupParams { GateView = view });
