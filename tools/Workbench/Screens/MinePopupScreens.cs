@@ -27,6 +27,14 @@ internal sealed class MinePopupScreens : IScreens
             MidGame(nameof(GateOpenPopup), _ => GateOpen(opened: true)),
             MidGame("GateOpenPopup-closed", _ => GateOpen(opened: false)),
             MidGame(nameof(FinalRewardPopup), _ => UIManager.OpenPopup<FinalRewardPopup>()),
+            MidGame(nameof(PuffView), game => Mines(game, unlock: 1)) with
+            {
+                SettleSeconds = 3,
+            },
+            MidGame("PuffView-working", game => Mines(game, unlock: 3)) with
+            {
+                SettleSeconds = 6,
+            },
         ];
 
     private static Mission Mission => GameplayContext.CurrentMission;
@@ -110,16 +118,25 @@ internal sealed class MinePopupScreens : IScreens
         var gate = Mission.Map.Gates.FirstOrDefault() ?? throw new DriverException("The map has no gate.");
         if (opened)
             gate.TakeDamage(new SBigNumber(1e30));
-        var view = new GateView();
-        view.Init(gate);
+        var view = MapView.Get()?.GetObjectView<GateView>(gate) ?? throw new DriverException("The gate has no view.");
         UIManager.OpenPopup<GateOpenPopup>(new GateOpenPopup.GateOpenPopupParams { GateView = view });
     }
 
-    private static PuffView ViewOf(Puff puff)
+    /// <summary>The map with its first mines dug out, and some of them opened and upgraded.</summary>
+    private static void Mines(GameDriver game, int unlock)
     {
-        var view = new PuffView();
-        _ = new Node("Map") { new MapView(), view.Node };
-        view.Init(puff);
-        return view;
+        foreach (var barricade in Mission.Map.GetObjects<PuffBarricade>())
+            barricade.TakeDamage(barricade.Health);
+        game.Advance(1);
+        foreach (var puff in Mission.Puffs.Where(puff => !puff.IsStarter).Take(unlock))
+        {
+            puff.Unlock(out _);
+            Mission.EarnMoney(puff.GetUpgradeSumCost(puff.GetNumLevelsAvailableForUpgrade(true)) * 3);
+            puff.Upgrade(Math.Min(2, puff.GetNumLevelsAvailableForUpgrade(false)));
+        }
+        UIManager.HideAllPopups();
     }
+
+    private static PuffView ViewOf(Puff puff) =>
+        MapView.Get()?.GetObjectView<PuffView>(puff) ?? throw new DriverException("The mine has no view.");
 }
