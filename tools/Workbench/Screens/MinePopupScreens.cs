@@ -27,11 +27,17 @@ internal sealed class MinePopupScreens : IScreens
             MidGame(nameof(GateOpenPopup), _ => GateOpen(opened: true)),
             MidGame("GateOpenPopup-closed", _ => GateOpen(opened: false)),
             MidGame(nameof(FinalRewardPopup), _ => UIManager.OpenPopup<FinalRewardPopup>()),
+            MidGame("FinalRewardPopup-one-done", game => FinalReward(game, clearWay: false)),
+            MidGame("FinalRewardPopup-ready", game => FinalReward(game, clearWay: true)),
             MidGame(nameof(PuffView), game => Mines(game, unlock: 1)) with
             {
                 SettleSeconds = 3,
             },
             MidGame("PuffView-working", game => Mines(game, unlock: 3)) with
+            {
+                SettleSeconds = 6,
+            },
+            MidGame("PuffView-upper", game => Mines(game, unlock: 3, lookUp: 9)) with
             {
                 SettleSeconds = 6,
             },
@@ -122,9 +128,29 @@ internal sealed class MinePopupScreens : IScreens
         UIManager.OpenPopup<GateOpenPopup>(new GateOpenPopup.GateOpenPopupParams { GateView = view });
     }
 
-    /// <summary>The map with its first mines dug out, and some of them opened and upgraded.</summary>
-    private static void Mines(GameDriver game, int unlock)
+    /// <summary>Every mine dug out and opened, and with <paramref name="clearWay"/> every gate passed too.</summary>
+    private static void FinalReward(GameDriver game, bool clearWay)
     {
+        foreach (var barricade in Mission.Map.GetObjects<PuffBarricade>())
+            barricade.TakeDamage(barricade.Health);
+        game.Advance(1);
+        foreach (var puff in Mission.Puffs.Where(puff => puff.CanUnlock() == Puff.EReturnCode.OK))
+            puff.Unlock(out _);
+        while (clearWay && Mission.Map.Gates.FirstOrDefault() is { } gate)
+        {
+            gate.TakeDamage(gate.Health);
+            gate.Claim();
+            game.Advance(0.5);
+        }
+        UIManager.HideAllPopups();
+        UIManager.OpenPopup<FinalRewardPopup>();
+    }
+
+    /// <summary>The map with its first mines dug out, and some of them opened and upgraded.</summary>
+    private static void Mines(GameDriver game, int unlock, float lookUp = 0)
+    {
+        if (lookUp > 0 && MapView.Get()?.CameraMover?.CameraMoving is { } camera)
+            camera.Move(new Vector2(0, lookUp), animated: false);
         foreach (var barricade in Mission.Map.GetObjects<PuffBarricade>())
             barricade.TakeDamage(barricade.Health);
         game.Advance(1);
