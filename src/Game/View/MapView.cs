@@ -110,10 +110,10 @@ public class MapView : Component
     /// <summary>Frames the camera on the capsule spawner, which stands at the front of play.</summary>
     public void RearrangeCamera(bool animated)
     {
-        if (CameraMover is null || !HasMap)
+        if (CameraMover is null || !HasMap || Map.GetObjects<CapsuleSpawner>() is not [var spawner, ..])
             return;
 
-        var target = ApiPosToViewPosForCameraMoving(Map.Spawner.Position);
+        var target = ApiPosToViewPosForCameraMoving(spawner.Position);
         CameraMover.MoveTo(target, animated);
     }
 

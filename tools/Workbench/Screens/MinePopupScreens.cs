@@ -20,7 +20,7 @@ internal sealed class MinePopupScreens : IScreens
             MidGame("ReturnGamePopup-max", game => Return(game, TimeSpan.FromDays(2))),
             MidGame(nameof(TimeSkipResultPopup), _ => TimeSkipResult(trophies: 0)),
             MidGame("TimeSkipResultPopup-trophies", _ => TimeSkipResult(trophies: 14)),
-            MidGame(nameof(PuffActivationPopup), _ => Activation()),
+            MidGame(nameof(PuffActivationPopup), Activation),
             MidGame("PuffInfoPopup-need-card", game => Info(game, _ => null)),
             MidGame("PuffInfoPopup-can-automate", game => Info(game, required => new(required, 1))),
             MidGame("PuffInfoPopup-automated", game => Info(game, required => new(required, 9), automate: true)),
@@ -57,6 +57,7 @@ internal sealed class MinePopupScreens : IScreens
                     player.Wallet[Resource.EType.GEM] = 340;
                     edit?.Invoke(player);
                 });
+                game.RunUntil(() => MapView.Get() is { AllObjectsLoaded: true });
                 UIManager.HideAllPopups();
                 open(game);
             }
@@ -85,11 +86,14 @@ internal sealed class MinePopupScreens : IScreens
             }
         );
 
-    private static void Activation()
+    private static void Activation(GameDriver game)
     {
-        var puff =
-            Mission.Puffs.FirstOrDefault(puff => puff.CanUnlock() == Puff.EReturnCode.OK)
-            ?? throw new DriverException("No mine is closed.");
+        var barricade =
+            Mission.Map.GetObjects<PuffBarricade>().FirstOrDefault()
+            ?? throw new DriverException("No mine is boarded up.");
+        var puff = Mission.Puffs[barricade.PuffIndex];
+        barricade.TakeDamage(barricade.Health);
+        game.Step();
         UIManager.OpenPopup<PuffActivationPopup>(
             new PuffActivationPopup.PuffActivationPopupParams { PuffView = ViewOf(puff) }
         );

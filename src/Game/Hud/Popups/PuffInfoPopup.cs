@@ -125,7 +125,7 @@ public sealed partial class PuffInfoPopup : Popup
 
     private void _showRequirements(PuffInfoPopup_Provider provider, int required, bool found, bool levelOk)
     {
-        provider.Card.Setup(_card, -1, false);
+        provider.Card.Setup(_card, (Game.Api.Card.EStatus)(-1), false);
         var tier = _card?.Tier ?? Game.Api.Card.ETier.COMMON;
         var tierColor = UIDefinitions.GetColor(tier);
         provider.CardReqsTierIcon.Color = tierColor;

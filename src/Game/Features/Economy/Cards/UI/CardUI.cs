@@ -4,8 +4,8 @@ using Game.Api;
 using Game.UI;
 
 // TODO: the widget itself.
-/// <summary>One collection card.</summary>
+/// <summary>One collection card: its tier, portrait, name and level.</summary>
 public sealed class CardUI : UICustomElement
 {
-    public void Setup(Card? card, int status, bool defaultMode) { }
+    public void Setup(Card? card, Card.EStatus status, bool defaultMode) { }
 }

@@ -7,6 +7,15 @@ using Game.CardsLogic.Api;
 /// <summary>What the card screens share.</summary>
 public static class Lib
 {
+    /// <summary>The name key of a tier.</summary>
+    public static string GetNameIDS(global::Game.Api.Card.ETier tier) =>
+        "IDS_COMMON_TIER_"
+        + (
+            tier is >= 0 and < (global::Game.Api.Card.ETier)global::Game.Api.Card.NUM_TIERS
+                ? tier.ToString()
+                : "UNDEFINED_TIER"
+        );
+
     public enum ESkillTarget
     {
         INCOME,
@@ -17,9 +26,6 @@ public static class Lib
         DELIVERIES,
         BOMBS,
     }
-
-    public static string GetNameIDS(Card.ETier tier) =>
-        Enum.IsDefined(tier) ? $"IDS_COMMON_TIER_{tier}" : "UNDEFINED_TIER";
 
     // TODO: the level-up and its default handling.
     public static bool UpgradeCard(Card card, out CardLevelUpLogic.EResultCode resultCode, bool defaultHandler)
