@@ -1,5 +1,6 @@
 namespace Game.Scenes;
 
+using Game.Campaign.UI;
 using Game.UI;
 using Gameplay.UI;
 using Gameplay.View;
@@ -19,8 +20,6 @@ public static class SceneCatalog
             Tools.SCENE_EVENT,
             () => [.. MapScene.Build(eventMode: true), UIScreen.Create(() => new EventHUD())]
         );
-
-        // TODO: the contents of this scene.
-        Stage.Register(Tools.CAMPAIGN_SCENE, () => [UIScreen.Create()]);
+        Stage.Register(Tools.CAMPAIGN_SCENE, () => [UIScreen.Create(() => new CampaignHUD())]);
     }
 }

@@ -1,0 +1,162 @@
+namespace Workbench;
+
+using Game.Api;
+using Game.ResourcesLogic.UI;
+using Game.RewardsLogic.UI;
+using Game.UI;
+
+/// <summary>The reward list, the chest opening screen by screen, the chest preview and the missing-gems popup.</summary>
+internal sealed class RewardScreens : IScreens
+{
+    public IEnumerable<Shot> Shots =>
+        [
+            MidGame(nameof(RewardPopup), _ => RewardPopup.Open(new(Loot()))),
+            MidGame(
+                "RewardPopup-groups",
+                _ =>
+                    RewardPopup.Open(
+                        new(
+                            [
+                                new RewardPopup.SGroup(Items((Resource.EType.GEM, 120)), Ids: "IDS_CHEST_VICTORY"),
+                                new RewardPopup.SGroup(WithPack("chest_gold"), Ids: "IDS_CHEST_WITH_BONUS_HEADER"),
+                            ],
+                            bottomIds: "IDS_CHEST_WITH_BONUS_DESC"
+                        )
+                    )
+            ),
+            MidGame(
+                $"{nameof(RewardsPackInfoPopup)}-view",
+                _ => UIManager.OpenPopup<RewardsPackInfoPopup>(new RewardsPackInfoPopup.ViewerPopupParams("chest_gold"))
+            ),
+            MidGame(
+                $"{nameof(RewardsPackInfoPopup)}-buy",
+                _ =>
+                    UIManager.OpenPopup<RewardsPackInfoPopup>(
+                        new RewardsPackInfoPopup.BuyerPopupParams { ShopItemIndex = 1, BuyAction = () => { } }
+                    )
+            ),
+            MidGame(
+                $"{nameof(RewardsPackInfoPopup)}-free",
+                _ =>
+                    UIManager.OpenPopup<RewardsPackInfoPopup>(
+                        new RewardsPackInfoPopup.FreePopupParams
+                        {
+                            Source = RewardsPackInfoPopup.FreePopupParams.ESource.FREE,
+                            OpenAction = () => { },
+                        }
+                    )
+            ),
+            MidGame(
+                $"{nameof(RewardsPackInfoPopup)}-advert",
+                _ =>
+                    UIManager.OpenPopup<RewardsPackInfoPopup>(
+                        new RewardsPackInfoPopup.FreePopupParams
+                        {
+                            Source = RewardsPackInfoPopup.FreePopupParams.ESource.AD,
+                            OpenAction = () => { },
+                        }
+                    )
+            ),
+            MidGame(nameof(InsufficiencyGemsPopup), _ => UIManager.OpenPopup<InsufficiencyGemsPopup>()),
+            Chest("closed", RewardsPackPopup.EType.COMMON, taps: 0, settle: 1),
+            Chest("shaking", RewardsPackPopup.EType.COMMON, taps: 1, settle: 0.5),
+            Chest("open", RewardsPackPopup.EType.COMMON, taps: 1, settle: 1.05),
+            Chest("card", RewardsPackPopup.EType.COMMON, taps: 2, settle: 1),
+            Chest("card-flying", RewardsPackPopup.EType.COMMON, taps: 2, settle: 0.3),
+            Chest("summary", RewardsPackPopup.EType.COMMON, taps: 2, settle: 1, skips: true),
+            Chest("summary-random", RewardsPackPopup.EType.COMMON, taps: 0, settle: 1, skips: true, pack: "chest_gold"),
+            Chest("victory", RewardsPackPopup.EType.WITH_BONUS, taps: 0, settle: 1),
+            Chest("defeat", RewardsPackPopup.EType.WITHOUT_BONUS, taps: 0, settle: 1),
+            Chest("bonus-chest", RewardsPackPopup.EType.WITH_BONUS, taps: 1, settle: 1),
+        ];
+
+    /// <summary>A gold chest, opened with so many taps, each once the step before has ended.</summary>
+    private static Shot Chest(
+        string state,
+        RewardsPackPopup.EType type,
+        int taps,
+        double settle,
+        bool skips = false,
+        string? pack = null
+    ) =>
+        MidGame(
+            $"{nameof(RewardsPackPopup)}-{state}",
+            game =>
+            {
+                var chest = pack is null ? FilledPack("chest_gold", Loot()) : GeneratedPack(pack);
+                var popup = RewardsPackPopup.Open(new() { Pack = chest, Type = type });
+                game.Advance(0.5);
+                for (var tap = 0; tap < taps && popup is { IsShowing: true }; tap++)
+                {
+                    if (tap > 0)
+                        game.RunUntil(() => !popup.IsAnimating);
+                    popup.OnBgClick();
+                }
+
+                if (skips)
+                    popup?.OnSkip();
+            }
+        ) with
+        {
+            SettleSeconds = settle,
+        };
+
+    private static Reward Loot() =>
+        Items(
+            (Resource.EType.GEM, 250),
+            (Resource.EType.STAR, 40),
+            (Resource.EType.TIME_SKIP_1H, 2),
+            (Resource.EType.MONEY_PER_SECOND, 600)
+        );
+
+    private static Reward Items(params (Resource.EType Type, int Count)[] items)
+    {
+        var reward = new Reward();
+        foreach (var (type, count) in items)
+            reward.Add(new SRewardItem(new SResourceInfo(type, count)));
+        return reward;
+    }
+
+    private static Reward WithPack(string name)
+    {
+        var reward = new Reward();
+        reward.Add(GeneratedPack(name));
+        return reward;
+    }
+
+    /// <summary>A chest that holds a reward chosen for the picture.</summary>
+    private static RewardsPack FilledPack(string name, Reward reward)
+    {
+        var pack = new RewardsPack();
+        pack.Init(name);
+        pack.PutReward(reward);
+        return pack;
+    }
+
+    internal static RewardsPack GeneratedPack(string name)
+    {
+        var pack = new RewardsPack();
+        pack.Init(name);
+        pack.Generate();
+        return pack;
+    }
+
+    private static Shot MidGame(string name, Action<GameDriver> open) =>
+        new(
+            name,
+            game =>
+            {
+                game.EditPlayer(player =>
+                {
+                    player.SkipTutorial();
+                    player.Campaign.MoveTo(1, 7);
+                    player.Wallet[Resource.EType.GEM] = 340;
+                });
+                UIManager.HideAllPopups();
+                open(game);
+            }
+        )
+        {
+            From = ShotStart.NewPlayer,
+        };
+}
