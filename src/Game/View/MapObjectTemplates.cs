@@ -28,12 +28,7 @@ public static class MapObjectTemplates
             new(nameof(MapObject.EObjectType.FINAL_REWARD), [FinalRewardView.Template()]),
             new(
                 nameof(MapObject.EObjectType.PUFF),
-                [
-                    PuffView.Template(starter: true),
-                    PuffView.Template(starter: false),
-                    PuffView.Template(starter: true),
-                    PuffView.Template(starter: false),
-                ]
+                [MinePicture.Template(), MinePicture.Template(), MinePicture.Template(), MinePicture.Template()]
             ),
             new(nameof(MapObject.EObjectType.CAPSULE_SPAWNER), [CapsuleSpawnerView.Template()]),
             new(nameof(MapObject.EObjectType.BOMB), [BombView.Template()]),

@@ -110,8 +110,7 @@ internal sealed class MinePopupScreens : IScreens
         var gate = Mission.Map.Gates.FirstOrDefault() ?? throw new DriverException("The map has no gate.");
         if (opened)
             gate.TakeDamage(new SBigNumber(1e30));
-        var view = GateView.Template(gate.Size.Y, exit: false, bot: false).Instantiate(null);
-        view.Init(gate);
+        var view = MapView.Get()?.GetObjectView<GateView>(gate) ?? throw new DriverException("The gate has no view.");
         UIManager.OpenPopup<GateOpenPopup>(new GateOpenPopup.GateOpenPopupParams { GateView = view });
     }
 

@@ -12,6 +12,8 @@ public sealed partial class PuffView : MapObjectView
 
     public Puff Puff => _puff ?? throw new InvalidOperationException("The view has no mine yet.");
 
+    public bool HasPuff => _puff is not null;
+
     public override MapObject MapObject => Puff;
 
     public void Init(Puff puff)
