@@ -35,7 +35,10 @@ public class EventsButtonTests : GameTest
         Driver.JumpClock(TimeSpan.FromSeconds(finish - ApiTools.CurrentTime() + 1));
         Driver.RunUntil(() => events.GetEventState(events.GetActiveEventIndex()) == PeriodicEvent.EEventState.FINISHED);
         Driver.Step();
-        Assert.Equal((ButtonLook.GREEN, "IDS_HUD_EVENTS_REWARDS", true), (button.Look, button.StateIds, button.HasBadge));
+        Assert.Equal(
+            (ButtonLook.GREEN, "IDS_HUD_EVENTS_REWARDS", true),
+            (button.Look, button.StateIds, button.HasBadge)
+        );
         Assert.False(button.ShowsTime);
     }
 
