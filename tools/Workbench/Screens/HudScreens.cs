@@ -25,6 +25,18 @@ internal sealed class HudScreens : IScreens
                         player.Wallet[Resource.EType.STAR] = 2100;
                         player.Wallet[Resource.EType.TIME_SKIP_1H] = 2;
                         player.Wallet[Resource.EType.TIME_SKIP_5M] = 5;
+                        player.PiggyBankGems = 2000;
+
+                        // Written by another player, so it shows as typed.
+                        player.Chat.Add(
+                            new ProtoVq.ChatMessage
+                            {
+                                AccountId = "crew-Mirabel",
+                                Sender = "Mirabel",
+                                Message = "Gate 3 needs <b>bombs</b>, trust me",
+                                CreatedTimestamp = player.CreatedAt + 60,
+                            }
+                        );
                     });
                     ShowMainHud(game);
                 }
