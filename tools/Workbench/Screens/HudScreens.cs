@@ -46,24 +46,32 @@ internal sealed class HudScreens : IScreens
                 SettleSeconds = 3,
             },
             new(nameof(EventHUD), ShowEventHud) { From = ShotStart.NewPlayer, SettleSeconds = 2 },
-            new(
-                nameof(CampaignHUD),
-                game =>
-                {
-                    game.EditPlayer(player =>
-                    {
-                        player.SkipTutorial();
-                        player.Campaign.MoveTo(2, 4);
-                    });
-                    Tools.GoToScene(Tools.CAMPAIGN_SCENE);
-                    game.RunUntil(() => UIManager.HUD is CampaignHUD && !UIFader.IsFading);
-                }
-            )
+            Campaign(nameof(CampaignHUD), 2, 4, finished: false),
+            Campaign("CampaignHUD-progress", 2, 1, finished: true) with
             {
-                From = ShotStart.NewPlayer,
-                SettleSeconds = 2,
+                SettleSeconds = 1.6,
             },
         ];
+
+    private static Shot Campaign(string name, int stage, int mission, bool finished) =>
+        new(
+            name,
+            game =>
+            {
+                game.EditPlayer(player =>
+                {
+                    player.SkipTutorial();
+                    player.Campaign.MoveTo(stage, mission);
+                });
+                CampaignHUD.WithFinishMission = finished;
+                Tools.GoToScene(Tools.CAMPAIGN_SCENE);
+                game.RunUntil(() => UIManager.HUD is CampaignHUD && !UIFader.IsFading);
+            }
+        )
+        {
+            From = ShotStart.NewPlayer,
+            SettleSeconds = 2,
+        };
 
     private static void ShowMainHud(GameDriver game)
     {
