@@ -5,6 +5,7 @@ using Game.Api;
 using Game.UI;
 using Gameplay.Api;
 using Gameplay.UI;
+using Gameplay.UI.Objects;
 
 /// <summary>The chest at the end of the causeway. Once every gate is passed, its button finishes the mission.</summary>
 public sealed class FinalRewardView : MapObjectView

@@ -7,6 +7,7 @@ using Game.RewardsLogic.UI;
 using Game.UI;
 using Gameplay.Api;
 using Gameplay.UI;
+using Gameplay.UI.Objects;
 
 /// <summary>
 /// A barrier across the causeway. Workers break it; it then falls in one of its ways and opens, and a tap claims it

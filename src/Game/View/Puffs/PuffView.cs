@@ -1,10 +1,10 @@
-namespace Gameplay.View;
+namespace Gameplay.View.Puffs;
 
 using Gameplay.Api;
 
 // TODO: the mine's income, keeper, buttons and effects; this draws the mine and keeps it on its cells.
 /// <summary>A mine on the map.</summary>
-public sealed class PuffView : MapObjectView
+public sealed partial class PuffView : MapObjectView
 {
     /// <summary>By <see cref="Puff.EType"/>.</summary>
     private static readonly string[] MINES =
