@@ -45,6 +45,23 @@ internal sealed class HudScreens : IScreens
                 From = ShotStart.NewPlayer,
                 SettleSeconds = 3,
             },
+            new(
+                "MainHUD-potions",
+                game =>
+                {
+                    game.EditPlayer(player =>
+                    {
+                        player.SkipTutorial();
+                        player.Wallet[Resource.EType.TIME_SKIP_5M] = 3;
+                        player.Wallet[Resource.EType.TIME_SKIP_30M] = 1;
+                    });
+                    ShowMainHud(game);
+                    ((MainHUD)UIManager.HUD!).TimeSkipsHolder.OnButton();
+                }
+            )
+            {
+                From = ShotStart.NewPlayer,
+            },
             new(nameof(EventHUD), ShowEventHud) { From = ShotStart.NewPlayer, SettleSeconds = 2 },
             Campaign(nameof(CampaignHUD), 2, 4, finished: false),
             Campaign("CampaignHUD-progress", 2, 1, finished: true) with
