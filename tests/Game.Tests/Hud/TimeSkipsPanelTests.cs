@@ -46,6 +46,34 @@ public class TimeSkipsPanelTests : GameTest
     }
 
     [Theory]
+    [InlineData(1000, true)]
+    [InlineData(1, false)]
+    public void APotionBoughtFromThePanelIsUsedAtOnceAndTooFewGemsSpendNothing(int gems, bool buys)
+    {
+        var panel = Open((Resource.EType.GEM, gems));
+        panel.OnButton();
+        Driver.Advance(0.5);
+
+        Driver.Tap(panel.GetItem(TIME_SKIP_1H)!.Button);
+        Driver.Advance(0.5);
+        var confirm = Driver.Find<Game.Shop.UI.ConfirmBuyPopup>();
+        Driver.Tap(
+            confirm
+                .Node.FindAllInChildren<CommonButton>()
+                .Find(button => button.Node.IsActiveInHierarchy && button.Node.Name != "Close")!
+        );
+        Driver.RunUntil(() => UIManager.GetPopupByType<Game.Shop.UI.ConfirmBuyPopup>() is null);
+        Driver.Advance(1);
+
+        Assert.Equal(buys, UIManager.GetPopupByType<TimeSkipResultPopup>() is not null);
+        Assert.Equal(!buys, UIManager.GetPopupByType<Game.ResourcesLogic.UI.InsufficiencyGemsPopup>() is not null);
+        var potions = Game.Shop.Api.Shop.Current.TimeSkips;
+        var price = potions.GetPriceInGems(potions.GetItemIndexByPotionType(TIME_SKIP_1H));
+        Assert.Equal(buys ? gems - price : gems, PP.GetResourceAmount(Resource.EType.GEM));
+        Assert.Equal(0, PP.GetResourceAmount(TIME_SKIP_1H));
+    }
+
+    [Theory]
     [InlineData(false, false, true)]
     [InlineData(false, true, false)]
     [InlineData(true, false, false)]
