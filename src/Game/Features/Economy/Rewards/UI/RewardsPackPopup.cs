@@ -47,6 +47,8 @@ public sealed partial class RewardsPackPopup : Popup
 
     public EState State => _state;
 
+    public RewardsPack Pack => _pack;
+
     /// <summary>True while a timed step runs: the chest opening, an item coming out, a card, a cross-fade.</summary>
     public bool IsAnimating => _animation;
 
