@@ -77,6 +77,20 @@ public sealed class RewardScreensTests : GameTest
         Assert.Null(UIManager.GetPopupByType<RewardPopup>());
     }
 
+    [Fact]
+    public void GrantedIncomeIsListedAsTheMoneyItCameTo()
+    {
+        Settle();
+        var reward = new Reward();
+        reward.Add(new SRewardItem(new SRewardItem.SMoneyInfo(new SBigNumber(1500))));
+        reward.Add(new SRewardItem(new SRewardItem.STrophyInfo(3)));
+        var popup = RewardPopup.Open(new(reward));
+        Driver.Advance(1);
+
+        var item = Assert.Single(popup!.Node.FindAllInChildren<RewardItem_Resource>());
+        Assert.Equal("+1.5K", item.Provider.Amount.TextMesh.Value);
+    }
+
     [Theory]
     [InlineData(RewardsPackPopup.EType.COMMON, EState.CHEST)]
     [InlineData(RewardsPackPopup.EType.WITH_BONUS, EState.STANDING)]
