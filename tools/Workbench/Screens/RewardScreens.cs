@@ -1,5 +1,7 @@
 namespace Workbench;
 
+using Engine;
+using Engine.UI;
 using Game.Api;
 using Game.ResourcesLogic.UI;
 using Game.RewardsLogic.UI;
@@ -58,6 +60,7 @@ internal sealed class RewardScreens : IScreens
                     )
             ),
             MidGame(nameof(InsufficiencyGemsPopup), _ => UIManager.OpenPopup<InsufficiencyGemsPopup>()),
+            MidGame(nameof(CurrencyItem), _ => ShowCounters()),
             Chest("closed", RewardsPackPopup.EType.COMMON, taps: 0, settle: 1),
             Chest("shaking", RewardsPackPopup.EType.COMMON, taps: 1, settle: 0.5),
             Chest("open", RewardsPackPopup.EType.COMMON, taps: 1, settle: 1.05),
@@ -122,6 +125,22 @@ internal sealed class RewardScreens : IScreens
         var reward = new Reward();
         reward.Add(GeneratedPack(name));
         return reward;
+    }
+
+    /// <summary>Every kind of counter, in a column on the screen.</summary>
+    private static void ShowCounters()
+    {
+        var screen = Stage.Find<UIManager>()!.Node.Parent!.FindNode("Main")!;
+        var kinds = new[]
+        {
+            Resource.EType.GEM,
+            Resource.EType.STAR,
+            Resource.EType.EVENT_STAR,
+            Resource.EType.TIME_SKIP_1H,
+        };
+        for (var index = 0; index < kinds.Length; index++)
+            screen.Add(new CurrencyItem(kinds[index]).At(0, 300 - 140 * index).Node);
+        screen.Add(new CurrencyItem_Money().At(0, 300 - 140 * kinds.Length).Node);
     }
 
     /// <summary>A chest that holds a reward chosen for the picture.</summary>
