@@ -168,6 +168,38 @@ public sealed class RewardScreensTests : GameTest
         Assert.Equal((1f, false), (Root(skipped, EState.FULL_REWARD).Alpha, skipped.IsAnimating));
     }
 
+    [Fact]
+    public void APreviewNeedsAChestAndAnActionForItsButton()
+    {
+        Settle();
+        Assert.Null(UIManager.OpenPopup<RewardsPackInfoPopup>(new RewardsPackInfoPopup.ViewerPopupParams("")));
+        Assert.Null(UIManager.OpenPopup<RewardsPackInfoPopup>(new RewardsPackInfoPopup.BuyerPopupParams()));
+        Assert.Null(
+            UIManager.OpenPopup<RewardsPackInfoPopup>(
+                new RewardsPackInfoPopup.FreePopupParams
+                {
+                    Source = (RewardsPackInfoPopup.FreePopupParams.ESource)2,
+                    OpenAction = () => { },
+                }
+            )
+        );
+
+        var opened = 0;
+        var free = UIManager.OpenPopup<RewardsPackInfoPopup>(
+            new RewardsPackInfoPopup.FreePopupParams
+            {
+                Source = RewardsPackInfoPopup.FreePopupParams.ESource.AD,
+                OpenAction = () => opened++,
+            }
+        );
+        Driver.Advance(1);
+        Assert.Equal(RewardsPackInfoPopup.EType.AD, free?.Type);
+        Assert.True(free!.Button.Image?.Node.IsActive);
+        free.OnButton();
+        Driver.Advance(0.5);
+        Assert.Equal((1, false), (opened, free.IsShowing));
+    }
+
     private static CanvasGroup Root(RewardsPackPopup popup, EState state) =>
         popup.Node.FindNode(state.ToString())!.Get<CanvasGroup>();
 
