@@ -61,6 +61,10 @@ internal sealed class RewardScreens : IScreens
             ),
             MidGame(nameof(InsufficiencyGemsPopup), _ => UIManager.OpenPopup<InsufficiencyGemsPopup>()),
             MidGame(nameof(CurrencyItem), _ => ShowCounters()),
+            MidGame("CurrencyItem-collecting", CollectToCounters) with
+            {
+                SettleSeconds = 0.35,
+            },
             Chest("closed", RewardsPackPopup.EType.COMMON, taps: 0, settle: 1),
             Chest("shaking", RewardsPackPopup.EType.COMMON, taps: 1, settle: 0.5),
             Chest("open", RewardsPackPopup.EType.COMMON, taps: 1, settle: 1.05),
@@ -141,6 +145,18 @@ internal sealed class RewardScreens : IScreens
         for (var index = 0; index < kinds.Length; index++)
             screen.Add(new CurrencyItem(kinds[index]).At(0, 300 - 140 * index).Node);
         screen.Add(new CurrencyItem_Money().At(0, 300 - 140 * kinds.Length).Node);
+    }
+
+    /// <summary>Gems and stars granted, listed and collected: their icons on the way to counters that still wait.</summary>
+    private static void CollectToCounters(GameDriver game)
+    {
+        ShowCounters();
+        game.Step();
+        var reward = Items((Resource.EType.GEM, 250), (Resource.EType.STAR, 40));
+        reward.Collect();
+        var popup = RewardPopup.Open(new(reward));
+        game.Advance(1);
+        popup?.OnClose();
     }
 
     /// <summary>A chest that holds a reward chosen for the picture.</summary>
