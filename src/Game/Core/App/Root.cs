@@ -5,11 +5,13 @@ using Core.Tools;
 using Game.Api;
 using Game.UI;
 using Gameplay.Api;
+using Newtonsoft.Json;
 
 /// <summary>The composition root: it starts the services, binds the configurations and creates the page context.</summary>
 public sealed class Root
 {
-    private static readonly (string Name, Type Type)[] _configRecords =
+    /// <summary>Every configuration that the game reads, with its record type, in the order of binding.</summary>
+    internal static readonly (string Name, Type Type)[] ConfigRecords =
     [
         _record<ConfigMissionTemplates>(),
         _record<ConfigModesCampaign>(),
@@ -48,12 +50,7 @@ public sealed class Root
     {
         BuildRevision.Print();
 
-        JSON.Init([
-            new Reward.RewardJsonConverter(),
-            new SRewardItem.SRewardItemJsonConverter(),
-            new MapObject.JsonConverter(),
-            new Map.JsonConverter(),
-        ]);
+        JSON.Init(CreateJsonConverters());
 
         var core = Core = new Core(new GameParams());
         await core.Init(token);
@@ -120,13 +117,22 @@ public sealed class Root
         Core = null;
     }
 
+    /// <summary>The converters of the game's own types, for every reading and writing.</summary>
+    internal static JsonConverter[] CreateJsonConverters() =>
+        [
+            new Reward.RewardJsonConverter(),
+            new SRewardItem.SRewardItemJsonConverter(),
+            new MapObject.JsonConverter(),
+            new Map.JsonConverter(),
+        ];
+
     private static (string Name, Type Type) _record<T>()
         where T : IConfig => (T.GetName(), typeof(T));
 
     private static async Task _bindConfigs(CancellationToken token)
     {
         var config = Config.Current;
-        foreach (var (name, type) in _configRecords)
+        foreach (var (name, type) in ConfigRecords)
         {
             await _bindConfig(config, name, type);
             token.ThrowIfCancellationRequested();

@@ -94,10 +94,12 @@ public partial struct SBigNumber : IComparable<SBigNumber>, IEquatable<SBigNumbe
     {
         const int significantDigits = 16;
 
-        var (larger, smaller) = left.Exp >= right.Exp ? (left, right) : (right, left);
+        // A negated or negative number keeps its mantissa out of range, so its exponent alone would misjudge the gap.
+        var (first, second) = (_withMagnitudeInRange(left), _withMagnitudeInRange(right));
+        var (larger, smaller) = first.Exp >= second.Exp ? (first, second) : (second, first);
         var gap = (long)larger.Exp - smaller.Exp;
         if (gap > significantDigits)
-            return larger;
+            return first.Exp >= second.Exp ? left : right;
 
         return _normalized(larger.Value + smaller.Value / _powersOfTen[gap], larger.Exp);
     }
@@ -105,12 +107,21 @@ public partial struct SBigNumber : IComparable<SBigNumber>, IEquatable<SBigNumbe
     public static SBigNumber Subtract(SBigNumber left, SBigNumber right) => Add(left, -right);
 
     /// <summary>An overflow stops at <see cref="MAX"/>, an underflow gives zero.</summary>
-    public static SBigNumber Multiply(SBigNumber left, SBigNumber right) =>
-        _withinRange(left.Value * right.Value, left.Exp + right.Exp);
+    public static SBigNumber Multiply(SBigNumber left, SBigNumber right)
+    {
+        (left, right) = (_withMagnitudeInRange(left), _withMagnitudeInRange(right));
+        return _withinRange(left.Value * right.Value, left.Exp + right.Exp);
+    }
 
     /// <summary>Limited like a product. Dividing by zero gives the dividend.</summary>
-    public static SBigNumber Divide(SBigNumber left, SBigNumber right) =>
-        CoreExtensions.Check(!right.IsZero) ? _withinRange(left.Value / right.Value, left.Exp - right.Exp) : left;
+    public static SBigNumber Divide(SBigNumber left, SBigNumber right)
+    {
+        if (!CoreExtensions.Check(!right.IsZero))
+            return left;
+
+        (left, right) = (_withMagnitudeInRange(left), _withMagnitudeInRange(right));
+        return _withinRange(left.Value / right.Value, left.Exp - right.Exp);
+    }
 
     public static int Compare(SBigNumber left, SBigNumber right)
     {
@@ -124,6 +135,11 @@ public partial struct SBigNumber : IComparable<SBigNumber>, IEquatable<SBigNumbe
         // A negative mantissa can have any size, so its exponent alone says nothing.
         return Compare(_normalized(-right.Value, right.Exp), _normalized(-left.Value, left.Exp));
     }
+
+    private static SBigNumber _withMagnitudeInRange(SBigNumber number) =>
+        Math.Abs(number.Value) < 1 ? number
+        : number.IsNegative ? -_normalized(-number.Value, number.Exp)
+        : _normalized(number.Value, number.Exp);
 
     private static SBigNumber _maxWithSignOf(double value) => value < 0 ? -MAX : MAX;
 

@@ -1,0 +1,138 @@
+namespace Tests.Model;
+
+using System.Globalization;
+using Core;
+using Game.Api;
+
+public class BigNumberTests
+{
+    private static SBigNumber _pow10(int exp) => new(0.1, exp + 1);
+
+    [Theory]
+    [InlineData("0", "0")]
+    [InlineData("999", "999")]
+    [InlineData("1K", "1K")]
+    [InlineData("1,5K", "1.5K")]
+    [InlineData("2 M", "2M")]
+    [InlineData("1AA", "1AA")]
+    [InlineData("1BA", "1BA")]
+    [InlineData("7KA", "7KA")]
+    [InlineData("3TB", "3TB")]
+    public void TextParsesAndPrintsBack(string text, string printed)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            Assert.Equal(printed, new SBigNumber(text).ToString());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void TwoCapitalsAreOneSuffixNotANamedOne()
+    {
+        // "BA" is 10^93, not a billion followed by junk.
+        Assert.Equal(93, new SBigNumber("1BA").Exp - 1);
+        Assert.Equal(_pow10(93), new SBigNumber("1BA"));
+        Assert.Equal(new SBigNumber(1e9), new SBigNumber("1B"));
+    }
+
+    [Theory]
+    [InlineData("5k", 5.0)]
+    [InlineData("5AAA", 5.0)]
+    [InlineData("abc", 0.0)]
+    [InlineData("", 0.0)]
+    [InlineData(" 5", 0.0)]
+    [InlineData("1.2.3K", 0.0)]
+    public void ABadTextIsReportedAndKeepsOnlyItsNumber(string text, double expected)
+    {
+        var errors = new List<string>();
+        void hear(string message, string _) => errors.Add(message);
+        CoreExtensions.ErrorReported += hear;
+        try
+        {
+            Assert.Equal(new SBigNumber(expected), new SBigNumber(text));
+        }
+        finally
+        {
+            CoreExtensions.ErrorReported -= hear;
+        }
+        Assert.Contains(errors, message => message.StartsWith("Fail to parse BigNumber from string: "));
+    }
+
+    [Fact]
+    public void ProductsAndQuotientsSaturateInsteadOfVanishing()
+    {
+        var huge = new SBigNumber(0.5, 300);
+        Assert.Equal(SBigNumber.MAX, huge * new SBigNumber(0.5, 10));
+        Assert.Equal(-SBigNumber.MAX, -huge * new SBigNumber(0.5, 10));
+        Assert.Equal(SBigNumber.MAX, huge / new SBigNumber(0.5, -10));
+        Assert.Equal(SBigNumber.ZERO, new SBigNumber(0.5, 2) / huge);
+        Assert.True((SBigNumber.MAX + SBigNumber.MAX) > SBigNumber.MAX);
+    }
+
+    [Fact]
+    public void SubtractingADoubleConvertsItFirst()
+    {
+        var number = new SBigNumber(1e20);
+        Assert.True((number - 1e20).IsZero);
+        _assertClose(9e19, (number - 1e19).RealValue, 1e20);
+    }
+
+    [Theory]
+    [InlineData(double.PositiveInfinity, 1)]
+    [InlineData(double.NegativeInfinity, -1)]
+    [InlineData(double.NaN, 0)]
+    public void NonFiniteDoublesConvertAtOnce(double value, int sign)
+    {
+        var number = new SBigNumber(value);
+        Assert.Equal(sign * SBigNumber.MAX.RealValue, number.RealValue);
+        Assert.Equal(number, new SBigNumber(value, 5));
+    }
+
+    [Fact]
+    public void WholeNumbersConvertBackExactly()
+    {
+        for (long n = -1000; n <= 100_000; n++)
+            Assert.Equal(n, (long)new SBigNumber(n));
+        Assert.Equal(123_456_789_012_345L, (long)new SBigNumber(123_456_789_012_345L));
+        Assert.Equal(long.MaxValue, (long)SBigNumber.MAX);
+        Assert.Equal(long.MinValue, (long)-SBigNumber.MAX);
+    }
+
+    [Fact]
+    public void ArithmeticFollowsDoubles()
+    {
+        var random = new Random(7);
+        for (var i = 0; i < 2000; i++)
+        {
+            var a = Math.Pow(10, random.NextDouble() * 40) * (random.Next(2) * 2 - 1);
+            var b = Math.Pow(10, random.NextDouble() * 40) * (random.Next(2) * 2 - 1);
+            var (x, y) = (new SBigNumber(a), new SBigNumber(b));
+
+            _assertClose(a + b, (x + y).RealValue, Math.Max(Math.Abs(a), Math.Abs(b)));
+            _assertClose(a - b, (x - y).RealValue, Math.Max(Math.Abs(a), Math.Abs(b)));
+            _assertClose(a * b, (x * y).RealValue, Math.Abs(a * b));
+            // Quotients below the smallest exponent vanish.
+            _assertClose(a / b, (x / y).RealValue, Math.Max(Math.Abs(a / b), 1e-3));
+            Assert.Equal(a.CompareTo(b), SBigNumber.Compare(x, y));
+        }
+    }
+
+    [Fact]
+    public void SumsAcrossALargeGapKeepTheLargerOperand()
+    {
+        var large = _pow10(20);
+        Assert.Equal(large, large + new SBigNumber(1));
+        Assert.NotEqual(_pow10(16), _pow10(16) + new SBigNumber(1));
+        Assert.True(new SBigNumber(-50) < new SBigNumber(-6));
+        Assert.False(new SBigNumber(0.1, 1) == new SBigNumber(1.0, 0));
+    }
+
+    private static void _assertClose(double expected, double actual, double scale) =>
+        Assert.True(Math.Abs(expected - actual) <= scale * 1e-12, $"{expected} vs {actual}");
+}

@@ -1,0 +1,80 @@
+namespace Workbench;
+
+using Game.Api;
+using Game.Campaign.UI;
+using Game.PeriodicEvent.Api;
+using Game.Scenes;
+using Game.UI;
+using Gameplay.UI;
+
+/// <summary>The HUDs over the missions, and the campaign map.</summary>
+internal sealed class HudScreens : IScreens
+{
+    public IEnumerable<Shot> Shots =>
+        [
+            new("MainHUD-early", game => ShowMainHud(game)) { From = ShotStart.SkippedTutorial, SettleSeconds = 2 },
+            new(
+                "MainHUD-busy",
+                game =>
+                {
+                    game.EditPlayer(player =>
+                    {
+                        player.SkipTutorial();
+                        player.Campaign.MoveTo(1, 7);
+                        player.Wallet[Resource.EType.GEM] = 1340;
+                        player.Wallet[Resource.EType.STAR] = 2100;
+                        player.Wallet[Resource.EType.TIME_SKIP_1H] = 2;
+                        player.Wallet[Resource.EType.TIME_SKIP_5M] = 5;
+                    });
+                    ShowMainHud(game);
+                }
+            )
+            {
+                From = ShotStart.NewPlayer,
+                SettleSeconds = 3,
+            },
+            new(nameof(EventHUD), ShowEventHud) { From = ShotStart.NewPlayer, SettleSeconds = 2 },
+            new(
+                nameof(CampaignHUD),
+                game =>
+                {
+                    game.EditPlayer(player =>
+                    {
+                        player.SkipTutorial();
+                        player.Campaign.MoveTo(2, 4);
+                    });
+                    Tools.GoToScene(Tools.CAMPAIGN_SCENE);
+                    game.RunUntil(() => UIManager.HUD is CampaignHUD && !UIFader.IsFading);
+                }
+            )
+            {
+                From = ShotStart.NewPlayer,
+                SettleSeconds = 2,
+            },
+        ];
+
+    private static void ShowMainHud(GameDriver game)
+    {
+        game.RunUntilReady();
+        Show<MainHUD>(game);
+    }
+
+    private static void ShowEventHud(GameDriver game)
+    {
+        game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Campaign.MoveTo(2, 1);
+        });
+        PeriodicEvent.Current.EnterEventMode();
+        game.RunUntil(() => game.IsReady && Context.Current.Mode == Context.EMode.EVENT);
+        Show<EventHUD>(game);
+    }
+
+    private static void Show<T>(GameDriver game)
+        where T : HUD
+    {
+        game.RunUntil(() => UIManager.HUD is T && !UIFader.IsFading);
+        UIManager.HideAllPopups();
+    }
+}
