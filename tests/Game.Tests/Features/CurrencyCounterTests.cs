@@ -44,6 +44,12 @@ public sealed class CurrencyCounterTests : GameTest
         Driver.Advance(0.6);
         Assert.Equal($"{PP.GetResourceAmount(EType.GEM)}", gems.ShownText);
 
+        // A reward that is listed before it is granted leaves the counters alone.
+        RewardPopup.Open(new(Gems(30)));
+        Driver.Advance(0.6);
+        Assert.Equal($"{PP.GetResourceAmount(EType.GEM)}", gems.ShownText);
+        UIManager.HideAllPopups();
+
         // A spend shows at once, without counting.
         PP.Profile.SubResource(new SResourceInfo(EType.GEM, 5), "test");
         Driver.Step();

@@ -137,10 +137,13 @@ public sealed partial class RewardPopup : Popup
             popup.OnCloseCallback += callback;
     }
 
-    /// <summary>Keeps the counters where they were until the icons of what this reward granted land on them.</summary>
+    /// <summary>
+    /// Keeps the counters where they were until the icons of what this reward granted land on them. A reward that has
+    /// not been collected is not in the counters yet, and holds nothing back.
+    /// </summary>
     private void _holdBackCounters()
     {
-        foreach (var group in _groups)
+        foreach (var group in _groups.Where(static group => group.Reward.IsCollected))
         {
             foreach (var item in group.Reward.GetRewardItems(SRewardItem.EType.RESOURCE))
             {
