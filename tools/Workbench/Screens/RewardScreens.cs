@@ -59,6 +59,7 @@ internal sealed class RewardScreens : IScreens
                         }
                     )
             ),
+            MidGame("RewardPopup-long", _ => RewardPopup.Open(new(LongLoot()))),
             MidGame(nameof(InsufficiencyGemsPopup), _ => UIManager.OpenPopup<InsufficiencyGemsPopup>()),
             MidGame(nameof(CurrencyItem), _ => ShowCounters()),
             MidGame("CurrencyItem-collecting", CollectToCounters) with
@@ -115,6 +116,18 @@ internal sealed class RewardScreens : IScreens
             (Resource.EType.TIME_SKIP_1H, 2),
             (Resource.EType.MONEY_PER_SECOND, 600)
         );
+
+    private static Reward LongLoot()
+    {
+        var reward = Loot();
+        foreach (var potion in Resource.TIME_SKIP_POTIONS)
+            reward.Add(new SRewardItem(new SResourceInfo(potion, 1)));
+        reward.Add(new SRewardItem(new SRewardItem.SSlaveInfo(1)));
+        reward.Add(new SRewardItem(new SRewardItem.SBombInfo(0)));
+        reward.Add(new SRewardItem(new SRewardItem.SPackInfo("chest_silver", 2)));
+        reward.Add(SRewardItem.CreateNoAds());
+        return reward;
+    }
 
     private static Reward Items(params (Resource.EType Type, int Count)[] items)
     {
