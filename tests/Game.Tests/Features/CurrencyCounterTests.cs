@@ -81,6 +81,31 @@ public sealed class CurrencyCounterTests : GameTest
         Assert.False(ResourcesLib.NotEnoughResources(new SResourceInfo(EType.GEM, 0)));
     }
 
+    [Fact]
+    public void ThePlusAndTheMissingGemsLeadToTheirShopSections()
+    {
+        Settle();
+        var stars = Counter(EType.STAR, 0);
+        Assert.True(stars.ButtonHolder?.Node.IsActive);
+        Assert.False(Counter(EType.TIME_SKIP_1H, -200).ButtonHolder?.Node.IsActive);
+
+        stars.OnButton();
+        Driver.Advance(1);
+        Assert.NotNull(UIManager.GetPopupByType<Game.Shop.UI.PremiumShopPopup>());
+
+        UIManager.HideAllPopups();
+        Driver.Advance(0.5);
+        var heard = 0;
+        ResourcesLib.OnGoToShop += () => heard++;
+        var missing = UIManager.OpenPopup<InsufficiencyGemsPopup>();
+        Driver.Advance(1);
+        missing!.OnGoTo();
+        Driver.Advance(1);
+        Assert.Equal(1, heard);
+        Assert.IsType<Game.Shop.UI.PremiumShopPopup>(UIManager.GetPopupByIndex(-1));
+        Assert.False(missing.IsShowing);
+    }
+
     private static Canvas Screen => Engine.Stage.Find<UIManager>()!.Node.Parent!.FindNode("Main")!.Get<Canvas>();
 
     private static Reward Gems(int count)

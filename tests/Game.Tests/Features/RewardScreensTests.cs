@@ -169,6 +169,29 @@ public sealed class RewardScreensTests : GameTest
     }
 
     [Fact]
+    public void AChestInAListShowsWhatItMayHoldUntilItIsOpened()
+    {
+        Settle();
+        var reward = new Reward();
+        reward.Add(new SRewardItem(new SRewardItem.SPackInfo("chest_silver", 2)));
+        RewardPopup.Open(new(reward));
+        Driver.Advance(1);
+        var item = Driver.FindAll<RewardItem_Pack>().Single();
+        Assert.Equal("+2", item.Provider.Count.Value);
+
+        Driver.Tap(item);
+        Driver.Advance(1);
+        var preview = Assert.IsType<RewardsPackInfoPopup>(UIManager.GetPopupByIndex(-1));
+        Assert.Equal((RewardsPackInfoPopup.EType.VIEW, "chest_silver"), (preview.Type, preview.PackName));
+
+        var opened = Chests("chest_wood").Packs[0];
+        opened.Collect();
+        var view = UIManager.BuildCustomElement<RewardItem_Pack>()!;
+        view.Setup(opened);
+        Assert.False(view.CanOpenInfo);
+    }
+
+    [Fact]
     public void APreviewNeedsAChestAndAnActionForItsButton()
     {
         Settle();
