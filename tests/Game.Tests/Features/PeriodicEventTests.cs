@@ -169,6 +169,24 @@ public class PeriodicEventTests : GameTest
     }
 
     [Fact]
+    public void TheServersTitleIsShownAsItIsWritten()
+    {
+        EnterEvent();
+        Driver.EditPlayer(player => player.Event!.Definition.Title = new() { Default = "<b>Rush</b> <color=red>" });
+        UIManager.HideAllPopups();
+
+        UIManager.OpenPopup<EventsListPopup>();
+        Driver.Advance(1);
+        UIManager.OpenPopup<EventProgressPopup>(
+            new EventProgressPopup.EventProgressPopupParams { EventIndex = Active }
+        );
+        Driver.Advance(1);
+
+        var shown = Driver.FindAll<Text>().Count(text => Markup.Strip(text.Value) == "<b>Rush</b> <color=red>");
+        Assert.Equal(2, shown);
+    }
+
+    [Fact]
     public void ALineWithoutAPrizeShowsAnEmptySlotInsteadOfFailing()
     {
         EnterEvent();
