@@ -39,6 +39,7 @@ internal sealed class EventScreens : IScreens
             Finished("EventRewardsPopup-place", game => Settle(game, EventRewardsPopup.State.RATING_PLACE, 0)),
             Finished("EventRewardsPopup-rating", game => Settle(game, EventRewardsPopup.State.RATING_REWARDS, 99)),
             InEvent("EventProgressPopup-event-mode", _ => OpenProgress()),
+            InEvent("EventProgressPopup-event-over", OpenWhenOver),
             Trophies(nameof(TrophiesEventPopup), _ => UIManager.OpenPopup<TrophiesEventPopup>(), points: 45),
             Trophies("TrophiesEventPopup-premium", _ => UIManager.OpenPopup<TrophiesEventPopup>(), 20, premium: true),
             Trophies("TrophiesEventPopup-help", OpenTrophiesHelp, points: 45) with
@@ -141,6 +142,16 @@ internal sealed class EventScreens : IScreens
                 ContentType = tab,
             }
         );
+
+    private static void OpenWhenOver(GameDriver game)
+    {
+        var left = Feature.GetEventFinishTimestamp(Feature.GetActiveEventIndex()) - ApiTools.CurrentTime();
+        game.JumpClock(TimeSpan.FromSeconds(left + 60));
+        game.Advance(1);
+        UIManager.HideAllPopups();
+        OpenProgress(EventProgressPopup.EContentType.RATING);
+        game.RunUntil(() => !Feature.RefreshingRating);
+    }
 
     private static void OpenProgressAfterIntro(GameDriver game)
     {
