@@ -187,6 +187,49 @@ public class PeriodicEventTests : GameTest
     }
 
     [Fact]
+    public void APremiumPlayerTakesEveryReachedLineWithOneTap()
+    {
+        EnterEvent();
+        Driver.EditPlayer(player =>
+        {
+            player.Event!.IsPremium = true;
+            player.Event.Score = (int)player.Event.Definition.EventRewards[2].RequiredPoints;
+        });
+        EnterEvent();
+        UIManager.OpenPopup<EventProgressPopup>(
+            new EventProgressPopup.EventProgressPopupParams { EventIndex = Active }
+        );
+        Driver.Advance(1);
+        Assert.Equal(6, ActiveBadges());
+        var actions = Server.CallsTo("apply_actions").Count;
+
+        var row = Driver.FindAll<EventProgressPopup_RewardsItem>().Single(found => found.ItemIndex == 2);
+        Driver.Tap(row.Node.FindInChildren<EventProgressPopup_RewardsItem_Reward>()!);
+        Driver.WaitFor<Game.RewardsLogic.UI.RewardPopup>();
+        Protocol.SendActionsForced();
+        Driver.Advance(1);
+
+        Assert.Equal(0, ActiveBadges());
+        var sent = Server.CallsTo("apply_actions").Skip(actions).SelectMany(call => call.Actions);
+        Assert.Single(sent, action => action.EventActions?.CollectEventReward is not null);
+        var gems = PP.GetResourceAmount(Resource.EType.GEM);
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+        Assert.Equal(
+            (gems, false),
+            (PP.GetResourceAmount(Resource.EType.GEM), Feature.ActiveEventHasRewardsToCollect())
+        );
+
+        int ActiveBadges() =>
+            Driver
+                .FindAll<EventProgressPopup_RewardsItem_Reward>()
+                .Count(slot =>
+                    slot.Node.FindAllInChildren<Engine.UI.RowLayout>()
+                        .Any(badge => badge.Node.Name == "Badge" && badge.Node.IsActiveInHierarchy)
+                );
+    }
+
+    [Fact]
     public void ALineWithoutAPrizeShowsAnEmptySlotInsteadOfFailing()
     {
         EnterEvent();
