@@ -24,6 +24,39 @@ internal sealed class RewardScreens : IScreens
                         )
                     )
             ),
+            MidGame(
+                $"{nameof(RewardsPackInfoPopup)}-view",
+                _ => UIManager.OpenPopup<RewardsPackInfoPopup>(new RewardsPackInfoPopup.ViewerPopupParams("chest_gold"))
+            ),
+            MidGame(
+                $"{nameof(RewardsPackInfoPopup)}-buy",
+                _ =>
+                    UIManager.OpenPopup<RewardsPackInfoPopup>(
+                        new RewardsPackInfoPopup.BuyerPopupParams { ShopItemIndex = 1, BuyAction = () => { } }
+                    )
+            ),
+            MidGame(
+                $"{nameof(RewardsPackInfoPopup)}-free",
+                _ =>
+                    UIManager.OpenPopup<RewardsPackInfoPopup>(
+                        new RewardsPackInfoPopup.FreePopupParams
+                        {
+                            Source = RewardsPackInfoPopup.FreePopupParams.ESource.FREE,
+                            OpenAction = () => { },
+                        }
+                    )
+            ),
+            MidGame(
+                $"{nameof(RewardsPackInfoPopup)}-advert",
+                _ =>
+                    UIManager.OpenPopup<RewardsPackInfoPopup>(
+                        new RewardsPackInfoPopup.FreePopupParams
+                        {
+                            Source = RewardsPackInfoPopup.FreePopupParams.ESource.AD,
+                            OpenAction = () => { },
+                        }
+                    )
+            ),
             MidGame(nameof(InsufficiencyGemsPopup), _ => UIManager.OpenPopup<InsufficiencyGemsPopup>()),
             Chest("closed", RewardsPackPopup.EType.COMMON, taps: 0, settle: 1),
             Chest("shaking", RewardsPackPopup.EType.COMMON, taps: 1, settle: 0.5),

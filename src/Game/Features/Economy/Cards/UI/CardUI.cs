@@ -7,5 +7,5 @@ using Game.UI;
 /// <summary>One collection card: its tier, portrait, name and level.</summary>
 public sealed class CardUI : UICustomElement
 {
-    public void Setup(Card card, Card.EStatus status, bool defaultMode) { }
+    public void Setup(Card? card, Card.EStatus status, bool defaultMode) { }
 }

@@ -1,6 +1,9 @@
 namespace Game.CardsLogic.UI;
 
-// TODO: everything but the skill targets.
+using Game.Api;
+using Game.CardsLogic.Api;
+
+// TODO: everything but the skill targets, the tier names and the level-up entry's signature.
 /// <summary>What the card screens share.</summary>
 public static class Lib
 {
@@ -22,5 +25,12 @@ public static class Lib
         ROCKS,
         DELIVERIES,
         BOMBS,
+    }
+
+    // TODO: the level-up and its default handling.
+    public static bool UpgradeCard(Card card, out CardLevelUpLogic.EResultCode resultCode, bool defaultHandler)
+    {
+        resultCode = CardLevelUpLogic.EResultCode.INVALID_CARD;
+        return false;
     }
 }
