@@ -230,6 +230,26 @@ public class PeriodicEventTests : GameTest
     }
 
     [Fact]
+    public void TheListLeadsToTheRunningEventAndOnlyTellsOfTheOthers()
+    {
+        UIManager.OpenPopup<EventsListPopup>();
+        Driver.Advance(1);
+        var rows = Driver.FindAll<EventsListPopup_Item>();
+        Assert.Equal([true, false], rows.Select(row => row.IsActiveEvent).Take(2));
+
+        Driver.Tap(rows[1]);
+        Driver.Advance(0.5);
+        Assert.Null(UIManager.GetPopupByType<EventProgressPopup>());
+        Assert.Contains(
+            Driver.FindAll<Text>(),
+            text => text.Value == UILocalization.GetLocalizedString("IDS_EVENTS_LIST_WAIT")
+        );
+
+        Driver.Tap(rows[0]);
+        Assert.NotNull(Driver.WaitFor<EventProgressPopup>());
+    }
+
+    [Fact]
     public void ALineWithoutAPrizeShowsAnEmptySlotInsteadOfFailing()
     {
         EnterEvent();

@@ -66,6 +66,29 @@ public class TrophiesEventTests : GameTest
     }
 
     [Fact]
+    public void PremiumBoughtOnItsScreenPaysItsGemsAndTheSecondTrackAndTheServerAgrees()
+    {
+        Driver.Services.Store.ScriptedOutcome = LocalServices.Store.PurchaseOutcome.Buy;
+        Assert.True(Lib.CollectReward(0));
+        UIManager.HideAllPopups();
+        var gems = PP.GetResourceAmount(Resource.EType.GEM);
+
+        var offer = UIManager.OpenPopup<TrophiesEventPremiumPopup>()!;
+        Driver.Advance(1);
+        Driver.Tap(Driver.FindText(Api.GetPremiumPrice()));
+        Driver.WaitFor<Game.RewardsLogic.UI.RewardPopup>();
+        Assert.False(UIManager.IsOpen(offer));
+        Assert.Equal((true, gems + 300), (Api.Premium, PP.GetResourceAmount(Resource.EType.GEM)));
+        Assert.True(Lib.CollectReward(0));
+
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+        Assert.Equal((true, gems + 301), (Api.Premium, PP.GetResourceAmount(Resource.EType.GEM)));
+        Assert.True(Api.GetEventRewardByIndex(0).PremiumRewardCollected);
+        Assert.False(Api.CanCollectReward(0));
+    }
+
+    [Fact]
     public void ACheckpointWithoutAPrizeHidesItsPictureInsteadOfFailing()
     {
         Driver.EditPlayer(player => player.Trophies.Checkpoints[0].Reward = new ProtoVq.Reward());
