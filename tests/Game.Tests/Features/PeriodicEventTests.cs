@@ -250,6 +250,30 @@ public class PeriodicEventTests : GameTest
     }
 
     [Fact]
+    public void APictureThatCannotBeFetchedIsNotWaitedForForever()
+    {
+        Server.Rewrite<ProtoVq.OwnerEnterResponse>(
+            "enter",
+            answer =>
+            {
+                foreach (var published in answer.Profile.PublishedEvents)
+                    published.Content.IconUrl.Url += ".missing";
+            }
+        );
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+
+        Driver.RunUntil(
+            () =>
+                Enumerable
+                    .Range(0, Feature.GetEventsCount())
+                    .All(index => Feature.GetEventIcon(index)?.IsDownloading == false),
+            timeoutSeconds: 20
+        );
+        Driver.TakeErrors();
+    }
+
+    [Fact]
     public void ALineWithoutAPrizeShowsAnEmptySlotInsteadOfFailing()
     {
         EnterEvent();

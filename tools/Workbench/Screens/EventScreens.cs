@@ -32,6 +32,7 @@ internal sealed class EventScreens : IScreens
                 SettleSeconds = 4,
             },
             Finished("EventProgressPopup-finished", _ => OpenProgress()),
+            Finished("EventsListPopup-finished", _ => UIManager.OpenPopup<EventsListPopup>()),
             Meta(nameof(EventPremiumPopup), _ => UIManager.OpenPopup<EventPremiumPopup>()),
             Finished("EventPremiumPopup-confirm", OpenSettlementOffer),
             Finished("EventRewardsPopup-item", game => Settle(game, EventRewardsPopup.State.EVENT_REWARDS, 1)),

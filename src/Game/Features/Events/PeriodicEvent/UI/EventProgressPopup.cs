@@ -204,10 +204,12 @@ public sealed partial class EventProgressPopup : Popup
     }
 
     /// <summary>
-    /// The rewards are settled by the place that the server last told, so the button waits for an answer on its way.
+    /// The rewards are settled by the place that the server last told, not by the guess made while playing, so the
+    /// button waits for a fresh answer.
     /// </summary>
     private void _setupFinished()
     {
+        _feature.RefreshActiveEventRating();
         _footer.SetActive(true);
         _button.Setup(_rewardsEventIds, null);
         _button.Interactable = !_feature.RefreshingRating;
