@@ -246,7 +246,11 @@ public class PeriodicEventTests : GameTest
         );
 
         Driver.Tap(rows[0]);
-        Assert.NotNull(Driver.WaitFor<EventProgressPopup>());
+        var progress = Driver.WaitFor<EventProgressPopup>();
+        Driver.Advance(1);
+        Driver.PressEscape();
+        Driver.Advance(1);
+        Assert.False(UIManager.IsOpen(progress));
     }
 
     [Fact]

@@ -139,6 +139,12 @@ public sealed partial class EventProgressPopup : Popup
         _showContent();
     }
 
+    protected override void _onUpdate(float dt)
+    {
+        if (Input.EscapeDown && FocusType == EFocusType.Full && _closeButton.Node.IsActiveInHierarchy)
+            _hidePopup();
+    }
+
     protected override void _onHide()
     {
         if (!_isEventMode)
