@@ -22,6 +22,16 @@ internal sealed class SocialScreens : IScreens
                 WithQuestProgress
             ),
             MidGame(
+                "RestartingQuestsPopup-prize",
+                game =>
+                {
+                    UIManager.OpenPopup<RestartingQuestsPopup>();
+                    game.Advance(1);
+                    game.Tap(game.FindNode("MainPrize"));
+                },
+                WithQuestProgress
+            ),
+            MidGame(
                 "RestartingQuestsPopup-help",
                 game =>
                 {

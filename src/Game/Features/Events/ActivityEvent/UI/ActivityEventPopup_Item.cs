@@ -41,7 +41,12 @@ public sealed class ActivityEventPopup_Item : Component
         if (hasItem)
         {
             var item = reward.RewardItems.Count > 0 ? reward.RewardItems[0] : reward.Packs[0].ToRewardItem();
-            RewardsLogic.UI.Lib.SetupImageWithReward(_rewardIcon, item);
+            var image = _rewardIcon;
+            var slot = image.RectTransform.Size;
+            RewardsLogic.UI.Lib.SetupImageWithReward(image, item);
+
+            // The picture takes the slot's size, not its own.
+            image.RectTransform.Size = slot;
             RewardsLogic.UI.Lib.SetupTextWithReward(_rewardCount, item, "x");
         }
 

@@ -93,7 +93,12 @@ public sealed class WeeklyCompet1itionPopup_Item : Component
         _chestImage.SetActive(pack is not null);
         if (pack is { } item)
         {
-            Lib.SetupImageWithReward(_chestImage, item);
+            var image = _chestImage;
+            var slot = image.RectTransform.Size;
+            Lib.SetupImageWithReward(image, item);
+
+            // The picture takes the slot's size, not its own.
+            image.RectTransform.Size = slot;
             _packName = item.PackInfoReward.Name;
         }
     }
