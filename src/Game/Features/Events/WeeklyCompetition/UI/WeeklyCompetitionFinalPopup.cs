@@ -11,6 +11,7 @@ using Game.WeeklyCompetitionLogic.Api;
 public sealed partial class WeeklyCompetitionFinalPopup : Popup
 {
     private readonly Text _placeText;
+    private readonly Image _medal;
     private readonly UILocalization _withRewardText;
     private readonly UILocalization _withoutRewardText;
     private readonly RowLayout _chestHolder;
@@ -55,6 +56,15 @@ public sealed partial class WeeklyCompetitionFinalPopup : Popup
         }
 
         _placeText.Value = $"{place}";
+        _medal.Sprite = Kit.IconSprite(
+            place switch
+            {
+                1 => "medal",
+                2 => "medal_silver",
+                3 => "medal_bronze",
+                _ => "badge",
+            }
+        );
         var pack = WeeklyCompetitionFinalPopup.FirstPack(reward);
         if (pack is { } item)
         {
