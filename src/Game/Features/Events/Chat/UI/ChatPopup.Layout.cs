@@ -20,6 +20,7 @@ public sealed partial class ChatPopup
                             )
                             .At(0, 0),
                         _setupNicknamePanel = Column(
+                                Icon("chat", 170),
                                 Label("IDS_CHAT_NICKNAME_TITLE", TextStyle.Heading.Wrapped),
                                 Paragraph("IDS_CHAT_NICKNAME_DESC"),
                                 Row(_nicknameInputField = TextField("IDS_CHAT_NICKNAME_PLACEHOLDER", NICKNAME_LIMIT)),
