@@ -91,5 +91,66 @@ public class SocialScreenTests : GameTest
         NotificationsLogic.Current.RemoveListener(uid);
     }
 
+    [Fact]
+    public void AChatLineTypedWithMarkupAppearsLiterallyAndOnlyOnce()
+    {
+        Driver.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Campaign.MoveTo(1, 6);
+        });
+
+        var popup = _openChat();
+        Driver.Tap(popup.MessageField);
+        Driver.Type("<b>hi");
+        Driver.PressKey(Engine.Key.Enter);
+        Driver.Advance(2);
+        Assert.Equal("", popup.MessageField.Value);
+        Assert.Single(_lines(popup), line => line.EndsWith(": <b>hi", StringComparison.Ordinal));
+
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+
+        Assert.Single(_lines(_openChat()), line => line.EndsWith(": <b>hi", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EscapePutsTheMessageAwayAndKeepsItForNextTime()
+    {
+        Driver.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Campaign.MoveTo(1, 6);
+        });
+
+        var popup = _openChat();
+        Driver.Tap(popup.MessageField);
+        Driver.Type("half a thought");
+        Driver.PressEscape();
+        Driver.Advance(1);
+        Assert.False(popup.MessageField.HasFocus);
+        Assert.True(UIManager.IsOpen(popup));
+
+        Driver.PressEscape();
+        Driver.Advance(1);
+        Assert.Equal("half a thought", _openChat().MessageField.Value);
+        Assert.DoesNotContain(
+            Server.CallsTo("apply_actions").SelectMany(call => call.Actions),
+            action => action.UncategorizedActions?.SaveChatMessage is not null
+        );
+    }
+
+    private ChatPopup _openChat()
+    {
+        Driver.RunUntil(() => ChatManager.Current.Status == ChatManager.EStatus.CONNECTED);
+        var popup = UIManager.OpenPopup<ChatPopup>() ?? throw new InvalidOperationException("No chat.");
+        Driver.RunUntil(() => popup.State == ChatPopup.EState.CHAT);
+        Driver.Advance(1);
+        return popup;
+    }
+
+    private static List<string> _lines(ChatPopup popup) =>
+        [.. popup.Node.FindAllInChildren<ChatPopup_Message>().Select(line => Engine.UI.Markup.Strip(line.Text.Value))];
+
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
 }
