@@ -140,6 +140,36 @@ public class SocialScreenTests : GameTest
         );
     }
 
+    [Fact]
+    public void AvatarLanguageAndVolumesChosenOnTheScreensAreKept()
+    {
+        var avatars = UIManager.OpenPopup<ChangeProfileAvatarPopup>();
+        Driver.Advance(1);
+        Assert.NotNull(avatars);
+        Driver.Tap(avatars.Items[4].Button);
+        Driver.PressEscape();
+
+        var settings = UIManager.OpenPopup<SettingsPopup>();
+        Driver.Advance(1);
+        Assert.NotNull(settings);
+        settings.SoundSlider.Value = 0.5f;
+        Assert.Equal(-6.02, AudioMixer.Main.GetDecibels("sfx"), 0.01);
+        var languages = UIManager.OpenPopup<SelectLanguagePopup>();
+        Driver.Advance(1);
+        Assert.NotNull(languages);
+        Driver.Tap(languages.Items["ru"].Button);
+        Driver.PressEscape();
+        Driver.Advance(1);
+        Driver.PressEscape();
+        Driver.Advance(1);
+
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+
+        Assert.Equal((4, "ru"), (Game.ProfileLogic.Api.ProfileLogic.Current.AvatarIndex, Strings.Locale));
+        Assert.Equal(-6.02, AudioMixer.Main.GetDecibels("sfx"), 0.01);
+    }
+
     private ChatPopup _openChat()
     {
         Driver.RunUntil(() => ChatManager.Current.Status == ChatManager.EStatus.CONNECTED);
