@@ -170,6 +170,58 @@ public class SocialScreenTests : GameTest
         Assert.Equal(-6.02, AudioMixer.Main.GetDecibels("sfx"), 0.01);
     }
 
+    [Fact]
+    public void ClaimAllPaysEveryGiftInOneActionAndLeavesNoticesUnread()
+    {
+        Driver.EditPlayer(player =>
+        {
+            player.Mails.Clear();
+            player.Deliver(_gift(5), player.CreatedAt + 30);
+            player.Deliver(new ProtoVq.Mail { MailType = ProtoVq.MailType.GameNotification }, player.CreatedAt + 20);
+            player.Deliver(_gift(7), player.CreatedAt + 10);
+        });
+        var gems = PP.GetResourceAmount(Resource.EType.GEM);
+        var mails = MailsLogic.Current.Mails.ToList();
+
+        var sum = MailsLogic.Current.CollectAll();
+        Protocol.SendActionsForced();
+        Driver.Await(GSProtocol.Current.WhenIdle());
+
+        Assert.Equal(gems + 12, PP.GetResourceAmount(Resource.EType.GEM));
+        Assert.Equal(12, sum.GetResources()[Resource.EType.GEM]);
+        Assert.Equal([true, false, true], mails.Select(mail => mail.IsRead));
+        var collected = Server
+            .CallsTo("apply_actions")
+            .SelectMany(call => call.Actions)
+            .Select(action => action.MailActions?.CollectRewardFromMails)
+            .OfType<ProtoVq.CollectMailsRewards>()
+            .Single();
+        Assert.Equal([(uint)mails[0].UID, (uint)mails[2].UID], collected.MailIds);
+
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+
+        Assert.Equal(gems + 12, PP.GetResourceAmount(Resource.EType.GEM));
+        Assert.Equal([true, false, true], MailsLogic.Current.Mails.Select(mail => mail.IsRead));
+    }
+
+    private static ProtoVq.Mail _gift(uint gems) =>
+        new()
+        {
+            MailType = ProtoVq.MailType.GameNotification,
+            Reward = new()
+            {
+                RewardItems =
+                {
+                    new ProtoVq.RewardItem
+                    {
+                        RewardItemType = ProtoVq.RewardItemType.Resource,
+                        ResourceInfo = new() { ResourceType = ProtoVq.ResourceType.Gem, Amount = gems },
+                    },
+                },
+            },
+        };
+
     private ChatPopup _openChat()
     {
         Driver.RunUntil(() => ChatManager.Current.Status == ChatManager.EStatus.CONNECTED);
