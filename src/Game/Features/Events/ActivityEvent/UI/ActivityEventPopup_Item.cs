@@ -41,12 +41,7 @@ public sealed class ActivityEventPopup_Item : Component
         if (hasItem)
         {
             var item = reward.RewardItems.Count > 0 ? reward.RewardItems[0] : reward.Packs[0].ToRewardItem();
-            var image = _rewardIcon;
-            var slot = image.RectTransform.Size;
-            RewardsLogic.UI.Lib.SetupImageWithReward(image, item);
-
-            // The picture takes the slot's size, not its own.
-            image.RectTransform.Size = slot;
+            Game.PeriodicEvent.UI.RewardIcon.Show(_rewardIcon, item);
             RewardsLogic.UI.Lib.SetupTextWithReward(_rewardCount, item, "x");
         }
 

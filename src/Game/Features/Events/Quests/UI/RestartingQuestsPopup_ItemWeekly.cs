@@ -52,12 +52,7 @@ public sealed class RestartingQuestsPopup_ItemWeekly : Component
             var item = reward.RewardItems[0];
             var isPack = item.Type == SRewardItem.EType.PACK;
             RewardsLogic.UI.Lib.SetupTextWithReward(_rewardCount, item, "x");
-            var image = isPack ? _chestIcon : _rewardIcon;
-            var slot = image.RectTransform.Size;
-            RewardsLogic.UI.Lib.SetupImageWithReward(image, item);
-
-            // The picture takes the slot's size, not its own.
-            image.RectTransform.Size = slot;
+            Game.PeriodicEvent.UI.RewardIcon.Show(isPack ? _chestIcon : _rewardIcon, item);
             _chestIcon.SetActive(isPack);
             _rewardIcon.SetActive(!isPack);
             if (isPack)

@@ -93,12 +93,7 @@ public sealed class WeeklyCompet1itionPopup_Item : Component
         _chestImage.SetActive(pack is not null);
         if (pack is { } item)
         {
-            var image = _chestImage;
-            var slot = image.RectTransform.Size;
-            Lib.SetupImageWithReward(image, item);
-
-            // The picture takes the slot's size, not its own.
-            image.RectTransform.Size = slot;
+            Game.PeriodicEvent.UI.RewardIcon.Show(_chestImage, item);
             _packName = item.PackInfoReward.Name;
         }
     }

@@ -70,12 +70,7 @@ public sealed partial class WeeklyCompetitionFinalPopup : Popup
         {
             _reward = reward;
             _packName = item.PackInfoReward.Name;
-            var image = _chestImage;
-            var slot = image.RectTransform.Size;
-            Lib.SetupImageWithReward(image, item);
-
-            // The picture takes the slot's size, not its own.
-            image.RectTransform.Size = slot;
+            Game.PeriodicEvent.UI.RewardIcon.Show(_chestImage, item);
         }
 
         // Only a prize with a chest is shown as one; any other prize is still paid when the popup closes.
