@@ -11,6 +11,7 @@ using Gameplay.UI.Puffs;
 using Gameplay.UI.TimeSkips;
 using Gameplay.View;
 using Tests.Missions;
+using Scenes = Game.Scenes.Tools;
 
 public sealed class MinePopupTests : MissionTest
 {
@@ -131,9 +132,12 @@ public sealed class MinePopupTests : MissionTest
         Configure(
             "{ reward_packs: { packs: { wood: { custom_skin: 1, rewards: [{ reward_type: 'RESOURCE', resource_info: { resource_type: 'STAR', count: 3 } }] } } } }"
         );
-        StartWithScreen();
-        var view = GateView.Template(Map.Gates[0].Size.Y, exit: false, bot: false).Instantiate(null);
-        view.Init(Map.Gates[0]);
+        Start();
+        Stage.Register(Scenes.SCENE_MAIN, () => [.. MapScene.Build(eventMode: false), UIScreen.Create()]);
+        Stage.Load(Scenes.SCENE_MAIN);
+        Driver.RunUntil(() => Driver.IsReady && MapView.Get() is { AllObjectsLoaded: true });
+        UIManager.HideAllPopups();
+        var view = Assert.IsType<GateView>(MapView.Get()!.GetObjectView(Map.Gates[0]));
 
         Open<GateOpenPopup>(new GateOpenPopup.GateOpenPopupParams { GateView = view });
         Assert.Equal(1, Texts().Count(text => text == "x10"));

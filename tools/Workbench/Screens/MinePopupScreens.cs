@@ -20,7 +20,7 @@ internal sealed class MinePopupScreens : IScreens
             MidGame("ReturnGamePopup-max", game => Return(game, TimeSpan.FromDays(2))),
             MidGame(nameof(TimeSkipResultPopup), _ => TimeSkipResult(trophies: 0)),
             MidGame("TimeSkipResultPopup-trophies", _ => TimeSkipResult(trophies: 14)),
-            MidGame(nameof(PuffActivationPopup), _ => Activation()),
+            MidGame(nameof(PuffActivationPopup), Activation),
             MidGame("PuffInfoPopup-need-card", game => Info(game, _ => null)),
             MidGame("PuffInfoPopup-can-automate", game => Info(game, required => new(required, 1))),
             MidGame("PuffInfoPopup-automated", game => Info(game, required => new(required, 9), automate: true)),
@@ -43,6 +43,7 @@ internal sealed class MinePopupScreens : IScreens
                     player.Wallet[Resource.EType.GEM] = 340;
                     edit?.Invoke(player);
                 });
+                game.RunUntil(() => MapView.Get() is { AllObjectsLoaded: true });
                 UIManager.HideAllPopups();
                 open(game);
             }
@@ -71,11 +72,14 @@ internal sealed class MinePopupScreens : IScreens
             }
         );
 
-    private static void Activation()
+    private static void Activation(GameDriver game)
     {
-        var puff =
-            Mission.Puffs.FirstOrDefault(puff => puff.CanUnlock() == Puff.EReturnCode.OK)
-            ?? throw new DriverException("No mine is closed.");
+        var barricade =
+            Mission.Map.GetObjects<PuffBarricade>().FirstOrDefault()
+            ?? throw new DriverException("No mine is boarded up.");
+        var puff = Mission.Puffs[barricade.PuffIndex];
+        barricade.TakeDamage(barricade.Health);
+        game.Step();
         UIManager.OpenPopup<PuffActivationPopup>(
             new PuffActivationPopup.PuffActivationPopupParams { PuffView = ViewOf(puff) }
         );
@@ -110,16 +114,10 @@ internal sealed class MinePopupScreens : IScreens
         var gate = Mission.Map.Gates.FirstOrDefault() ?? throw new DriverException("The map has no gate.");
         if (opened)
             gate.TakeDamage(new SBigNumber(1e30));
-        var view = GateView.Template(gate.Size.Y, exit: false, bot: false).Instantiate(null);
-        view.Init(gate);
+        var view = MapView.Get()?.GetObjectView(gate) as GateView ?? throw new DriverException("The gate has no view.");
         UIManager.OpenPopup<GateOpenPopup>(new GateOpenPopup.GateOpenPopupParams { GateView = view });
     }
 
-    private static Gameplay.View.Puffs.PuffView ViewOf(Puff puff)
-    {
-        var view = new Gameplay.View.Puffs.PuffView();
-        _ = new Node("Map") { new MapView(), view.Node };
-        view.Init(puff);
-        return view;
-    }
+    private static PuffView ViewOf(Puff puff) =>
+        MapView.Get()?.GetObjectView(puff) as PuffView ?? throw new DriverException("The mine has no view.");
 }

@@ -2,21 +2,53 @@ namespace Gameplay.View.Puffs;
 
 using Gameplay.Api;
 
-// TODO: the view itself.
-/// <summary>A mine on the map, and where the player acts on it.</summary>
+// TODO: the mine's income, keeper, buttons and effects; this draws the mine and keeps it on its cells.
+/// <summary>A mine on the map.</summary>
 public sealed partial class PuffView : MapObjectView
 {
+    /// <summary>By <see cref="Puff.EType"/>.</summary>
+    private static readonly string[] MINES =
+    [
+        "copper",
+        "silver",
+        "gold",
+        "emerald",
+        "ice",
+        "ruby",
+        "sapphire",
+        "amethyst",
+        "sunstone",
+        "stardust",
+    ];
+
+    private readonly SpriteRenderer _spriteRenderer = new();
     private Puff? _puff;
 
-    public PuffView() => _ = new Node("Mine") { this };
+    private PuffView() { }
 
-    public Puff Puff => _puff ?? throw new InvalidOperationException("The view has no mine yet.");
+    public override MapObject? MapObject => _puff;
 
-    public override MapObject MapObject => Puff;
+    /// <param name="starter">The mine every map starts with.</param>
+    public static Template<PuffView> Template(bool starter) =>
+        new(() =>
+        {
+            var view = new PuffView();
+            var picture = new Node("Mine") { view._spriteRenderer };
+            if (starter)
+            {
+                view._spriteRenderer.Sprite = Sprite.Load("mines/starter");
+            }
+            return new Node("Puff") { view, new SortingGroup(), MapArt.Shadow(2.8f, -0.9f), picture };
+        });
 
-    public void Init(Puff puff)
+    public PuffView Init(Puff puff)
     {
         _puff = puff;
         _init(puff);
+        if (!puff.IsStarter)
+        {
+            _spriteRenderer.Sprite = Sprite.Load($"mines/{MINES[Math.Clamp((int)puff.Type, 0, MINES.Length - 1)]}");
+        }
+        return this;
     }
 }
