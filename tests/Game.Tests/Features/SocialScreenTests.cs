@@ -1,6 +1,7 @@
 namespace Tests.Features;
 
 using Core;
+using Game.ActivityEvent.UI;
 using Game.Api;
 using Game.Api.Notifications;
 using Game.ChatLogic.Api;
@@ -221,6 +222,19 @@ public class SocialScreenTests : GameTest
                 },
             },
         };
+
+    [Fact]
+    public void AMilestoneWithoutARewardLeavesItsSlotEmpty()
+    {
+        var popup = UIManager.OpenPopup<ProfilePopup>() ?? throw new InvalidOperationException("No popup.");
+        var item = new ActivityEventPopup_Item();
+        popup.Node.Add(item.Node);
+
+        item.Setup(25, new Reward(), Game.ActivityEvent.Api.ActivityEvent.ERewardStatus.READY_TO_COLLECT);
+        Driver.Advance(0.5);
+
+        Assert.Equal(["25"], item.Node.FindAllInChildren<Engine.UI.Text>().Select(text => text.Value));
+    }
 
     private ChatPopup _openChat()
     {
