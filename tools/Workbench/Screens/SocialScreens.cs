@@ -78,7 +78,7 @@ internal sealed class SocialScreens : IScreens
                 player => WithCompetition(player, daysLeft: 1, points: 3)
             ),
             MidGame(
-                "WeeklyCompetitionFinalPopup-no-prize",
+                "WeeklyCompetitionFinalPopup-no-chest",
                 _ => UIManager.OpenPopup<WeeklyCompetitionPopup>(),
                 player => WithCompetition(player, daysLeft: 0, points: 0)
             ) with

@@ -68,16 +68,16 @@ public sealed partial class WeeklyCompetitionFinalPopup : Popup
         var pack = WeeklyCompetitionFinalPopup.FirstPack(reward);
         if (pack is { } item)
         {
-            _reward = reward;
             _packName = item.PackInfoReward.Name;
             Game.PeriodicEvent.UI.RewardIcon.Show(_chestImage, item);
         }
 
-        // Only a prize with a chest is shown as one; any other prize is still paid when the popup closes.
+        // Only a chest is pictured here; whatever the place paid is listed when the popup closes.
         _reward = reward;
-        _withRewardText.SetActive(pack is not null);
+        var hasPrize = reward is not null && !reward.IsEmpty();
+        _withRewardText.SetActive(hasPrize);
         _chestHolder.SetActive(pack is not null);
-        _withoutRewardText.SetActive(pack is null);
+        _withoutRewardText.SetActive(!hasPrize);
         _withRewardText.Setup([new("&place", place)], forceReplace: true);
     }
 }
