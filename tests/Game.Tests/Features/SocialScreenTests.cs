@@ -236,6 +236,31 @@ public class SocialScreenTests : GameTest
         Assert.Equal(["25"], item.Node.FindAllInChildren<Engine.UI.Text>().Select(text => text.Value));
     }
 
+    [Fact]
+    public void TheNameFieldTakesBackWhatBreaksTheRulesAndSavesOnlyAChange()
+    {
+        var popup = UIManager.OpenPopup<ChangeProfileNamePopup>() ?? throw new InvalidOperationException("No popup.");
+        Driver.Advance(1);
+        var name = Game.ProfileLogic.Api.ProfileLogic.Current.Name;
+
+        popup.Input.Value = "Abcdefghij";
+        Driver.Type("k");
+        Assert.Equal("Abcdefghij", popup.Input.Value);
+        Driver.Type("-");
+        Assert.Equal("Abcdefghij", popup.Input.Value);
+
+        popup.Input.Value = name;
+        Driver.PressKey(Engine.Key.Enter);
+        Driver.Advance(1);
+        Assert.True(UIManager.IsOpen(popup));
+
+        popup.Input.Value = "Rocko7";
+        Driver.PressKey(Engine.Key.Enter);
+        Driver.Advance(1);
+        Assert.False(UIManager.IsOpen(popup));
+        Assert.Equal("Rocko7", Game.ProfileLogic.Api.ProfileLogic.Current.Name);
+    }
+
     private ChatPopup _openChat()
     {
         Driver.RunUntil(() => ChatManager.Current.Status == ChatManager.EStatus.CONNECTED);
