@@ -35,12 +35,18 @@ public class ImageLoaderTests : GameTest
         Settle();
         Server.Answer("pic_z.png.zip", _ => ScriptedServer.Reply(Zip(("other.png", Png()), ("pic_z.png", Png()))));
         Server.Answer("pic_y.png.zip", _ => ScriptedServer.Reply(Zip(("other.png", Png()))));
+        Server.Answer(
+            "pic_x.png.zip",
+            _ => ScriptedServer.Reply(Zip(("pic_x.png", [.. Png(), .. new byte[33 * 1024 * 1024]])))
+        );
 
         Assert.NotNull(Fetch(Host + "pic_z.png.zip"));
         Assert.Null(Fetch(Host + "pic_y.png.zip"));
+        Assert.Null(Fetch(Host + "pic_x.png.zip"));
 
         Assert.True(File.Exists(Path.Combine(CacheFolder, "pic_z.png")));
         Assert.False(File.Exists(Path.Combine(CacheFolder, "pic_y.png")));
+        Assert.False(File.Exists(Path.Combine(CacheFolder, "pic_x.png")));
     }
 
     [Theory]

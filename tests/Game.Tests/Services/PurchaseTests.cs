@@ -114,6 +114,33 @@ public class PurchaseTests : GameTest
         Assert.False(Purchase.Current.GetSubscriptionState("no_ads_weekly", out _));
     }
 
+    [Fact]
+    public void TheSubscriptionPageCancelsAndResumes()
+    {
+        Settle();
+        Purchase.Current.OpenSubscriptionSettings();
+        Driver.Step();
+        Assert.Null(Assert.IsType<SubscriptionSheet>(Stage.Find<SubscriptionSheet>()).RenewalButton);
+        Driver.Tap(Stage.Find<SubscriptionSheet>()!.Node.FindAllInChildren<CommonButton>()[0].Node);
+        Driver.Step(2);
+
+        Driver.Services.Store.ScriptedOutcome = PurchaseOutcome.Buy;
+        Purchase.Current.Start(Monthly, "subscription");
+        Driver.Advance(0.5);
+        foreach (var cancels in (bool[])[true, false])
+        {
+            Purchase.Current.OpenSubscriptionSettings();
+            Driver.Step();
+            Driver.Tap(Assert.IsType<SubscriptionSheet>(Stage.Find<SubscriptionSheet>()).RenewalButton!.Node);
+            Driver.Advance(0.5);
+
+            Assert.True(Purchase.Current.GetSubscriptionState(Monthly, out var state));
+            Assert.Equal((true, cancels), (state.IsActive, state.IsCancelled));
+        }
+
+        Assert.Null(Stage.Find<SubscriptionSheet>());
+    }
+
     [Theory]
     [InlineData("P1M", 30 * 86400)]
     [InlineData("P1W", 7 * 86400)]
