@@ -110,6 +110,20 @@ public class DevCenterTests : GameTest
     }
 
     [Fact]
+    public void AServerThatDoesNotAnswerIsForgottenByTheResetLaunch()
+    {
+        Settle();
+        Assert.True(DevCenter.Current.ServerChange(DevCenter.EServer.CUSTOM, "http://127.0.0.1:9/"));
+
+        (HostServices.Current with { ResetsServerChoice = true }).Install();
+        var console = new DevCenter();
+
+        Assert.Equal((DevCenter.EServer.DEV, null), (console.Server, console.CustomServerUrl));
+        Assert.Contains("/dev/", GSProtocol.Current.ServerURL);
+        Assert.DoesNotContain("127.0.0.1:9", Preferences.GetString(DevCenter.STORE_KEY));
+    }
+
+    [Fact]
     public void MoneyAndTheNextLevelComeFromTheConsole()
     {
         Settle();
