@@ -50,6 +50,8 @@ public class PurchaseTests : GameTest
         StartListening();
         Driver.Services.Store.ScriptedOutcome = PurchaseOutcome.Buy;
         Assert.False(Purchase.Current.Start("no_such_product", "none"));
+        Purchase.Current.OnPurchaseDelivered("gems_1");
+        Assert.Equal(EBillingState.READY, Purchase.Current.BillingState);
 
         Assert.True(Purchase.Current.Start(Gems, "gems"));
         Purchase.Current.OnPurchaseDelivered("gems_3");
