@@ -30,6 +30,30 @@ public class ImageLoaderTests : GameTest
     }
 
     [Fact]
+    public void AnOfferPictureOfTheServerIsFetchedOnceAtItsStatedSize()
+    {
+        ProtoVq.ResourceUrl? picture = null;
+        Server.Rewrite<ProtoVq.OwnerEnterResponse>(
+            "enter",
+            answer =>
+                picture ??= answer
+                    .PlayerOffers.Offers.SelectMany(offer =>
+                        offer.Content.LocalisedBackgrounds.Append(offer.Content.IconUrl)
+                    )
+                    .FirstOrDefault(url => url is not null)
+        );
+        Settle();
+        Assert.NotNull(picture);
+
+        var images = new[] { Fetch(picture), Fetch(picture) };
+        var texture = Driver.Await(images[1]!.GetImage(new(TextureDestroyType.INSTANT, 0), CancellationToken.None));
+
+        var name = picture.Url[(picture.Url.LastIndexOf('/') + 1)..];
+        Assert.Single(Server.Calls, call => call.Method == name);
+        Assert.Equal(((int)picture.Width, (int)picture.Height), (texture?.Width, texture?.Height));
+    }
+
+    [Fact]
     public void AZippedPictureIsCachedWithoutItsArchive()
     {
         Settle();
@@ -100,6 +124,9 @@ public class ImageLoaderTests : GameTest
         Driver.Advance(11);
         Assert.Null(image.Texture);
     }
+
+    private ImageLoader.ImageInfo? Fetch(ProtoVq.ResourceUrl resource) =>
+        Driver.Await(ImageLoader.Current.GetImageInfo(resource, CancellationToken.None));
 
     private ImageLoader.ImageInfo? Fetch(string url) =>
         Driver.Await(ImageLoader.Current.GetImageInfo(url, new Vector2Int(3, 2), CancellationToken.None));
