@@ -68,8 +68,9 @@ public class AdvertTests : GameTest
     [Fact]
     public void WithoutFillNothingBecomesReady()
     {
-        Listen();
+        // Before the game's own first load, which the advert features ask for as they start.
         Driver.Services.Adverts.HasFill = false;
+        Listen();
 
         Assert.True(Manager.AdLoad(EProviderType.APPLOVIN, EAdFormat.REWARDED_VIDEO, Placement));
         Driver.Advance(0.5);
