@@ -71,6 +71,7 @@ internal sealed class RewardScreens : IScreens
             Chest("open", RewardsPackPopup.EType.COMMON, taps: 1, settle: 1.05),
             Chest("card", RewardsPackPopup.EType.COMMON, taps: 2, settle: 1),
             Chest("card-flying", RewardsPackPopup.EType.COMMON, taps: 2, settle: 0.3),
+            Chest("crew-card", RewardsPackPopup.EType.COMMON, taps: 2, settle: 1, pack: "chest_gold"),
             Chest("summary", RewardsPackPopup.EType.COMMON, taps: 2, settle: 1, skips: true),
             Chest("summary-random", RewardsPackPopup.EType.COMMON, taps: 0, settle: 1, skips: true, pack: "chest_gold"),
             Chest("victory", RewardsPackPopup.EType.WITH_BONUS, taps: 0, settle: 1),
