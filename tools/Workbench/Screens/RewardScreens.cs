@@ -60,6 +60,7 @@ internal sealed class RewardScreens : IScreens
                     )
             ),
             MidGame("RewardPopup-long", _ => RewardPopup.Open(new(LongLoot()))),
+            MidGame("RewardPopup-cards", _ => RewardPopup.Open(new(CrewLoot()))),
             MidGame(nameof(InsufficiencyGemsPopup), _ => UIManager.OpenPopup<InsufficiencyGemsPopup>()),
             MidGame(nameof(CurrencyItem), _ => ShowCounters()),
             MidGame("CurrencyItem-collecting", CollectToCounters) with
@@ -117,6 +118,17 @@ internal sealed class RewardScreens : IScreens
             (Resource.EType.TIME_SKIP_1H, 2),
             (Resource.EType.MONEY_PER_SECOND, 600)
         );
+
+    private static Reward CrewLoot()
+    {
+        var reward = Items((Resource.EType.GEM, 60));
+        reward.Add(new SRewardItem(new SRewardItem.SCardInfo(Card.EName.GIRL_7, 3)));
+        reward.Add(new SRewardItem(new SRewardItem.SCardInfo(Card.EName.GIRL_2, 1)));
+        reward.Add(
+            new SRewardItem(new SRewardItem.SRandomCardInfo(SRewardItem.ERandomCardType.GIRL_RANDOM_EPIC_CARD, 2))
+        );
+        return reward;
+    }
 
     private static Reward LongLoot()
     {
