@@ -16,6 +16,7 @@ internal sealed class MapScreens : IScreens
             new("MapPVPView", game => Mission(game, 4, workers: 8, seconds: 20, lookAtBot: true)) { SettleSeconds = 2 },
             new("MainScene-drag", DragAWorker) { SettleSeconds = 0.3 },
             new("MainScene-gate", OpenTheGate) { SettleSeconds = 2 },
+            new("MainScene-gate-falling", OpenTheGate) { SettleSeconds = 0.25 },
             new("EventScene", InEvent) { SettleSeconds = 2 },
             new("EventScene-mist", game => InEvent(game, lookUp: true)) { SettleSeconds = 2 },
         ];
