@@ -66,6 +66,7 @@ public static class MapScene
                 _causewayEnds(eventMode),
                 _mist(eventMode, mist),
                 explosions,
+                new Node("TrophyEffects") { new TrophiesEventManagerView() },
             },
             new Node("MapPVPView") { new MapPVPView(), new MapObjectsManager() },
             new CapsuleOpener().Node,
