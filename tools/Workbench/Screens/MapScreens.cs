@@ -32,10 +32,16 @@ internal sealed class MapScreens : IScreens
             mission.Map.Spawner.BuyWorker();
         }
         game.Advance(1);
+
+        // A notice of what the bot did may hold the map; the capsules are then opened as a tap would.
+        MapView.Get()!.RearrangeCamera(animated: false);
         foreach (var capsule in mission.Map.GetObjects<Capsule>())
         {
             var view = MapView.Get()!.GetObjectView(capsule)!;
-            game.TapWorld(view.Node.Position);
+            if (view.Interactable)
+                game.TapWorld(view.Node.Position);
+            else
+                view.Use();
         }
         game.Advance(1);
         var merged = 0;
@@ -58,6 +64,9 @@ internal sealed class MapScreens : IScreens
         _sendToRocks(map);
         _scatterLoot(map);
         game.Advance(seconds);
+
+        // The first look at a bot takes the camera up to it; the busy picture is of the player's own front.
+        MapView.Get()!.RearrangeCamera(animated: false);
         if (lookAtBot && MapPVPView.Get() is { HasMap: true } bot)
         {
             var spawner = bot.GetObjectViewCenter(bot.Map.Spawner.Position, bot.Map.Spawner.Size);
