@@ -124,7 +124,8 @@ public abstract class DestructibleMapObjectView : MapObjectView
     /// <summary>The defender fights the first attacker, and rests when there is none.</summary>
     protected virtual void _checkBattleState()
     {
-        if (_parts.StickmanView is not { } defender || _obj is null)
+        // A broken object's defender has fallen with it.
+        if (_parts.StickmanView is not { } defender || _obj is not { Alive: true })
             return;
 
         if (_attackers.Count == 0)

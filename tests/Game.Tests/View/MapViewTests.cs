@@ -11,7 +11,7 @@ public sealed class MapViewTests : MissionTest
 {
     public MapViewTests()
     {
-        UseLevel("R1@8,2 R1@8,5 R3@9,5 M@11,2", width: 14);
+        UseLevel("R1@8,2 R1@8,5 R3@9,5 G1@12,1 G1@12,2 G1@12,3 M@13,2", width: 16);
         Start();
         Stage.Register(Scenes.SCENE_MAIN, () => [.. MapScene.Build(eventMode: false), UIScreen.Create()]);
         Stage.Load(Scenes.SCENE_MAIN);
@@ -25,10 +25,10 @@ public sealed class MapViewTests : MissionTest
     [Fact]
     public void ColumnsRunUpTheScreenAndLowerOnesAreDrawnInFront()
     {
-        Assert.Equal(14, Map.W);
-        Assert.Equal(70, View.ApiPosToLayer(new Vector2Int(0, 3)));
-        Assert.Equal(5, View.ApiPosToLayer(new Vector2Int(13, 0)));
-        Assert.Equal(70, View.MaxLayer);
+        Assert.Equal(16, Map.W);
+        Assert.Equal(80, View.ApiPosToLayer(new Vector2Int(0, 3)));
+        Assert.Equal(5, View.ApiPosToLayer(new Vector2Int(15, 0)));
+        Assert.Equal(80, View.MaxLayer);
         Assert.Equal(new Vector2Int(5, 2), View.ViewPosToApiPos(new Vector2(2.7f, 5.2f)));
         Assert.Equal(new Vector2Int(0, 0), View.ViewPosToApiPos(new Vector2(-0.4f, 0.3f)));
         Assert.Equal(new Vector2(2.5f, 8.5f), View.GetObjectView(At<Barricade>(8, 2))!.Node.LocalPosition);
@@ -172,6 +172,26 @@ public sealed class MapViewTests : MissionTest
         Driver.DragWorld(_centre(3, 4), _centre(9, 5));
         Assert.DoesNotContain(second, Map.Objects);
         Assert.True(rock.Health < health);
+    }
+
+    [Fact]
+    public void ABrokenGateFallsWithItsGuardAndOffersItsClaim()
+    {
+        var gate = Map.Gates[0];
+        var view = View.GetObjectView<GateView>(gate)!;
+        var guard = view.Node.FindInChildren<StickmanView>()!;
+        Assert.True(view.Node.FindNode("Closed")!.IsActive);
+        Assert.False(view.OpenButton!.IsActive);
+
+        gate.TakeDamage(gate.Health);
+        Driver.Step();
+        Assert.Equal(Moves.DEATH, guard.Skeleton.AnimationName);
+        Assert.True(view.Node.FindNode("Opened")!.IsActive);
+        Driver.Advance(2);
+
+        Assert.False(view.Node.FindNode("Closed")!.IsActive);
+        Assert.False(view.Node.FindNode("Defender")!.IsActive);
+        Assert.True(view.OpenButton.IsActive);
     }
 
     [Fact]

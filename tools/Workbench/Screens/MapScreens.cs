@@ -16,6 +16,7 @@ internal sealed class MapScreens : IScreens
             new("MapPVPView", game => Mission(game, 4, workers: 8, seconds: 20, lookAtBot: true)) { SettleSeconds = 2 },
             new("MainScene-drag", DragAWorker) { SettleSeconds = 0.3 },
             new("MainScene-gate", OpenTheGate) { SettleSeconds = 2 },
+            new("MainScene-gate-falling", OpenTheGate) { SettleSeconds = 0.25 },
             new("EventScene", InEvent) { SettleSeconds = 2 },
             new("EventScene-mist", game => InEvent(game, lookUp: true)) { SettleSeconds = 2 },
         ];
@@ -31,10 +32,16 @@ internal sealed class MapScreens : IScreens
             mission.Map.Spawner.BuyWorker();
         }
         game.Advance(1);
+
+        // A notice of what the bot did may hold the map; the capsules are then opened as a tap would.
+        MapView.Get()!.RearrangeCamera(animated: false);
         foreach (var capsule in mission.Map.GetObjects<Capsule>())
         {
             var view = MapView.Get()!.GetObjectView(capsule)!;
-            game.TapWorld(view.Node.Position);
+            if (view.Interactable)
+                game.TapWorld(view.Node.Position);
+            else
+                view.Use();
         }
         game.Advance(1);
         var merged = 0;
@@ -57,6 +64,9 @@ internal sealed class MapScreens : IScreens
         _sendToRocks(map);
         _scatterLoot(map);
         game.Advance(seconds);
+
+        // The first look at a bot takes the camera up to it; the busy picture is of the player's own front.
+        MapView.Get()!.RearrangeCamera(animated: false);
         if (lookAtBot && MapPVPView.Get() is { HasMap: true } bot)
         {
             var spawner = bot.GetObjectViewCenter(bot.Map.Spawner.Position, bot.Map.Spawner.Size);

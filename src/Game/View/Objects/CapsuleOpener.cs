@@ -12,6 +12,9 @@ public sealed class CapsuleOpener : Component, IBeginDragHandler, IDragHandler, 
         Width = 0.35f,
         Lifetime = 0.25f,
         Color = new(0.56f, 0.94f, 1, 0.8f),
+
+        // Over every column of the map, as a dragged object is.
+        SortingOrder = short.MaxValue,
     };
 
     static CapsuleOpener() => Statics.OnReset(() => _instance = null);

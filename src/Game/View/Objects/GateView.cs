@@ -17,6 +17,10 @@ public sealed class GateView : DestructibleMapObjectView
 {
     private const string CLOSED = "Closed";
     private const string OPENED = "Opened";
+    private const string DEFENDER = "Defender";
+
+    /// <summary>How long the defender lies on the ground before it is gone.</summary>
+    private const double DEFENDER_FALL = 1.4;
 
     /// <summary>Played from this far in, a fall shows its last frame.</summary>
     private const float LAST_FRAME = 10;
@@ -28,11 +32,16 @@ public sealed class GateView : DestructibleMapObjectView
         _fall("Burst", rotation: 1.35, drop: 0, spin: 0),
     ];
 
+    private static readonly Clip GUARD_FALL = new Clip("GuardFall")
+        .Shown(DEFENDER, (0, 1), (DEFENDER_FALL, 0))
+        .Lasting(DEFENDER_FALL);
+
     private readonly AudioSource _audioSource = new() { Clip = AudioClip.Load("gate_break") };
     private readonly ClipPlayer _character = new(DEATH_ANIMATIONS[0]);
     private Node? _closed;
     private Node? _opened;
     private Node? _openButton;
+    private Node? _defender;
     private Gate? _gate;
 
     private GateView() { }
@@ -48,14 +57,22 @@ public sealed class GateView : DestructibleMapObjectView
         {
             var view = new GateView { ExplosionScale = rows * 0.7f };
             var across = rows / 2f + 0.1f;
-            var (canvas, parts) = MapArt.DestructibleParts(below: 0.55f, badgeX: -(rows / 2f - 0.35f));
+            var guard = new StickmanView(_guardOf(exit, bot), enemy: true);
+            var defender = new Node(DEFENDER) { guard.Node };
+            defender.LocalPosition = new Vector2(0, 0.15f);
+            var (canvas, parts) = MapArt.DestructibleParts(
+                below: 0.55f,
+                badgeX: -(rows / 2f - 0.35f),
+                defender: guard,
+                slots: MapArt.SideSlots(across, 0.45f)
+            );
             var name = exit ? "exit" : "gate";
             var closed = new Node(CLOSED) { new SpriteRenderer { Sprite = Sprite.Load($"map/{name}_{rows}") } };
             var opened = new Node(OPENED) { new SpriteRenderer { Sprite = Sprite.Load($"map/gate_open_{rows}") } };
             var button = Kit.SmallButton("IDS_MAP_GATE_OPEN", ButtonLook.GREEN, view.Open).Scaled(0.8f).At(0, 20);
             var buttonCanvas = Canvas.InWorld(button).Node;
             buttonCanvas.Add(new CanvasGroup());
-            (view._closed, view._opened, view._openButton) = (closed, opened, buttonCanvas);
+            (view._closed, view._opened, view._openButton, view._defender) = (closed, opened, buttonCanvas, defender);
             if (bot)
             {
                 closed.LocalScale = opened.LocalScale = new Vector2(1, -1);
@@ -70,7 +87,8 @@ public sealed class GateView : DestructibleMapObjectView
                 MapArt.Shadow(rows * 0.95f, -0.3f),
                 opened,
                 closed,
-                MapArt.SideSlots(across, 0.45f),
+                defender,
+                parts.AttackSlots,
                 canvas,
                 buttonCanvas,
             };
@@ -143,11 +161,18 @@ public sealed class GateView : DestructibleMapObjectView
     private void _refreshState()
     {
         var opened = _gate is { Opened: true, IsFinalGate: false };
-        _closed!.IsActive = !opened;
-        _closed.LocalRotation = 0;
-        _closed.Get<SpriteRenderer>().Color = Color.White;
         _opened!.IsActive = opened;
         _openButton!.IsActive = _gate is { Opened: true } && !MapView.IsPVP;
+
+        // A fall in progress hides the barrier and the guard itself when it ends.
+        if (_character.IsPlaying)
+            return;
+
+        _closed!.IsActive = !opened;
+        _closed.LocalRotation = 0;
+        _closed.LocalPosition = Vector2.Zero;
+        _closed.Get<SpriteRenderer>().Color = Color.White;
+        _defender!.IsActive = _gate is { Opened: false };
     }
 
     private void _onGateDestroyed()
@@ -161,10 +186,17 @@ public sealed class GateView : DestructibleMapObjectView
         if (_gate is null || DEATH_ANIMATIONS.Count == 0)
             return;
 
-        // The exit falls too, but keeps standing for the final reward.
+        _parts.StickmanView?.PlaySpecialAnim(Moves.DEATH, loop: false, timeOffset: fromEnd ? LAST_FRAME : 0);
+
+        // The exit's guard falls too, but the exit keeps standing for the final reward.
         if (_gate.IsFinalGate)
         {
             _refreshState();
+            _character.Play(GUARD_FALL);
+            if (fromEnd)
+            {
+                _character.Advance(LAST_FRAME);
+            }
             return;
         }
 
@@ -176,6 +208,12 @@ public sealed class GateView : DestructibleMapObjectView
         }
         _openButton!.IsActive = !MapView.IsPVP;
     }
+
+    /// <summary>The player's gates are kept by a brute, the exit by a spider; the bot's are seen from behind.</summary>
+    private static StickmanView.EStickmanViewType _guardOf(bool exit, bool bot) =>
+        bot ? StickmanView.EStickmanViewType.BOSS_SPIDER_BACK
+        : exit ? StickmanView.EStickmanViewType.BOSS_SPIDER
+        : StickmanView.EStickmanViewType.BOSS;
 
     private static Clip _fall(string name, double rotation, double drop, double spin) =>
         new Clip(name)
@@ -189,5 +227,7 @@ public sealed class GateView : DestructibleMapObjectView
             )
             .Alpha(CLOSED, (0, 1), (0.25, 1), (0.45, 0))
             .Shown(CLOSED, (0, 1), (0.45, 0))
-            .Scale(OPENED, (0, 0.8), (0.5, 1, Ease.OutBack));
+            .Scale(OPENED, (0, 0.8), (0.5, 1, Ease.OutBack))
+            .Shown(DEFENDER, (0, 1), (DEFENDER_FALL, 0))
+            .Lasting(DEFENDER_FALL);
 }

@@ -32,9 +32,16 @@ public sealed partial class WorkerView
     private WorkerView()
     {
         _attackSlots = [_slot(0, REACH), _slot(REACH, 0), _slot(0, -REACH), _slot(-REACH, 0)];
+        _levelBadge = Kit.Icon(Sprite.Load("markers/badge"), 48);
+        _levelText = Kit.Value("", TextStyle.Tiny);
         var figure = new Node(FIGURE) { _stickman.Node };
         figure.LocalPosition = new Vector2(0, FEET);
-        _stickmanRoot = new Node("CharacterRoot") { figure };
+        // The level goes with the character when it steps up to a target, so that it stays under its feet.
+        _stickmanRoot = new Node("CharacterRoot")
+        {
+            figure,
+            Canvas.InWorld(_levelBadge.With(_levelText.At(0, 1)).At(-30, -32)).Node,
+        };
 
         var glow = new SpriteRenderer
         {
@@ -42,8 +49,6 @@ public sealed partial class WorkerView
             Color = Color.Hex(0xfff08a),
             SortingOrder = -1,
         };
-        _levelBadge = Kit.Icon(Sprite.Load("markers/badge"), 48);
-        _levelText = Kit.Value("", TextStyle.Tiny);
         _devDamageText = Kit.Value("", TextStyle.Tiny).With(new AutoHide { TimeToShow = 0.7f });
 
         _ = new Node("Worker")
@@ -56,7 +61,7 @@ public sealed partial class WorkerView
             new Node("Glow") { glow, _highlightSprite },
             _stickmanRoot,
             _attackSlots,
-            Canvas.InWorld(_levelBadge.With(_levelText.At(0, 1)).At(-30, -32), _devDamageText.At(0, 95)).Node,
+            Canvas.InWorld(_devDamageText.At(0, 95)).Node,
         };
     }
 
