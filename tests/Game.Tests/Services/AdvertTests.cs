@@ -64,14 +64,16 @@ public class AdvertTests : GameTest
     [Fact]
     public void WithoutFillNothingBecomesReady()
     {
+        // The game's own placement is loaded before the fill runs out; one that nothing else asks for is not.
+        const string unclaimed = "unclaimed";
         Listen();
         Driver.Services.Adverts.HasFill = false;
 
-        Assert.True(Manager.AdLoad(EProviderType.APPLOVIN, EAdFormat.REWARDED_VIDEO, Placement));
+        Assert.True(Manager.AdLoad(EProviderType.APPLOVIN, EAdFormat.REWARDED_VIDEO, unclaimed));
         Driver.Advance(0.5);
 
         Assert.False(Assert.Single(_loaded).Result);
-        Assert.False(Manager.IsAdReady(EProviderType.APPLOVIN, EAdFormat.REWARDED_VIDEO, Placement));
+        Assert.False(Manager.IsAdReady(EProviderType.APPLOVIN, EAdFormat.REWARDED_VIDEO, unclaimed));
         Assert.False(Manager.AdLoad(EProviderType.APPLOVIN, EAdFormat.REWARDED_VIDEO, ""));
     }
 

@@ -9,6 +9,7 @@ using Gameplay.UI.Puffs;
 using Gameplay.UI.TimeSkips;
 using Gameplay.View;
 using Gameplay.View.Puffs;
+using LocalServices.Adverts;
 using LocalServices.Server;
 
 /// <summary>The popups of the mission: the return, the capsule, the potion, the mines, the gates and the final chest.</summary>
@@ -18,6 +19,11 @@ internal sealed class MinePopupScreens : IScreens
         [
             MidGame(nameof(ReturnGamePopup), game => Return(game, TimeSpan.FromHours(3))),
             MidGame("ReturnGamePopup-max", game => Return(game, TimeSpan.FromDays(2))),
+            MidGame("ReturnGamePopup-waiting", game => Return(game, TimeSpan.FromHours(5), hasFill: false)),
+            MidGame("ReturnGamePopup-doubled", game => Return(game, TimeSpan.FromHours(5), watch: true)),
+            MidGame("AdsCapsulePopup-worker", _ => Capsule(SRewardItem.EType.SLAVE)),
+            MidGame("AdsCapsulePopup-coins", _ => Capsule(SRewardItem.EType.RESOURCE, Resource.EType.MONEY_PER_SECOND)),
+            MidGame("AdsCapsulePopup-stars", _ => Capsule(SRewardItem.EType.RESOURCE, Resource.EType.STAR)),
             MidGame(nameof(TimeSkipResultPopup), _ => TimeSkipResult(trophies: 0)),
             MidGame("TimeSkipResultPopup-trophies", _ => TimeSkipResult(trophies: 14)),
             MidGame(nameof(PuffActivationPopup), Activation),
@@ -66,14 +72,46 @@ internal sealed class MinePopupScreens : IScreens
             From = ShotStart.NewPlayer,
         };
 
-    private static void Return(GameDriver game, TimeSpan away)
+    private static void Return(GameDriver game, TimeSpan away, bool hasFill = true, bool watch = false)
     {
         foreach (var puff in Mission.Puffs.Where(puff => puff.IsOpened))
             puff.Automate();
-        game.Relaunch(away);
+        game.Close();
+        game.Time.Advance(away);
+        game.Open();
+        game.Services.Adverts.HasFill = hasFill;
         game.RunUntilReady();
+        game.Advance(1);
         UIManager.HideAllPopups();
         UIManager.OpenPopup<ReturnGamePopup>();
+        if (!watch)
+            return;
+
+        game.Advance(1);
+        game.Services.Adverts.ScriptedOutcome = AdvertOutcome.Watched;
+        game.Tap(game.FindNode("IDS_RETURN_GAME_BUTTON_DOUBLE"));
+    }
+
+    /// <summary>An advert capsule's reward of one kind, drawn as the capsule draws it.</summary>
+    private static void Capsule(SRewardItem.EType kind, Resource.EType resource = Resource.EType.NUM)
+    {
+        var logic = Game.Ads.Api.AdCapsuleLogic.Current;
+        var cell = Mission.Map.Spawner.Position;
+        for (var draw = 0; draw < 200; draw++)
+        {
+            if (
+                logic.GenerateReward(cell)
+                && logic.Reward[0] is var item
+                && item.Type == kind
+                && (resource == Resource.EType.NUM || item.ResourceReward.Type == resource)
+            )
+            {
+                UIManager.OpenPopup<AdsCapsulePopup>();
+                return;
+            }
+        }
+
+        throw new DriverException($"The capsule never holds {kind} {resource}.");
     }
 
     private static void TimeSkipResult(int trophies) =>
