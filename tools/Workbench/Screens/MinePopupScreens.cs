@@ -137,10 +137,13 @@ internal sealed class MinePopupScreens : IScreens
         );
     }
 
-    /// <summary>The mine that asks the most of its card, opened, with its card as the player is to hold it.</summary>
+    /// <summary>The last mine that asks the most of its card, opened, with its card as the player is to hold it.</summary>
     private static void Info(GameDriver game, Func<int, OwnedCard?> card, bool automate = false)
     {
-        var index = Mission.Puffs.Where(puff => !puff.IsStarter).MaxBy(puff => puff.AutomateRequirements.level)!.Index;
+        var index = Mission
+            .Puffs.Where(puff => !puff.IsStarter)
+            .MaxBy(puff => (puff.AutomateRequirements.level, puff.Index))!
+            .Index;
         var (name, required) = (
             Mission.Puffs[index].CardNameForAutomateRequirements,
             Mission.Puffs[index].AutomateRequirements.level
@@ -156,6 +159,10 @@ internal sealed class MinePopupScreens : IScreens
 
         var puff = Mission.Puffs.First(puff => puff.Index == index);
         puff.Unlock(out _);
+
+        // Opening the mine may have handed the card out; a player who is to lack it gives its copies back.
+        if (card(required) is null && PP.Card(name) is { NumCards: > 0 } held)
+            held.SubsCards(held.NumCards);
         if (automate)
             puff.Automate();
         UIManager.OpenPopup<PuffInfoPopup>(new PuffInfoPopup.PuffInfoPopupParams { Puff = puff });
