@@ -43,6 +43,10 @@ internal sealed class MinePopupScreens : IScreens
             {
                 SettleSeconds = 6,
             },
+            MidGame("PuffView-milestone", Milestone) with
+            {
+                SettleSeconds = 0.5,
+            },
             MidGame("PuffView-upper", game => Mines(game, unlock: 3, lookUp: 9)) with
             {
                 SettleSeconds = 6,
@@ -210,6 +214,18 @@ internal sealed class MinePopupScreens : IScreens
             puff.Upgrade(Math.Min(2, puff.GetNumLevelsAvailableForUpgrade(false)));
         }
         UIManager.HideAllPopups();
+    }
+
+    /// <summary>The first mine opened and taken straight to its next milestone.</summary>
+    private static void Milestone(GameDriver game)
+    {
+        Mines(game, unlock: 1);
+        game.Advance(2);
+        var puff = Mission.Puffs.First(puff => !puff.IsStarter);
+        var levels = puff.NextMilestoneLevel - puff.Level;
+        Mission.EarnMoney(puff.GetUpgradeSumCost(levels) * 2);
+        if (!puff.Upgrade(levels))
+            throw new DriverException("The mine could not reach its milestone.");
     }
 
     private static PuffView ViewOf(Puff puff) =>
