@@ -47,6 +47,10 @@ internal sealed class MinePopupScreens : IScreens
             {
                 SettleSeconds = 0.5,
             },
+            MidGame("PuffView-closed", game => Mines(game, unlock: 1, lookUp: 9)) with
+            {
+                SettleSeconds = 3,
+            },
             MidGame("PuffView-upper", game => Mines(game, unlock: 3, lookUp: 9)) with
             {
                 SettleSeconds = 6,
