@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Ads.Api;
 using Game.Api;
 using Game.Campaign.Api;
+using Game.RewardsLogic.UI;
 using Game.UI;
 using Gameplay.Api;
 using Gameplay.UI;
@@ -233,6 +234,32 @@ public sealed class MinePopupTests : MissionTest
         Driver.Step();
 
         Assert.Equal(2, Campaign.Current.Mission);
+    }
+
+    [Fact]
+    public void BeatingTheBotToTheChestPaysItTwiceAndThenMovesOn()
+    {
+        MissionNumber = 2;
+        ConfigureMission(
+            "{ rewards: { mission_completed: [{ reward_type: 'PACK', pack_info: { pack_type: 'wood' } }] } }"
+        );
+        Configure(
+            "{ reward_packs: { packs: { wood: { custom_skin: 1, rewards: [{ reward_type: 'RESOURCE', resource_info: { resource_type: 'STAR', count: 3 } }] } } } }"
+        );
+        StartWithScreen();
+        UnlockMine();
+        while (Map.GatesCount > 0)
+            PassGate();
+        Assert.False(Bot.Completed);
+
+        Open<FinalRewardPopup>().OnFinishMission();
+        Driver.Advance(1);
+
+        var chest = Assert.IsType<RewardsPackPopup>(UIManager.GetPopupByType<RewardsPackPopup>());
+        Assert.Equal(6, chest.Pack.Reward.GetResources()[Resource.EType.STAR]);
+        chest.OnClose();
+        Driver.Advance(2);
+        Assert.Equal(3, Mission.Number);
     }
 
     /// <summary>Breaks the barricade over the level's mine and opens it.</summary>
