@@ -1,8 +1,10 @@
 namespace Tests.Hud;
 
 using Engine.UI;
+using Game.Ads.Api;
 using Game.Api;
 using Game.Campaign.Api;
+using Game.RewardsLogic.UI;
 using Game.UI;
 using Gameplay.Api;
 using Gameplay.UI;
@@ -10,6 +12,7 @@ using Gameplay.UI.Objects;
 using Gameplay.UI.Puffs;
 using Gameplay.UI.TimeSkips;
 using Gameplay.View;
+using LocalServices.Adverts;
 using Tests.Missions;
 
 public sealed class MinePopupTests : MissionTest
@@ -49,6 +52,65 @@ public sealed class MinePopupTests : MissionTest
 
         AssertAmount(before + (times - 1) * earned, Mission.Money);
         Assert.InRange(earned, 3599 * StarterIncomePerSecond, 3601 * StarterIncomePerSecond);
+    }
+
+    [Theory]
+    [InlineData(AdvertOutcome.Watched, 2)]
+    [InlineData(AdvertOutcome.ClosedEarly, 1)]
+    public void OnlyAWatchedAdvertDoublesTheReturn(AdvertOutcome outcome, int times)
+    {
+        StartWithScreen();
+        Reload(away: TimeSpan.FromHours(1));
+        var before = (double)Mission.Money;
+        var earned = (double)Mission.GameReturningInfo.Money;
+        Driver.Services.Adverts.ScriptedOutcome = outcome;
+
+        var popup = Open<ReturnGamePopup>();
+        popup.OnAbButton();
+        Driver.Advance(1);
+        Assert.Contains(Texts(), text => text == "Collect");
+        Driver.Tap(Driver.FindText("Collect"));
+        Driver.Advance(1);
+
+        Assert.False(UIManager.IsOpen(popup));
+        Assert.InRange((double)Mission.Money - before - (times - 1) * earned, 0, 3 * StarterIncomePerSecond);
+    }
+
+    [Theory]
+    [InlineData(5400, "2 h")]
+    [InlineData(9000, "2 h")]
+    [InlineData(1800, "0 h")]
+    public void ACapsuleOfIncomeNamesItsHoursRoundedToEven(int seconds, string expected)
+    {
+        Configure(
+            $"{{ video: {{ video_features: {{ ads_random_capsule_reward: {{ is_enabled: true, rewards: [{{ reward_type: 'RESOURCE', resource_info: {{ resource_type: 'MONEY_PER_SECOND', count: {seconds} }} }}] }} }} }} }}"
+        );
+        StartWithScreen();
+        Assert.True(AdCapsuleLogic.Current.GenerateReward(Map.Spawner.Position));
+
+        Open<AdsCapsulePopup>();
+
+        Assert.Contains(Texts(), text => text.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(AdvertOutcome.Watched, false)]
+    [InlineData(AdvertOutcome.ClosedEarly, true)]
+    public void ACapsulePaysOnlyForAWatchedAdvert(AdvertOutcome outcome, bool stillReady)
+    {
+        Configure(
+            "{ video: { video_features: { ads_random_capsule_reward: { is_enabled: true, rewards: [{ reward_type: 'RESOURCE', resource_info: { resource_type: 'GEM', count: 8 } }] } } } }"
+        );
+        StartWithScreen();
+        Assert.True(AdCapsuleLogic.Current.GenerateReward(Map.Spawner.Position));
+        Driver.Services.Adverts.ScriptedOutcome = outcome;
+
+        var popup = Open<AdsCapsulePopup>();
+        popup.OnAdButton();
+        Driver.Advance(1);
+
+        Assert.False(UIManager.IsOpen(popup));
+        Assert.Equal(stillReady, AdCapsuleLogic.Current.Ready);
     }
 
     [Fact]
@@ -172,6 +234,32 @@ public sealed class MinePopupTests : MissionTest
         Driver.Step();
 
         Assert.Equal(2, Campaign.Current.Mission);
+    }
+
+    [Fact]
+    public void BeatingTheBotToTheChestPaysItTwiceAndThenMovesOn()
+    {
+        MissionNumber = 2;
+        ConfigureMission(
+            "{ rewards: { mission_completed: [{ reward_type: 'PACK', pack_info: { pack_type: 'wood' } }] } }"
+        );
+        Configure(
+            "{ reward_packs: { packs: { wood: { custom_skin: 1, rewards: [{ reward_type: 'RESOURCE', resource_info: { resource_type: 'STAR', count: 3 } }] } } } }"
+        );
+        StartWithScreen();
+        UnlockMine();
+        while (Map.GatesCount > 0)
+            PassGate();
+        Assert.False(Bot.Completed);
+
+        Open<FinalRewardPopup>().OnFinishMission();
+        Driver.Advance(1);
+
+        var chest = Assert.IsType<RewardsPackPopup>(UIManager.GetPopupByType<RewardsPackPopup>());
+        Assert.Equal(6, chest.Pack.Reward.GetResources()[Resource.EType.STAR]);
+        chest.OnClose();
+        Driver.Advance(2);
+        Assert.Equal(3, Mission.Number);
     }
 
     /// <summary>Breaks the barricade over the level's mine and opens it.</summary>

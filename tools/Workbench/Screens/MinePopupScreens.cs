@@ -9,6 +9,7 @@ using Gameplay.UI.Puffs;
 using Gameplay.UI.TimeSkips;
 using Gameplay.View;
 using Gameplay.View.Puffs;
+using LocalServices.Adverts;
 using LocalServices.Server;
 
 /// <summary>The popups of the mission: the return, the capsule, the potion, the mines, the gates and the final chest.</summary>
@@ -18,6 +19,11 @@ internal sealed class MinePopupScreens : IScreens
         [
             MidGame(nameof(ReturnGamePopup), game => Return(game, TimeSpan.FromHours(3))),
             MidGame("ReturnGamePopup-max", game => Return(game, TimeSpan.FromDays(2))),
+            MidGame("ReturnGamePopup-waiting", game => Return(game, TimeSpan.FromHours(5), hasFill: false)),
+            MidGame("ReturnGamePopup-doubled", game => Return(game, TimeSpan.FromHours(5), watch: true)),
+            MidGame("AdsCapsulePopup-worker", _ => Capsule(SRewardItem.EType.SLAVE)),
+            MidGame("AdsCapsulePopup-coins", _ => Capsule(SRewardItem.EType.RESOURCE, Resource.EType.MONEY_PER_SECOND)),
+            MidGame("AdsCapsulePopup-stars", _ => Capsule(SRewardItem.EType.RESOURCE, Resource.EType.STAR)),
             MidGame(nameof(TimeSkipResultPopup), _ => TimeSkipResult(trophies: 0)),
             MidGame("TimeSkipResultPopup-trophies", _ => TimeSkipResult(trophies: 14)),
             MidGame(nameof(PuffActivationPopup), Activation),
@@ -36,6 +42,14 @@ internal sealed class MinePopupScreens : IScreens
             MidGame("PuffView-working", game => Mines(game, unlock: 3)) with
             {
                 SettleSeconds = 6,
+            },
+            MidGame("PuffView-milestone", Milestone) with
+            {
+                SettleSeconds = 0.5,
+            },
+            MidGame("PuffView-closed", game => Mines(game, unlock: 1, lookUp: 9)) with
+            {
+                SettleSeconds = 3,
             },
             MidGame("PuffView-upper", game => Mines(game, unlock: 3, lookUp: 9)) with
             {
@@ -66,14 +80,46 @@ internal sealed class MinePopupScreens : IScreens
             From = ShotStart.NewPlayer,
         };
 
-    private static void Return(GameDriver game, TimeSpan away)
+    private static void Return(GameDriver game, TimeSpan away, bool hasFill = true, bool watch = false)
     {
         foreach (var puff in Mission.Puffs.Where(puff => puff.IsOpened))
             puff.Automate();
-        game.Relaunch(away);
+        game.Close();
+        game.Time.Advance(away);
+        game.Open();
+        game.Services.Adverts.HasFill = hasFill;
         game.RunUntilReady();
+        game.Advance(1);
         UIManager.HideAllPopups();
         UIManager.OpenPopup<ReturnGamePopup>();
+        if (!watch)
+            return;
+
+        game.Advance(1);
+        game.Services.Adverts.ScriptedOutcome = AdvertOutcome.Watched;
+        game.Tap(game.FindNode("IDS_RETURN_GAME_BUTTON_DOUBLE"));
+    }
+
+    /// <summary>An advert capsule's reward of one kind, drawn as the capsule draws it.</summary>
+    private static void Capsule(SRewardItem.EType kind, Resource.EType resource = Resource.EType.NUM)
+    {
+        var logic = Game.Ads.Api.AdCapsuleLogic.Current;
+        var cell = Mission.Map.Spawner.Position;
+        for (var draw = 0; draw < 200; draw++)
+        {
+            if (
+                logic.GenerateReward(cell)
+                && logic.Reward[0] is var item
+                && item.Type == kind
+                && (resource == Resource.EType.NUM || item.ResourceReward.Type == resource)
+            )
+            {
+                UIManager.OpenPopup<AdsCapsulePopup>();
+                return;
+            }
+        }
+
+        throw new DriverException($"The capsule never holds {kind} {resource}.");
     }
 
     private static void TimeSkipResult(int trophies) =>
@@ -99,10 +145,13 @@ internal sealed class MinePopupScreens : IScreens
         );
     }
 
-    /// <summary>The mine that asks the most of its card, opened, with its card as the player is to hold it.</summary>
+    /// <summary>The last mine that asks the most of its card, opened, with its card as the player is to hold it.</summary>
     private static void Info(GameDriver game, Func<int, OwnedCard?> card, bool automate = false)
     {
-        var index = Mission.Puffs.Where(puff => !puff.IsStarter).MaxBy(puff => puff.AutomateRequirements.level)!.Index;
+        var index = Mission
+            .Puffs.Where(puff => !puff.IsStarter)
+            .MaxBy(puff => (puff.AutomateRequirements.level, puff.Index))!
+            .Index;
         var (name, required) = (
             Mission.Puffs[index].CardNameForAutomateRequirements,
             Mission.Puffs[index].AutomateRequirements.level
@@ -118,6 +167,10 @@ internal sealed class MinePopupScreens : IScreens
 
         var puff = Mission.Puffs.First(puff => puff.Index == index);
         puff.Unlock(out _);
+
+        // Opening the mine may have handed the card out; a player who is to lack it gives its copies back.
+        if (card(required) is null && PP.Card(name) is { NumCards: > 0 } held)
+            held.SubsCards(held.NumCards);
         if (automate)
             puff.Automate();
         UIManager.OpenPopup<PuffInfoPopup>(new PuffInfoPopup.PuffInfoPopupParams { Puff = puff });
@@ -165,6 +218,18 @@ internal sealed class MinePopupScreens : IScreens
             puff.Upgrade(Math.Min(2, puff.GetNumLevelsAvailableForUpgrade(false)));
         }
         UIManager.HideAllPopups();
+    }
+
+    /// <summary>The first mine opened and taken straight to its next milestone.</summary>
+    private static void Milestone(GameDriver game)
+    {
+        Mines(game, unlock: 1);
+        game.Advance(2);
+        var puff = Mission.Puffs.First(puff => !puff.IsStarter);
+        var levels = puff.NextMilestoneLevel - puff.Level;
+        Mission.EarnMoney(puff.GetUpgradeSumCost(levels) * 2);
+        if (!puff.Upgrade(levels))
+            throw new DriverException("The mine could not reach its milestone.");
     }
 
     private static PuffView ViewOf(Puff puff) =>

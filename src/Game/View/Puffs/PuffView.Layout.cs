@@ -32,17 +32,20 @@ public sealed partial class PuffView
 
     private static readonly Clip COIN_IDLE = new Clip(COIN_STOP).Shown("", (0, 0)).Lasting(0.1);
 
+    /// <summary>The part of a milestone panel that rises and fades, inside the panel that keeps its place.</summary>
+    private const string POP = "Pop";
+
     private static readonly Clip INCOME_BONUS = new Clip("IncomeBonus")
         .Shown("", (0, 1), (2.2, 0))
-        .Y("", (0, 0), (0.35, 40, Ease.OutBack), (1.8, 60))
-        .Scale("", (0, 0.3), (0.35, 1.2, Ease.OutBack), (0.6, 1))
-        .Alpha("", (0, 1), (1.6, 1), (2.2, 0));
+        .Y(POP, (0, 0), (0.35, 40, Ease.OutBack), (1.8, 60))
+        .Scale(POP, (0, 0.3), (0.35, 1.2, Ease.OutBack), (0.6, 1))
+        .Alpha(POP, (0, 1), (1.6, 1), (2.2, 0));
 
     private static readonly Clip STARS_BONUS = new Clip("StarsBonus")
         .Shown("", (0, 1), (1.6, 0))
-        .Y("", (0, 0), (0.35, 50, Ease.OutBack))
-        .Scale("", (0, 0.3), (0.35, 1.2, Ease.OutBack), (0.6, 1))
-        .Alpha("", (0, 1), (1.2, 1), (1.6, 0))
+        .Y(POP, (0, 0), (0.35, 50, Ease.OutBack))
+        .Scale(POP, (0, 0.3), (0.35, 1.2, Ease.OutBack), (0.6, 1))
+        .Alpha(POP, (0, 1), (1.2, 1), (1.6, 0))
         .Event<PuffMilestoneStarsBonusAnimation>(1.0, static relay => relay.StartCollectEffect());
 
     private PuffView(bool starter, bool bot)
@@ -118,20 +121,28 @@ public sealed partial class PuffView
                     .Hugging()
                     .CenteredOn(Alignment.Center, 0, controls),
                 _milestoneIncomeBonusPanel = Box(
-                        _milestoneIncomeBonusText = Value("", TextStyle.Title.Gold).At(0, 0),
+                        Box(_milestoneIncomeBonusText = Value("", TextStyle.Title.Gold).At(0, 0))
+                            .Named(POP)
+                            .Sized(200, 90)
+                            .At(0, 0),
                         new ClipPlayer(INCOME_BONUS)
                     )
                     .Sized(200, 90)
-                    .At(-60, above + 90),
-                _milestoneStarsBonusPanel = Row(
-                        _milestoneStarsBonusIcon = Icon("star", 64),
-                        _milestoneStarsBonusText = Value("", TextStyle.Heading)
+                    .At(-70, above + 70),
+                _milestoneStarsBonusPanel = Box(
+                        Row(
+                                _milestoneStarsBonusIcon = Icon("star", 64),
+                                _milestoneStarsBonusText = Value("", TextStyle.Heading)
+                            )
+                            .Spaced(6)
+                            .Hugging()
+                            .Named(POP)
+                            .At(0, 0),
+                        new ClipPlayer(STARS_BONUS),
+                        new PuffMilestoneStarsBonusAnimation()
                     )
-                    .Spaced(6)
-                    .Hugging()
-                    .With(new ClipPlayer(STARS_BONUS), new PuffMilestoneStarsBonusAnimation())
-                    .At(80, above + 90)
-                    .RectTransform
+                    .Sized(160, 90)
+                    .At(80, above + 70)
             )
             .Sized(size.X, size.Y);
 

@@ -102,8 +102,6 @@ public sealed partial class PuffView : MapObjectView, IPointerDownHandler
             if (MapView.AllObjectsLoaded)
                 _keeper.PlayAnim(MineKeeperView.EAnimType.DEFEAT, force: false);
         }
-
-        _startCoinsIfWaiting();
         return this;
     }
 
@@ -206,6 +204,12 @@ public sealed partial class PuffView : MapObjectView, IPointerDownHandler
     {
         if (_milestoneStarsBonusPanel.Node.FindInChildren<PuffMilestoneStarsBonusAnimation>(true) is { } relay)
             relay.OnStartCollectEffect += _startMilestoneStarsBonusCollectEffect;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (_puff is not null)
+            _startCoinsIfWaiting();
     }
 
     protected override void OnUpdate()
