@@ -1,6 +1,8 @@
 namespace Tests.Application;
 
+using System.IO.Compression;
 using System.Net;
+using Core.Tools;
 using Game.Api;
 using Game.UI;
 using Google.Protobuf;
@@ -78,6 +80,46 @@ public class NetworkErrorTests : GameTest
                     new ProtoVq.Config { Name = configName, PlistOrvekData = ByteString.CopyFromUtf8(packedText) }
                 )
         );
+
+        AwaitErrorDialog();
+
+        Assert.Equal(ContextState.Invalid, Context.Current.State);
+        Assert.Equal(["SceneLoading"], LoadedScenes);
+        Server.Forget("enter");
+        RecoverThroughErrorDialog();
+    }
+
+    [Fact]
+    public void AConfigurationThatUnpacksBeyondItsLimitIsRefused()
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            var zeros = new byte[1 << 20];
+            for (var megabyte = 0; megabyte <= Untrusted.MAX_BODY_BYTES >> 20; megabyte++)
+                gzip.Write(zeros);
+        }
+
+        var bomb = Convert.ToBase64String(packed.ToArray());
+        Server.Rewrite<ProtoVq.OwnerEnterResponse>(
+            "enter",
+            answer =>
+                answer.Configs.Add(
+                    new ProtoVq.Config { Name = "sample", PlistOrvekData = ByteString.CopyFromUtf8(bomb) }
+                )
+        );
+
+        AwaitErrorDialog();
+
+        Assert.Equal(ContextState.Invalid, Context.Current.State);
+        Server.Forget("enter");
+        RecoverThroughErrorDialog();
+    }
+
+    [Fact]
+    public void AFeatureThatCannotLoadStartsNoGameplay()
+    {
+        Server.Rewrite<ProtoVq.OwnerEnterResponse>("enter", answer => answer.Campaign.CampaignInfo.CurrentMission = 0);
 
         AwaitErrorDialog();
 

@@ -30,17 +30,18 @@ public sealed class UICollectEffectItem : UIComponent
         Vector2 start,
         Vector2 target,
         UICollectEffectManager.SSpriteInfo spriteInfo,
-        float fadeTime
+        float fadeTime,
+        Action? arrived = null
     )
     {
         Node.IsActive = true;
         _image.Sprite = spriteInfo.Sprite;
         _image.SetNativeSize();
         _image.Node.LocalScale = new Vector2(spriteInfo.Scale);
-        StartRoutine(_fly(start, target, fadeTime));
+        StartRoutine(_fly(start, target, fadeTime, arrived));
     }
 
-    private IEnumerator<Wait> _fly(Vector2 start, Vector2 target, float fadeTime)
+    private IEnumerator<Wait> _fly(Vector2 start, Vector2 target, float fadeTime, Action? arrived)
     {
         var duration = Type == EType.CONST_TIME ? TargetTime : Vector2.Distance(start, target) / PixelsCountPerSecond;
         RectTransform.AnchoredPosition = start;
@@ -57,5 +58,6 @@ public sealed class UICollectEffectItem : UIComponent
         }
 
         Node.IsActive = false;
+        arrived?.Invoke();
     }
 }

@@ -23,6 +23,9 @@ public sealed partial class UICollectEffectManager(RectTransform root) : Compone
 
     static UICollectEffectManager() => Statics.OnReset(_unregisterAll);
 
+    /// <summary>Raised as each icon lands, with the kind of its effect. It outlives scenes and restarts.</summary>
+    public static event Action<EType>? ItemArrived;
+
     public static IReadOnlyDictionary<EType, List<RectTransform>> Targets => _targets;
 
     public Template<UICollectEffectItem> EffectItemTemplate { get; init; } = new(() => new UICollectEffectItem().Node);
@@ -130,7 +133,14 @@ public sealed partial class UICollectEffectManager(RectTransform root) : Compone
         for (var launched = 0; launched < info.Count; launched++)
         {
             var scatter = new Vector2(Chance.Value - 0.5f, Chance.Value - 0.5f) * size;
-            _takeItem().SetupAndStart((center + scatter) / scaleFactor, end, info.SpriteInfo, info.FadeTime);
+            _takeItem()
+                .SetupAndStart(
+                    (center + scatter) / scaleFactor,
+                    end,
+                    info.SpriteInfo,
+                    info.FadeTime,
+                    () => ItemArrived?.Invoke(info.Type)
+                );
             yield return Wait.Seconds(SpawnItemsDelay);
         }
     }

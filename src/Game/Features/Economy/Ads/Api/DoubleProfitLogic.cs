@@ -12,4 +12,6 @@ public sealed class DoubleProfitLogic
     public bool IsEnabled() => false;
 
     public bool IsBonusActive() => false;
+
+    public int GetBonusRemainedTime() => 0;
 }

@@ -1,13 +1,15 @@
 namespace Game.ResourcesLogic.UI;
 
-using Engine.UI;
+using Game.Api;
 using Game.UI;
 
-// TODO: the popup itself.
 /// <summary>Tells the player that gems are short, and leads to where they are sold.</summary>
 public sealed partial class InsufficiencyGemsPopup : Popup
 {
-    public InsufficiencyGemsPopup() => this.With(Kit.Popup(""));
-
-    public void OnGoTo() { }
+    public void OnGoTo()
+    {
+        _hidePopup();
+        Lib.OpenResourcesShop(Resource.EType.GEM);
+        Lib.InvokeGoToShopEvent();
+    }
 }

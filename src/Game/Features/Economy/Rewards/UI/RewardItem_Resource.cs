@@ -1,11 +1,66 @@
 namespace Game.RewardsLogic.UI;
 
+using Engine.UI;
 using Game.Api;
 using Game.UI;
+using Gameplay.Api;
 
-// TODO: the widget itself.
 /// <summary>An amount of one resource among a reward's items, or the range that a chest may give of it.</summary>
 public sealed class RewardItem_Resource : UICustomElement
 {
-    public void Setup(SResourceInfo info, bool isPossiblePackReward) { }
+    private readonly RewardItem_Provider _provider = new();
+    private Resource.EType _type = Resource.EType.NUM;
+    private int _count;
+    private bool _isPossiblePackReward;
+
+    public RewardItem_Resource() => this.With(_provider).Sized(RewardItem_Provider.WIDTH, RewardItem_Provider.HEIGHT);
+
+    public RewardItem_Provider Provider => _provider;
+
+    public void Setup(SResourceInfo info, bool isPossiblePackReward)
+    {
+        (_type, _count, _isPossiblePackReward) = (info.Type, info.Count, isPossiblePackReward);
+        _show();
+    }
+
+    protected override void _refreshValues() => _show();
+
+    /// <summary>What the amount label reads; null where it keeps its text.</summary>
+    internal static string? AmountText(Resource.EType type, int count, bool isPossiblePackReward)
+    {
+        var spread = isPossiblePackReward ? Lib.ResourceRangePercent * count / 100 : 0;
+        if (type == Resource.EType.MONEY_PER_SECOND)
+        {
+            var income = GameplayContext.Get()?.Mission?.GetIncomePerSec(false) ?? SBigNumber.ZERO;
+            if (isPossiblePackReward)
+                return spread == 0 ? $"{income * count}" : $"{income * (count - spread)} - {income * (count + spread)}";
+
+            return count < 2 ? null : $"+{income * count}";
+        }
+
+        if (isPossiblePackReward)
+            return spread == 0 ? $"x{count}" : $"x{count - spread} - x{count + spread}";
+
+        return count < 2 ? null : $"x{count}";
+    }
+
+    private void _show()
+    {
+        var isDefined = _type is >= 0 and < Resource.EType.NUM;
+        _provider.Title.SetActive(isDefined);
+        if (isDefined)
+        {
+            _provider.Title.Setup(ResourcesLogic.UI.Lib.GetNameIDS(_type));
+            _provider.Icon.Sprite = UIDefinitions.GetIcon(_type);
+            _provider.SetTier(UIDefinitions.GetTier(_type));
+            _provider.SetupTooltip(_type);
+            var duration = Resource.IsTimeSkipPotion(_type) ? Lib.GetPotionDurationText(_type) : null;
+            _provider.Value.SetActive(duration is not null);
+            _provider.Value.Value = duration ?? "";
+        }
+
+        _provider.Amount.SetActive(_count > 1 || _isPossiblePackReward);
+        if (AmountText(_type, _count, _isPossiblePackReward) is { } amount)
+            _provider.Amount.SetPlainText(amount);
+    }
 }

@@ -1,64 +1,192 @@
 namespace Game.RewardsLogic.UI;
 
+using Engine;
 using Engine.UI;
 using Game.Api;
+using Game.ResourcesLogic.UI;
 using Game.UI;
+using EEffect = Game.UI.UICollectEffectManager.EType;
 
-// TODO: the popup itself.
-/// <summary>Lists what a reward brought, in titled groups, then opens each chest among them in turn.</summary>
+/// <summary>
+/// Lists what a reward brought, in titled groups, then opens each chest among them in turn. When it closes, the items
+/// fly to their counters, which wait for them before they count up.
+/// </summary>
 public sealed partial class RewardPopup : Popup
 {
-    public RewardPopup() => this.With(Kit.Popup(""));
+    private const float ITEM_POP_STAGGER = 0.07f;
+    private const float ITEM_POP_SECONDS = 0.3f;
+
+    private readonly List<SGroup> _groups = [];
+    private readonly List<CurrencyHold> _holds = [];
+    private readonly Queue<RewardsPack> _packsToShow = new();
+    private string? _bottomIds;
+    private Action? _closeCallback;
+    private bool _withCollectFX = true;
+    private bool _collected;
 
     public static RewardPopup? Open(RewardPopupParams popupParams) => UIManager.OpenPopup<RewardPopup>(popupParams);
 
+    /// <summary>The chests that are still to be opened, first one first.</summary>
+    public IReadOnlyCollection<RewardsPack> PacksToShow => _packsToShow;
+
     /// <summary>Opens the next chest that the list holds; once none is left, flies the items to their counters and closes.</summary>
-    public void OnClose() { }
-
-    /// <summary>One titled block of the list.</summary>
-    /// <param name="CollectEffectType">Where the items fly; <c>NONE</c> sends each to its own counter.</param>
-    /// <param name="Ids">The title's key; null shows no title.</param>
-    /// <param name="Color">The title's colour, used only when it is not transparent.</param>
-    public readonly record struct SGroup(
-        Reward Reward,
-        UICollectEffectManager.EType CollectEffectType = UICollectEffectManager.EType.NONE,
-        string? Ids = null,
-        Color Color = default
-    );
-
-    public sealed class RewardPopupParams : PopupParams
+    public void OnClose()
     {
-        public RewardPopupParams(
-            Reward reward,
-            string? bottomIds = null,
-            Action? closeCallback = null,
-            bool withCollectFX = true
-        )
-            : this(new SGroup(reward), bottomIds, closeCallback, withCollectFX) { }
+        if (_packsToShow.TryDequeue(out var pack))
+        {
+            _openChest(pack);
+            return;
+        }
 
-        public RewardPopupParams(
-            SGroup group,
-            string? bottomIds = null,
-            Action? closeCallback = null,
-            bool withCollectFX = true
-        )
-            : this([group], bottomIds, closeCallback, withCollectFX) { }
+        _collected = true;
+        UICollectEffectManager.StartAnim();
+        foreach (var hold in _holds)
+            hold.ReleaseOnArrival();
 
-        public RewardPopupParams(
-            List<SGroup> groups,
-            string? bottomIds = null,
-            Action? closeCallback = null,
-            bool withCollectFX = true
-        ) => (Groups, BottomIds, CloseCallback, WithCollectFX) = (groups, bottomIds, closeCallback, withCollectFX);
+        if (_closeCallback is { } callback)
+            callback();
+        else
+            _hidePopup();
+    }
 
-        public List<SGroup> Groups { get; }
+    protected override bool _validParams(PopupParams? popupParams)
+    {
+        if (popupParams is not RewardPopupParams rewardParams)
+            return false;
 
-        /// <summary>The key of a text under the last group, or null.</summary>
-        public string? BottomIds { get; }
+        _groups.AddRange(rewardParams.Groups.Where(static group => group.Reward is { } reward && !reward.IsEmpty()));
+        (_bottomIds, _closeCallback, _withCollectFX) = (
+            rewardParams.BottomIds,
+            rewardParams.CloseCallback,
+            rewardParams.WithCollectFX
+        );
+        if (_groups.Count == 0)
+            return false;
 
-        /// <summary>When given, it is called in place of closing the popup, which it then owns.</summary>
-        public Action? CloseCallback { get; }
+        if (_withCollectFX)
+            _holdBackCounters();
+        return true;
+    }
 
-        public bool WithCollectFX { get; }
+    protected override void _onShow()
+    {
+        if (_groups is [{ Reward: { RewardItems.Count: 0, Packs: [var only] } }])
+        {
+            _hidePopup();
+            _openChest(only);
+            return;
+        }
+
+        for (var index = 0; index < _groups.Count; index++)
+            _showGroup(index == 0 ? _groupItem : _addGroupRow(), _groups[index]);
+
+        _bottomText.SetActive(_bottomIds is not null);
+        if (_bottomIds is not null)
+        {
+            _bottomText.Node.SiblingIndex = _layoutGroup.Node.Children.Count - 1;
+            _bottomText.Setup(_bottomIds);
+        }
+
+        Haptic.HapticManager.Get()?.Play(Haptic.HapticManager.EEventType.COLLECT_REWARD);
+        StartRoutine(_popItems());
+    }
+
+    protected override void _onUpdate(float dt)
+    {
+        if (Input.EscapeDown && FocusType == EFocusType.Full)
+            OnClose();
+    }
+
+    // Whatever did not fly, because the popup went without being closed, shows at once.
+    protected override void _onHide()
+    {
+        if (_collected)
+            return;
+
+        foreach (var hold in _holds)
+            hold.Release();
+    }
+
+    private void _showGroup(GroupRow row, SGroup group)
+    {
+        row.Title.SetActive(group.Ids is not null);
+        if (group.Ids is not null)
+        {
+            row.Title.Setup(group.Ids);
+            if (group.Color.A > 0)
+                row.Title.TextMesh.Color = group.Color;
+        }
+
+        var reward = group.Reward.Clone();
+        reward.MakeAbsolute();
+        row.Panel.SetReward(reward, _withCollectFX, group.CollectEffectType, RewardPanel.EStatusFlag.DEFAULT);
+        foreach (var pack in reward.Packs)
+            _packsToShow.Enqueue(pack);
+    }
+
+    private void _openChest(RewardsPack pack)
+    {
+        var popup = RewardsPackPopup.Open(new() { Pack = pack, Type = RewardsPackPopup.EType.COMMON });
+        if (popup is null)
+            return;
+
+        // The same callback runs for the last chest of a list, and for a popup that stood for one chest alone.
+        if (IsShowing && UIManager.IsOpen(this))
+            popup.OnCloseCallback += OnClose;
+        else if (_closeCallback is { } callback)
+            popup.OnCloseCallback += callback;
+    }
+
+    /// <summary>Keeps the counters where they were until the icons of what this reward granted land on them.</summary>
+    private void _holdBackCounters()
+    {
+        foreach (var group in _groups)
+        {
+            foreach (var item in group.Reward.GetRewardItems(SRewardItem.EType.RESOURCE))
+            {
+                var (type, count) = (item.ResourceReward.Type, item.ResourceReward.Count);
+                var effect = UICollectEffectManager.GetTypeByResourceType(type);
+                var flies = group.CollectEffectType is EEffect.NONE || group.CollectEffectType == effect;
+                if (flies && effect != EEffect.NONE && count > 0 && _hasTarget(effect))
+                    _holds.Add(ResourcesLogic.UI.Lib.HoldBack(type, count));
+            }
+        }
+    }
+
+    private static bool _hasTarget(EEffect effect) =>
+        UICollectEffectManager.Targets.GetValueOrDefault(effect) is [.., var last] && last.IsAlive();
+
+    // The list measures its items by their scale, so what pops in is what lies inside each of them.
+    private IEnumerator<Wait> _popItems()
+    {
+        var items = _layoutGroup
+            .Node.FindAllInChildren<RewardPanel>()
+            .SelectMany(static panel => panel.Node.Children)
+            .SelectMany(static item => item.Children)
+            .ToList();
+        foreach (var item in items)
+            item.LocalScale = Vector2.Zero;
+
+        for (var index = 0; index < items.Count; index++)
+        {
+            UIManager.PlaySFX(ESfxType.APPEAR_CARD);
+            StartRoutine(_pop(items[index]));
+            yield return Wait.Seconds(ITEM_POP_STAGGER);
+        }
+    }
+
+    private static IEnumerator<Wait> _pop(Node item)
+    {
+        for (var time = 0f; time < ITEM_POP_SECONDS; time += Clock.DeltaTime)
+        {
+            if (item.IsDestroyed)
+                yield break;
+
+            item.LocalScale = new Vector2(Ease.OutBack.Apply(time / ITEM_POP_SECONDS));
+            yield return Wait.NextFrame;
+        }
+
+        if (!item.IsDestroyed)
+            item.LocalScale = Vector2.One;
     }
 }

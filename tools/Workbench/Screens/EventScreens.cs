@@ -1,0 +1,183 @@
+namespace Workbench;
+
+using Game.Api;
+using Game.PeriodicEvent.Api;
+using Game.PeriodicEvent.UI;
+using Game.UI;
+using LocalServices.Server;
+using LocalServices.Store;
+
+/// <summary>The periodic event's screens, from the list to the settlement.</summary>
+internal sealed class EventScreens : IScreens
+{
+    private const int Points = 130;
+    private const int RatingPoints = 60;
+
+    public IEnumerable<Shot> Shots =>
+        [
+            Meta(nameof(EventsListPopup), _ => UIManager.OpenPopup<EventsListPopup>()),
+            Entered("EventsListPopup-entered", _ => UIManager.OpenPopup<EventsListPopup>()),
+            Meta("EventProgressPopup-intro", _ => OpenProgress()) with
+            {
+                SettleSeconds = 4,
+            },
+            Meta(nameof(EventProgressPopup), game => OpenProgressAfterIntro(game)),
+            Entered("EventProgressPopup-entered", _ => OpenProgress()),
+            Entered("EventProgressPopup-premium", _ => OpenProgress(), premium: true),
+            Entered("EventProgressPopup-rating", _ => OpenProgress(EventProgressPopup.EContentType.RATING)),
+            Entered("EventProgressPopup-help", OpenHelp) with
+            {
+                SettleSeconds = 4,
+            },
+            Finished("EventProgressPopup-finished", _ => OpenProgress()),
+            Meta(nameof(EventPremiumPopup), _ => UIManager.OpenPopup<EventPremiumPopup>()),
+            Finished("EventPremiumPopup-confirm", OpenSettlementOffer),
+            Finished("EventRewardsPopup-item", game => Settle(game, taps: 0)),
+            Finished("EventRewardsPopup-all", game => Settle(game, taps: 3)),
+            Finished("EventRewardsPopup-place", game => Settle(game, taps: 4)),
+            Finished("EventRewardsPopup-rating", game => Settle(game, taps: 6)),
+            InEvent("EventProgressPopup-event-mode", _ => OpenProgress()),
+        ];
+
+    private static PeriodicEvent Feature => PeriodicEvent.Current;
+
+    private static Shot Meta(string name, Action<GameDriver> open) =>
+        new(
+            name,
+            game =>
+            {
+                game.EditPlayer(player =>
+                {
+                    player.SkipTutorial();
+                    player.Campaign.MoveTo(1, 7);
+                    player.Wallet[Resource.EType.GEM] = 340;
+                });
+                UIManager.HideAllPopups();
+                open(game);
+            }
+        )
+        {
+            From = ShotStart.NewPlayer,
+        };
+
+    /// <summary>Back in the normal game, having played the event for a while.</summary>
+    private static Shot Entered(string name, Action<GameDriver> open, bool premium = false) =>
+        Meta(
+            name,
+            game =>
+            {
+                Enter(game, premium);
+                UIManager.HideAllPopups();
+                open(game);
+            }
+        );
+
+    private static Shot Finished(string name, Action<GameDriver> open) =>
+        Meta(
+            name,
+            game =>
+            {
+                Enter(game, premium: false);
+                var index = Feature.GetActiveEventIndex();
+                var left = Feature.GetEventFinishTimestamp(index) - ApiTools.CurrentTime();
+                game.Relaunch(TimeSpan.FromSeconds(left + 3600));
+                game.RunUntilReady();
+                UIManager.HideAllPopups();
+                open(game);
+            }
+        );
+
+    private static Shot InEvent(string name, Action<GameDriver> open) =>
+        Meta(
+            name,
+            game =>
+            {
+                Enter(game, premium: false);
+                Feature.EnterEventMode();
+                game.RunUntil(() => game.IsReady && Context.Current.Mode == Context.EMode.EVENT);
+                game.Advance(2);
+                UIManager.HideAllPopups();
+                open(game);
+            }
+        );
+
+    private static void Enter(GameDriver game, bool premium)
+    {
+        Feature.EnterEventMode();
+        game.RunUntil(() => game.IsReady && Context.Current.Mode == Context.EMode.EVENT);
+        game.EditPlayer(player => Progress(player, premium));
+        game.RunUntil(() => Feature.RefreshingRating == false);
+    }
+
+    private static void Progress(Player player, bool premium)
+    {
+        var entry = player.Event ?? throw new DriverException("The player has not entered the event.");
+        entry.Score = Points;
+        entry.RatingScore = RatingPoints;
+        entry.IsPremium = premium;
+        if (premium)
+        {
+            foreach (var line in entry.Definition.EventRewards.Take(2))
+                line.FreeReward.IsCollected = line.PremiumReward.IsCollected = true;
+        }
+    }
+
+    private static void OpenProgress(EventProgressPopup.EContentType tab = EventProgressPopup.EContentType.REWARDS) =>
+        UIManager.OpenPopup<EventProgressPopup>(
+            new EventProgressPopup.EventProgressPopupParams
+            {
+                EventIndex = Feature.GetActiveEventIndex(),
+                ContentType = tab,
+            }
+        );
+
+    private static void OpenProgressAfterIntro(GameDriver game)
+    {
+        OpenProgress();
+        game.Advance(1);
+        UIManager.HideAllPopups();
+        game.Advance(1);
+        OpenProgress();
+    }
+
+    private static void OpenHelp(GameDriver game)
+    {
+        OpenProgress();
+        game.Advance(1);
+        game.Tap(game.FindNode("Help"));
+    }
+
+    private static void OpenSettlementOffer(GameDriver game)
+    {
+        OpenProgress();
+        game.RunUntil(() => !Feature.RefreshingRating);
+        game.Advance(1);
+        game.Tap(game.FindText(Game.UI.UILocalization.GetLocalizedString("IDS_EVENTS_PROGRESS_BUTTON_REWARDS")));
+        game.Advance(1);
+        game.PressEscape();
+    }
+
+    private static void Settle(GameDriver game, int taps)
+    {
+        game.Services.Store.ScriptedOutcome = PurchaseOutcome.Cancel;
+        OpenProgress();
+        game.RunUntil(() => !Feature.RefreshingRating);
+        game.Advance(1);
+        Feature.ActiveEventCollectRewardsAndWaste(out var eventReward, out var place, out var ratingReward);
+        UIManager.HideAllPopups();
+        UIManager.OpenPopup<EventRewardsPopup>(
+            new EventRewardsPopup.EventRewardsPopupParams
+            {
+                EventReward = eventReward,
+                RatingPlace = place,
+                RatingReward = ratingReward,
+            }
+        );
+        game.Advance(1);
+        for (var tap = 0; tap < taps; tap++)
+        {
+            UIManager.GetPopupByType<EventRewardsPopup>()?.OnBgClick();
+            game.Advance(0.5);
+        }
+    }
+}
