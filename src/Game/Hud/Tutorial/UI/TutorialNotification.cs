@@ -36,6 +36,8 @@ public sealed class TutorialNotification : Component
 
     static TutorialNotification() => Statics.OnReset(() => _instance = null);
 
+    public TutorialNotification() => this.Named("Idle help").Fill();
+
     public static TutorialNotification? Get() => _instance.IfAlive();
 
     public void Activate()
@@ -55,7 +57,6 @@ public sealed class TutorialNotification : Component
     protected override void OnWake()
     {
         _instance ??= this;
-        this.Named("Idle help").Fill();
         Node.Add(_markerItem.Node);
         _markerItem.SetActive(false);
     }

@@ -69,6 +69,9 @@ public sealed partial class TutorialOverlay : Component
 
     public bool IsUnlockingAnimation => _unlockRoutine is { IsRunning: true };
 
+    /// <summary>True while a wall keeps taps from the game; the back key is ignored meanwhile.</summary>
+    public bool IsWallUp => _overlayElem.IsActiveInHierarchy && _touchWallCanvasGroup.Node.IsActiveInHierarchy;
+
     /// <summary>The parent of the copies, for callers that place copies of their own above the wall.</summary>
     public RectTransform ClonesParentTransform => _clonesParentTransform;
 
@@ -106,7 +109,11 @@ public sealed partial class TutorialOverlay : Component
     public async void StartScenarioBySegment(Tutorial.ESegment segment, bool skipped)
     {
         if (skipped)
+        {
+            if (segment == Tutorial.ESegment.T2_SLAVE_INTERACTION_TUTORIAL_LVL_1)
+                TutorialScenarios.ReleaseFirstMine();
             return;
+        }
 
         try
         {
