@@ -1,8 +1,10 @@
 namespace Workbench;
 
+using Engine.UI;
 using Game.Api;
 using Game.PeriodicEvent.Api;
 using Game.PeriodicEvent.UI;
+using Game.TrophiesEvent.UI;
 using Game.UI;
 using LocalServices.Server;
 using LocalServices.Store;
@@ -32,11 +34,20 @@ internal sealed class EventScreens : IScreens
             Finished("EventProgressPopup-finished", _ => OpenProgress()),
             Meta(nameof(EventPremiumPopup), _ => UIManager.OpenPopup<EventPremiumPopup>()),
             Finished("EventPremiumPopup-confirm", OpenSettlementOffer),
-            Finished("EventRewardsPopup-item", game => Settle(game, taps: 0)),
-            Finished("EventRewardsPopup-all", game => Settle(game, taps: 3)),
-            Finished("EventRewardsPopup-place", game => Settle(game, taps: 4)),
-            Finished("EventRewardsPopup-rating", game => Settle(game, taps: 6)),
+            Finished("EventRewardsPopup-item", game => Settle(game, EventRewardsPopup.State.EVENT_REWARDS, 1)),
+            Finished("EventRewardsPopup-all", game => Settle(game, EventRewardsPopup.State.EVENT_REWARDS, 99)),
+            Finished("EventRewardsPopup-place", game => Settle(game, EventRewardsPopup.State.RATING_PLACE, 0)),
+            Finished("EventRewardsPopup-rating", game => Settle(game, EventRewardsPopup.State.RATING_REWARDS, 99)),
             InEvent("EventProgressPopup-event-mode", _ => OpenProgress()),
+            Trophies(nameof(TrophiesEventPopup), _ => UIManager.OpenPopup<TrophiesEventPopup>(), points: 45),
+            Trophies("TrophiesEventPopup-premium", _ => UIManager.OpenPopup<TrophiesEventPopup>(), 20, premium: true),
+            Trophies("TrophiesEventPopup-help", OpenTrophiesHelp, points: 45) with
+            {
+                SettleSeconds = 4,
+            },
+            Trophies(nameof(TrophiesEventPremiumPopup), _ => UIManager.OpenPopup<TrophiesEventPremiumPopup>(), 5),
+            Trophies(nameof(TrophiesEventProgressIndicator), _ => ShowIndicators(), points: 12),
+            Trophies("TrophiesEventProgressIndicator-premium", _ => ShowIndicators(), 60, premium: true),
         ];
 
     private static PeriodicEvent Feature => PeriodicEvent.Current;
@@ -157,27 +168,79 @@ internal sealed class EventScreens : IScreens
         game.PressEscape();
     }
 
-    private static void Settle(GameDriver game, int taps)
+    /// <summary>Settles the event and taps through its results up to a state, and then some more.</summary>
+    private static void Settle(GameDriver game, EventRewardsPopup.State state, int tapsMore)
     {
-        game.Services.Store.ScriptedOutcome = PurchaseOutcome.Cancel;
         OpenProgress();
         game.RunUntil(() => !Feature.RefreshingRating);
         game.Advance(1);
         Feature.ActiveEventCollectRewardsAndWaste(out var eventReward, out var place, out var ratingReward);
         UIManager.HideAllPopups();
-        UIManager.OpenPopup<EventRewardsPopup>(
-            new EventRewardsPopup.EventRewardsPopupParams
-            {
-                EventReward = eventReward,
-                RatingPlace = place,
-                RatingReward = ratingReward,
-            }
-        );
+        var popup =
+            UIManager.OpenPopup<EventRewardsPopup>(
+                new EventRewardsPopup.EventRewardsPopupParams
+                {
+                    EventReward = eventReward,
+                    RatingPlace = place,
+                    RatingReward = ratingReward,
+                }
+            ) ?? throw new DriverException("The rewards did not show.");
         game.Advance(1);
-        for (var tap = 0; tap < taps; tap++)
+        for (var tap = 0; tap < 30 && popup.CurrentState != state; tap++)
+            Next();
+        for (var tap = 0; tap < tapsMore && popup.CurrentState == state && !popup.IsShowingAll; tap++)
+            Next();
+
+        void Next()
         {
-            UIManager.GetPopupByType<EventRewardsPopup>()?.OnBgClick();
-            game.Advance(0.5);
+            popup.OnBgClick();
+            game.Advance(0.3);
         }
     }
+
+    /// <summary>With the first checkpoints taken, and the next one within reach.</summary>
+    private static Shot Trophies(string name, Action<GameDriver> open, int points, bool premium = false) =>
+        new(
+            name,
+            game =>
+            {
+                game.EditPlayer(player =>
+                {
+                    player.SkipTutorial();
+                    player.Campaign.MoveTo(1, 7);
+                    player.Wallet[Resource.EType.GEM] = 340;
+                    var season = player.Trophies;
+                    season.BpPoints = (uint)points;
+                    season.IsPremium = premium;
+                    foreach (var checkpoint in season.Checkpoints.Take(2))
+                        checkpoint.Reward.IsCollected = true;
+                    if (premium)
+                        season.Checkpoints[0].PremiumReward.IsCollected = true;
+                });
+                UIManager.HideAllPopups();
+                open(game);
+            }
+        )
+        {
+            From = ShotStart.NewPlayer,
+        };
+
+    private static void OpenTrophiesHelp(GameDriver game)
+    {
+        UIManager.OpenPopup<TrophiesEventPopup>();
+        game.Advance(1);
+        game.Tap(game.FindNode("Help"));
+    }
+
+    /// <summary>The indicator as the HUD shows it, and one that stays shown whatever the event does.</summary>
+    private static void ShowIndicators() =>
+        UIManager
+            .OpenPopup<DialogPopup>()
+            ?.SetTitleText("IDS_TROPHIES_TITLE")
+            .AddContent(
+                Kit.Column(
+                    new TrophiesEventProgressIndicator(),
+                    new TrophiesEventProgressIndicator(independent: false)
+                ).Node
+            );
 }

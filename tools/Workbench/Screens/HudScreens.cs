@@ -1,6 +1,8 @@
 namespace Workbench;
 
 using Game.Api;
+using Game.Campaign.UI;
+using Game.PeriodicEvent.Api;
 using Game.Scenes;
 using Game.UI;
 using Gameplay.UI;
@@ -8,9 +10,6 @@ using Gameplay.UI;
 /// <summary>The HUDs over the missions, and the campaign map.</summary>
 internal sealed class HudScreens : IScreens
 {
-    /// <summary>A stand-in for the mission scene, for as long as that has no HUD of its own.</summary>
-    private const string HUD_SCENE = "HudScene";
-
     public IEnumerable<Shot> Shots =>
         [
             new("MainHUD-early", game => ShowMainHud(game)) { From = ShotStart.SkippedTutorial, SettleSeconds = 2 },
@@ -34,18 +33,48 @@ internal sealed class HudScreens : IScreens
                 From = ShotStart.NewPlayer,
                 SettleSeconds = 3,
             },
+            new(nameof(EventHUD), ShowEventHud) { From = ShotStart.NewPlayer, SettleSeconds = 2 },
+            new(
+                nameof(CampaignHUD),
+                game =>
+                {
+                    game.EditPlayer(player =>
+                    {
+                        player.SkipTutorial();
+                        player.Campaign.MoveTo(2, 4);
+                    });
+                    Tools.GoToScene(Tools.CAMPAIGN_SCENE);
+                    game.RunUntil(() => UIManager.HUD is CampaignHUD && !UIFader.IsFading);
+                }
+            )
+            {
+                From = ShotStart.NewPlayer,
+                SettleSeconds = 2,
+            },
         ];
 
     private static void ShowMainHud(GameDriver game)
     {
         game.RunUntilReady();
-        if (UIManager.HUD is not MainHUD)
-        {
-            Stage.Register(HUD_SCENE, () => [UIScreen.Create(() => new MainHUD(), playMusic: false)]);
-            Stage.Load(HUD_SCENE);
-            game.RunUntil(() => UIManager.HUD is MainHUD && !UIFader.IsFading);
-        }
+        Show<MainHUD>(game);
+    }
 
+    private static void ShowEventHud(GameDriver game)
+    {
+        game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Campaign.MoveTo(2, 1);
+        });
+        PeriodicEvent.Current.EnterEventMode();
+        game.RunUntil(() => game.IsReady && Context.Current.Mode == Context.EMode.EVENT);
+        Show<EventHUD>(game);
+    }
+
+    private static void Show<T>(GameDriver game)
+        where T : HUD
+    {
+        game.RunUntil(() => UIManager.HUD is T && !UIFader.IsFading);
         UIManager.HideAllPopups();
     }
 }

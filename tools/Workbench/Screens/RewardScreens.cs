@@ -24,8 +24,82 @@ internal sealed class RewardScreens : IScreens
                         )
                     )
             ),
+            MidGame(
+                $"{nameof(RewardsPackInfoPopup)}-view",
+                _ => UIManager.OpenPopup<RewardsPackInfoPopup>(new RewardsPackInfoPopup.ViewerPopupParams("chest_gold"))
+            ),
+            MidGame(
+                $"{nameof(RewardsPackInfoPopup)}-buy",
+                _ =>
+                    UIManager.OpenPopup<RewardsPackInfoPopup>(
+                        new RewardsPackInfoPopup.BuyerPopupParams { ShopItemIndex = 1, BuyAction = () => { } }
+                    )
+            ),
+            MidGame(
+                $"{nameof(RewardsPackInfoPopup)}-free",
+                _ =>
+                    UIManager.OpenPopup<RewardsPackInfoPopup>(
+                        new RewardsPackInfoPopup.FreePopupParams
+                        {
+                            Source = RewardsPackInfoPopup.FreePopupParams.ESource.FREE,
+                            OpenAction = () => { },
+                        }
+                    )
+            ),
+            MidGame(
+                $"{nameof(RewardsPackInfoPopup)}-advert",
+                _ =>
+                    UIManager.OpenPopup<RewardsPackInfoPopup>(
+                        new RewardsPackInfoPopup.FreePopupParams
+                        {
+                            Source = RewardsPackInfoPopup.FreePopupParams.ESource.AD,
+                            OpenAction = () => { },
+                        }
+                    )
+            ),
             MidGame(nameof(InsufficiencyGemsPopup), _ => UIManager.OpenPopup<InsufficiencyGemsPopup>()),
+            Chest("closed", RewardsPackPopup.EType.COMMON, taps: 0, settle: 1),
+            Chest("shaking", RewardsPackPopup.EType.COMMON, taps: 1, settle: 0.5),
+            Chest("open", RewardsPackPopup.EType.COMMON, taps: 1, settle: 1.05),
+            Chest("card", RewardsPackPopup.EType.COMMON, taps: 2, settle: 1),
+            Chest("card-flying", RewardsPackPopup.EType.COMMON, taps: 2, settle: 0.3),
+            Chest("summary", RewardsPackPopup.EType.COMMON, taps: 2, settle: 1, skips: true),
+            Chest("summary-random", RewardsPackPopup.EType.COMMON, taps: 0, settle: 1, skips: true, pack: "chest_gold"),
+            Chest("victory", RewardsPackPopup.EType.WITH_BONUS, taps: 0, settle: 1),
+            Chest("defeat", RewardsPackPopup.EType.WITHOUT_BONUS, taps: 0, settle: 1),
+            Chest("bonus-chest", RewardsPackPopup.EType.WITH_BONUS, taps: 1, settle: 1),
         ];
+
+    /// <summary>A gold chest, opened with so many taps, each once the step before has ended.</summary>
+    private static Shot Chest(
+        string state,
+        RewardsPackPopup.EType type,
+        int taps,
+        double settle,
+        bool skips = false,
+        string? pack = null
+    ) =>
+        MidGame(
+            $"{nameof(RewardsPackPopup)}-{state}",
+            game =>
+            {
+                var chest = pack is null ? FilledPack("chest_gold", Loot()) : GeneratedPack(pack);
+                var popup = RewardsPackPopup.Open(new() { Pack = chest, Type = type });
+                game.Advance(0.5);
+                for (var tap = 0; tap < taps && popup is { IsShowing: true }; tap++)
+                {
+                    if (tap > 0)
+                        game.RunUntil(() => !popup.IsAnimating);
+                    popup.OnBgClick();
+                }
+
+                if (skips)
+                    popup?.OnSkip();
+            }
+        ) with
+        {
+            SettleSeconds = settle,
+        };
 
     private static Reward Loot() =>
         Items(
@@ -48,6 +122,15 @@ internal sealed class RewardScreens : IScreens
         var reward = new Reward();
         reward.Add(GeneratedPack(name));
         return reward;
+    }
+
+    /// <summary>A chest that holds a reward chosen for the picture.</summary>
+    private static RewardsPack FilledPack(string name, Reward reward)
+    {
+        var pack = new RewardsPack();
+        pack.Init(name);
+        pack.PutReward(reward);
+        return pack;
     }
 
     internal static RewardsPack GeneratedPack(string name)

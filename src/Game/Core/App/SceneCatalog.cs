@@ -1,6 +1,9 @@
 namespace Game.Scenes;
 
+using Game.Campaign.UI;
 using Game.UI;
+using Gameplay.UI;
+using Gameplay.View;
 
 /// <summary>Every scene of the game, by name.</summary>
 public static class SceneCatalog
@@ -9,9 +12,14 @@ public static class SceneCatalog
     {
         Stage.Register(Tools.SCENE_LOADING, LoadingScene.Build);
 
-        // TODO: the contents of these scenes.
-        Stage.Register(Tools.SCENE_MAIN, () => [UIScreen.Create()]);
-        Stage.Register(Tools.SCENE_EVENT, () => [UIScreen.Create()]);
-        Stage.Register(Tools.CAMPAIGN_SCENE, () => [UIScreen.Create()]);
+        Stage.Register(
+            Tools.SCENE_MAIN,
+            () => [.. MapScene.Build(eventMode: false), UIScreen.Create(() => new MainHUD())]
+        );
+        Stage.Register(
+            Tools.SCENE_EVENT,
+            () => [.. MapScene.Build(eventMode: true), UIScreen.Create(() => new EventHUD())]
+        );
+        Stage.Register(Tools.CAMPAIGN_SCENE, () => [UIScreen.Create(() => new CampaignHUD())]);
     }
 }

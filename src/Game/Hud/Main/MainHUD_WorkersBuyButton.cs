@@ -71,11 +71,11 @@ public sealed class MainHUD_WorkersBuyButton : UIComponent
                                     .Spaced(14)
                                     .At(0, 0)
                             )
-                            .Sized(TEXT_WIDTH, 84),
+                            .Sized(TEXT_WIDTH, 76),
                         _progressBar = Kit.ProgressBar(BarLook.YELLOW, height: 26).WithWidth(TEXT_WIDTH - 60)
                     )
                     .Spaced(2)
-                    .At(Alignment.Right, -24, 0)
+                    .At(Alignment.Right, -24, 8)
             )
             .Fill();
         _button = Kit.CustomButton(
@@ -97,6 +97,14 @@ public sealed class MainHUD_WorkersBuyButton : UIComponent
     public ImageHolder IconHolder { get; }
 
     public MainHUD_WorkersCountPanel CountPanel { get; }
+
+    public bool ShowsColoredIcon => _coloredIcon.Node.IsActive;
+
+    public bool ShowsPricePanel => _pricePanel.Node.IsActive;
+
+    public bool ShowsAdPanel => _adPanel.Node.IsActive;
+
+    public string Price => _priceValue.Value;
 
     private static CapsuleSpawner? _spawner => GameplayContext.Get()?.Mission?.Map.Spawner;
 

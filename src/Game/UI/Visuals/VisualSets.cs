@@ -16,6 +16,7 @@ public static partial class VisualSets
                 UIColorsPalette = _defaultPalette(),
                 UIDefinitions = definitions,
                 Banner = Sprite.Load("banners/default"),
+                MapObjectViews = Gameplay.View.MapObjectTemplates.Create(),
             },
             new()
             {
@@ -23,6 +24,7 @@ public static partial class VisualSets
                 UIColorsPalette = _nebulaPalette(),
                 UIDefinitions = _withEventMoney(definitions),
                 Banner = Sprite.Load("banners/nebula"),
+                MapObjectViews = Gameplay.View.MapObjectTemplates.Create("_nebula"),
             },
         ];
     }

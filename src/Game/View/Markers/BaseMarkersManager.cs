@@ -28,7 +28,7 @@ public abstract class BaseMarkersManager : Component
 
     protected void _onChangePosition()
     {
-        if (_displacedView is { Node.IsActive: true, MapObject: var occupant })
+        if (_displacedView is { Node.IsActive: true, MapObject: { } occupant })
         {
             _displacedView.SetPosition(occupant.Position, animated: true);
             _resumeWork(occupant);
@@ -38,7 +38,7 @@ public abstract class BaseMarkersManager : Component
 
     protected void _onDeactivate()
     {
-        if (_displacedView is not { Node.IsActive: true, MapObject: var occupant } || _mapObject is not { } dragged)
+        if (_displacedView is not { Node.IsActive: true, MapObject: { } occupant } || _mapObject is not { } dragged)
         {
             _displacedView = null;
             return;

@@ -144,5 +144,8 @@ public sealed class MainHUD_OffersHolder : UIComponent
         _active = active;
         foreach (var item in _offerItems)
             item.Node.IsActive = active;
+
+        // Without offers the carousel gives its place in the column to the buttons below.
+        this.Sized(active ? MainHUD_Offer.SIZE : 0, active ? MainHUD_Offer.SIZE : 0);
     }
 }

@@ -26,12 +26,19 @@ public sealed class RewardItem_Resource : UICustomElement
     protected override void _refreshValues() => _show();
 
     /// <summary>What the amount label reads; null where it keeps its text.</summary>
-    internal static string? AmountText(Resource.EType type, int count, bool isPossiblePackReward)
+    /// <param name="rangePercent">The spread shown around the count of what a chest may give.</param>
+    /// <param name="income">What a second of income is worth, for money counted in seconds.</param>
+    internal static string? AmountText(
+        Resource.EType type,
+        int count,
+        bool isPossiblePackReward,
+        int rangePercent,
+        SBigNumber income
+    )
     {
-        var spread = isPossiblePackReward ? Lib.ResourceRangePercent * count / 100 : 0;
+        var spread = isPossiblePackReward ? rangePercent * count / 100 : 0;
         if (type == Resource.EType.MONEY_PER_SECOND)
         {
-            var income = GameplayContext.Get()?.Mission?.GetIncomePerSec(false) ?? SBigNumber.ZERO;
             if (isPossiblePackReward)
                 return spread == 0 ? $"{income * count}" : $"{income * (count - spread)} - {income * (count + spread)}";
 
@@ -60,7 +67,8 @@ public sealed class RewardItem_Resource : UICustomElement
         }
 
         _provider.Amount.SetActive(_count > 1 || _isPossiblePackReward);
-        if (AmountText(_type, _count, _isPossiblePackReward) is { } amount)
+        var income = GameplayContext.Get()?.Mission?.GetIncomePerSec(false) ?? SBigNumber.ZERO;
+        if (AmountText(_type, _count, _isPossiblePackReward, Lib.ResourceRangePercent, income) is { } amount)
             _provider.Amount.SetPlainText(amount);
     }
 }

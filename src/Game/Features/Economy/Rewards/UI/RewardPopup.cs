@@ -88,7 +88,7 @@ public sealed partial class RewardPopup : Popup
         }
 
         Haptic.HapticManager.Get()?.Play(Haptic.HapticManager.EEventType.COLLECT_REWARD);
-        StartRoutine(_popItems());
+        StartRoutine(PopItems(this, _layoutGroup.Node));
     }
 
     protected override void _onUpdate(float dt)
@@ -157,10 +157,10 @@ public sealed partial class RewardPopup : Popup
         UICollectEffectManager.Targets.GetValueOrDefault(effect) is [.., var last] && last.IsAlive();
 
     // The list measures its items by their scale, so what pops in is what lies inside each of them.
-    private IEnumerator<Wait> _popItems()
+    /// <summary>Pops the items of every reward panel under a node in, one after another.</summary>
+    internal static IEnumerator<Wait> PopItems(Component owner, Node root)
     {
-        var items = _layoutGroup
-            .Node.FindAllInChildren<RewardPanel>()
+        var items = root.FindAllInChildren<RewardPanel>(includeInactive: true)
             .SelectMany(static panel => panel.Node.Children)
             .SelectMany(static item => item.Children)
             .ToList();
@@ -170,7 +170,7 @@ public sealed partial class RewardPopup : Popup
         for (var index = 0; index < items.Count; index++)
         {
             UIManager.PlaySFX(ESfxType.APPEAR_CARD);
-            StartRoutine(_pop(items[index]));
+            owner.StartRoutine(_pop(items[index]));
             yield return Wait.Seconds(ITEM_POP_STAGGER);
         }
     }

@@ -41,7 +41,7 @@ public sealed class ActivityEventPopup_Item : Component
         if (hasItem)
         {
             var item = reward.RewardItems.Count > 0 ? reward.RewardItems[0] : reward.Packs[0].ToRewardItem();
-            RewardsLogic.UI.Lib.SetupImageWithReward(_rewardIcon, item);
+            Game.PeriodicEvent.UI.RewardIcon.Show(_rewardIcon, item);
             RewardsLogic.UI.Lib.SetupTextWithReward(_rewardCount, item, "x");
         }
 

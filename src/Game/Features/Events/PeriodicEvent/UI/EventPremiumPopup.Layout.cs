@@ -24,7 +24,7 @@ public sealed partial class EventPremiumPopup
                 Row(
                         _offer(
                             "IDS_EVENTS_PREMIUM_OFFER",
-                            Label("IDS_EVENTS_PREMIUM_OFFER_DESC", TextStyle.Note.Wrapped),
+                            Label("IDS_EVENTS_PREMIUM_OFFER_DESC", TextStyle.Note.Wrapped).WithWidth(OFFER_WIDTH - 80),
                             _premiumButton = Button("", ButtonLook.YELLOW, () => OnPremium(false))
                         ),
                         _offer(

@@ -107,7 +107,7 @@ public sealed partial class EventProgressPopup
                                 _helpContent = Box().FlexHeight().FlexWidth()
                             )
                             .Spaced(30)
-                            .Padded(30, 30)
+                            .Padded(30, 30, 30, 110)
                             .Fill()
                             .OnInset(Theme.Night),
                         Label("IDS_COMMON_TAP_TO_CONTINUE", TextStyle.Small).WithHeight(60).AlongBottom(30, 40),

@@ -130,6 +130,7 @@ public sealed partial class EventProgressPopup : Popup
             feature.ForceCommitStoredValues();
             _contentRoot.SetActive(false);
             _helpRoot.SetActive(true);
+            _nameText.Setup("IDS_HELP_HEADER");
             _helpNameText.Value = Markup.Escape(feature.GetEventLocalizedTitle(_eventIndex));
             _helpIntro.StartAnim(0.5f);
             return;

@@ -42,7 +42,7 @@ public sealed class EventProgressPopup_RatingItem_Reward : UICustomElement
         var isPack = rewardItem.Type == EKind.PACK;
         _chestIcon.SetActive(isPack);
         _rewardIcon.SetActive(!isPack);
-        Lib.SetupImageWithReward(isPack ? _chestIcon : _rewardIcon, rewardItem);
+        RewardIcon.Show(isPack ? _chestIcon : _rewardIcon, rewardItem);
         _value.Value = $"x{rewardItem.GetCount()}";
         _value.SetActive(!isPack || rewardItem.GetCount() != 1);
 

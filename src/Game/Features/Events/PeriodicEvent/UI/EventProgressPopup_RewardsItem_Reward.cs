@@ -77,7 +77,7 @@ public sealed class EventProgressPopup_RewardsItem_Reward : UICustomElement
         Lib.SetupTextWithReward(_rewardCount, collectable ? null : _tooltip, item, "+");
         _chestIcon.SetActive(isPack);
         _rewardIcon.SetActive(!isPack);
-        Lib.SetupImageWithReward(isPack ? _chestIcon : _rewardIcon, item);
+        RewardIcon.Show(isPack ? _chestIcon : _rewardIcon, item);
 
         _button.Clicked = null;
         if (collectable)

@@ -38,6 +38,9 @@ public sealed partial class EventRewardsPopup : Popup
 
     public State CurrentState { get; private set; }
 
+    /// <summary>Whether the whole of the current reward is listed.</summary>
+    public bool IsShowingAll => _currentRewardShowCompleted;
+
     public void OnBgClick()
     {
         if (_showNext())

@@ -35,7 +35,7 @@ public sealed partial class SettingsPopup : Popup
     {
         var subject = $"{subjectText} (Delvo v{version}.{buildNumber})";
         var body = $"System Info: {deviceType}, {operatingSystem}. Account ID: {accountId}";
-        return $"mailto:{Uri.EscapeDataString(address)}?subject={Uri.EscapeDataString(subject)}"
+        return $"mailto:{address}?subject={Uri.EscapeDataString(subject)}"
             + $"&body={BODY_GAP}{Uri.EscapeDataString(body)}{Uri.EscapeDataString(buildInfo)}";
     }
 

@@ -52,7 +52,7 @@ public sealed class RestartingQuestsPopup_ItemWeekly : Component
             var item = reward.RewardItems[0];
             var isPack = item.Type == SRewardItem.EType.PACK;
             RewardsLogic.UI.Lib.SetupTextWithReward(_rewardCount, item, "x");
-            RewardsLogic.UI.Lib.SetupImageWithReward(isPack ? _chestIcon : _rewardIcon, item);
+            Game.PeriodicEvent.UI.RewardIcon.Show(isPack ? _chestIcon : _rewardIcon, item);
             _chestIcon.SetActive(isPack);
             _rewardIcon.SetActive(!isPack);
             if (isPack)

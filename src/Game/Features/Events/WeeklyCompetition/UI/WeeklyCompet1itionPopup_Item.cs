@@ -93,7 +93,7 @@ public sealed class WeeklyCompet1itionPopup_Item : Component
         _chestImage.SetActive(pack is not null);
         if (pack is { } item)
         {
-            Lib.SetupImageWithReward(_chestImage, item);
+            Game.PeriodicEvent.UI.RewardIcon.Show(_chestImage, item);
             _packName = item.PackInfoReward.Name;
         }
     }

@@ -60,7 +60,7 @@ public sealed partial class WeeklyCompetitionFinalPopup : Popup
         {
             _reward = reward;
             _packName = item.PackInfoReward.Name;
-            Lib.SetupImageWithReward(_chestImage, item);
+            Game.PeriodicEvent.UI.RewardIcon.Show(_chestImage, item);
         }
 
         // Only a prize with a chest is shown as one; any other prize is still paid when the popup closes.

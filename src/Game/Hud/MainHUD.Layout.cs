@@ -8,6 +8,7 @@ using Game.NotificationsLogic.UI;
 using Game.ResourcesLogic.UI;
 using Game.TrophiesEvent.UI;
 using Game.UI;
+using Gameplay.Api;
 
 public sealed partial class MainHUD
 {
@@ -20,6 +21,9 @@ public sealed partial class MainHUD
 
     public MainHUD()
     {
+        if (GameplayContext.Get()?.Mission is { } mission)
+            UIPopupsQueue.Get()?.WatchMission(mission);
+
         var buy = new MainHUD_WorkersBuyButton();
         var events = new MainHUD_EventsButton();
         var doubleProfit = new MainHUD_DoubleProfitButton();

@@ -1,0 +1,129 @@
+namespace Gameplay.UI;
+
+using Core;
+using Engine.UI;
+using Game;
+using Game.Ads.Api;
+using Game.Api;
+using Game.UI;
+using Gameplay.Api;
+using EKind = Game.Api.SRewardItem.EType;
+
+/// <summary>Shows what an advert capsule holds, and hands it over for an advert.</summary>
+public sealed partial class AdsCapsulePopup : Popup
+{
+    private const float STAR_TILT = -10;
+
+    private readonly UILocalization _titleLoc;
+    private readonly UILocalization _descLoc;
+    private readonly UILocalization _valueLoc;
+    private readonly Image _icon;
+    private readonly MaterialHUE _iconHue = new(UIColorsPalette.HUE_TYPE_NONE);
+    private readonly CommonButton _adButton;
+    private readonly Sprite _iconMoney = Kit.IconSprite("coin");
+    private readonly Sprite _iconSlave = Kit.IconSprite("worker");
+
+    private static AdCapsuleLogic _logic => AdCapsuleLogic.Current;
+
+    public void OnAdButton()
+    {
+        if (PP.NoADS)
+            _onAdFinished(true);
+        else
+            Ads.Current.Player.Show(_onAdFinished);
+    }
+
+    protected override bool _validParams(PopupParams? popupParams) => _logic.Ready;
+
+    protected override void _onShow()
+    {
+        var item = _logic.Reward[0];
+        switch (item.Type)
+        {
+            case EKind.SLAVE:
+                var level = Math.Max(
+                    GameplayContext.CurrentMission.Map.Spawner.Level + item.SlaveInfoReward.LevelShift,
+                    1
+                );
+                _show("IDS_ADS_CAPSULE_TITLE_SLAVE", "IDS_ADS_CAPSULE_DESC", _iconSlave, hue: false);
+                _valueLoc.Setup("IDS_CARDS_CARD_LEVEL", [new("&level", level)]);
+                break;
+            case EKind.RESOURCE when item.ResourceReward.Type == Resource.EType.MONEY_PER_SECOND:
+                var hours = (int)MathF.Round((float)item.ResourceReward.Count / Constants.HOUR_SECONDS);
+                _show("IDS_ADS_CAPSULE_TITLE_MONEY", "IDS_ADS_CAPSULE_DESC_MONEY", _iconMoney, hue: true);
+                _descLoc.Setup([new("&hour", hours)], forceReplace: true);
+                item.MakeAbsolute(out var money);
+                _valueLoc.SetPlainText(money.MoneyInfoReward.Amount.ToString());
+                break;
+            case EKind.RESOURCE:
+                _show(
+                    "IDS_ADS_CAPSULE_TITLE_STAR",
+                    "IDS_ADS_CAPSULE_DESC",
+                    UIDefinitions.GetIcon(item.ResourceReward.Type),
+                    hue: false
+                );
+                _valueLoc.SetPlainText($"{item.ResourceReward.Count}");
+                _icon.Node.LocalRotation = STAR_TILT;
+                break;
+        }
+
+        if (PP.NoADS)
+            _onNoAds();
+        else
+            GameEvents.Current.EventPlayerNoAdsStatusChanged.Add(_onNoAds, this);
+    }
+
+    private static string? _analyticsLabel(SRewardItem item)
+    {
+        switch (item.Type)
+        {
+            case EKind.RESOURCE:
+                switch (item.ResourceReward.Type)
+                {
+                    case Resource.EType.GEM:
+                        return "barrel_hard";
+                    case Resource.EType.STAR:
+                        return "barrel_evolve";
+                    case Resource.EType.MONEY_PER_SECOND:
+                        return "barrel_soft";
+                    default:
+                        Log.Error($"Unknown resource type in AD capsule: {item.ResourceReward.Type}");
+                        return null;
+                }
+            case EKind.MONEY:
+                return "barrel_soft";
+            case EKind.SLAVE:
+                return "barrel_slave";
+            default:
+                Log.Error($"Unknown reward type in AD capsule: {item.Type}");
+                return null;
+        }
+    }
+
+    private void _show(string titleIds, string descIds, Sprite? icon, bool hue)
+    {
+        _titleLoc.Setup(titleIds);
+        _descLoc.Setup(descIds);
+        _icon.Sprite = icon;
+        _icon.Node.LocalRotation = 0;
+        _iconHue.Setup(hue ? UIColorsPalette.EHueType.RESOURCE_MONEY : UIColorsPalette.HUE_TYPE_NONE);
+    }
+
+    private void _onNoAds()
+    {
+        _descLoc.SetActive(false);
+        _adButton.Setup((Sprite?)null);
+    }
+
+    private void _onAdFinished(bool watched)
+    {
+        if (watched)
+        {
+            if (_analyticsLabel(_logic.Reward[0]) is { } label)
+                GameAnalytics.Get()?.TrackAdVideoFinished(label);
+            _logic.ApplyReward();
+        }
+
+        _hidePopup();
+    }
+}

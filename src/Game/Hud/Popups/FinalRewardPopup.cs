@@ -1,0 +1,133 @@
+namespace Gameplay.UI.Objects;
+
+using Core;
+using Engine.UI;
+using Game.Api;
+using Game.Campaign.Api;
+using Game.CardsLogic.UI;
+using Game.RewardsLogic.UI;
+using Game.UI;
+using Gameplay.Api;
+using RewardsLib = Game.RewardsLogic.UI.Lib;
+using SceneTools = Game.Scenes.Tools;
+
+/// <summary>The mission's chest and what it waits for; once all is done, it finishes the mission and moves on.</summary>
+public sealed partial class FinalRewardPopup : Popup
+{
+    private readonly FinalRewardPopup_RewardItemChest _chestItem;
+    private readonly UILocalization _chestName;
+    private readonly RectTransform _conditionsGroup;
+    private readonly RectTransform _openedGroup;
+    private readonly CommonButton _button;
+
+    public CommonButton Button => _button;
+
+    private static FinalReward? _finalReward => GameplayContext.CurrentMission.Map.FinalReward;
+
+    public void OnFinishMission()
+    {
+        _hidePopup();
+
+        // The reward pays once; after that the campaign has already moved on and must not move again.
+        if (_finalReward is not { Collected: false } finalReward || !Campaign.Current.CanFinishMission())
+            return;
+
+        var reward = finalReward.Collect(out var additionReward);
+        Campaign.Current.FinishMission();
+        UIManager.PlaySFX(ESfxType.COMPLETE_LEVEL);
+
+        var mission = Campaign.Current.Mission;
+        var newCards = PP.CardsInventory(false).GetCardsByFilter(card => card.UnlockMission == mission);
+        if (newCards.Count == 0)
+        {
+            _showReward(reward, additionReward);
+            return;
+        }
+
+        var cardsPopup = UIManager.OpenPopup<NewCardsPopup>(
+            new NewCardsPopup.NewCardsPopupParams
+            {
+                MissionIndex = mission,
+                CloseCallback = () => _showReward(reward, additionReward),
+            }
+        );
+        if (cardsPopup is null)
+            _showReward(reward, additionReward);
+    }
+
+    protected override void _onShow()
+    {
+        _showChest();
+        var finalReward = _finalReward;
+        var met = finalReward?.IsAllConditionsMet() ?? false;
+        _conditionsGroup.SetActive(!met);
+        _openedGroup.SetActive(met);
+        if (met || finalReward is null)
+            return;
+
+        var items = _conditionsGroup.Node.FindAllInChildren<FinalRewardPopup_ConditionItem>(includeInactive: true);
+        var used = 0;
+        foreach (var condition in Enum.GetValues<FinalReward.ECondition>())
+        {
+            if (!used.CheckIndex(items))
+                break;
+
+            items[used].SetActive(true);
+            items[used].Setup(condition, finalReward.IsConditionMet(condition));
+            used++;
+        }
+
+        foreach (var item in items.Skip(used))
+            item.SetActive(false);
+    }
+
+    private static void _showReward(Reward reward, Reward additionReward)
+    {
+        if (reward.Packs.Count == 0)
+        {
+            _startNextMission();
+            return;
+        }
+
+        var pack = new RewardsPack();
+        pack.Init(reward.Packs[0].Name);
+        pack.PutReward(reward.Packs[0].Reward);
+
+        var type = RewardsPackPopup.EType.COMMON;
+        if (!GameplayContext.CurrentMission.IsPVP && GameplayContext.Current.MissionPVP is not null)
+        {
+            type = RewardsPackPopup.EType.WITHOUT_BONUS;
+            if (!additionReward.IsEmpty())
+            {
+                if (additionReward.Packs.Count > 0)
+                    pack.PutReward(additionReward.Packs[0].Reward);
+                type = RewardsPackPopup.EType.WITH_BONUS;
+            }
+        }
+
+        var popup = RewardsPackPopup.Open(new RewardsPackPopup.RewardsPackPopupParams { Pack = pack, Type = type });
+        if (popup is null)
+            _startNextMission();
+        else
+            popup.OnCloseCallback += _startNextMission;
+    }
+
+    private static void _startNextMission()
+    {
+        if (PageContext.Current.StartGameplay())
+            Stage.Load(SceneTools.SCENE_MAIN);
+    }
+
+    private void _showChest()
+    {
+        var packs = Reward
+            .ParseFromConfig(GameplayContext.CurrentMission.CfgMission.rewards.mission_completed, true, false)
+            .GetPackInfos();
+        if (!CoreExtensions.Check(packs.Count > 0, "The mission's reward holds no chest."))
+            return;
+
+        var name = packs[0].PackInfoReward.Name;
+        _chestItem.Setup(name);
+        _chestName.Setup(RewardsLib.GetPackNameIDS(RewardsPack.GetPackSkin(name)));
+    }
+}

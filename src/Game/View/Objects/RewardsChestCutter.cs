@@ -1,0 +1,39 @@
+namespace Gameplay.View;
+
+using Game.UI;
+
+/// <summary>A chest picture drawn as a body and a lid, so that the lid can be lifted off.</summary>
+public sealed class RewardsChestCutter : Component
+{
+    private readonly SpriteRenderer _body = new();
+    private readonly SpriteRenderer _open = new() { IsEnabled = false };
+
+    public RewardsChestCutter() =>
+        _ = new Node("Chest")
+        {
+            this,
+            _body,
+            new Node("Open") { _open },
+        };
+
+    /// <summary>Shows the chest opened, its lid cut away.</summary>
+    public bool LidCut
+    {
+        get => _open.IsEnabled;
+        set => (_open.IsEnabled, _body.IsEnabled) = (value, !value);
+    }
+
+    /// <summary>The chest's width in world units, whatever its picture's size.</summary>
+    public float Width { get; init; } = 2.4f;
+
+    public void Setup(int skin)
+    {
+        _body.Sprite = UIDefinitions.GetChestIcon(skin, open: false);
+        _open.Sprite = UIDefinitions.GetChestIcon(skin, open: true);
+        if (_body.Sprite is { Size.X: > 0 } sprite)
+        {
+            var scale = Width * Sprite.PixelsPerUnit / sprite.Size.X;
+            Node.LocalScale = new Vector2(scale, scale);
+        }
+    }
+}

@@ -1,0 +1,214 @@
+namespace Tests.Hud;
+
+using Engine.UI;
+using Game.Api;
+using Game.Campaign.Api;
+using Game.UI;
+using Gameplay.Api;
+using Gameplay.UI;
+using Gameplay.UI.Objects;
+using Gameplay.UI.Puffs;
+using Gameplay.UI.TimeSkips;
+using Gameplay.View;
+using Tests.Missions;
+using Scenes = Game.Scenes.Tools;
+
+public sealed class MinePopupTests : MissionTest
+{
+    private const double StarterIncomePerSecond = 10;
+
+    [Theory]
+    [InlineData(3, "3h (MAX 12h)")]
+    [InlineData(30, "12h (MAX)")]
+    public void TheReturnPopupShowsTheTimeAwayAgainstItsCap(int hoursAway, string expected)
+    {
+        StartWithScreen();
+        Reload(away: TimeSpan.FromHours(hoursAway));
+
+        Open<ReturnGamePopup>();
+
+        Assert.Contains(Texts(), text => text == expected);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void ADoubledReturnIsPaidHoweverThePopupGoes(bool noAds, int times)
+    {
+        StartWithScreen();
+        Reload(away: TimeSpan.FromHours(1));
+        var before = (double)Mission.Money;
+        var earned = (double)Mission.GameReturningInfo.Money;
+        if (noAds)
+            PP.Profile.PlayerAccount.MarkAsNoAds();
+
+        Open<ReturnGamePopup>();
+        Assert.Contains(Texts(), text => text == new SBigNumber(earned * times).ToString());
+        UIManager.HideAllPopups();
+        Driver.Step();
+        Driver.Step();
+
+        AssertAmount(before + (times - 1) * earned, Mission.Money);
+        Assert.InRange(earned, 3599 * StarterIncomePerSecond, 3601 * StarterIncomePerSecond);
+    }
+
+    [Fact]
+    public void OnlyAPotionOpensTheTimeSkipResult()
+    {
+        StartWithScreen();
+
+        Assert.Null(UIManager.OpenPopup<TimeSkipResultPopup>(new TimeSkipResultPopup.TimeSkipResultPopupParams()));
+        Assert.Null(
+            UIManager.OpenPopup<TimeSkipResultPopup>(
+                new TimeSkipResultPopup.TimeSkipResultPopupParams { Potion = Resource.EType.GEM }
+            )
+        );
+        Open<TimeSkipResultPopup>(
+            new TimeSkipResultPopup.TimeSkipResultPopupParams
+            {
+                Potion = Resource.EType.TIME_SKIP_1H,
+                MoneyAmount = new SBigNumber(5),
+            }
+        );
+        Assert.Contains(Texts(), text => text == "1h");
+        Assert.DoesNotContain(Texts(), text => text == "0");
+    }
+
+    [Fact]
+    public void TheInfoPopupAsksForTheCardUntilItIsFound()
+    {
+        StartWithScreen();
+        var mine = UnlockMine();
+
+        var popup = Open<PuffInfoPopup>(new PuffInfoPopup.PuffInfoPopupParams { Puff = mine });
+        var provider = popup.Provider;
+        Assert.Equal(
+            (true, false, false, false),
+            (
+                Shown(provider.BlockNeedCard),
+                Shown(provider.BlockNeedUpgrade),
+                Shown(provider.BlockCanAutomate),
+                Shown(provider.BlockAutomated)
+            )
+        );
+
+        PP.CardsInventory().AddCards(mine.CardNameForAutomateRequirements, 1);
+        Driver.Step();
+        Assert.Equal((false, true), (Shown(provider.BlockNeedCard), Shown(provider.BlockCanAutomate)));
+
+        popup.OnAutomate();
+        Driver.Step();
+        Assert.Equal(Puff.EStatus.AUTOMATED, mine.Status);
+        Assert.False(UIManager.IsOpen(popup));
+    }
+
+    [Fact]
+    public void AnAutomatedMineOffersTheCardsNextLevel()
+    {
+        Configure("{ skills: { skills: { INCOME_MULTIPLIER_COMMON: [{}, { income: 3 }, { income: 5 }] } } }");
+        StartWithScreen();
+        var mine = UnlockMine();
+        PP.CardsInventory().AddCards(mine.CardNameForAutomateRequirements, 1);
+        mine.Automate();
+
+        var provider = Open<PuffInfoPopup>(new PuffInfoPopup.PuffInfoPopupParams { Puff = mine }).Provider;
+
+        Assert.Equal(
+            (true, false, true, true),
+            (
+                Shown(provider.BlockNeedUpgrade),
+                Shown(provider.AutomateDesc),
+                Shown(provider.LevelUpDesc),
+                Shown(provider.BlockAutomated)
+            )
+        );
+        Assert.Equal(("x3", "x5"), (provider.IncomeCoefFrom.Value, provider.IncomeCoefTo.Value));
+    }
+
+    [Fact]
+    public void TheGatePopupNeedsAChestInTheGatesReward()
+    {
+        ConfigureMission("{ rewards: { gate_destroy: [{ reward_type: 'PACK', pack_info: { pack_type: 'wood' } }] } }");
+        Configure(
+            "{ reward_packs: { packs: { wood: { custom_skin: 1, rewards: [{ reward_type: 'RESOURCE', resource_info: { resource_type: 'STAR', count: 3 } }] } } } }"
+        );
+        Start();
+        Stage.Register(Scenes.SCENE_MAIN, () => [.. MapScene.Build(eventMode: false), UIScreen.Create()]);
+        Stage.Load(Scenes.SCENE_MAIN);
+        Driver.RunUntil(() => Driver.IsReady && MapView.Get() is { AllObjectsLoaded: true });
+        UIManager.HideAllPopups();
+        var view = Assert.IsType<GateView>(MapView.Get()!.GetObjectView(Map.Gates[0]));
+
+        Open<GateOpenPopup>(new GateOpenPopup.GateOpenPopupParams { GateView = view });
+        Assert.Equal(1, Texts().Count(text => text == "x10"));
+        Assert.DoesNotContain(Texts(), text => text == "Claim");
+
+        Assert.Null(UIManager.OpenPopup<GateOpenPopup>(new GateOpenPopup.GateOpenPopupParams()));
+    }
+
+    [Fact]
+    public void TheFinalChestTicksWhatIsDone()
+    {
+        StartWithScreen();
+        UnlockMine();
+
+        Open<FinalRewardPopup>();
+
+        var rows = Driver.FindAll<FinalRewardPopup_ConditionItem>();
+        Assert.Equal(
+            [true, false],
+            rows.Select(row => row.Node.FindInChildren<Image>(true)!.Node.IsActive && Shown(Checker(row)))
+        );
+        Assert.Contains(Texts(), text => text == "Opened every mine");
+    }
+
+    [Fact]
+    public void TheMissionFinishesOnceHoweverOftenTheButtonIsPressed()
+    {
+        StartWithScreen();
+        UnlockMine();
+        while (Map.GatesCount > 0)
+            PassGate();
+
+        var popup = Open<FinalRewardPopup>();
+        Assert.True(Shown(popup.Button.RectTransform));
+        popup.OnFinishMission();
+        popup.OnFinishMission();
+        Driver.Step();
+
+        Assert.Equal(2, Campaign.Current.Mission);
+    }
+
+    /// <summary>Breaks the barricade over the level's mine and opens it.</summary>
+    private static Puff UnlockMine()
+    {
+        Break(5, 0);
+        var mine = Map.GetObjects<Puff>().Single(puff => !puff.IsStarter);
+        Assert.True(mine.Unlock(out _));
+        return mine;
+    }
+
+    private static bool Shown(RectTransform element) => element.Node.IsActiveInHierarchy;
+
+    private static RectTransform Checker(FinalRewardPopup_ConditionItem row) =>
+        row.Node.FindAllInChildren<Image>(true).Last(image => image.Sprite?.Name == "icons/check").RectTransform;
+
+    private List<string> Texts() =>
+        [.. Driver.FindAll<Text>(text => text.Node.IsActiveInHierarchy).Select(text => text.Value)];
+
+    private T Open<T>(PopupParams? popupParams = null)
+        where T : Popup
+    {
+        var popup = Assert.IsType<T>(UIManager.OpenPopup<T>(popupParams));
+        Driver.Step();
+        Driver.Step();
+        return popup;
+    }
+
+    private void StartWithScreen()
+    {
+        Start();
+        Stage.Add(UIScreen.Create(playMusic: false, withFader: false));
+        Driver.Step();
+    }
+}

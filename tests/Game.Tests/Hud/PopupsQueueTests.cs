@@ -1,0 +1,93 @@
+namespace Tests.Hud;
+
+using Game.Api;
+using Game.Shop.Api;
+using Game.Shop.UI;
+using Game.UI;
+using Gameplay.UI;
+using Tests.Application;
+
+public class PopupsQueueTests : GameTest
+{
+    [Fact]
+    public void OffersTakeTurnsAtTheConfiguredPauseAndStartAgainOnceAllHaveShown()
+    {
+        Arrange();
+        var visible = Lib.GetLoadedVisibleOffers(false, false).Select(offer => offer.ServerUID).ToList();
+        Assert.True(visible.Count >= 2, "the local server should run at least two offers");
+        var history = Shop.Current.SavedData.PopupHistory;
+
+        var shown = new List<string>();
+        for (var turn = 0; turn <= visible.Count; turn++)
+        {
+            // The activity event's announcement and the earnings of the time away may come first, once.
+            var stamp = Shop.Current.SavedData.LastPopupShownTimastamp;
+            for (var request = 0; request < 3 && Shop.Current.SavedData.LastPopupShownTimastamp == stamp; request++)
+            {
+                UIPopupsQueue.Get()!.CheckAndShow();
+                Driver.Step();
+                Assert.True(UIManager.PopupCount > 0);
+                UIManager.HideAllPopups();
+            }
+
+            shown.Add(history[^1]);
+
+            // Within the pause nothing else opens.
+            UIPopupsQueue.Get()!.CheckAndShow();
+            Assert.Equal(0, UIManager.PopupCount);
+            Driver.JumpClock(TimeSpan.FromSeconds(Settings.offer_pop_up_delay.Time));
+        }
+
+        Assert.Equal([.. visible, visible[0]], shown);
+        Assert.Equal([visible[0]], history);
+    }
+
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    public void NothingOpensBelowTheOffersLevelOrWhileSwitchedOff(int belowLevel, bool enabled)
+    {
+        Arrange(belowLevel);
+        UIPopupsQueue.Enabled = enabled;
+
+        UIPopupsQueue.Get()!.CheckAndShow();
+        UIManager.HUD?.OnPopupClosed();
+
+        Assert.Equal(0, UIManager.PopupCount);
+        Assert.Empty(Shop.Current.SavedData.PopupHistory);
+    }
+
+    [Fact]
+    public void ARestartSwitchesTheQueueBackOn()
+    {
+        Arrange();
+        UIPopupsQueue.Enabled = false;
+
+        PageContext.Current.RestartGame();
+        Driver.RunUntilReady();
+
+        Assert.True(UIPopupsQueue.Enabled);
+    }
+
+    private static ConfigPremiumShop_SpecialOffersSettings Settings =>
+        Core.Config.Current.Record<ConfigPremiumShop>().special_offers_settings;
+
+    /// <summary>A player at the first mission with offer popups, or as many missions away from it.</summary>
+    private void Arrange(int levelOffset = 0)
+    {
+        Settle();
+        var mission = Settings.auto_popup_min_level + levelOffset;
+        Driver.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Campaign.MoveTo(1, mission);
+        });
+        Driver.RunUntil(() =>
+            Shop.Current.OffersLogic.ActiveOffers.All(offer => offer.BackgroundImageInfo is { IsDownloading: false })
+        );
+        Driver.RunUntil(() => !UIFader.IsFading);
+        UIManager.HideAllPopups();
+        Shop.Current.SavedData.PopupHistory.Clear();
+        Shop.Current.SavedData.LastPopupShownTimastamp = 0;
+    }
+}

@@ -1,0 +1,170 @@
+namespace Tests.Services;
+
+using Core;
+using Game.UI;
+using LocalServices.Store;
+using Tests.Application;
+using static Core.Purchase;
+
+public class PurchaseTests : GameTest
+{
+    private const string Gems = "gems_2";
+    private const string Monthly = "no_ads_monthly";
+
+    private readonly List<Response> _finished = [];
+
+    [Theory]
+    [InlineData(nameof(PurchaseSheet.BuyButton), EPurchaseResult.SUCCESSFUL)]
+    [InlineData(nameof(PurchaseSheet.CancelButton), EPurchaseResult.USER_CANCELLED)]
+    [InlineData(nameof(PurchaseSheet.FailButton), EPurchaseResult.ERROR_PURCHASING)]
+    public void TheSheetAnswersOnceOnALaterFrame(string button, EPurchaseResult expected)
+    {
+        StartListening();
+
+        Assert.True(Purchase.Current.Start(Gems, "gems"));
+        Driver.Step();
+        Assert.Equal(EBillingState.PURCHASING, Purchase.Current.BillingState);
+        Assert.True(RequestIndicator.Get()!.Node.IsActive);
+        var sheet = Assert.IsType<PurchaseSheet>(Stage.Find<PurchaseSheet>());
+
+        var pressed = (CommonButton)typeof(PurchaseSheet).GetProperty(button)!.GetValue(sheet)!;
+        var answersAtTheTap = -1;
+        pressed.AddListener(() => answersAtTheTap = _finished.Count);
+
+        // The sheet lies above the busy blocker: a real tap reaches it.
+        Driver.Tap(pressed.Node);
+        Driver.Advance(1);
+
+        Assert.Equal(0, answersAtTheTap);
+
+        var response = Assert.Single(_finished);
+        Assert.Equal((expected, Gems), (response.result, response.ProductId));
+        Assert.Equal(expected == EPurchaseResult.SUCCESSFUL ? 4.99 : 0, response.UsdAmount, 3);
+        Assert.Equal(EBillingState.READY, Purchase.Current.BillingState);
+        Assert.Null(Stage.Find<PurchaseSheet>());
+    }
+
+    [Fact]
+    public void OnlyTheStartedProductFinishesThePurchase()
+    {
+        StartListening();
+        Driver.Services.Store.ScriptedOutcome = PurchaseOutcome.Buy;
+        Assert.False(Purchase.Current.Start("no_such_product", "none"));
+
+        Assert.True(Purchase.Current.Start(Gems, "gems"));
+        Purchase.Current.OnPurchaseDelivered("gems_3");
+        Assert.Equal(EBillingState.PURCHASING, Purchase.Current.BillingState);
+        Driver.Advance(0.5);
+
+        Assert.Equal(Gems, Assert.Single(_finished).ProductId);
+        Assert.False(Purchase.Current.Start("no_such_product", "none"));
+        Assert.Single(_finished);
+    }
+
+    [Fact]
+    public void AnUnconfirmedSaleIsDeliveredAgainAtTheNextStart()
+    {
+        StartListening();
+        Driver.Services.Store.ScriptedOutcome = PurchaseOutcome.Buy;
+        Purchase.Current.Start(Gems, "gems");
+        Driver.Advance(0.5);
+        Assert.Single(_finished);
+
+        // A sale that the game never confirmed, as after a crash between the payment and the confirmation.
+        var ledger = Path.Combine(Driver.DataFolder, "purchases.json");
+        File.WriteAllText(ledger, """{"pending":["gems_1"],"subscriptions":{}}""");
+        List<string> logged = [];
+        Action<LogEntry> listen = entry => logged.Add(entry.Message);
+        Log.Written += listen;
+        try
+        {
+            Driver.Relaunch();
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
+
+        Assert.Contains("Incomplete purchase detected for product: gems_1", logged);
+        Assert.DoesNotContain(logged, message => message.Contains($"product: {Gems}"));
+        Assert.Contains("gems_1", File.ReadAllText(ledger));
+    }
+
+    [Fact]
+    public void ASubscriptionRenewsByTheClockUntilItIsCancelled()
+    {
+        Settle();
+        Driver.Services.Store.ScriptedOutcome = PurchaseOutcome.Buy;
+        Purchase.Current.Start(Monthly, "subscription");
+        Driver.Advance(0.5);
+        Assert.Equal(30 * 86400, Purchase.Current.GetSubscriptionDuration(Monthly));
+
+        Driver.JumpClock(TimeSpan.FromDays(45));
+        Assert.True(Purchase.Current.GetSubscriptionState(Monthly, out var renewed));
+        Assert.Equal((true, true), (renewed.IsActive, renewed.IsAutoRenewing));
+        Assert.InRange(renewed.RemainingTime, 15 * 86400 - 60, 15 * 86400);
+
+        Driver.Services.Store.SetRenewal(Monthly, renews: false);
+        Assert.True(Purchase.Current.GetSubscriptionState(Monthly, out var cancelled));
+        Assert.Equal((true, true, false), (cancelled.IsActive, cancelled.IsCancelled, cancelled.IsAutoRenewing));
+
+        Driver.JumpClock(TimeSpan.FromDays(16));
+        Assert.True(Purchase.Current.GetSubscriptionState(Monthly, out var ended));
+        Assert.Equal((false, true, 0), (ended.IsActive, ended.IsExpired, ended.RemainingTime));
+        Assert.False(Purchase.Current.GetSubscriptionState("no_ads_weekly", out _));
+    }
+
+    [Theory]
+    [InlineData("P1M", 30 * 86400)]
+    [InlineData("P1W", 7 * 86400)]
+    [InlineData("P1Y", 365 * 86400)]
+    [InlineData("P3D", 3 * 86400)]
+    [InlineData("PT12H", 43200)]
+    [InlineData("P1DT1H", 90000)]
+    [InlineData("P", 0)]
+    [InlineData("PT", 0)]
+    [InlineData("1M", 0)]
+    [InlineData("P70Y", 0)]
+    [InlineData("P99999999999D", 0)]
+    public void PeriodsAreReadAsSeconds(string text, int seconds) =>
+        Assert.Equal(seconds, Purchase._parseSubscriptionPeriod(text));
+
+    [Fact]
+    public void AStoreThatCannotStartSellsNothing()
+    {
+        var failures = new List<IStoreListener.EFailureReason>();
+        var listener = new Listener(failures);
+        var folder = Directory.CreateDirectory(Path.Combine(Driver.DataFolder, "closed")).FullName;
+        new LocalStore(folder) { FailsToStart = true }.Initialize(
+            new Dictionary<string, bool> { [Gems] = false },
+            listener
+        );
+        Assert.Empty(failures);
+        Driver.Step();
+        Assert.Equal([IStoreListener.EFailureReason.PurchasingUnavailable], failures);
+
+        Settle();
+        Purchase.Current.OnInitializeFailed(IStoreListener.EFailureReason.PurchasingUnavailable, "closed");
+        Assert.Equal(EBillingState.DISABLED, Purchase.Current.BillingState);
+        Assert.Equal(EPurchaseResult.ERROR_PURCHASING, Purchase.Current.Can());
+        Assert.False(Purchase.Current.Start(Gems, "gems"));
+        Assert.Equal("", Purchase.Current.GetPrice("no_such_product"));
+    }
+
+    private void StartListening()
+    {
+        Settle();
+        CoreEvents.Current.EventPurchaseFinished.Add(_finished.Add, this);
+    }
+
+    private sealed class Listener(List<IStoreListener.EFailureReason> failures) : IStoreListener
+    {
+        public void OnInitialized(IStore store) { }
+
+        public void OnInitializeFailed(IStoreListener.EFailureReason reason, string? message) => failures.Add(reason);
+
+        public void OnPurchaseDelivered(string productId) { }
+
+        public void OnPurchaseFailed(string productId, IStoreListener.EFailureReason reason) { }
+    }
+}

@@ -1,0 +1,101 @@
+namespace Workbench;
+
+using Game.Api;
+using Game.PeriodicEvent.Api;
+using Game.UI;
+using Gameplay.Api;
+using Gameplay.View;
+
+/// <summary>The mission map: early and busy, with the bot's map, during a drag, and in the event.</summary>
+internal sealed class MapScreens : IScreens
+{
+    public IEnumerable<Shot> Shots =>
+        [
+            new("MainScene-early", game => Crew(game, workers: 3)) { SettleSeconds = 2 },
+            new("MainScene-busy", game => Mission(game, 7, workers: 14, seconds: 6)) { SettleSeconds = 2 },
+            new("MapPVPView", game => Mission(game, 4, workers: 8, seconds: 20, lookAtBot: true)) { SettleSeconds = 2 },
+            new("MainScene-drag", DragAWorker) { SettleSeconds = 0.3 },
+            new("EventScene", InEvent) { SettleSeconds = 2 },
+        ];
+
+    /// <summary>Buys workers and opens their capsules with taps, as a player does.</summary>
+    private static void Crew(GameDriver game, int workers)
+    {
+        UIManager.HideAllPopups();
+        var mission = GameplayContext.CurrentMission;
+        mission.EarnMoney(new SBigNumber(1e9));
+        for (var index = 0; index < workers; index++)
+        {
+            mission.Map.Spawner.BuyWorker();
+        }
+        game.Advance(1);
+        foreach (var capsule in mission.Map.GetObjects<Capsule>())
+        {
+            var view = MapView.Get()!.GetObjectView(capsule)!;
+            game.TapWorld(view.Node.Position);
+        }
+        game.Advance(1);
+        var merged = 0;
+        foreach (var worker in mission.Map.GetObjects<Worker>())
+        {
+            if (worker.Target is null && merged++ < workers / 2)
+            {
+                worker.StartWork(Worker.EDirection.RIGHT);
+            }
+        }
+    }
+
+    private static void Mission(GameDriver game, int number, int workers, double seconds, bool lookAtBot = false)
+    {
+        game.EditPlayer(player => player.Campaign.MoveTo(1, number));
+        game.Relaunch();
+        game.RunUntilReady();
+        Crew(game, workers);
+        _sendToRocks(GameplayContext.CurrentMission.Map);
+        game.Advance(seconds);
+        if (lookAtBot && MapPVPView.Get() is { HasMap: true } bot)
+        {
+            var spawner = bot.GetObjectViewCenter(bot.Map.Spawner.Position, bot.Map.Spawner.Size);
+            MapView.Get()!.CameraMover!.CameraMoving!.MoveTo(spawner, animated: false);
+        }
+    }
+
+    /// <summary>Sets every idle worker beside a rock to work, as dropping them there would.</summary>
+    private static void _sendToRocks(Map map)
+    {
+        var rocks = map.GetObjects<Barricade>();
+        var workers = map.GetObjects<Worker>();
+        for (var index = 0; index < workers.Count && index < rocks.Count; index++)
+        {
+            if (rocks[index].GetAccessibleCells(onlyWalkable: true, out var cells) && cells.Count > 0)
+            {
+                map.ChangeObjectPos(workers[index], cells[0].Position);
+                workers[index].StartWork(cells[0].Direction);
+            }
+        }
+    }
+
+    private static void DragAWorker(GameDriver game)
+    {
+        Crew(game, workers: 4);
+        var map = GameplayContext.CurrentMission.Map;
+        var worker = map.GetObjects<Worker>().First();
+        var view = MapView.Get()!;
+        var from = Camera.Current.WorldToScreen(view.GetObjectView(worker)!.Node.Position);
+        var rock = map.GetObjects<Barricade>().First();
+        var to = Camera.Current.WorldToScreen(view.GetObjectViewCenter(rock.Position, rock.Size) + new Vector2(0, -1));
+        game.Press(from);
+        game.MoveTo(to, 0.5);
+    }
+
+    private static void InEvent(GameDriver game)
+    {
+        game.EditPlayer(player => player.Campaign.MoveTo(2, 1));
+        game.Relaunch();
+        game.RunUntilReady();
+        PeriodicEvent.Current.EnterEventMode();
+        game.RunUntil(() => game.IsReady && Context.Current.Mode == Context.EMode.EVENT);
+        game.Advance(2);
+        Crew(game, workers: 5);
+    }
+}
