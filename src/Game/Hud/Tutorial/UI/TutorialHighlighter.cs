@@ -23,7 +23,8 @@ public sealed class TutorialHighlighter : Component
     private readonly List<float> _ys = new(6);
     private Image? _image;
 
-    public Color Shade { get; init; } = UIColorsPalette.GetColor(UIColorsPalette.EType.BACKGROUND_BLACK).WithAlpha(0.72f);
+    public Color Shade { get; init; } =
+        UIColorsPalette.GetColor(UIColorsPalette.EType.BACKGROUND_BLACK).WithAlpha(0.72f);
 
     protected override void OnWake() => _image = Node.Get<Image>();
 
@@ -63,8 +64,14 @@ public sealed class TutorialHighlighter : Component
         _ys.AddRange([screen.Min.Y, screen.Max.Y]);
         foreach (var opening in _openings)
         {
-            _xs.AddRange([Math.Clamp(opening.Min.X, screen.Min.X, screen.Max.X), Math.Clamp(opening.Max.X, screen.Min.X, screen.Max.X)]);
-            _ys.AddRange([Math.Clamp(opening.Min.Y, screen.Min.Y, screen.Max.Y), Math.Clamp(opening.Max.Y, screen.Min.Y, screen.Max.Y)]);
+            _xs.AddRange([
+                Math.Clamp(opening.Min.X, screen.Min.X, screen.Max.X),
+                Math.Clamp(opening.Max.X, screen.Min.X, screen.Max.X),
+            ]);
+            _ys.AddRange([
+                Math.Clamp(opening.Min.Y, screen.Min.Y, screen.Max.Y),
+                Math.Clamp(opening.Max.Y, screen.Min.Y, screen.Max.Y),
+            ]);
         }
         _xs.Sort();
         _ys.Sort();
@@ -74,7 +81,10 @@ public sealed class TutorialHighlighter : Component
         {
             for (var column = 0; column + 1 < _xs.Count; column++)
             {
-                var piece = Rect.FromMinMax(new Vector2(_xs[column], _ys[row]), new Vector2(_xs[column + 1], _ys[row + 1]));
+                var piece = Rect.FromMinMax(
+                    new Vector2(_xs[column], _ys[row]),
+                    new Vector2(_xs[column + 1], _ys[row + 1])
+                );
                 if (piece.Width <= 0 || piece.Height <= 0 || _isOpen(piece.Center))
                     continue;
 

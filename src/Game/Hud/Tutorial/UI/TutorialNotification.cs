@@ -7,6 +7,7 @@ using Game.Campaign.Api;
 using Game.UI;
 using Gameplay.Api;
 using Gameplay.View;
+using Gameplay.View.Puffs;
 
 /// <summary>
 /// In the first missions, points at something worth doing once it has been possible for a while: a capsule to open,
@@ -122,11 +123,16 @@ public sealed class TutorialNotification : Component
 
         if (_workersBuyButtonParams.Enabled && UIManager.HUD is MainHUD hud)
         {
-            _buyButton = hud[MainHUD.EButton.BUY_WORKER]?.Node.FindInParents<MainHUD_WorkersBuyButton>()
+            _buyButton =
+                hud[MainHUD.EButton.BUY_WORKER]?.Node.FindInParents<MainHUD_WorkersBuyButton>()
                 ?? hud[MainHUD.EButton.BUY_WORKER]?.Node.FindInChildren<MainHUD_WorkersBuyButton>();
             if (_buyButton is not null)
             {
-                _workersBuyButtonInfo = new Info { IsWorldSpace = false, RectTransform = hud[MainHUD.EButton.BUY_WORKER] };
+                _workersBuyButtonInfo = new Info
+                {
+                    IsWorldSpace = false,
+                    RectTransform = hud[MainHUD.EButton.BUY_WORKER],
+                };
                 _buyButton.OnStateRefreshed += _refreshBuyButton;
                 _refreshBuyButton();
             }
@@ -249,7 +255,12 @@ public sealed class TutorialNotification : Component
     {
         _markerItem.Node.SetParent(info.IsWorldSpace || info.RectTransform is null ? Node : info.RectTransform.Node);
         if (info.RectTransform is { } rect)
-            TutorialOverlay.SetupMarker(_markerItem, rect, TutorialOverlay.EMarkerDirection.DOWN, followComponent: null);
+            TutorialOverlay.SetupMarker(
+                _markerItem,
+                rect,
+                TutorialOverlay.EMarkerDirection.DOWN,
+                followComponent: null
+            );
         else if (info.MapObject is { } mapObject)
             TutorialOverlay.SetupMarker(_markerItem, mapObject, TutorialOverlay.EMarkerDirection.DOWN);
     }

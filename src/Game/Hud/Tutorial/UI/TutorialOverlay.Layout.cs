@@ -56,9 +56,11 @@ public sealed partial class TutorialOverlay
                         .Fill()
                         .With(wall, _screenButton.Fill())
                         .Node,
-                    (_objectsHighlighter = new Image { Color = Color.Transparent }.Named("Highlighter").Fill())
-                        .With(new TutorialHighlighter())
-                        .Node,
+                    (
+                        _objectsHighlighter = new Image { Color = Color.Clear }
+                            .Named("Highlighter")
+                            .Fill()
+                    ).With(new TutorialHighlighter()).Node,
                     (
                         _tapAnywhareElem = Label("IDS_COMMON_TAP_TO_CONTINUE", TextStyle.Heading)
                             .Sized(1000, 90)
@@ -97,14 +99,17 @@ public sealed partial class TutorialOverlay
                             .Named("Unlocking panel")
                             .Sized(1)
                             .At(0, 120)
-                            .With(new CanvasGroup { BlocksRaycasts = false }, new ClipPlayer(_unlockingGlow) { PlaysOnEnable = true })
+                            .With(
+                                new CanvasGroup { BlocksRaycasts = false },
+                                new ClipPlayer(_unlockingGlow) { PlaysOnEnable = true }
+                            )
                     ).Node,
                     (
                         _debugInfo = Column(
-                                _segmentText = Value("", TextStyle.Debug.Left),
-                                _stepText = Value("", TextStyle.Debug.Left)
-                            )
-                            .Named("Debug info")
+                            _segmentText = Value("", TextStyle.Debug.Left),
+                            _stepText = Value("", TextStyle.Debug.Left)
+                        )
+                            .RectTransform.Named("Debug info")
                             .Sized(700, 56)
                             .At(Alignment.BottomLeft, 12, 8)
                             .With(new CanvasGroup { BlocksRaycasts = false })
@@ -123,11 +128,14 @@ public sealed partial class TutorialOverlay
         rect.SetAnchors(new Vector2(0, anchorY), new Vector2(0, anchorY));
         rect.Pivot = new Vector2(0, anchorY);
         rect.SizeDelta = new Vector2(Device.ScreenSize.X, NARRATOR_HEIGHT);
-        rect.AnchoredPosition = new Vector2(0, anchorY switch
-        {
-            1 => -NARRATOR_MARGIN,
-            0 => NARRATOR_MARGIN + 60,
-            _ => 0,
-        });
+        rect.AnchoredPosition = new Vector2(
+            0,
+            anchorY switch
+            {
+                1 => -NARRATOR_MARGIN,
+                0 => NARRATOR_MARGIN + 60,
+                _ => 0,
+            }
+        );
     }
 }

@@ -2,12 +2,13 @@ namespace Gameplay.UI;
 
 using Core;
 using Engine.UI;
+using Game;
 using Game.Api;
 using Game.Campaign.Api;
+using Game.Tutorial.Api;
 using Game.UI;
 using Gameplay.Api;
 using Gameplay.View;
-using Game.Tutorial.Api;
 
 /// <summary>
 /// The one layer that the tutorial's scenarios and the bot's notices draw over a mission: the narrator, a wall that
@@ -25,7 +26,7 @@ public sealed partial class TutorialOverlay : Component
 
     private readonly List<RectTransform> _clones = [];
     private readonly Dictionary<TutorialLockedFeatures.ELockedFeatures, List<TutorialLockedElement>> _lockedElemsMap =
-        [];
+    [];
 
     private EBackgroundType _lastBackgroundType;
     private Routine? _markerRoutine;
@@ -83,7 +84,7 @@ public sealed partial class TutorialOverlay : Component
     public void Activate()
     {
         _overlayElem.SetActive(true);
-        _debugInfo.SetActive(DevCenter.Get()?.HideDebugInfos != true);
+        _debugInfo.SetActive(Game.DevCenter.Api.DevCenter.Get()?.HideDebugInfos != true);
     }
 
     public void Deactivate()
@@ -327,10 +328,8 @@ public sealed partial class TutorialOverlay : Component
 
         if ((copy.Size.X == 0 || copy.Size.Y == 0) && copyNode.Get<ILayoutElement>() is { } layout)
         {
-            copy.Size = new Vector2(
-                Math.Max(layout.GetMinSize(Axis.Horizontal), layout.GetPreferredSize(Axis.Horizontal)),
-                Math.Max(layout.GetMinSize(Axis.Vertical), layout.GetPreferredSize(Axis.Vertical))
-            );
+            var (width, height) = (layout.GetLayoutSize(Axis.Horizontal), layout.GetLayoutSize(Axis.Vertical));
+            copy.Size = new Vector2(Math.Max(width.Min, width.Preferred), Math.Max(height.Min, height.Preferred));
         }
 
         _clones.Add(copy);
@@ -400,7 +399,8 @@ public sealed partial class TutorialOverlay : Component
 
         _instance = this;
         _scenarioCancel = new CancellationTokenSource();
-        _markerFollowCompanent = _markerItem.Node.Get<TutorialFollowTo>() ?? _markerItem.Node.Add(new TutorialFollowTo());
+        _markerFollowCompanent =
+            _markerItem.Node.Get<TutorialFollowTo>() ?? _markerItem.Node.Add(new TutorialFollowTo());
         _overlayElem.SetActive(false);
         _unlockingPanel.SetActive(false);
         GameEvents.Get()?.EventTutorialSegmentPassed.Add(StartScenarioBySegment, this);

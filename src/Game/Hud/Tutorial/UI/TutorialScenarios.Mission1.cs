@@ -5,7 +5,9 @@ using Game.Campaign.Api;
 using Game.Tutorial.Api;
 using Game.UI;
 using Gameplay.Api;
+using Gameplay.UI.Objects;
 using Gameplay.View;
+using Gameplay.View.Puffs;
 using static Gameplay.UI.TutorialOverlay;
 
 /// <summary>Mission 1: the greeting, hiring and merging workers, upgrading a mine and claiming the treasure.</summary>
@@ -74,9 +76,10 @@ public static partial class TutorialScenarios
             return;
         }
 
-        var target = barricades[0].GetAccessibleCells(onlyWalkable: true, out var cells) && cells.Count > 0
-            ? cells[0].Position
-            : _firstTargetCell;
+        var target =
+            barricades[0].GetAccessibleCells(onlyWalkable: true, out var cells) && cells.Count > 0
+                ? cells[0].Position
+                : _firstTargetCell;
         _overlay.SetupMarker(first.Position, target);
         _overlay.SetupObjectsHighLighter(first, target, Vector2Int.One);
         WorkerMarkersManager.Get()?.ActivateTargetMode(target);
@@ -106,7 +109,7 @@ public static partial class TutorialScenarios
         _closeView(firstView);
         var collectable = _map.GetObjectsByObjectType(MapObject.EObjectType.COLLECTABLE)[0];
         var collectableView = _viewOf<CollectableView>(collectable);
-        _overlay.SetupMarker(collectableView.Ui, EMarkerDirection.DOWN, follow: false);
+        _overlay.SetupMarker(collectableView.UI, EMarkerDirection.DOWN, follow: false);
         _overlay.SetupObjectsHighLighter(collectable);
         _openView(collectableView);
         var collectableCell = collectable.Position;
@@ -202,9 +205,13 @@ public static partial class TutorialScenarios
         _reportNextStep();
         _label("LEVEL_COMPLETION_2");
         _narrator("LEVEL_COMPLETION_2", ENarratorPlace.BOTTOM);
-        var first = _map
-            .GetObjectsByObjectType<Worker>(MapObject.EObjectType.WORKER)
-            .OrderBy(worker => Vector2.Distance(worker.Position.ToVector2(), exit.Position.ToVector2()))
+        var first = _map.GetObjectsByObjectType<Worker>(MapObject.EObjectType.WORKER)
+            .OrderBy(worker =>
+                Vector2.Distance(
+                    new Vector2(worker.Position.X, worker.Position.Y),
+                    new Vector2(exit.Position.X, exit.Position.Y)
+                )
+            )
             .First();
         exit.GetAccessibleCells(onlyWalkable: false, out var approaches);
         var approach = approaches[0].Position;
@@ -231,7 +238,11 @@ public static partial class TutorialScenarios
         await _moveCameraTo(exitView);
 
         var finalReward = _map.GetObjectsByObjectType(MapObject.EObjectType.FINAL_REWARD)[0];
-        _clone(_viewOf<FinalRewardView>(finalReward).FinishButton, EMarkerDirection.RIGHT);
+        _clone(
+            _viewOf<FinalRewardView>(finalReward).FinishButton
+                ?? throw new InvalidOperationException("The final reward has no finish button."),
+            EMarkerDirection.RIGHT
+        );
         await _waitUntil(() => UIManager.PopupCount != 0);
 
         _overlay.HideNarrator();
@@ -239,8 +250,10 @@ public static partial class TutorialScenarios
         _reportNextStep();
         _label("LEVEL_COMPLETION_5");
         _background(EBackgroundType.TOUCH_WALL);
-        var popup = UIManager.GetPopupByType<FinalRewardPopup>() ?? throw new InvalidOperationException("No final reward popup.");
-        _clone(popup.Button, EMarkerDirection.UP);
+        var popup =
+            UIManager.GetPopupByType<FinalRewardPopup>()
+            ?? throw new InvalidOperationException("No final reward popup.");
+        _clone(popup.Button.RectTransform, EMarkerDirection.UP);
         var mission = Campaign.Current.Mission;
         await _waitUntil(() => Campaign.Current.Mission != mission);
 
@@ -250,8 +263,10 @@ public static partial class TutorialScenarios
     /// <summary>Gives the first mine back its cycle when the lesson that would have done so does not run.</summary>
     public static void ReleaseFirstMine()
     {
-        if (GameplayContext.Get()?.Mission?.Map is { Valid: true } map
-            && map.GetObjectsByObjectType<Puff>(MapObject.EObjectType.PUFF) is [var mine, ..])
+        if (
+            GameplayContext.Get()?.Mission?.Map is { Valid: true } map
+            && map.GetObjectsByObjectType<Puff>(MapObject.EObjectType.PUFF) is [var mine, ..]
+        )
         {
             mine.RestoreGenerating();
             if (MapView.Get()?.GetObjectView(mine) is PuffView view)

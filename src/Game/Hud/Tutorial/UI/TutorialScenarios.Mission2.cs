@@ -7,7 +7,9 @@ using Game.CardsLogic.UI;
 using Game.Tutorial.Api;
 using Game.UI;
 using Gameplay.Api;
+using Gameplay.UI.Puffs;
 using Gameplay.View;
+using Gameplay.View.Puffs;
 using static Gameplay.UI.TutorialOverlay;
 
 /// <summary>Mission 2: the rival crew, opening a second mine, and the first card level-up.</summary>
@@ -30,7 +32,9 @@ public static partial class TutorialScenarios
         await _waitNextStep();
 
         var botWorker = bot.Map.GetObjectsByObjectType<Worker>(MapObject.EObjectType.WORKER)[0];
-        var botWorkerView = MapPVPView.Get()?.GetObjectView(botWorker) ?? throw new InvalidOperationException("The bot's worker has no view.");
+        var botWorkerView =
+            MapPVPView.Get()?.GetObjectView(botWorker)
+            ?? throw new InvalidOperationException("The bot's worker has no view.");
         await _moveCameraTo(botWorkerView.Node.Position + _belowTarget, NOTICE_CAMERA_SECONDS);
 
         _tapAnywhere(EBackgroundType.SCREEN_BUTTON_CLEAR);
@@ -108,9 +112,10 @@ public static partial class TutorialScenarios
         _reportNextStep();
         _label("MINE_INTERACTION_TUTORIAL_5");
         _background(EBackgroundType.TOUCH_WALL);
-        var activation = UIManager.GetPopupByType<PuffActivationPopup>()
+        var activation =
+            UIManager.GetPopupByType<PuffActivationPopup>()
             ?? throw new InvalidOperationException("The mine's activation popup is not open.");
-        _clone(activation.Button, EMarkerDirection.UP);
+        _clone(activation.Button.RectTransform, EMarkerDirection.UP);
         events.EventPuffUnlocked.Add(_ => _nextStepCallback(), _eventsTag);
         await _waitNextStep();
         _removeHandlers(events.EventPuffUnlocked);
@@ -191,14 +196,15 @@ public static partial class TutorialScenarios
         _reportNextStep();
         _label("COLLECTION_LEVEL_UP_CARDS_6");
         _narrator("COLLECTION_LEVEL_UP_CARDS_6", ENarratorPlace.BOTTOM);
-        var collection = UIManager.GetPopupByType<CollectionPopup>()
+        var collection =
+            UIManager.GetPopupByType<CollectionPopup>()
             ?? throw new InvalidOperationException("The collection is not open.");
         var element = collection.GetFirstFoundCard() ?? throw new InvalidOperationException("No card is found.");
         var card = element.Card ?? throw new InvalidOperationException("The card element shows no card.");
         var clone = _clone(element.RectTransform, EMarkerDirection.DOWN);
-        clone.Node.Get<CardUI>().SetCallback(() =>
-            UIManager.OpenPopup<InfoPopup>(new InfoPopup.InfoPopupParams(card, false))
-        );
+        clone
+            .Node.Get<CardUI>()
+            .SetCallback(() => UIManager.OpenPopup<InfoPopup>(new InfoPopup.InfoPopupParams(card, false)));
         _steadyBadge(clone);
         await _waitForPopupChange();
 
@@ -214,7 +220,9 @@ public static partial class TutorialScenarios
             return;
         }
 
-        var info = UIManager.GetPopupByType<InfoPopup>() ?? throw new InvalidOperationException("The card's popup is not open.");
+        var info =
+            UIManager.GetPopupByType<InfoPopup>()
+            ?? throw new InvalidOperationException("The card's popup is not open.");
         _clone(info.UpgradeButton, EMarkerDirection.UP);
         var level = card.Level;
         await _waitUntil(() => card.Level != level);

@@ -1,9 +1,9 @@
 namespace Gameplay.UI;
 
 using Engine.UI;
+using Game.Ads.Api;
+using Game.Ads.UI;
 using Game.Api;
-using Game.AdsLogic.Api;
-using Game.AdsLogic.UI;
 using Game.CardsLogic.Api;
 using Game.CardsLogic.UI;
 using Game.RewardsLogic.UI;
@@ -11,6 +11,8 @@ using Game.Shop.UI;
 using Game.Tutorial.Api;
 using Game.UI;
 using Gameplay.Api;
+using Gameplay.UI.Puffs;
+using Gameplay.View.Puffs;
 using static Gameplay.UI.TutorialOverlay;
 
 /// <summary>Missions 3 and 4: double income, a mine's keeper, a new card and the shop's free chest.</summary>
@@ -26,7 +28,7 @@ public static partial class TutorialScenarios
             return;
         }
 
-        if (!DoubleProfitLogic.Current.IsEnabled)
+        if (!DoubleProfitLogic.Current.IsEnabled())
         {
             _abort("DoubleProfit feature isn't enabled", started: false);
             return;
@@ -63,7 +65,8 @@ public static partial class TutorialScenarios
         _label("PROFIT_BONUS_BUTTON_UNLOCK_4");
         _narrator("PROFIT_BONUS_BUTTON_UNLOCK_4", ENarratorPlace.BOTTOM);
         _background(EBackgroundType.TOUCH_WALL);
-        var popup = UIManager.GetPopupByType<DoubleProfitPopup>()
+        var popup =
+            UIManager.GetPopupByType<DoubleProfitPopup>()
             ?? throw new InvalidOperationException("The double income popup is not open.");
         var button = _clone(popup.Button.RectTransform, EMarkerDirection.DOWN).Node.Get<CommonButton>();
         button.Button.Clicked = () =>
@@ -117,7 +120,9 @@ public static partial class TutorialScenarios
         _overlay.RemoveAllClones();
         _narrator("MINE_AUTOMATION_TUTORIAL_5", ENarratorPlace.TOP);
         _tapAnywhere(EBackgroundType.SCREEN_BUTTON);
-        var popup = UIManager.GetPopupByType<PuffInfoPopup>() ?? throw new InvalidOperationException("The mine's info popup is not open.");
+        var popup =
+            UIManager.GetPopupByType<PuffInfoPopup>()
+            ?? throw new InvalidOperationException("The mine's info popup is not open.");
         var provider = popup.Provider;
         _clone(provider.ConditionsInfo);
         _overlay.SetupMarker(provider.ConditionCardPanel, EMarkerDirection.UP, follow: false);
@@ -234,10 +239,13 @@ public static partial class TutorialScenarios
 
         _reportNextStep();
         _label("PREMIUM_SHOP_BUTTON_UNLOCK_5");
-        var shop = UIManager.GetPopupByType<PremiumShopPopup>() ?? throw new InvalidOperationException("The shop is not open.");
+        var shop =
+            UIManager.GetPopupByType<PremiumShopPopup>()
+            ?? throw new InvalidOperationException("The shop is not open.");
         shop.TrySelectTab(SHOP_PACKS_SECTION, false);
         // With no free chest in stock the awaited press would open nothing.
-        if (shop.GetFreeCrate() is not { } crate || !Shop.Api.Shop.Current.RewardsPacks.CanOpenFree())
+        var crate = shop.GetFreeCrate();
+        if (crate is null || !Game.Shop.Api.Shop.Current.RewardPacks.CanOpenFree())
         {
             _abort("There is no free crate in the premium shop");
             return;
@@ -251,9 +259,13 @@ public static partial class TutorialScenarios
         _overlay.HideMarker();
         _reportNextStep();
         _label("PREMIUM_SHOP_BUTTON_UNLOCK_6");
-        var info = UIManager.GetPopupByType<RewardsPackInfoPopup>()
+        var info =
+            UIManager.GetPopupByType<RewardsPackInfoPopup>()
             ?? throw new InvalidOperationException("The chest's popup is not open.");
-        _clone(info.Button?.RectTransform ?? throw new InvalidOperationException("The chest's popup has no button."), EMarkerDirection.DOWN);
+        _clone(
+            info.Button?.RectTransform ?? throw new InvalidOperationException("The chest's popup has no button."),
+            EMarkerDirection.DOWN
+        );
         info.OnCloseCallback += _nextStepCallback;
         await _waitNextStep();
 

@@ -1,7 +1,7 @@
 namespace Gameplay.UI;
 
 using Engine.UI;
-using Game.AdsLogic.Api;
+using Game.Ads.Api;
 using Game.Api;
 using Game.CardsLogic.UI;
 using Game.RouletteLogic.Api;
@@ -22,7 +22,8 @@ public static partial class TutorialScenarios
 
         _label("RANDOM_CAPSULE_UNLOCK_1");
         _narrator("RANDOM_CAPSULE_UNLOCK_1", ENarratorPlace.MIDDLE);
-        var capsule = _map.Spawner.CreateTutorialRandomCapsule()
+        var capsule =
+            _map.Spawner.CreateTutorialRandomCapsule()
             ?? throw new InvalidOperationException("The spawner could not place a capsule.");
         var view = _viewOf<MapObjectView>(capsule);
         _overlay.SetupObjectsHighLighter(capsule);
@@ -114,7 +115,8 @@ public static partial class TutorialScenarios
             return;
         }
 
-        var roulette = UIManager.GetPopupByType<RoulettePopup>() ?? throw new InvalidOperationException("The wheel is not open.");
+        var roulette =
+            UIManager.GetPopupByType<RoulettePopup>() ?? throw new InvalidOperationException("The wheel is not open.");
         var spin = _clone(roulette.FreeSpinButton, EMarkerDirection.DOWN);
         spin.Node.FindInChildren<Button>(includeInactive: true)!.Clicked += _nextStepCallback;
         await _waitNextStep();
@@ -126,7 +128,7 @@ public static partial class TutorialScenarios
     {
         _reportStart(Tutorial.ESegment.T14_TIME_SKIP_BUTTON_UNLOCK_LVL_5);
         const Resource.EType potion = Resource.EType.TIME_SKIP_1H;
-        if (!PP.HasResource(potion, 1))
+        if (!PP.HasResource(new SResourceInfo(potion, 1)))
         {
             _abort("There is no time skip with type " + potion);
             return;
@@ -156,7 +158,8 @@ public static partial class TutorialScenarios
             _reportNextStep();
             _label("TIME_SKIP_BUTTON_UNLOCK_4");
             _narrator("TIME_SKIP_BUTTON_UNLOCK_4", ENarratorPlace.TOP);
-            var item = holder.GetItem(potion) ?? throw new InvalidOperationException("The holder has no one-hour potion.");
+            var item =
+                holder.GetItem(potion) ?? throw new InvalidOperationException("The holder has no one-hour potion.");
             _clone(item.RectTransform, EMarkerDirection.DOWN).Node.Get<MainHUD_TimeSkipItem>().Setup(potion);
             var events = GameplayContext.CurrentMission.Events;
             _addHandler(events.EventTimeSkipUsed);
@@ -196,8 +199,7 @@ public static partial class TutorialScenarios
         await _waitForNoPopup();
 
         _label("BOMB_UNLOCK_2");
-        var capsule = _map
-            .GetObjectsByObjectType<Capsule>(MapObject.EObjectType.CAPSULE)
+        var capsule = _map.GetObjectsByObjectType<Capsule>(MapObject.EObjectType.CAPSULE)
             .FirstOrDefault(candidate => candidate.Type is Capsule.EType.RANDOM or Capsule.EType.ADS);
         if (capsule is null)
         {

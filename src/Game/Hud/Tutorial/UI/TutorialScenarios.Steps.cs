@@ -2,8 +2,8 @@ namespace Gameplay.UI;
 
 using Engine.UI;
 using Game;
-using Game.Tutorial.Api;
 using Game.NotificationsLogic.UI;
+using Game.Tutorial.Api;
 using Game.UI;
 using Gameplay.Api;
 using Gameplay.View;
@@ -19,12 +19,14 @@ public static partial class TutorialScenarios
 
     private static Map _map => GameplayContext.CurrentMission.Map;
 
-    private static MapView _mapView => MapView.Get() ?? throw new InvalidOperationException("The scene has no map view.");
+    private static MapView _mapView =>
+        MapView.Get() ?? throw new InvalidOperationException("The scene has no map view.");
 
     private static CameraMoving _cameraMoving =>
         _mapView.CameraMover?.CameraMoving ?? throw new InvalidOperationException("The map view has no camera rig.");
 
-    private static MainHUD _hud => _mainHUD ?? throw new InvalidOperationException("The scene's HUD is not the main HUD.");
+    private static MainHUD _hud =>
+        _mainHUD ?? throw new InvalidOperationException("The scene's HUD is not the main HUD.");
 
     private static void _reportStart(Tutorial.ESegment segment)
     {
@@ -47,7 +49,8 @@ public static partial class TutorialScenarios
 
     private static void _label(string label) => _overlay.RefreshDebugInfo(label);
 
-    private static void _narrator(string key, TutorialOverlay.ENarratorPlace place) => _overlay.SetupNarrator(key, place);
+    private static void _narrator(string key, TutorialOverlay.ENarratorPlace place) =>
+        _overlay.SetupNarrator(key, place);
 
     private static void _background(TutorialOverlay.EBackgroundType type) => _overlay.SetupBackground(type);
 
@@ -99,7 +102,10 @@ public static partial class TutorialScenarios
     private static void _unlock(TutorialLockedFeatures.ELockedFeatures feature) => _overlay.UnlockFeature(feature);
 
     private static RectTransform _pointAtHudButton(MainHUD.EButton button) =>
-        _clone(_hud[button] ?? throw new InvalidOperationException($"The HUD has no {button}."), TutorialOverlay.EMarkerDirection.DOWN);
+        _clone(
+            _hud[button] ?? throw new InvalidOperationException($"The HUD has no {button}."),
+            TutorialOverlay.EMarkerDirection.DOWN
+        );
 
     private static async Task _waitForPopupChange()
     {
@@ -130,7 +136,7 @@ public static partial class TutorialScenarios
     /// <summary>Makes a copy catch a press almost anywhere on the screen.</summary>
     private static void _widenHits(RectTransform clone) =>
         clone.Node.Add(
-            new Image { Color = Color.Transparent, IsHitTarget = true }
+            new Image { Color = Color.Clear, IsHitTarget = true }
                 .Named("Generous hit area")
                 .Fill(-GENEROUS_HIT_MARGIN)
                 .Node
@@ -151,7 +157,9 @@ public static partial class TutorialScenarios
     private static T _viewOf<T>(MapObject mapObject)
         where T : MapObjectView =>
         MapView.Get(mapObject.Map)?.GetObjectView(mapObject) as T
-        ?? throw new InvalidOperationException($"{mapObject.GetType().Name} at {mapObject.Position} has no {typeof(T).Name}.");
+        ?? throw new InvalidOperationException(
+            $"{mapObject.GetType().Name} at {mapObject.Position} has no {typeof(T).Name}."
+        );
 
     private static void _addHandler(Core.Events.Handler handler) => handler.Add(_nextStepCallback, _eventsTag);
 
