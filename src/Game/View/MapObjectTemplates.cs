@@ -30,10 +30,10 @@ public static class MapObjectTemplates
             new(
                 nameof(MapObject.EObjectType.PUFF),
                 [
-                    PuffView.Template(starter: true),
-                    PuffView.Template(starter: false),
-                    PuffView.Template(starter: true),
-                    PuffView.Template(starter: false),
+                    PuffView.Template(starter: true, bot: false),
+                    PuffView.Template(starter: false, bot: false),
+                    PuffView.Template(starter: true, bot: true),
+                    PuffView.Template(starter: false, bot: true),
                 ]
             ),
             new(nameof(MapObject.EObjectType.CAPSULE_SPAWNER), [CapsuleSpawnerView.Template()]),

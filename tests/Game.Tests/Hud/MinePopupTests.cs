@@ -11,7 +11,6 @@ using Gameplay.UI.Puffs;
 using Gameplay.UI.TimeSkips;
 using Gameplay.View;
 using Tests.Missions;
-using Scenes = Game.Scenes.Tools;
 
 public sealed class MinePopupTests : MissionTest
 {
@@ -132,12 +131,8 @@ public sealed class MinePopupTests : MissionTest
         Configure(
             "{ reward_packs: { packs: { wood: { custom_skin: 1, rewards: [{ reward_type: 'RESOURCE', resource_info: { resource_type: 'STAR', count: 3 } }] } } } }"
         );
-        Start();
-        Stage.Register(Scenes.SCENE_MAIN, () => [.. MapScene.Build(eventMode: false), UIScreen.Create()]);
-        Stage.Load(Scenes.SCENE_MAIN);
-        Driver.RunUntil(() => Driver.IsReady && MapView.Get() is { AllObjectsLoaded: true });
-        UIManager.HideAllPopups();
-        var view = Assert.IsType<GateView>(MapView.Get()!.GetObjectView(Map.Gates[0]));
+        StartWithScreen();
+        var view = Assert.IsType<GateView>(MapView.Get()?.GetObjectView(Map.Gates[0]));
 
         Open<GateOpenPopup>(new GateOpenPopup.GateOpenPopupParams { GateView = view });
         Assert.Equal(1, Texts().Count(text => text == "x10"));
@@ -208,7 +203,10 @@ public sealed class MinePopupTests : MissionTest
     private void StartWithScreen()
     {
         Start();
+        foreach (var node in MapScene.Build(eventMode: false))
+            Stage.Add(node);
         Stage.Add(UIScreen.Create(playMusic: false, withFader: false));
+        Driver.Step();
         Driver.Step();
     }
 }

@@ -21,7 +21,12 @@ public static class UIScreen
 
     /// <param name="withFader">Whether the scene begins covered and fades in.</param>
     /// <param name="withTutorial">Whether the tutorial's overlay and idle help come with it: in a mission's scene.</param>
-    public static Node Create(Func<HUD>? hud = null, bool playMusic = true, bool withFader = true, bool withTutorial = false)
+    public static Node Create(
+        Func<HUD>? hud = null,
+        bool playMusic = true,
+        bool withFader = true,
+        bool withTutorial = false
+    )
     {
         VisualSetsManager.Install();
         var camera = new Camera { OrthographicSize = Device.ScreenSize.Y / 2 };
@@ -39,7 +44,8 @@ public static class UIScreen
         {
             camera.Named("UI camera"),
             main,
-            canvas("Tutorial", TUTORIAL_ORDER).With(withTutorial ? [new TutorialNotification(), new TutorialOverlay()] : []),
+            canvas("Tutorial", TUTORIAL_ORDER)
+                .With(withTutorial ? [new TutorialNotification(), new TutorialOverlay()] : []),
             canvas("Effects", EFFECTS_ORDER).With(_effects()),
             canvas("Fader", FADER_ORDER).With(withFader ? _fader() : null, new RequestIndicator(local: false)),
             dev,

@@ -13,7 +13,7 @@ using Gameplay.View.Puffs;
 /// In the first missions, points at something worth doing once it has been possible for a while: a capsule to open,
 /// an idle worker, a mine whose upgrade the player can afford, or the buy-worker button.
 /// </summary>
-public sealed class TutorialNotification : Component
+public sealed partial class TutorialNotification : Component
 {
     private const float START_DELAY = 1;
 
@@ -103,8 +103,9 @@ public sealed class TutorialNotification : Component
     private async Task _start()
     {
         await Tasks.DelayRealTime(START_DELAY, DestructionToken);
-        var config = Config.Current.Record<ConfigTutorial>();
-        var mission = Campaign.Current.Mission;
+        if (Campaign.Get()?.Mission is not { } mission || Config.Get()?.Record<ConfigTutorial>() is not { } config)
+            return;
+
         _workersBuyButtonParams.Setup(config.help_inactivity_time_slave_buying, mission);
         _puffParams.Setup(config.help_inactivity_time_mine_buying, mission);
         _capsuleParams.Setup(config.help_inactivity_time_capsule, mission);

@@ -106,11 +106,11 @@ public sealed partial class TutorialOverlay
                     ).Node,
                     (
                         _debugInfo = Column(
-                            _segmentText = Value("", TextStyle.Debug.Left),
-                            _stepText = Value("", TextStyle.Debug.Left)
+                            (_segmentText = Value("", TextStyle.Debug.Left)).WithHeight(30),
+                            (_stepText = Value("", TextStyle.Debug.Left)).WithHeight(30)
                         )
                             .RectTransform.Named("Debug info")
-                            .Sized(700, 56)
+                            .Sized(900, 64)
                             .At(Alignment.BottomLeft, 12, 8)
                             .With(new CanvasGroup { BlocksRaycasts = false })
                     ).Node,

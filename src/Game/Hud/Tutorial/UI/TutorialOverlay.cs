@@ -120,7 +120,7 @@ public sealed partial class TutorialOverlay : Component
         {
             _debugSegmentName = segment.ToString().ToLowerInvariant();
             _segmentText.Value = _debugSegmentName;
-            var mission = Campaign.Current.Mission;
+            var mission = Campaign.Get()?.Mission;
 
             await TutorialScenarios.StartScenarioBySegment(this, segment);
 
@@ -400,7 +400,7 @@ public sealed partial class TutorialOverlay : Component
         _instance = this;
         _scenarioCancel = new CancellationTokenSource();
         _markerFollowCompanent =
-            _markerItem.Node.Get<TutorialFollowTo>() ?? _markerItem.Node.Add(new TutorialFollowTo());
+            _markerItem.Node.Find<TutorialFollowTo>() ?? _markerItem.Node.Add(new TutorialFollowTo());
         _overlayElem.SetActive(false);
         _unlockingPanel.SetActive(false);
         GameEvents.Get()?.EventTutorialSegmentPassed.Add(StartScenarioBySegment, this);

@@ -204,7 +204,9 @@ public static partial class TutorialScenarios
         var clone = _clone(element.RectTransform, EMarkerDirection.DOWN);
         clone
             .Node.Get<CardUI>()
-            .SetCallback(() => UIManager.OpenPopup<InfoPopup>(new InfoPopup.InfoPopupParams(card, false)));
+            .SetCallback(() =>
+                UIManager.OpenPopup<InfoPopup>(new InfoPopup.InfoPopupParams { Card = card, IsRewardItem = false })
+            );
         _steadyBadge(clone);
         await _waitForPopupChange();
 
@@ -223,7 +225,7 @@ public static partial class TutorialScenarios
         var info =
             UIManager.GetPopupByType<InfoPopup>()
             ?? throw new InvalidOperationException("The card's popup is not open.");
-        _clone(info.UpgradeButton, EMarkerDirection.UP);
+        _clone(info.Provider.UpgradeButton.RectTransform, EMarkerDirection.UP);
         var level = card.Level;
         await _waitUntil(() => card.Level != level);
 

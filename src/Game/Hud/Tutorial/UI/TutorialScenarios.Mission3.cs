@@ -52,7 +52,7 @@ public static partial class TutorialScenarios
         _background(EBackgroundType.TOUCH_WALL_WITH_FADE);
         _unlock(TutorialLockedFeatures.ELockedFeatures.DOUBLE_PROFIT);
         _pointAtHudButton(MainHUD.EButton.DOUBLE_PROFIT);
-        if (!DoubleProfitLogic.Current.CanShowAds)
+        if (!DoubleProfitLogic.Current.CanShowAds())
         {
             _abort("Can't show ads for double profit feature");
             return;

@@ -109,7 +109,7 @@ public static partial class TutorialScenarios
 
         _reportNextStep();
         _label("ROULETTE_BUTTON_UNLOCK_5");
-        if (RouletteLogic.Current.CanSpinFree() != RouletteLogic.EResultCode.OK)
+        if (RouletteLogic.Current.CanSpinFree() != RouletteLogic.EResult.OK)
         {
             _abort("Can't spin roulette for free");
             return;

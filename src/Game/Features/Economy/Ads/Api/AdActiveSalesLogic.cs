@@ -1,11 +1,28 @@
 namespace Game.Ads.Api;
 
-// TODO: the logic itself.
-public sealed class AdActiveSalesLogic
+using Game.Api;
+
+/// <summary>A small shortfall in a card level-up, covered by an advert instead of gems.</summary>
+public sealed class AdActiveSalesLogic : AdFeatureLogic
 {
-    public static AdActiveSalesLogic Current { get; } = new();
+    private int _gemsThreshold = 50;
 
-    public bool CanShowAds(int gemsPrice) => false;
+    public static AdActiveSalesLogic Current => Ads.Current.AdActiveSalesLogic;
 
-    public void ShowAds(int gemsPrice, Action<bool>? callback) => callback?.Invoke(false);
+    public static AdActiveSalesLogic? Get() => Ads.Get()?.AdActiveSalesLogic;
+
+    public bool CanShowAds(int gemsPrice) => gemsPrice <= _gemsThreshold && _canShowAds();
+
+    public void ShowAds(int gemsPrice, Action<bool>? callback) => _showAds(CanShowAds(gemsPrice), callback);
+
+    private protected override (ConfigVideo_VideoFeature, AdFeatureLogicSavedData) _init(
+        ConfigVideo_VideoFeatures features,
+        Ads.AdsSavedData savedData
+    )
+    {
+        _gemsThreshold = features.ads_active_sales.max_purchase_value_in_gems;
+        return (features.ads_active_sales, savedData.AdActiveSalesLogicSavedData);
+    }
+
+    private protected override string _getFeatureName() => "active_sales";
 }

@@ -1,11 +1,20 @@
 namespace Game.Ads.Api;
 
-// TODO: the logic itself.
-public sealed class AdMineMilestoneLogic
+using Game.Api;
+
+/// <summary>A mine milestone for an advert.</summary>
+public sealed class AdMineMilestoneLogic : AdFeatureLogic
 {
     public static AdMineMilestoneLogic Current => Ads.Current.AdMineMilestoneLogic;
 
-    public bool CanShowAds() => false;
+    public static AdMineMilestoneLogic? Get() => Ads.Get()?.AdMineMilestoneLogic;
 
-    public void ShowAds(Action<bool> finishCallback) => finishCallback(false);
+    public bool CanShowAds() => _canShowAds();
+
+    private protected override (ConfigVideo_VideoFeature, AdFeatureLogicSavedData) _init(
+        ConfigVideo_VideoFeatures features,
+        Ads.AdsSavedData savedData
+    ) => (features.ads_mine_lvls_buying, savedData.AdMineMilestoneLogicSavedData);
+
+    private protected override string _getFeatureName() => "buy_mine_milestone";
 }

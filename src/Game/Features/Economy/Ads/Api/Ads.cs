@@ -1,15 +1,16 @@
 namespace Game.Ads.Api;
 
+using Core;
 using Game.Api;
 
-// TODO: the feature itself.
-public sealed class Ads : Feature
+/// <summary>Rewarded adverts: the player that shows them, and the small features that pay for watching one.</summary>
+public sealed class Ads : Feature<Ads.AdsSavedData>
 {
+    private readonly AdsPlayer _adsPlayer = new();
+
     public static Ads Current => _require<Ads>(EType.ADS);
 
     public override EType Type => EType.ADS;
-
-    public static Ads? Get() => _find<Ads>(EType.ADS);
 
     public DoubleProfitLogic DoubleProfitLogic { get; } = new();
 
@@ -19,7 +20,31 @@ public sealed class Ads : Feature
 
     public AdBuySlaveLogic AdBuySlaveLogic { get; } = new();
 
-    public AdsPlayer Player { get; } = new();
+    public AdActiveSalesLogic AdActiveSalesLogic { get; } = new();
 
-    protected override bool _load(ProtoVq.OwnerEnterResponse fullResponse) => true;
+    public AdsPlayer Player => _adsPlayer;
+
+    public static Ads? Get() => _find<Ads>(EType.ADS);
+
+    protected override bool _load(ProtoVq.OwnerEnterResponse fullResponse)
+    {
+        AdCapsuleLogic.Load(fullResponse.Videos?.RandomCapsuleVideo);
+        DoubleProfitLogic.Start(this);
+        AdMineMilestoneLogic.Init(this);
+        AdBuySlaveLogic.Init(this);
+        AdActiveSalesLogic.Init(this);
+        return true;
+    }
+
+    protected override void _onContextLoadFinished() => _adsPlayer.Init();
+
+    protected override void _onInvalidate() => _adsPlayer.Destroy();
+
+    public sealed class AdsSavedData : FeatureSavedData
+    {
+        public DoubleProfitLogic.DoubleProfitLogicSavedData DoubleProfitLogicSavedData = new();
+        public AdFeatureLogic.AdFeatureLogicSavedData AdMineMilestoneLogicSavedData = new();
+        public AdFeatureLogic.AdFeatureLogicSavedData AdBuySlaveLogicSavedData = new();
+        public AdFeatureLogic.AdFeatureLogicSavedData AdActiveSalesLogicSavedData = new();
+    }
 }

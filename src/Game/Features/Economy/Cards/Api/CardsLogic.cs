@@ -2,12 +2,14 @@ namespace Game.CardsLogic.Api;
 
 using Game.Api;
 
-// TODO: the feature itself.
+/// <summary>Levels up the collection's cards. The cards themselves come with the player's profile.</summary>
 public sealed class CardsLogic : Feature
 {
     public static CardsLogic Current => _require<CardsLogic>(EType.CARDS_LOGIC);
 
     public CardLevelUpLogic LevelUpLogic { get; } = new();
+
+    /// <summary>Not loaded: the game offers no summons.</summary>
     public CardsSummonLogic SummonLogic { get; } = new();
 
     public override EType Type => EType.CARDS_LOGIC;

@@ -47,6 +47,8 @@ public sealed partial class RewardsPackPopup : Popup
 
     public EState State => _state;
 
+    public RewardsPack Pack => _pack;
+
     /// <summary>True while a timed step runs: the chest opening, an item coming out, a card, a cross-fade.</summary>
     public bool IsAnimating => _animation;
 
@@ -182,6 +184,7 @@ public sealed partial class RewardsPackPopup : Popup
                 _stateChestHeaderWithoutBonus.SetActive(_type == EType.WITHOUT_BONUS);
                 _stateChestDescWithoutBonus.SetActive(_type == EType.WITHOUT_BONUS);
                 _chestIdle.Play();
+                _tapToOpen.SetActive(true);
                 UIManager.PlaySFX(ESfxType.APPEAR_CHEST);
                 break;
             case EState.SINGLE_REWARD:
@@ -226,7 +229,14 @@ public sealed partial class RewardsPackPopup : Popup
         if (_rewardItemElem is { } view)
         {
             view.Node.SetParent(_singleRewardCardHolder.Node);
-            (view.Node.LocalPosition, view.Node.LocalScale) = (Vector2.Zero, Vector2.One);
+            view.Node.LocalPosition = Vector2.Zero;
+
+            // Items of every kind come out as large as the holder allows, whatever size their widget has.
+            var size = view.Size;
+            var room = _singleRewardCardHolder.Size;
+            view.Node.LocalScale = new Vector2(
+                size.X > 0 && size.Y > 0 ? Math.Min(1, Math.Min(room.X / size.X, room.Y / size.Y)) : 1
+            );
             view.Node.IsActive = false;
         }
 
@@ -272,7 +282,8 @@ public sealed partial class RewardsPackPopup : Popup
     {
         _animation = true;
         UIManager.PlaySFX(ESfxType.OPEN_CHEST);
-        _chestIdle.Stop();
+        _chestIdle.Rewind();
+        _tapToOpen.SetActive(false);
         _stateChestAnimation.Play();
         yield return Wait.For(() => !_stateChestAnimation.IsPlaying);
         _animation = false;

@@ -1,17 +1,178 @@
 namespace Game.RouletteLogic.Api;
 
+using Core;
 using Game.Api;
+using Game.Campaign.Api;
+using Gameplay.Api;
 
-// TODO: the feature itself.
+/// <summary>
+/// The wheel of rewards, with two stocks of spins: free spins, which refill all at once a day after the stock was first
+/// spent, and advert spins, which come back one at a time and need a pause between two adverts.
+/// </summary>
 public sealed class RouletteLogic : Feature
 {
-    public static RouletteLogic Current => _require<RouletteLogic>(EType.ROULETTE_LOGIC);
+    private const string TIMER_TAG = "Roulette";
+    private const long NEVER = long.MaxValue;
 
-    public int NumAvailableFreeSpins => 0;
+    private int _freeSpinsNum;
+    private long _freeSpinNextTimestamp;
+    private int _adSpinsNum;
+    private long _adSpinNextWatchTimestamp;
+    private long _adSpinNextTimestamp;
+    private List<Config_Reward>? _configRewards;
+    private Reward _reward = new();
+
+    public RouletteLogic() => GameEvents.Current.EventCampaignMissionChanged.Add(_ => _updateRewards(), this);
+
+    public enum EResult
+    {
+        OK,
+        NO_SPINS,
+        DELAY,
+        UNKNOWN,
+    }
+
+    public static RouletteLogic Current => _require<RouletteLogic>(EType.ROULETTE_LOGIC);
 
     public override EType Type => EType.ROULETTE_LOGIC;
 
+    /// <summary>Every entry of the wheel, in its order, for display.</summary>
+    public Reward Reward => _reward.Clone();
+
+    public int NumAvailableFreeSpins => _freeSpinsNum;
+
+    public int NumAvailableAdSpins => _adSpinsNum;
+
+    public int NumMaxAdSpins => _cfg.max_ads_spins;
+
+    public long NextAdSpinTimestamp => _adSpinNextTimestamp;
+
+    private static ConfigVideo_Roulette _cfg => Config.Current.Record<ConfigVideo>().video_features.ads_roulette;
+
     public static RouletteLogic? Get() => _find<RouletteLogic>(EType.ROULETTE_LOGIC);
 
-    protected override bool _load(ProtoVq.OwnerEnterResponse fullResponse) => true;
+    public EResult CanSpinFree() =>
+        _configRewards is null ? EResult.UNKNOWN
+        : _freeSpinsNum <= 0 ? EResult.NO_SPINS
+        : EResult.OK;
+
+    public EResult CanSpinAd() =>
+        _configRewards is null ? EResult.UNKNOWN
+        : _adSpinsNum <= 0 ? EResult.NO_SPINS
+        : PP.NoADS || ApiTools.IsPast(_adSpinNextWatchTimestamp) ? EResult.OK
+        : EResult.DELAY;
+
+    /// <summary>The reward is credited at once; the wheel only shows it.</summary>
+    public bool SpinFree(out int rewardItemIndex, out Reward? reward)
+    {
+        (rewardItemIndex, reward) = (-1, null);
+        if (!CoreExtensions.Check(CanSpinFree() == EResult.OK, "No free spin") || !_spin(out var index, out var won))
+            return false;
+
+        _freeSpinsNum--;
+        _rearmTimer();
+        won.Collect();
+        RouletteLogicProtocol.Action_FreeSpin(index);
+        QuestEvent.OnGameEvent(QuestEvent.EType.SPIN_ROULETTE, 1);
+        (rewardItemIndex, reward) = (index, won);
+        return true;
+    }
+
+    /// <inheritdoc cref="SpinFree"/>
+    public bool SpinAd(out int rewardItemIndex, out Reward? reward)
+    {
+        (rewardItemIndex, reward) = (-1, null);
+        if (!CoreExtensions.Check(CanSpinAd() == EResult.OK, "No advert spin") || !_spin(out var index, out var won))
+            return false;
+
+        _adSpinsNum--;
+        _adSpinNextWatchTimestamp = ApiTools.GetTimestampInFuture(_cfg.delay_per_ads.Time);
+        _rearmTimer();
+        won.Collect();
+        RouletteLogicProtocol.Action_AdSpin(index);
+        QuestEvent.OnGameEvent(QuestEvent.EType.SPIN_ROULETTE, 1);
+        (rewardItemIndex, reward) = (index, won);
+        return true;
+    }
+
+    protected override bool _load(ProtoVq.OwnerEnterResponse fullResponse)
+    {
+        var free = fullResponse.AdFreeRoulettes?.FreeRoulette;
+        var ad = fullResponse.AdFreeRoulettes?.AdRoulette;
+        _freeSpinsNum = int.CreateSaturating(free?.AvailableCount ?? 0);
+        _freeSpinNextTimestamp = free?.NextAvailableAtTimestamp ?? 0;
+        _adSpinsNum = int.CreateSaturating(ad?.AvailableCount ?? 0);
+        _adSpinNextWatchTimestamp = (ad?.LastUsedTimestamp ?? 0) + _cfg.delay_per_ads.Time;
+        _adSpinNextTimestamp = ad?.NextAvailableAtTimestamp ?? 0;
+        _updateRewards();
+        _rearmTimer();
+        return true;
+    }
+
+    /// <summary>The last table in the list whose level is reached, sorted or not.</summary>
+    private void _updateRewards()
+    {
+        var mission = Campaign.Get()?.Mission ?? 0;
+        _configRewards = _cfg.rewards.FindLast(table => mission >= table.roulette_rewards_level)?.rewards;
+        _reward = _configRewards is null ? new Reward() : Reward.ParseFromConfig(_configRewards, withCombining: false);
+    }
+
+    private bool _spin(out int index, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Reward? reward)
+    {
+        (index, reward) = (-1, null);
+        var map = GameplayContext.Get()?.Mission?.Map;
+        if (_configRewards is not { } table || map is null || !map.GenerateReward(table, null, out var picked))
+            return false;
+
+        // The server pays the entry at this index, so it must be the very entry drawn: two entries of one kind
+        // that differ in their counts would otherwise pay the first of them.
+        index = table.FindIndex(entry => ReferenceEquals(entry, picked));
+        reward = Reward.ParseFromConfigItem(table[index], forDefaultMode: false);
+        return !reward.IsEmpty();
+    }
+
+    // One timer serves the end of the advert pause and both refills, whichever comes first.
+    private void _rearmTimer()
+    {
+        Timers.Destroy(TIMER_TAG);
+        var moment = NEVER;
+        if (_adSpinsNum > 0 && ApiTools.IsFuture(_adSpinNextWatchTimestamp))
+            moment = _adSpinNextWatchTimestamp;
+
+        if (_adSpinsNum < _cfg.max_ads_spins)
+        {
+            if (ApiTools.IsPast(_adSpinNextTimestamp))
+                _adSpinNextTimestamp = ApiTools.GetTimestampInFuture(_cfg.ads_roulette_cooldown.Time);
+            moment = Math.Min(moment, _adSpinNextTimestamp);
+        }
+
+        if (_freeSpinsNum < _cfg.max_free_spins)
+        {
+            while (ApiTools.IsPast(_freeSpinNextTimestamp))
+                _freeSpinNextTimestamp = ApiTools.GetTimestampInFuture(Constants.DAY_SECONDS);
+            moment = Math.Min(moment, _freeSpinNextTimestamp);
+        }
+
+        if (moment != NEVER)
+            Timers.AddTimestamp(moment, _onTimer, TIMER_TAG);
+    }
+
+    // Whichever moment the timer was set for, every refill that is due by now is credited before rearming: two
+    // moments that fall together are both paid, and so are the cooldowns that passed while the game was paused, as
+    // the server counts them.
+    private void _onTimer()
+    {
+        while (_adSpinsNum < _cfg.max_ads_spins && ApiTools.IsPast(_adSpinNextTimestamp))
+        {
+            _adSpinsNum++;
+            if (_adSpinsNum < _cfg.max_ads_spins)
+                _adSpinNextTimestamp += Math.Max(_cfg.ads_roulette_cooldown.Time, 1);
+        }
+
+        if (_freeSpinsNum < _cfg.max_free_spins && ApiTools.IsPast(_freeSpinNextTimestamp))
+            _freeSpinsNum = _cfg.max_free_spins;
+
+        _rearmTimer();
+        GameEvents.Current.EventRouletteUpdated.Invoke();
+    }
 }

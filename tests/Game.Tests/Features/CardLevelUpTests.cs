@@ -1,0 +1,92 @@
+namespace Tests.Features;
+
+using Game;
+using Game.Api;
+using Game.CardsLogic.Api;
+using LocalServices.Server;
+using Workbench;
+using Code = Game.CardsLogic.Api.CardLevelUpLogic.EResultCode;
+
+/// <summary>Raising collection cards, against the local server.</summary>
+public sealed class CardLevelUpTests : IDisposable
+{
+    private const Card.EName Pip = Card.EName.GIRL_1;
+
+    private readonly GameDriver _game = GameDriver.LaunchReady();
+
+    public CardLevelUpTests() =>
+        _game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Campaign.Cards[Pip] = new OwnedCard(Level: 1, Copies: 7);
+            player.Wallet[Resource.EType.STAR] = 1000;
+        });
+
+    private static CardLevelUpLogic Logic => CardsLogic.Current.LevelUpLogic;
+
+    private static Card Card => PP.Card(Pip)!;
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>Queues an action that changes nothing, and gives its number.</summary>
+    private static uint NextActionUid()
+    {
+        var action = Protocol.NewUserAction();
+        action.UncategorizedActions = new() { SendPing = new() };
+        return action.Uid;
+    }
+
+    [Fact]
+    public void LevelUpTakesItsPriceOnceAndTheServerAgrees()
+    {
+        var (events, actions) = (new List<int>(), NextActionUid());
+        GameEvents.Current.EventCardLevelChanged.Add(events.Add, this);
+
+        Assert.True(Logic.LevelUp(Card.UID));
+        Assert.True(Logic.LevelUp(Card.UID));
+
+        Assert.Equal(
+            (3, 7 - 2 - 4, 1000 - 50 - 80),
+            (Card.Level, Card.NumCards, PP.GetResourceAmount(Resource.EType.STAR))
+        );
+        Assert.Equal([Card.UID, Card.UID], events);
+        Assert.Equal(Code.NO_CARDS, Logic.CanLevelUp(Card.UID));
+        Assert.False(Logic.LevelUp(Card.UID));
+        Assert.Equal(actions + 3, NextActionUid());
+
+        _game.Relaunch();
+        _game.RunUntilReady();
+
+        Assert.Equal((3, 1, 870), (Card.Level, Card.NumCards, PP.GetResourceAmount(Resource.EType.STAR)));
+    }
+
+    [Theory]
+    [InlineData(1, 7, 1000, Code.OK)]
+    [InlineData(1, 7, 10, Code.NO_RESOURCES)]
+    [InlineData(1, 1, 10, Code.NO_CARDS)]
+    [InlineData(14, 99, 100000, Code.MAX_LEVEL)]
+    public void CheckNamesWhatIsMissingCopiesFirst(int level, int copies, int stars, Code expected)
+    {
+        _game.EditPlayer(player =>
+        {
+            player.Campaign.Cards[Pip] = new OwnedCard(level, copies);
+            player.Wallet[Resource.EType.STAR] = stars;
+        });
+
+        Assert.Equal(expected, Logic.CanLevelUp(Card.UID));
+        Assert.Equal(expected == Code.OK, Logic.LevelUp(Card.UID));
+    }
+
+    [Fact]
+    public void TargetLevelsSumThePricesAndStopAtTheTop()
+    {
+        Assert.Equal(Code.INVALID_CARD, Logic.CanLevelUp(0));
+        Assert.Equal(Code.INVALID_CARD, Logic.CanLevelUp(Card.NUM_NAMES + 1));
+        Assert.Equal(Code.MAX_LEVEL, Logic.CanLevelUpToLevel(Card.UID, 1, onlyCards: false));
+        Assert.Equal(Code.OK, Logic.CanLevelUpToLevel(Card.UID, 3, onlyCards: false));
+        Assert.Equal(Code.NO_CARDS, Logic.CanLevelUpToLevel(Card.UID, 4, onlyCards: true));
+        Assert.Equal(new SResourceInfo(Resource.EType.STAR, 130), Card.GetLevelUpCost(3).ToList().Single());
+        Assert.True(Logic.IsLevelUpAvailable(Card.UID, Card.MaxLevel - 1));
+        Assert.False(Logic.IsLevelUpAvailable(Card.UID, Card.MaxLevel));
+    }
+}
