@@ -172,6 +172,7 @@ public sealed class RewardScreensTests : GameTest
     public void AChestInAListShowsWhatItMayHoldUntilItIsOpened()
     {
         Settle();
+        Driver.SkipTutorial();
         var reward = new Reward();
         reward.Add(new SRewardItem(new SRewardItem.SPackInfo("chest_silver", 2)));
         RewardPopup.Open(new(reward));

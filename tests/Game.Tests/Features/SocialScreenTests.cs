@@ -16,7 +16,11 @@ using Tests.Application;
 
 public class SocialScreenTests : GameTest
 {
-    public SocialScreenTests() => Settle();
+    public SocialScreenTests()
+    {
+        Settle();
+        Driver.SkipTutorial();
+    }
 
     [Fact]
     public void ChatLinesShowWhatWasTypedLiterallyAndTheOwnLineUnderTheCurrentName()

@@ -20,7 +20,7 @@ public sealed partial class PageContext
 
         var text = additionalInfo.Empty() ? _describe(response ?? new GSProtocol.Response()) : additionalInfo;
 
-        // TODO: deactivate the tutorial overlay.
+        Log.Guard(() => Gameplay.UI.TutorialOverlay.Get()?.Deactivate());
         Log.Guard(GameplayContext.Destroy);
         _freezeScene();
         RequestIndicator.Get()?.Reset();

@@ -14,11 +14,11 @@ public static class SceneCatalog
 
         Stage.Register(
             Tools.SCENE_MAIN,
-            () => [.. MapScene.Build(eventMode: false), UIScreen.Create(() => new MainHUD())]
+            () => [.. MapScene.Build(eventMode: false), UIScreen.Create(() => new MainHUD(), withTutorial: true)]
         );
         Stage.Register(
             Tools.SCENE_EVENT,
-            () => [.. MapScene.Build(eventMode: true), UIScreen.Create(() => new EventHUD())]
+            () => [.. MapScene.Build(eventMode: true), UIScreen.Create(() => new EventHUD(), withTutorial: true)]
         );
         Stage.Register(Tools.CAMPAIGN_SCENE, () => [UIScreen.Create(() => new CampaignHUD())]);
     }

@@ -88,8 +88,12 @@ public abstract partial class MapObject(Mission mission)
 
     public virtual void Update(float dt) { }
 
+    /// <summary>True once the object has left the game for good.</summary>
+    public bool IsDestroyed { get; private set; }
+
     public void Destroy()
     {
+        IsDestroyed = true;
         _onDestroy();
         OnDestroy?.Invoke();
     }

@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Api;
 using Game.ResourcesLogic.UI;
 using Gameplay.Api;
+using Gameplay.UI;
 using StateMachineSubsystem;
 
 /// <summary>
@@ -183,7 +184,13 @@ public abstract class Popup : Component
     protected sealed override void OnUpdate()
     {
         _onUpdate(Clock.DeltaTime);
-        if (Input.EscapeDown && _hasCloseButtons && FocusType == EFocusType.Full)
+        // Behind the tutorial's wall the back key would close the very popup that the scenario waits on.
+        if (
+            Input.EscapeDown
+            && _hasCloseButtons
+            && FocusType == EFocusType.Full
+            && TutorialOverlay.Get()?.IsWallUp != true
+        )
             _hidePopup();
     }
 

@@ -1,6 +1,7 @@
 namespace Game.UI;
 
 using Engine.UI;
+using Gameplay.UI;
 
 /// <summary>
 /// The whole user interface of a scene: <c>UIScreen.Create(() => new MainHUD())</c> gives the HUD with the popup stack,
@@ -8,7 +9,7 @@ using Engine.UI;
 /// </summary>
 public static class UIScreen
 {
-    // The sorting orders of the screen's canvases. The tutorial's is only reserved here.
+    // The sorting orders of the screen's canvases.
     public const int MAIN_ORDER = 0;
     public const int TUTORIAL_ORDER = 100;
     public const int EFFECTS_ORDER = 200;
@@ -19,7 +20,13 @@ public static class UIScreen
     private const float COUNTERS_HEIGHT = 200;
 
     /// <param name="withFader">Whether the scene begins covered and fades in.</param>
-    public static Node Create(Func<HUD>? hud = null, bool playMusic = true, bool withFader = true)
+    /// <param name="withTutorial">Whether the tutorial's overlay and idle help come with it: in a mission's scene.</param>
+    public static Node Create(
+        Func<HUD>? hud = null,
+        bool playMusic = true,
+        bool withFader = true,
+        bool withTutorial = false
+    )
     {
         VisualSetsManager.Install();
         var camera = new Camera { OrthographicSize = Device.ScreenSize.Y / 2 };
@@ -37,6 +44,8 @@ public static class UIScreen
         {
             camera.Named("UI camera"),
             main,
+            canvas("Tutorial", TUTORIAL_ORDER)
+                .With(withTutorial ? [new TutorialNotification(), new TutorialOverlay()] : []),
             canvas("Effects", EFFECTS_ORDER).With(_effects()),
             canvas("Fader", FADER_ORDER).With(withFader ? _fader() : null, new RequestIndicator(local: false)),
             dev,
