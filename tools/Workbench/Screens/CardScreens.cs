@@ -21,7 +21,7 @@ internal sealed class CardScreens : IScreens
             Crew("InfoPopup-short", _ => OpenInfo(Card.EName.GIRL_3, isRewardItem: false), ready: false),
             Crew("InfoPopup-max", _ => OpenInfo(Card.EName.GIRL_2, isRewardItem: false)),
             Crew("InfoPopup-not-found", _ => OpenInfo(Card.EName.GIRL_5, isRewardItem: false)),
-            Crew("InfoPopup-locked", _ => OpenInfo(Card.EName.GIRL_20, isRewardItem: false)),
+            Crew("InfoPopup-locked", _ => OpenInfo(Card.EName.GIRL_26, isRewardItem: false)),
             Crew("InfoPopup-reward", _ => OpenInfo(Card.EName.GIRL_4, isRewardItem: true)),
             Crew(nameof(UpgradeResultPopup), _ => Lib.UpgradeCard(Find(Card.EName.GIRL_1), out var _, true)) with
             {

@@ -113,6 +113,7 @@ public sealed partial class CardUI : UICustomElement
         _provider.ContentFound.SetActive(status == Card.EStatus.FOUND);
         _provider.ContentNotFound.SetActive(status == Card.EStatus.NOT_FOUND);
         _provider.ContentLocked.SetActive(status == Card.EStatus.LOCKED);
+        _provider.LevelLoc.SetActive(status == Card.EStatus.FOUND);
         switch (status)
         {
             case Card.EStatus.LOCKED:
