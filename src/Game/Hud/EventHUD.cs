@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Api;
 using Game.ResourcesLogic.UI;
 using Game.UI;
+using Gameplay.Api;
 
 /// <summary>The HUD of the event mode: the event, its reward track and the way back, over the same crew and potions.</summary>
 public sealed class EventHUD : HUD
@@ -12,6 +13,9 @@ public sealed class EventHUD : HUD
 
     public EventHUD()
     {
+        if (GameplayContext.Get()?.Mission is { } mission)
+            UIPopupsQueue.Get()?.WatchMission(mission);
+
         var buy = new MainHUD_WorkersBuyButton();
         TimeSkipsHolder = new MainHUD_TimeSkipsHolder();
         var back = HudButtons.Side(

@@ -148,7 +148,16 @@ public abstract class DestructibleMapObjectView : MapObjectView
         base._invalidate();
     }
 
-    private void _onTakeDamage() => _refreshHealth();
+    private void _onTakeDamage()
+    {
+        _refreshHealth();
+
+        // The object jolts away from whoever hit it; a bomb's blast lifts it.
+        if (Node.Find<ViewHitEffect>() is { } hit)
+        {
+            hit.Hit(_attackers.Count > 0 ? Node.Position - _attackers[0].Node.Position : Vector2.UnitY);
+        }
+    }
 
     private void _refreshHealth(bool animated = true)
     {

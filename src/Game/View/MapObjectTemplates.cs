@@ -1,6 +1,7 @@
 namespace Gameplay.View;
 
 using Gameplay.Api;
+using Gameplay.View.Puffs;
 using static SO_MapObjectViewsList;
 
 /// <summary>The map objects' view templates of a visual style, in the order of the object types and their variants.</summary>
@@ -29,10 +30,10 @@ public static class MapObjectTemplates
             new(
                 nameof(MapObject.EObjectType.PUFF),
                 [
-                    PuffView.Template(starter: true),
-                    PuffView.Template(starter: false),
-                    PuffView.Template(starter: true),
-                    PuffView.Template(starter: false),
+                    PuffView.Template(starter: true, bot: false),
+                    PuffView.Template(starter: false, bot: false),
+                    PuffView.Template(starter: true, bot: true),
+                    PuffView.Template(starter: false, bot: true),
                 ]
             ),
             new(nameof(MapObject.EObjectType.CAPSULE_SPAWNER), [CapsuleSpawnerView.Template()]),

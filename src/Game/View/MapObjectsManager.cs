@@ -2,6 +2,7 @@ namespace Gameplay.View;
 
 using Game.UI;
 using Gameplay.Api;
+using Gameplay.View.Puffs;
 using static Gameplay.Api.MapObject;
 
 /// <summary>

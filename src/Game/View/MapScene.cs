@@ -66,6 +66,7 @@ public static class MapScene
                 _causewayEnds(eventMode),
                 _mist(eventMode, mist),
                 explosions,
+                new Node("TrophyEffects") { new TrophiesEventManagerView() },
             },
             new Node("MapPVPView") { new MapPVPView(), new MapObjectsManager() },
             new CapsuleOpener().Node,
@@ -151,17 +152,25 @@ public static class MapScene
         return view;
     }
 
+    /// <summary>A planet or a wreck that drifts slowly about its place.</summary>
     private static Template _decor(string picture) =>
         new(() =>
             new Node("Decor")
             {
-                new SpriteRenderer
+                new Node("Side")
                 {
-                    Sprite = Sprite.Load(picture),
-                    SortingLayer = BACKGROUND_LAYER,
-                    SortingOrder = 2,
+                    new SideDecoration(),
+                    new Node("Drift")
+                    {
+                        new SpriteRenderer
+                        {
+                            Sprite = Sprite.Load(picture),
+                            SortingLayer = BACKGROUND_LAYER,
+                            SortingOrder = 2,
+                        },
+                        new ShowcaseObject { Speed = 0.05f, Radius = 0.1f },
+                    },
                 },
-                new ShowcaseObject { Speed = 0.05f, Radius = 0.1f },
             }
         );
 

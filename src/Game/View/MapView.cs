@@ -31,6 +31,7 @@ public class MapView : Component
     private MapObjectsManager? _mapObjectsManager;
     private DestructionTimersManager? _destructionTimersManager;
     private WorkerMarkersManager? _workerMarkersManager;
+    private BotNotifications? _botNotifications;
 
     static MapView() => Statics.OnReset(() => _instance = null);
 
@@ -42,6 +43,9 @@ public class MapView : Component
 
     /// <summary>True once the views of the objects that the map started with exist.</summary>
     public bool AllObjectsLoaded { get; private set; }
+
+    /// <summary>What the bot is shown doing, on the player's map in a mission against it.</summary>
+    public BotNotifications? BotNotifications => _botNotifications;
 
     public MapBackgroundView? BackgroundView { get; init; }
     public MapMistView? MistView { get; init; }
@@ -226,6 +230,7 @@ public class MapView : Component
 
     protected override void OnDestroy()
     {
+        _botNotifications?.Destroy();
         _map?.Mission.Events.RemoveAllByTag(this);
         _destructionTimersManager?.Destroy();
         _workerMarkersManager?.Destroy();
@@ -254,6 +259,11 @@ public class MapView : Component
         events.EventMapNewObjectAdded.Add(_addView, this);
         events.EventMapGatePassed.Add(_onGatePassed, this);
         RearrangeCamera(animated: false);
+        if (!IsPVP)
+        {
+            _botNotifications = new BotNotifications(this);
+            _botNotifications.Init();
+        }
         _destructionTimersManager?.Init(this);
         _workerMarkersManager?.Init(this);
     }

@@ -5,7 +5,9 @@ using Game.Api;
 using Game.MailsLogic.Api;
 using Game.ProfileLogic.Api;
 using Game.QuestsLogic.Api;
+using Game.RewardsLogic.Api;
 using Game.WeeklyCompetitionLogic.Api;
+using Gameplay.Api;
 using LocalServices.Server;
 using Workbench;
 
@@ -106,6 +108,40 @@ public class EventsAgreementTests
 
         Assert.False(WeeklyCompetitionLogic.Current.IsFinished);
         Assert.Equal(shown, _wallet());
+    }
+
+    [Fact]
+    public void BadgesEarnedDuringTheWeekCountOnceForThePlayer()
+    {
+        using var game = Launch(
+            mission: 8,
+            player =>
+                player.Competition = new CompetitionEntry
+                {
+                    StartsAt = player.CreatedAt,
+                    FinishesAt = player.CreatedAt + 7 * 86400,
+                    Points = 40,
+                }
+        );
+        var prize = Reward.ParseFromConfig(GameplayContext.CurrentMission.CfgMission.rewards.mission_completed);
+        var badges = prize.GetResources()[Resource.EType.WEEKLY_COMPETITION_BADGE];
+        Assert.True(badges > 0);
+
+        prize.Collect();
+        RewardsLogicProtocol.Action_CollectRewardForMissionCompleted(lineIndex: 0, isDouble: false);
+        Assert.Equal(40 + badges, _playerPoints());
+
+        game.Relaunch();
+        game.RunUntilReady();
+
+        Assert.Equal(40 + badges, _playerPoints());
+    }
+
+    private static int _playerPoints()
+    {
+        var competition = WeeklyCompetitionLogic.Current;
+        Assert.True(competition.TryGetParticipantByIndex(competition.GetPlayerIndex(), out var player));
+        return player.Points;
     }
 
     [Theory]

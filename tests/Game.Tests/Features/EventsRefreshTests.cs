@@ -30,6 +30,22 @@ public class EventsRefreshTests : GameTest
     }
 
     [Fact]
+    public void AtTheDailyBoundaryExactlyOneRefreshBringsANewList()
+    {
+        var before = QuestsLogic.Current.DailyLogic.Quests.Select(quest => quest.UID).ToList();
+        var refreshes = Server.CallsTo("partial_update").Count;
+
+        Driver.JumpClock(TimeSpan.FromSeconds(QuestsLogic.Current.DailyLogic.GetTimeToUpdate() + 1));
+        Driver.RunUntil(() =>
+            !QuestsLogic.Current.RequestingQuests && QuestsLogic.Current.DailyLogic.GetTimeToUpdate() > 0
+        );
+        Driver.Advance(3);
+
+        Assert.Equal(refreshes + 1, Server.CallsTo("partial_update").Count);
+        Assert.Empty(QuestsLogic.Current.DailyLogic.Quests.Select(quest => quest.UID).Intersect(before));
+    }
+
+    [Fact]
     public void AFailedRefreshEndsTheRefreshAndReleasesTheQuestScreen()
     {
         Server.Answer("partial_update", _ => ScriptedServer.Reply([], HttpStatusCode.BadGateway));

@@ -70,11 +70,13 @@ public class PeriodicEventTests : GameTest
         Driver.RunUntil(() => !Feature.RefreshingRating);
         Driver.Advance(1);
 
-        // Turning the premium down asks first, and then settles.
+        // Turning the premium down asks first: staying keeps the offer, closing settles.
         TapText("IDS_EVENTS_PROGRESS_BUTTON_REWARDS");
-        Driver.WaitFor<EventPremiumPopup>();
+        var offer = Driver.WaitFor<EventPremiumPopup>();
         Driver.PressEscape();
-        Driver.Advance(1);
+        TapText("IDS_EVENTS_QUIT_BUTTON_STAY");
+        Assert.True(UIManager.IsOpen(offer));
+        Driver.PressEscape();
         TapText("IDS_COMMON_BUTTON_CLOSE");
         var rewards = Driver.WaitFor<EventRewardsPopup>();
         Assert.False(Feature.HasActiveEvent() && Feature.GetEventState(Active) == EEventState.FINISHED);
@@ -90,6 +92,189 @@ public class PeriodicEventTests : GameTest
         Driver.Relaunch();
         Driver.RunUntilReady();
         Assert.Equal((shown, null), (PP.GetResourceAmount(Resource.EType.GEM), Driver.ServerPlayer.Event));
+    }
+
+    [Fact]
+    public void PremiumPlusBoughtInsideAddsItsPointsAndTheServerAgrees()
+    {
+        EnterEvent();
+        Driver.Services.Store.ScriptedOutcome = PurchaseOutcome.Buy;
+        var points = Feature.ActiveEventGetRewardPoints();
+
+        Feature.ActiveEventBuyPremium(plus: true, null);
+        Driver.RunUntil(Feature.ActiveEventIsPremiumPurchased);
+        Assert.Equal(points + 200, Feature.ActiveEventGetRewardPoints());
+        Assert.True(Feature.ActiveEventHasRewardsToCollect());
+        Assert.True(Feature.ActiveEventCollectRewardsIfPremium(out var reward));
+        Assert.False(reward.IsEmpty());
+        var gems = PP.GetResourceAmount(Resource.EType.GEM);
+
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+        Assert.Equal(
+            (true, points + 200),
+            (Feature.ActiveEventIsPremiumPurchased(), Feature.ActiveEventGetRewardPoints())
+        );
+        Assert.Equal(gems, PP.GetResourceAmount(Resource.EType.GEM));
+        Assert.False(Feature.ActiveEventHasRewardsToCollect());
+    }
+
+    [Fact]
+    public void ALateRatingAnswerLeavesASettledEventAlone()
+    {
+        EnterEvent();
+        var release = Server.Hold("get_player_event_rating");
+        var index = Active;
+        Assert.True(Feature.RefreshActiveEventRating());
+        Assert.False(Feature.RefreshActiveEventRating());
+        var refreshed = 0;
+        GameEvents.Current.EventPeriodicEventRatingRefreshed.Add(_ => refreshed++, this);
+
+        Driver.JumpClock(TimeSpan.FromSeconds(Feature.GetEventFinishTimestamp(index) - ApiTools.CurrentTime() + 5));
+        Driver.Advance(1);
+        Assert.True(Feature.ActiveEventCollectRewardsAndWaste(out _, out var place, out _));
+        release();
+        Driver.RunUntil(() => !Feature.RefreshingRating);
+
+        Assert.Equal(
+            (EEventState.WASTED, 0, place),
+            (Feature.GetEventState(index), refreshed, Feature.GetEventRatingPlace(index))
+        );
+    }
+
+    [Fact]
+    public void TheSettlementWaitsForTheRatingOnItsWay()
+    {
+        EnterEvent();
+        Driver.JumpClock(TimeSpan.FromSeconds(Feature.GetEventFinishTimestamp(Active) - ApiTools.CurrentTime() + 5));
+        Driver.Advance(1);
+        UIManager.HideAllPopups();
+        var release = Server.Hold("get_player_event_rating");
+
+        UIManager.OpenPopup<EventProgressPopup>(
+            new EventProgressPopup.EventProgressPopupParams { EventIndex = Active }
+        );
+        Driver.Advance(1);
+        var button = Driver
+            .FindAll<CommonButton>()
+            .Single(found =>
+                found.Text?.TextMesh.Value == UILocalization.GetLocalizedString("IDS_EVENTS_PROGRESS_BUTTON_REWARDS")
+            );
+        Assert.False(button.Interactable);
+
+        release();
+        Driver.RunUntil(() => !Feature.RefreshingRating);
+        Driver.Advance(0.5);
+        Assert.True(button.Interactable);
+    }
+
+    [Fact]
+    public void TheServersTitleIsShownAsItIsWritten()
+    {
+        EnterEvent();
+        Driver.EditPlayer(player => player.Event!.Definition.Title = new() { Default = "<b>Rush</b> <color=red>" });
+        UIManager.HideAllPopups();
+
+        UIManager.OpenPopup<EventsListPopup>();
+        Driver.Advance(1);
+        UIManager.OpenPopup<EventProgressPopup>(
+            new EventProgressPopup.EventProgressPopupParams { EventIndex = Active }
+        );
+        Driver.Advance(1);
+
+        var shown = Driver.FindAll<Text>().Count(text => Markup.Strip(text.Value) == "<b>Rush</b> <color=red>");
+        Assert.Equal(2, shown);
+    }
+
+    [Fact]
+    public void APremiumPlayerTakesEveryReachedLineWithOneTap()
+    {
+        EnterEvent();
+        Driver.EditPlayer(player =>
+        {
+            player.Event!.IsPremium = true;
+            player.Event.Score = (int)player.Event.Definition.EventRewards[2].RequiredPoints;
+        });
+        EnterEvent();
+        UIManager.OpenPopup<EventProgressPopup>(
+            new EventProgressPopup.EventProgressPopupParams { EventIndex = Active }
+        );
+        Driver.Advance(1);
+        Assert.Equal(6, ActiveBadges());
+        var actions = Server.CallsTo("apply_actions").Count;
+
+        var row = Driver.FindAll<EventProgressPopup_RewardsItem>().Single(found => found.ItemIndex == 2);
+        Driver.Tap(row.Node.FindInChildren<EventProgressPopup_RewardsItem_Reward>()!);
+        Driver.WaitFor<Game.RewardsLogic.UI.RewardPopup>();
+        Protocol.SendActionsForced();
+        Driver.Advance(1);
+
+        Assert.Equal(0, ActiveBadges());
+        var sent = Server.CallsTo("apply_actions").Skip(actions).SelectMany(call => call.Actions);
+        Assert.Single(sent, action => action.EventActions?.CollectEventReward is not null);
+        var gems = PP.GetResourceAmount(Resource.EType.GEM);
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+        Assert.Equal(
+            (gems, false),
+            (PP.GetResourceAmount(Resource.EType.GEM), Feature.ActiveEventHasRewardsToCollect())
+        );
+
+        int ActiveBadges() =>
+            Driver
+                .FindAll<EventProgressPopup_RewardsItem_Reward>()
+                .Count(slot =>
+                    slot.Node.FindAllInChildren<Engine.UI.RowLayout>()
+                        .Any(badge => badge.Node.Name == "Badge" && badge.Node.IsActiveInHierarchy)
+                );
+    }
+
+    [Fact]
+    public void TheListLeadsToTheRunningEventAndOnlyTellsOfTheOthers()
+    {
+        UIManager.OpenPopup<EventsListPopup>();
+        Driver.Advance(1);
+        var rows = Driver.FindAll<EventsListPopup_Item>();
+        Assert.Equal([true, false], rows.Select(row => row.IsActiveEvent).Take(2));
+
+        Driver.Tap(rows[1]);
+        Driver.Advance(0.5);
+        Assert.Null(UIManager.GetPopupByType<EventProgressPopup>());
+        Assert.Contains(
+            Driver.FindAll<Text>(),
+            text => text.Value == UILocalization.GetLocalizedString("IDS_EVENTS_LIST_WAIT")
+        );
+
+        Driver.Tap(rows[0]);
+        var progress = Driver.WaitFor<EventProgressPopup>();
+        Driver.Advance(1);
+        Driver.PressEscape();
+        Driver.Advance(1);
+        Assert.False(UIManager.IsOpen(progress));
+    }
+
+    [Fact]
+    public void APictureThatCannotBeFetchedIsNotWaitedForForever()
+    {
+        Server.Rewrite<ProtoVq.OwnerEnterResponse>(
+            "enter",
+            answer =>
+            {
+                foreach (var published in answer.Profile.PublishedEvents)
+                    published.Content.IconUrl.Url += ".missing";
+            }
+        );
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+
+        Driver.RunUntil(
+            () =>
+                Enumerable
+                    .Range(0, Feature.GetEventsCount())
+                    .All(index => Feature.GetEventIcon(index)?.IsDownloading == false),
+            timeoutSeconds: 20
+        );
+        Driver.TakeErrors();
     }
 
     [Fact]

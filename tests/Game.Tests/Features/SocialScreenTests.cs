@@ -1,6 +1,7 @@
 namespace Tests.Features;
 
 using Core;
+using Game.ActivityEvent.UI;
 using Game.Api;
 using Game.Api.Notifications;
 using Game.ChatLogic.Api;
@@ -90,6 +91,187 @@ public class SocialScreenTests : GameTest
         Assert.False(badge.Content.IsActive);
         NotificationsLogic.Current.RemoveListener(uid);
     }
+
+    [Fact]
+    public void AChatLineTypedWithMarkupAppearsLiterallyAndOnlyOnce()
+    {
+        Driver.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Campaign.MoveTo(1, 6);
+        });
+
+        var popup = _openChat();
+        Driver.Tap(popup.MessageField);
+        Driver.Type("<b>hi");
+        Driver.PressKey(Engine.Key.Enter);
+        Driver.Advance(2);
+        Assert.Equal("", popup.MessageField.Value);
+        Assert.Single(_lines(popup), line => line.EndsWith(": <b>hi", StringComparison.Ordinal));
+
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+
+        Assert.Single(_lines(_openChat()), line => line.EndsWith(": <b>hi", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EscapePutsTheMessageAwayAndKeepsItForNextTime()
+    {
+        Driver.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Campaign.MoveTo(1, 6);
+        });
+
+        var popup = _openChat();
+        Driver.Tap(popup.MessageField);
+        Driver.Type("half a thought");
+        Driver.PressEscape();
+        Driver.Advance(1);
+        Assert.False(popup.MessageField.HasFocus);
+        Assert.True(UIManager.IsOpen(popup));
+
+        Driver.PressEscape();
+        Driver.Advance(1);
+        Assert.Equal("half a thought", _openChat().MessageField.Value);
+        Assert.DoesNotContain(
+            Server.CallsTo("apply_actions").SelectMany(call => call.Actions),
+            action => action.UncategorizedActions?.SaveChatMessage is not null
+        );
+    }
+
+    [Fact]
+    public void AvatarLanguageAndVolumesChosenOnTheScreensAreKept()
+    {
+        var avatars = UIManager.OpenPopup<ChangeProfileAvatarPopup>();
+        Driver.Advance(1);
+        Assert.NotNull(avatars);
+        Driver.Tap(avatars.Items[4].Button);
+        Driver.PressEscape();
+
+        var settings = UIManager.OpenPopup<SettingsPopup>();
+        Driver.Advance(1);
+        Assert.NotNull(settings);
+        settings.SoundSlider.Value = 0.5f;
+        Assert.Equal(-6.02, AudioMixer.Main.GetDecibels("sfx"), 0.01);
+        var languages = UIManager.OpenPopup<SelectLanguagePopup>();
+        Driver.Advance(1);
+        Assert.NotNull(languages);
+        Driver.Tap(languages.Items["ru"].Button);
+        Driver.PressEscape();
+        Driver.Advance(1);
+        Driver.PressEscape();
+        Driver.Advance(1);
+
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+
+        Assert.Equal((4, "ru"), (Game.ProfileLogic.Api.ProfileLogic.Current.AvatarIndex, Strings.Locale));
+        Assert.Equal(-6.02, AudioMixer.Main.GetDecibels("sfx"), 0.01);
+    }
+
+    [Fact]
+    public void ClaimAllPaysEveryGiftInOneActionAndLeavesNoticesUnread()
+    {
+        Driver.EditPlayer(player =>
+        {
+            player.Mails.Clear();
+            player.Deliver(_gift(5), player.CreatedAt + 30);
+            player.Deliver(new ProtoVq.Mail { MailType = ProtoVq.MailType.GameNotification }, player.CreatedAt + 20);
+            player.Deliver(_gift(7), player.CreatedAt + 10);
+        });
+        var gems = PP.GetResourceAmount(Resource.EType.GEM);
+        var mails = MailsLogic.Current.Mails.ToList();
+
+        var sum = MailsLogic.Current.CollectAll();
+        Protocol.SendActionsForced();
+        Driver.Await(GSProtocol.Current.WhenIdle());
+
+        Assert.Equal(gems + 12, PP.GetResourceAmount(Resource.EType.GEM));
+        Assert.Equal(12, sum.GetResources()[Resource.EType.GEM]);
+        Assert.Equal([true, false, true], mails.Select(mail => mail.IsRead));
+        var collected = Server
+            .CallsTo("apply_actions")
+            .SelectMany(call => call.Actions)
+            .Select(action => action.MailActions?.CollectRewardFromMails)
+            .OfType<ProtoVq.CollectMailsRewards>()
+            .Single();
+        Assert.Equal([(uint)mails[0].UID, (uint)mails[2].UID], collected.MailIds);
+
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+
+        Assert.Equal(gems + 12, PP.GetResourceAmount(Resource.EType.GEM));
+        Assert.Equal([true, false, true], MailsLogic.Current.Mails.Select(mail => mail.IsRead));
+    }
+
+    private static ProtoVq.Mail _gift(uint gems) =>
+        new()
+        {
+            MailType = ProtoVq.MailType.GameNotification,
+            Reward = new()
+            {
+                RewardItems =
+                {
+                    new ProtoVq.RewardItem
+                    {
+                        RewardItemType = ProtoVq.RewardItemType.Resource,
+                        ResourceInfo = new() { ResourceType = ProtoVq.ResourceType.Gem, Amount = gems },
+                    },
+                },
+            },
+        };
+
+    [Fact]
+    public void AMilestoneWithoutARewardLeavesItsSlotEmpty()
+    {
+        var popup = UIManager.OpenPopup<ProfilePopup>() ?? throw new InvalidOperationException("No popup.");
+        var item = new ActivityEventPopup_Item();
+        popup.Node.Add(item.Node);
+
+        item.Setup(25, new Reward(), Game.ActivityEvent.Api.ActivityEvent.ERewardStatus.READY_TO_COLLECT);
+        Driver.Advance(0.5);
+
+        Assert.Equal(["25"], item.Node.FindAllInChildren<Engine.UI.Text>().Select(text => text.Value));
+    }
+
+    [Fact]
+    public void TheNameFieldTakesBackWhatBreaksTheRulesAndSavesOnlyAChange()
+    {
+        var popup = UIManager.OpenPopup<ChangeProfileNamePopup>() ?? throw new InvalidOperationException("No popup.");
+        Driver.Advance(1);
+        var name = Game.ProfileLogic.Api.ProfileLogic.Current.Name;
+
+        popup.Input.Value = "Abcdefghij";
+        Driver.Type("k");
+        Assert.Equal("Abcdefghij", popup.Input.Value);
+        Driver.Type("-");
+        Assert.Equal("Abcdefghij", popup.Input.Value);
+
+        popup.Input.Value = name;
+        Driver.PressKey(Engine.Key.Enter);
+        Driver.Advance(1);
+        Assert.True(UIManager.IsOpen(popup));
+
+        popup.Input.Value = "Rocko7";
+        Driver.PressKey(Engine.Key.Enter);
+        Driver.Advance(1);
+        Assert.False(UIManager.IsOpen(popup));
+        Assert.Equal("Rocko7", Game.ProfileLogic.Api.ProfileLogic.Current.Name);
+    }
+
+    private ChatPopup _openChat()
+    {
+        Driver.RunUntil(() => ChatManager.Current.Status == ChatManager.EStatus.CONNECTED);
+        var popup = UIManager.OpenPopup<ChatPopup>() ?? throw new InvalidOperationException("No chat.");
+        Driver.RunUntil(() => popup.State == ChatPopup.EState.CHAT);
+        Driver.Advance(1);
+        return popup;
+    }
+
+    private static List<string> _lines(ChatPopup popup) =>
+        [.. popup.Node.FindAllInChildren<ChatPopup_Message>().Select(line => Engine.UI.Markup.Strip(line.Text.Value))];
 
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
 }

@@ -89,6 +89,25 @@ public class MainHudTests : GameTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMissionNameShowsTheDebugLineOnlyWhileTheConsoleAllowsIt(bool hidesDebug)
+    {
+        Settle();
+        Game.DevCenter.Api.DevCenter.Current.HideDebugInfos = hidesDebug;
+        var name = new MainHUD_MissionName();
+        Stage.Add(new Canvas().With(name).Node);
+        Driver.Step();
+        var mission = GameplayContext.CurrentMission;
+
+        Assert.Contains($"{mission.Number}", name.MissionText);
+        Assert.Equal(
+            hidesDebug ? "" : $"({mission.CfgMission.level_name}) reached_line: {mission.Map.ReachedLine + 1}",
+            name.DebugText
+        );
+    }
+
+    [Theory]
     [InlineData("<color=#FF0000>free gems</color>")]
     [InlineData("<link=shop>tap</link><b>")]
     public void AChatLineShowsWhatAnotherPlayerWroteAsWritten(string message)

@@ -132,8 +132,7 @@ public sealed class MinePopupTests : MissionTest
             "{ reward_packs: { packs: { wood: { custom_skin: 1, rewards: [{ reward_type: 'RESOURCE', resource_info: { resource_type: 'STAR', count: 3 } }] } } } }"
         );
         StartWithScreen();
-        var view = GateView.Template(Map.Gates[0].Size.Y, exit: false, bot: false).Instantiate(null);
-        view.Init(Map.Gates[0]);
+        var view = Assert.IsType<GateView>(MapView.Get()?.GetObjectView(Map.Gates[0]));
 
         Open<GateOpenPopup>(new GateOpenPopup.GateOpenPopupParams { GateView = view });
         Assert.Equal(1, Texts().Count(text => text == "x10"));
@@ -204,7 +203,10 @@ public sealed class MinePopupTests : MissionTest
     private void StartWithScreen()
     {
         Start();
+        foreach (var node in MapScene.Build(eventMode: false))
+            Stage.Add(node);
         Stage.Add(UIScreen.Create(playMusic: false, withFader: false));
+        Driver.Step();
         Driver.Step();
     }
 }

@@ -58,6 +58,31 @@ public class PopupsQueueTests : GameTest
     }
 
     [Fact]
+    public void AFinishedEventShowsItsResultAtEveryRequestBeforeAnyOffer()
+    {
+        Arrange();
+        Driver.EditPlayer(player => player.Campaign.MoveTo(2, 1));
+        var events = Game.PeriodicEvent.Api.PeriodicEvent.Current;
+        events.EnterEventMode();
+        Driver.RunUntil(() => Driver.IsReady && Context.Current.Mode == Context.EMode.EVENT);
+        events = Game.PeriodicEvent.Api.PeriodicEvent.Current;
+        var finish = events.GetEventFinishTimestamp(events.GetActiveEventIndex());
+        Driver.JumpClock(TimeSpan.FromSeconds(finish - ApiTools.CurrentTime() + 1));
+        Driver.RunUntil(() => UIManager.GetPopupByType<Game.PeriodicEvent.UI.EventProgressPopup>() is not null);
+        Shop.Current.SavedData.PopupHistory.Clear();
+
+        for (var request = 0; request < 2; request++)
+        {
+            UIManager.HideAllPopups();
+            UIPopupsQueue.Get()!.CheckAndShow();
+            Assert.NotNull(UIManager.GetPopupByType<Game.PeriodicEvent.UI.EventProgressPopup>());
+            Assert.Equal(1, UIManager.PopupCount);
+        }
+
+        Assert.Empty(Shop.Current.SavedData.PopupHistory);
+    }
+
+    [Fact]
     public void ARestartSwitchesTheQueueBackOn()
     {
         Arrange();

@@ -17,15 +17,18 @@ public class AdvertTests : GameTest
     private static AdManager Manager => AdManager.Current;
 
     [Theory]
-    [InlineData(AdvertOutcome.Watched, true)]
-    [InlineData(AdvertOutcome.ClosedEarly, false)]
-    [InlineData(AdvertOutcome.FailedToDisplay, false)]
-    public void EachShowingEndsInOneResult(AdvertOutcome outcome, bool rewarded)
+    [InlineData(AdvertOutcome.Watched, true, "Displayed RewardReceived Hidden")]
+    [InlineData(AdvertOutcome.ClosedEarly, false, "Hidden")]
+    [InlineData(AdvertOutcome.FailedToDisplay, false, "DisplayFailed")]
+    public void EachShowingEndsInOneResult(AdvertOutcome outcome, bool rewarded, string notices)
     {
         LoadOne();
         Driver.Services.Adverts.ScriptedOutcome = outcome;
+        List<ENotice> heard = [];
+        Driver.Services.Adverts.Notified += (notice, _, _) => heard.Add(notice);
 
         Assert.True(Manager.AdShow(EProviderType.APPLOVIN, EAdFormat.REWARDED_VIDEO, Placement));
+        Assert.Empty(heard);
         Assert.Empty(_results);
         Assert.Equal(EPlacementState.SHOWING, State);
         Driver.Advance(0.5);
@@ -34,6 +37,7 @@ public class AdvertTests : GameTest
             new AdInfo(EProviderType.APPLOVIN, EAdFormat.REWARDED_VIDEO, Placement, rewarded),
             Assert.Single(_results)
         );
+        Assert.Equal(notices, string.Join(' ', heard));
         Assert.Equal(EPlacementState.NOT_LOADED, State);
         Assert.False(Manager.AdShow(EProviderType.APPLOVIN, EAdFormat.REWARDED_VIDEO, Placement));
     }
@@ -64,8 +68,9 @@ public class AdvertTests : GameTest
     [Fact]
     public void WithoutFillNothingBecomesReady()
     {
-        Listen();
+        // Before the game's own first load, which the advert features ask for as they start.
         Driver.Services.Adverts.HasFill = false;
+        Listen();
 
         Assert.True(Manager.AdLoad(EProviderType.APPLOVIN, EAdFormat.REWARDED_VIDEO, Placement));
         Driver.Advance(0.5);

@@ -1,9 +1,13 @@
 namespace Tests.Services;
 
 using Core;
+using Engine.UI;
 using Game.Api;
+using Game.Campaign.Api;
 using Game.DevCenter.Api;
+using Game.DevCenter.UI;
 using Game.UI;
+using Gameplay.Api;
 using Tests.Application;
 
 public class DevCenterTests : GameTest
@@ -79,6 +83,88 @@ public class DevCenterTests : GameTest
 
         Assert.Empty(Server.CallsTo("apply_actions"));
     }
+
+    [Fact]
+    public void TheConsoleTakesOnlyPlainAccountCharactersAndAnHttpAddress()
+    {
+        Settle();
+        var wanted = "0f5e2c1a-77b4-4d2e-9c3b-5a1d2e3f4a5b";
+        var console = UIManager.OpenPopup<DevCenterPopup>()!;
+        Field(console, "Account id").Value = $" {wanted[..8]}/{wanted[8..]}\t";
+        console.ChangeAccount();
+        Assert.Null(UIManager.GetPopupByType<DevCenterPopup>());
+        Restart();
+        Assert.Equal(wanted, Account.Current.ID);
+
+        var custom = UIManager.OpenPopup<DevCenterCustomServerPopup>()!;
+        Field(custom, "Address").Value = "local.invalid/dev";
+        custom.SetCustomServerUrl();
+        Driver.Step();
+        Assert.Equal(DevCenter.EServer.DEV, DevCenter.Current.Server);
+
+        Field(custom, "Address").Value = " https://other.test/api ";
+        custom.SetCustomServerUrl();
+        Driver.RunUntil(() => DevCenter.Current.ActiveServer == DevCenter.EServer.CUSTOM);
+        Assert.Equal("https://other.test/api/", DevCenter.Current.CustomServerUrl);
+        Driver.TakeErrors();
+    }
+
+    [Fact]
+    public void AServerThatDoesNotAnswerIsForgottenByTheResetLaunch()
+    {
+        Settle();
+        Assert.True(DevCenter.Current.ServerChange(DevCenter.EServer.CUSTOM, "http://127.0.0.1:9/"));
+
+        (HostServices.Current with { ResetsServerChoice = true }).Install();
+        var console = new DevCenter();
+
+        Assert.Equal((DevCenter.EServer.DEV, null), (console.Server, console.CustomServerUrl));
+        Assert.Contains("/dev/", GSProtocol.Current.ServerURL);
+        Assert.DoesNotContain("127.0.0.1:9", Preferences.GetString(DevCenter.STORE_KEY));
+    }
+
+    [Fact]
+    public void MoneyAndTheNextLevelComeFromTheConsole()
+    {
+        Settle();
+        var (stage, mission) = (Campaign.Current.Stage, Campaign.Current.Mission);
+        var console = UIManager.OpenPopup<DevCenterPopup>()!;
+        var before = GameplayContext.CurrentMission.Money;
+
+        Field(console, "Money").Value = "1000";
+        console.AddMoney();
+        Assert.Equal(before + new SBigNumber(1000), GameplayContext.CurrentMission.Money);
+
+        var loads = LoadedScenes.Count;
+        console.LevelGotoNext();
+        Driver.RunUntil(() => LoadedScenes.Count > loads);
+        Driver.RunUntilReady();
+        Assert.True((Campaign.Current.Stage, Campaign.Current.Mission) != (stage, mission));
+        Assert.Equal(
+            mission + 1 <= Campaign.Current.GetNumMissionsInStage(stage) ? mission + 1 : 1,
+            Campaign.Current.Mission
+        );
+    }
+
+    [Fact]
+    public void RestartLevelStartsTheMissionAfresh()
+    {
+        Settle();
+        var console = UIManager.OpenPopup<DevCenterPopup>()!;
+        Field(console, "Money").Value = "5000";
+        console.AddMoney();
+        var earned = GameplayContext.CurrentMission.Money;
+
+        var loads = LoadedScenes.Count;
+        console.LevelRestart();
+        Driver.RunUntil(() => LoadedScenes.Count > loads);
+        Driver.RunUntilReady();
+
+        Assert.True(GameplayContext.CurrentMission.Money < earned);
+    }
+
+    private static TextField Field(Popup popup, string name) =>
+        popup.Node.FindAllInChildren<TextField>().Single(field => field.Node.Name == name);
 
     private void Restart()
     {

@@ -50,6 +50,8 @@ public class PurchaseTests : GameTest
         StartListening();
         Driver.Services.Store.ScriptedOutcome = PurchaseOutcome.Buy;
         Assert.False(Purchase.Current.Start("no_such_product", "none"));
+        Purchase.Current.OnPurchaseDelivered("gems_1");
+        Assert.Equal(EBillingState.READY, Purchase.Current.BillingState);
 
         Assert.True(Purchase.Current.Start(Gems, "gems"));
         Purchase.Current.OnPurchaseDelivered("gems_3");
@@ -112,6 +114,33 @@ public class PurchaseTests : GameTest
         Assert.True(Purchase.Current.GetSubscriptionState(Monthly, out var ended));
         Assert.Equal((false, true, 0), (ended.IsActive, ended.IsExpired, ended.RemainingTime));
         Assert.False(Purchase.Current.GetSubscriptionState("no_ads_weekly", out _));
+    }
+
+    [Fact]
+    public void TheSubscriptionPageCancelsAndResumes()
+    {
+        Settle();
+        Purchase.Current.OpenSubscriptionSettings();
+        Driver.Step();
+        Assert.Null(Assert.IsType<SubscriptionSheet>(Stage.Find<SubscriptionSheet>()).RenewalButton);
+        Driver.Tap(Stage.Find<SubscriptionSheet>()!.Node.FindAllInChildren<CommonButton>()[0].Node);
+        Driver.Step(2);
+
+        Driver.Services.Store.ScriptedOutcome = PurchaseOutcome.Buy;
+        Purchase.Current.Start(Monthly, "subscription");
+        Driver.Advance(0.5);
+        foreach (var cancels in (bool[])[true, false])
+        {
+            Purchase.Current.OpenSubscriptionSettings();
+            Driver.Step();
+            Driver.Tap(Assert.IsType<SubscriptionSheet>(Stage.Find<SubscriptionSheet>()).RenewalButton!.Node);
+            Driver.Advance(0.5);
+
+            Assert.True(Purchase.Current.GetSubscriptionState(Monthly, out var state));
+            Assert.Equal((true, cancels), (state.IsActive, state.IsCancelled));
+        }
+
+        Assert.Null(Stage.Find<SubscriptionSheet>());
     }
 
     [Theory]

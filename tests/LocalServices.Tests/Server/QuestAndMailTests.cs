@@ -67,7 +67,7 @@ public class QuestAndMailTests : ServerTest
     }
 
     [Fact]
-    public void MailPaysOnceAndOnlyReadMailIsRemoved()
+    public void MailPaysOnceAndOnlyReadOrEmptiedMailIsRemoved()
     {
         var mails = Enter().Mailbox.Mails;
         var gift = mails.Single(mail => mail.Reward.RewardItems.Count > 0);
@@ -78,6 +78,19 @@ public class QuestAndMailTests : ServerTest
 
         Act(new ReadMail { MailId = unread.MailId });
         Assert.True(Enter().Mailbox.Mails.Single().IsRead);
+
+        // A mail whose reward has been taken goes too, read or not.
+        Server.EditPlayer(
+            AccountId,
+            player =>
+            {
+                player.Mails.Clear();
+                player.Deliver(new Mail { Reward = new() { IsCollected = true } }, Now);
+                player.Deliver(new Mail { Reward = new() }, Now);
+            }
+        );
+        Act(new RemoveReadMails());
+        Assert.False(Assert.Single(Enter().Mailbox.Mails).Reward.IsCollected);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 namespace Workbench;
 
+using Engine.UI;
 using Game.DevCenter.UI;
 using Game.UI;
 
@@ -9,6 +10,15 @@ internal sealed class DevCenterScreens : IScreens
     public IEnumerable<Shot> Shots =>
         [
             Of<DevCenterPopup>(),
+            new(
+                "DevCenterPopup-end",
+                game =>
+                {
+                    UIManager.OpenPopup<DevCenterPopup>();
+                    game.Step();
+                    game.Find<ScrollView>().VerticalPosition = 0;
+                }
+            ),
             Of<DevCenterCustomServerPopup>(),
             Of<DevCenterAdsPopup>(),
             Of<DevCenterHapticPopup>(),

@@ -32,6 +32,7 @@ internal sealed class EventScreens : IScreens
                 SettleSeconds = 4,
             },
             Finished("EventProgressPopup-finished", _ => OpenProgress()),
+            Finished("EventsListPopup-finished", _ => UIManager.OpenPopup<EventsListPopup>()),
             Meta(nameof(EventPremiumPopup), _ => UIManager.OpenPopup<EventPremiumPopup>()),
             Finished("EventPremiumPopup-confirm", OpenSettlementOffer),
             Finished("EventRewardsPopup-item", game => Settle(game, EventRewardsPopup.State.EVENT_REWARDS, 1)),
@@ -39,6 +40,7 @@ internal sealed class EventScreens : IScreens
             Finished("EventRewardsPopup-place", game => Settle(game, EventRewardsPopup.State.RATING_PLACE, 0)),
             Finished("EventRewardsPopup-rating", game => Settle(game, EventRewardsPopup.State.RATING_REWARDS, 99)),
             InEvent("EventProgressPopup-event-mode", _ => OpenProgress()),
+            InEvent("EventProgressPopup-event-over", OpenWhenOver),
             Trophies(nameof(TrophiesEventPopup), _ => UIManager.OpenPopup<TrophiesEventPopup>(), points: 45),
             Trophies("TrophiesEventPopup-premium", _ => UIManager.OpenPopup<TrophiesEventPopup>(), 20, premium: true),
             Trophies("TrophiesEventPopup-help", OpenTrophiesHelp, points: 45) with
@@ -141,6 +143,16 @@ internal sealed class EventScreens : IScreens
                 ContentType = tab,
             }
         );
+
+    private static void OpenWhenOver(GameDriver game)
+    {
+        var left = Feature.GetEventFinishTimestamp(Feature.GetActiveEventIndex()) - ApiTools.CurrentTime();
+        game.JumpClock(TimeSpan.FromSeconds(left + 60));
+        game.Advance(1);
+        UIManager.HideAllPopups();
+        OpenProgress(EventProgressPopup.EContentType.RATING);
+        game.RunUntil(() => !Feature.RefreshingRating);
+    }
 
     private static void OpenProgressAfterIntro(GameDriver game)
     {

@@ -25,6 +25,18 @@ internal sealed class HudScreens : IScreens
                         player.Wallet[Resource.EType.STAR] = 2100;
                         player.Wallet[Resource.EType.TIME_SKIP_1H] = 2;
                         player.Wallet[Resource.EType.TIME_SKIP_5M] = 5;
+                        player.PiggyBankGems = 2000;
+
+                        // Written by another player, so it shows as typed.
+                        player.Chat.Add(
+                            new ProtoVq.ChatMessage
+                            {
+                                AccountId = "crew-Mirabel",
+                                Sender = "Mirabel",
+                                Message = "Gate 3 needs <b>bombs</b>, trust me",
+                                CreatedTimestamp = player.CreatedAt + 60,
+                            }
+                        );
                     });
                     ShowMainHud(game);
                 }
@@ -33,25 +45,50 @@ internal sealed class HudScreens : IScreens
                 From = ShotStart.NewPlayer,
                 SettleSeconds = 3,
             },
-            new(nameof(EventHUD), ShowEventHud) { From = ShotStart.NewPlayer, SettleSeconds = 2 },
             new(
-                nameof(CampaignHUD),
+                "MainHUD-potions",
                 game =>
                 {
                     game.EditPlayer(player =>
                     {
                         player.SkipTutorial();
-                        player.Campaign.MoveTo(2, 4);
+                        player.Wallet[Resource.EType.TIME_SKIP_5M] = 3;
+                        player.Wallet[Resource.EType.TIME_SKIP_30M] = 1;
                     });
-                    Tools.GoToScene(Tools.CAMPAIGN_SCENE);
-                    game.RunUntil(() => UIManager.HUD is CampaignHUD && !UIFader.IsFading);
+                    ShowMainHud(game);
+                    ((MainHUD)UIManager.HUD!).TimeSkipsHolder.OnButton();
                 }
             )
             {
                 From = ShotStart.NewPlayer,
-                SettleSeconds = 2,
+            },
+            new(nameof(EventHUD), ShowEventHud) { From = ShotStart.NewPlayer, SettleSeconds = 2 },
+            Campaign(nameof(CampaignHUD), 2, 4, finished: false),
+            Campaign("CampaignHUD-progress", 2, 1, finished: true) with
+            {
+                SettleSeconds = 1.6,
             },
         ];
+
+    private static Shot Campaign(string name, int stage, int mission, bool finished) =>
+        new(
+            name,
+            game =>
+            {
+                game.EditPlayer(player =>
+                {
+                    player.SkipTutorial();
+                    player.Campaign.MoveTo(stage, mission);
+                });
+                CampaignHUD.WithFinishMission = finished;
+                Tools.GoToScene(Tools.CAMPAIGN_SCENE);
+                game.RunUntil(() => UIManager.HUD is CampaignHUD && !UIFader.IsFading);
+            }
+        )
+        {
+            From = ShotStart.NewPlayer,
+            SettleSeconds = 2,
+        };
 
     private static void ShowMainHud(GameDriver game)
     {

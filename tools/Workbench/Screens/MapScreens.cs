@@ -15,7 +15,9 @@ internal sealed class MapScreens : IScreens
             new("MainScene-busy", game => Mission(game, 7, workers: 14, seconds: 6)) { SettleSeconds = 2 },
             new("MapPVPView", game => Mission(game, 4, workers: 8, seconds: 20, lookAtBot: true)) { SettleSeconds = 2 },
             new("MainScene-drag", DragAWorker) { SettleSeconds = 0.3 },
+            new("MainScene-gate", OpenTheGate) { SettleSeconds = 2 },
             new("EventScene", InEvent) { SettleSeconds = 2 },
+            new("EventScene-mist", game => InEvent(game, lookUp: true)) { SettleSeconds = 2 },
         ];
 
     /// <summary>Buys workers and opens their capsules with taps, as a player does.</summary>
@@ -51,7 +53,9 @@ internal sealed class MapScreens : IScreens
         game.Relaunch();
         game.RunUntilReady();
         Crew(game, workers);
-        _sendToRocks(GameplayContext.CurrentMission.Map);
+        var map = GameplayContext.CurrentMission.Map;
+        _sendToRocks(map);
+        _scatterLoot(map);
         game.Advance(seconds);
         if (lookAtBot && MapPVPView.Get() is { HasMap: true } bot)
         {
@@ -75,6 +79,40 @@ internal sealed class MapScreens : IScreens
         }
     }
 
+    /// <summary>Drops two bombs and two rewards on free cells near the front.</summary>
+    private static void _scatterLoot(Map map)
+    {
+        var placed = 0;
+        for (var column = 3; column < map.W && placed < 4; column++)
+        {
+            for (var row = 1; row < map.H - 1 && placed < 4; row += 3)
+            {
+                var cell = new Vector2Int(column, row);
+                if (!map.IsCellEmpty(cell) || !map.IsCellInOpenedSection(cell))
+                    continue;
+
+                var done =
+                    placed < 2
+                        ? map.GenerateBomb(cell, placed)
+                        : map.GenerateCollectable(cell, MapObject.EObjectType.BARRICADE, 1);
+                placed += done ? 1 : 0;
+            }
+        }
+    }
+
+    /// <summary>The first gate broken: it falls, opens and offers its claim.</summary>
+    private static void OpenTheGate(GameDriver game)
+    {
+        game.EditPlayer(player => player.Campaign.MoveTo(1, 3));
+        game.Relaunch();
+        game.RunUntilReady();
+        UIManager.HideAllPopups();
+        var gate = GameplayContext.CurrentMission.Map.Gates[0];
+        var view = MapView.Get()!;
+        view.CameraMover!.CameraMoving!.MoveTo(view.GetObjectViewCenter(gate.Position, gate.Size), animated: false);
+        gate.TakeDamage(gate.Health);
+    }
+
     private static void DragAWorker(GameDriver game)
     {
         Crew(game, workers: 4);
@@ -88,7 +126,9 @@ internal sealed class MapScreens : IScreens
         game.MoveTo(to, 0.5);
     }
 
-    private static void InEvent(GameDriver game)
+    private static void InEvent(GameDriver game) => InEvent(game, lookUp: false);
+
+    private static void InEvent(GameDriver game, bool lookUp)
     {
         game.EditPlayer(player => player.Campaign.MoveTo(2, 1));
         game.Relaunch();
@@ -97,5 +137,10 @@ internal sealed class MapScreens : IScreens
         game.RunUntil(() => game.IsReady && Context.Current.Mode == Context.EMode.EVENT);
         game.Advance(2);
         Crew(game, workers: 5);
+        if (lookUp)
+        {
+            var camera = MapView.Get()!.CameraMover!.CameraMoving!;
+            camera.MoveTo(new Vector2(0, camera.Limits.Top), animated: false);
+        }
     }
 }

@@ -20,13 +20,27 @@ internal sealed class MinePopupScreens : IScreens
             MidGame("ReturnGamePopup-max", game => Return(game, TimeSpan.FromDays(2))),
             MidGame(nameof(TimeSkipResultPopup), _ => TimeSkipResult(trophies: 0)),
             MidGame("TimeSkipResultPopup-trophies", _ => TimeSkipResult(trophies: 14)),
-            MidGame(nameof(PuffActivationPopup), _ => Activation()),
+            MidGame(nameof(PuffActivationPopup), Activation),
             MidGame("PuffInfoPopup-need-card", game => Info(game, _ => null)),
             MidGame("PuffInfoPopup-can-automate", game => Info(game, required => new(required, 1))),
             MidGame("PuffInfoPopup-automated", game => Info(game, required => new(required, 9), automate: true)),
             MidGame(nameof(GateOpenPopup), _ => GateOpen(opened: true)),
             MidGame("GateOpenPopup-closed", _ => GateOpen(opened: false)),
             MidGame(nameof(FinalRewardPopup), _ => UIManager.OpenPopup<FinalRewardPopup>()),
+            MidGame("FinalRewardPopup-one-done", game => FinalReward(game, clearWay: false)),
+            MidGame("FinalRewardPopup-ready", game => FinalReward(game, clearWay: true)),
+            MidGame(nameof(PuffView), game => Mines(game, unlock: 1)) with
+            {
+                SettleSeconds = 3,
+            },
+            MidGame("PuffView-working", game => Mines(game, unlock: 3)) with
+            {
+                SettleSeconds = 6,
+            },
+            MidGame("PuffView-upper", game => Mines(game, unlock: 3, lookUp: 9)) with
+            {
+                SettleSeconds = 6,
+            },
         ];
 
     private static Mission Mission => GameplayContext.CurrentMission;
@@ -43,6 +57,7 @@ internal sealed class MinePopupScreens : IScreens
                     player.Wallet[Resource.EType.GEM] = 340;
                     edit?.Invoke(player);
                 });
+                game.RunUntil(() => MapView.Get() is { AllObjectsLoaded: true });
                 UIManager.HideAllPopups();
                 open(game);
             }
@@ -71,11 +86,14 @@ internal sealed class MinePopupScreens : IScreens
             }
         );
 
-    private static void Activation()
+    private static void Activation(GameDriver game)
     {
-        var puff =
-            Mission.Puffs.FirstOrDefault(puff => puff.CanUnlock() == Puff.EReturnCode.OK)
-            ?? throw new DriverException("No mine is closed.");
+        var barricade =
+            Mission.Map.GetObjects<PuffBarricade>().FirstOrDefault()
+            ?? throw new DriverException("No mine is boarded up.");
+        var puff = Mission.Puffs[barricade.PuffIndex];
+        barricade.TakeDamage(barricade.Health);
+        game.Step();
         UIManager.OpenPopup<PuffActivationPopup>(
             new PuffActivationPopup.PuffActivationPopupParams { PuffView = ViewOf(puff) }
         );
@@ -110,16 +128,45 @@ internal sealed class MinePopupScreens : IScreens
         var gate = Mission.Map.Gates.FirstOrDefault() ?? throw new DriverException("The map has no gate.");
         if (opened)
             gate.TakeDamage(new SBigNumber(1e30));
-        var view = GateView.Template(gate.Size.Y, exit: false, bot: false).Instantiate(null);
-        view.Init(gate);
+        var view = MapView.Get()?.GetObjectView<GateView>(gate) ?? throw new DriverException("The gate has no view.");
         UIManager.OpenPopup<GateOpenPopup>(new GateOpenPopup.GateOpenPopupParams { GateView = view });
     }
 
-    private static Gameplay.View.Puffs.PuffView ViewOf(Puff puff)
+    /// <summary>Every mine dug out and opened, and with <paramref name="clearWay"/> every gate passed too.</summary>
+    private static void FinalReward(GameDriver game, bool clearWay)
     {
-        var view = new Gameplay.View.Puffs.PuffView();
-        _ = new Node("Map") { new MapView(), view.Node };
-        view.Init(puff);
-        return view;
+        foreach (var barricade in Mission.Map.GetObjects<PuffBarricade>())
+            barricade.TakeDamage(barricade.Health);
+        game.Advance(1);
+        foreach (var puff in Mission.Puffs.Where(puff => puff.CanUnlock() == Puff.EReturnCode.OK))
+            puff.Unlock(out _);
+        while (clearWay && Mission.Map.Gates.FirstOrDefault() is { } gate)
+        {
+            gate.TakeDamage(gate.Health);
+            gate.Claim();
+            game.Advance(0.5);
+        }
+        UIManager.HideAllPopups();
+        UIManager.OpenPopup<FinalRewardPopup>();
     }
+
+    /// <summary>The map with its first mines dug out, and some of them opened and upgraded.</summary>
+    private static void Mines(GameDriver game, int unlock, float lookUp = 0)
+    {
+        if (lookUp > 0 && MapView.Get()?.CameraMover?.CameraMoving is { } camera)
+            camera.Move(new Vector2(0, lookUp), animated: false);
+        foreach (var barricade in Mission.Map.GetObjects<PuffBarricade>())
+            barricade.TakeDamage(barricade.Health);
+        game.Advance(1);
+        foreach (var puff in Mission.Puffs.Where(puff => !puff.IsStarter).Take(unlock))
+        {
+            puff.Unlock(out _);
+            Mission.EarnMoney(puff.GetUpgradeSumCost(puff.GetNumLevelsAvailableForUpgrade(true)) * 3);
+            puff.Upgrade(Math.Min(2, puff.GetNumLevelsAvailableForUpgrade(false)));
+        }
+        UIManager.HideAllPopups();
+    }
+
+    private static PuffView ViewOf(Puff puff) =>
+        MapView.Get()?.GetObjectView<PuffView>(puff) ?? throw new DriverException("The mine has no view.");
 }

@@ -1,5 +1,7 @@
 namespace Workbench;
 
+using Engine;
+using Engine.UI;
 using Game.Api;
 using Game.ResourcesLogic.UI;
 using Game.RewardsLogic.UI;
@@ -57,7 +59,13 @@ internal sealed class RewardScreens : IScreens
                         }
                     )
             ),
+            MidGame("RewardPopup-long", _ => RewardPopup.Open(new(LongLoot()))),
             MidGame(nameof(InsufficiencyGemsPopup), _ => UIManager.OpenPopup<InsufficiencyGemsPopup>()),
+            MidGame(nameof(CurrencyItem), _ => ShowCounters()),
+            MidGame("CurrencyItem-collecting", CollectToCounters) with
+            {
+                SettleSeconds = 0.35,
+            },
             Chest("closed", RewardsPackPopup.EType.COMMON, taps: 0, settle: 1),
             Chest("shaking", RewardsPackPopup.EType.COMMON, taps: 1, settle: 0.5),
             Chest("open", RewardsPackPopup.EType.COMMON, taps: 1, settle: 1.05),
@@ -109,6 +117,18 @@ internal sealed class RewardScreens : IScreens
             (Resource.EType.MONEY_PER_SECOND, 600)
         );
 
+    private static Reward LongLoot()
+    {
+        var reward = Loot();
+        foreach (var potion in Resource.TIME_SKIP_POTIONS)
+            reward.Add(new SRewardItem(new SResourceInfo(potion, 1)));
+        reward.Add(new SRewardItem(new SRewardItem.SSlaveInfo(1)));
+        reward.Add(new SRewardItem(new SRewardItem.SBombInfo(0)));
+        reward.Add(new SRewardItem(new SRewardItem.SPackInfo("chest_silver", 2)));
+        reward.Add(SRewardItem.CreateNoAds());
+        return reward;
+    }
+
     private static Reward Items(params (Resource.EType Type, int Count)[] items)
     {
         var reward = new Reward();
@@ -122,6 +142,34 @@ internal sealed class RewardScreens : IScreens
         var reward = new Reward();
         reward.Add(GeneratedPack(name));
         return reward;
+    }
+
+    /// <summary>Every kind of counter, in a column on the screen.</summary>
+    private static void ShowCounters()
+    {
+        var screen = Stage.Find<UIManager>()!.Node.Parent!.FindNode("Main")!;
+        var kinds = new[]
+        {
+            Resource.EType.GEM,
+            Resource.EType.STAR,
+            Resource.EType.EVENT_STAR,
+            Resource.EType.TIME_SKIP_1H,
+        };
+        for (var index = 0; index < kinds.Length; index++)
+            screen.Add(new CurrencyItem(kinds[index]).At(0, 300 - 140 * index).Node);
+        screen.Add(new CurrencyItem_Money().At(0, 300 - 140 * kinds.Length).Node);
+    }
+
+    /// <summary>Gems and stars granted, listed and collected: their icons on the way to counters that still wait.</summary>
+    private static void CollectToCounters(GameDriver game)
+    {
+        ShowCounters();
+        game.Step();
+        var reward = Items((Resource.EType.GEM, 250), (Resource.EType.STAR, 40));
+        reward.Collect();
+        var popup = RewardPopup.Open(new(reward));
+        game.Advance(1);
+        popup?.OnClose();
     }
 
     /// <summary>A chest that holds a reward chosen for the picture.</summary>

@@ -22,6 +22,16 @@ internal sealed class SocialScreens : IScreens
                 WithQuestProgress
             ),
             MidGame(
+                "RestartingQuestsPopup-prize",
+                game =>
+                {
+                    UIManager.OpenPopup<RestartingQuestsPopup>();
+                    game.Advance(1);
+                    game.Tap(game.FindNode("MainPrize"));
+                },
+                WithQuestProgress
+            ),
+            MidGame(
                 "RestartingQuestsPopup-help",
                 game =>
                 {
@@ -43,6 +53,7 @@ internal sealed class SocialScreens : IScreens
             MidGame("MailsListPopup-empty", _ => UIManager.OpenPopup<MailsListPopup>(), player => player.Mails.Clear()),
             MidGame(nameof(ChatPopup), OpenChat, player => WithChat(player, mission: 6)),
             MidGame("ChatPopup-nickname", OpenChat, player => WithChat(player, mission: 8)),
+            MidGame("ChatPopup-wait", OpenChatOffline, player => WithChat(player, mission: 6)),
             MidGame(
                 nameof(WeeklyCompetitionPopup),
                 _ => UIManager.OpenPopup<WeeklyCompetitionPopup>(),
@@ -60,6 +71,19 @@ internal sealed class SocialScreens : IScreens
             ) with
             {
                 SettleSeconds = 4,
+            },
+            MidGame(
+                "WeeklyCompetitionPopup-far",
+                _ => UIManager.OpenPopup<WeeklyCompetitionPopup>(),
+                player => WithCompetition(player, daysLeft: 1, points: 3)
+            ),
+            MidGame(
+                "WeeklyCompetitionFinalPopup-no-chest",
+                _ => UIManager.OpenPopup<WeeklyCompetitionPopup>(),
+                player => WithCompetition(player, daysLeft: 0, points: 0)
+            ) with
+            {
+                SettleSeconds = 3,
             },
             MidGame(
                 nameof(WeeklyCompetitionFinalPopup),
@@ -114,6 +138,13 @@ internal sealed class SocialScreens : IScreens
     {
         game.RunUntil(() => ChatManager.Current.Status == ChatManager.EStatus.CONNECTED);
         game.Advance(1);
+        UIManager.OpenPopup<ChatPopup>();
+    }
+
+    private static void OpenChatOffline(GameDriver game)
+    {
+        game.RunUntil(() => ChatManager.Current.Status == ChatManager.EStatus.CONNECTED);
+        ChatManager.Current.Disconnect();
         UIManager.OpenPopup<ChatPopup>();
     }
 

@@ -25,7 +25,11 @@ public sealed class MainHUD_MissionName : UIComponent
             .With(new ColumnLayout { Spacing = 2 })
             .FitContent();
 
-    public string DebugText => $"{_cfgLevelName.Value} {_debugReachedLineText.Value}";
+    /// <summary>What testers read beside the mission's name; empty while the console hides it.</summary>
+    public string DebugText =>
+        _cfgLevelName.Node.IsActive ? $"{_cfgLevelName.Value} {_debugReachedLineText.Value}" : "";
+
+    public string MissionText => _missionText.TextMesh.Value;
 
     protected override void OnFirstFrame()
     {

@@ -14,6 +14,15 @@ public sealed class MainHUD_WorkersBuyButton : UIComponent
     private const float ICON_SIZE = 140;
     private const float TEXT_WIDTH = 410;
 
+    /// <summary>The hired worker jumps to say that it is on its way.</summary>
+    private static readonly Clip _hired = new Clip("Hired").Scale(
+        "",
+        (0, 1),
+        (0.08, 1.2, Ease.Out),
+        (0.32, 1, Ease.OutBack)
+    );
+
+    private readonly ClipPlayer _hiredPlayer = new(_hired);
     private readonly CommonButton _button;
     private readonly UILocalization _levelLoc;
     private readonly ProgressBar _progressBar;
@@ -54,7 +63,8 @@ public sealed class MainHUD_WorkersBuyButton : UIComponent
                             .CenteredOn(Alignment.Bottom, 0, 6)
                     )
                     .Sized(ICON_SIZE)
-                    .At(Alignment.Left, 30, 0),
+                    .At(Alignment.Left, 30, 0)
+                    .With(_hiredPlayer),
                 Kit.Column(
                         Kit.Row(Kit.Label("IDS_HUD_HIRE", TextStyle.Label), CountPanel).Spaced(14),
                         Kit.Box(
@@ -192,6 +202,7 @@ public sealed class MainHUD_WorkersBuyButton : UIComponent
     private void _onBought()
     {
         HapticManager.Get()?.Play(HapticManager.EEventType.BUY_SLAVE);
+        _hiredPlayer.Play();
         Refresh();
     }
 }

@@ -15,10 +15,7 @@ public sealed partial class GateOpenPopup
         this.With(
             Kit.Popup(
                 "IDS_GATE_OPEN_TITLE",
-                Row(
-                        Spotlight(260, Icon(Sprite.Load("map/gate_open_4"), 230)),
-                        Label("IDS_GATE_OPEN_DESC", TextStyle.Light).FlexWidth()
-                    )
+                Row(Icon("gate", 140), Label("IDS_GATE_OPEN_DESC", TextStyle.Light).FlexWidth())
                     .Spaced(24)
                     .Padded(24, 12)
                     .OnInset(Theme.Night),

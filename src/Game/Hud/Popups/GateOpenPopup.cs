@@ -17,6 +17,7 @@ public sealed partial class GateOpenPopup : Popup
     private readonly RewardsPackInfoContent _packContent;
     private readonly List<GateOpenPopup_BonusItemProvider> _bonusItems;
     private GateView? _gateView;
+    private Gate? _gate;
     private string _rewardPackName = "";
 
     public void OnOpen()
@@ -27,12 +28,12 @@ public sealed partial class GateOpenPopup : Popup
 
     protected override bool _validParams(PopupParams? popupParams)
     {
-        if (popupParams is not GateOpenPopupParams { GateView: { Gate: not null } view })
+        if (popupParams is not GateOpenPopupParams { GateView: { Gate: { } gate } view })
             return false;
 
-        _gateView = view;
+        (_gateView, _gate) = (view, gate);
         var rewards = GameplayContext.CurrentMission.CfgMission.rewards.gate_destroy;
-        var index = view.Gate!.Index;
+        var index = gate.Index;
         if (index >= 0 && index < rewards.Count)
         {
             var packs = Reward.ParseFromConfigItem(rewards[index], false).GetRewardItems(SRewardItem.EType.PACK);
@@ -45,13 +46,13 @@ public sealed partial class GateOpenPopup : Popup
 
     protected override void _onShow()
     {
-        if (_gateView?.Gate is not { } gate)
+        if (_gate is null)
             return;
 
-        _packContent.Setup(_rewardPackName, gate, false);
+        _packContent.Setup(_rewardPackName, _gate, false);
         _showBonuses();
-        _button.SetActive(gate.Opened);
-        _warning.SetActive(!gate.Opened);
+        _button.SetActive(_gate.Opened);
+        _warning.SetActive(!_gate.Opened);
     }
 
     private void _showBonuses()

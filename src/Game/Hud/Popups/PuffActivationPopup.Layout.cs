@@ -19,7 +19,10 @@ public sealed partial class PuffActivationPopup
                 .Padded(24, 12)
                 .OnInset(Theme.Night),
             (_packContent = new RewardsPackInfoContent()).FitContent(),
-            Row(_button = Button("IDS_PUFF_ACTIVATION_BUTTON", ButtonLook.GREEN, OnActivate, IconSprite("pickaxe")))
+            Row(
+                _button = Button("IDS_PUFF_ACTIVATION_BUTTON", ButtonLook.GREEN, OnActivate, IconSprite("pickaxe"))
+                    .WithWidth(600)
+            )
         );
         _title = frame.Title;
         this.With(frame);

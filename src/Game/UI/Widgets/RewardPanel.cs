@@ -6,7 +6,7 @@ using Game.RewardsLogic.UI;
 using EEffect = UICollectEffectManager.EType;
 using EKind = Api.SRewardItem.EType;
 
-/// <summary>Shows what a reward holds as rows of items, always in the same order of kinds. Money and trophies are left out.</summary>
+/// <summary>Shows what a reward holds as rows of items, always in the same order of kinds. Trophies are left out.</summary>
 public sealed partial class RewardPanel : UICustomElement
 {
     private const float COLLECTED_ALPHA = 0.5f;
@@ -68,6 +68,14 @@ public sealed partial class RewardPanel : UICustomElement
                 count
             );
         }
+
+        // Granted income has become money by now; it flies to the mission's money counter.
+        foreach (var item in reward.GetRewardItems(EKind.MONEY))
+            queueEffect(
+                _addItem(item, UIDefinitions.GetTier(Resource.EType.MONEY_PER_SECOND)),
+                EEffect.MONEY,
+                UICollectEffectManager.MAX_COUNT
+            );
 
         foreach (var item in reward.GetRewardItems(EKind.SLAVE))
             _addElement<RewardItem_Worker>(view => view.Setup(item.SlaveInfoReward), Card.ETier.RARE);

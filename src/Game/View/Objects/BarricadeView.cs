@@ -34,7 +34,7 @@ public sealed class BarricadeView : DestructibleMapObjectView
                 view,
                 parts,
                 new SortingGroup(),
-                new ViewHitEffect(),
+                new ViewHitEffect { Amplitude = 0.08f },
                 MapArt.Shadow(0.95f),
                 rock,
                 parts.AttackSlots,

@@ -20,6 +20,7 @@ public class CapsuleSpawnerView : MapObjectView
     private readonly ClipPlayer _spawnAnimation = new(SPAWN);
     private readonly Node _beam = new(BEAM);
     private Routine? _spawnSequence;
+    private int _shownSeconds = -1;
     private CapsuleSpawner? _spawner;
 
     protected CapsuleSpawnerView() { }
@@ -69,7 +70,13 @@ public class CapsuleSpawnerView : MapObjectView
         var period = Math.Max(1, _spawner.GetCapsuleSpawnTime());
         var left = _spawner.GetRemainedTimeToSpawnCapsule();
         _progressBar.SetValue((float)((period - left) / period), withAnim: false);
-        _timeText.Value = ((int)left).ToTimeString(withChars: true);
+        // The text is rebuilt only when the second changes, so that the frame allocates nothing.
+        var seconds = (int)left;
+        if (seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            _timeText.Value = seconds.ToTimeString(withChars: true);
+        }
     }
 
     protected override void _invalidate()

@@ -25,7 +25,7 @@ public sealed class ChestView : DestructibleMapObjectView
                 view,
                 parts,
                 new SortingGroup(),
-                new ViewHitEffect(),
+                new ViewHitEffect { Amplitude = 0.08f },
                 MapArt.Shadow(1),
                 picture,
                 parts.AttackSlots,

@@ -12,6 +12,9 @@ public sealed class CollectableView : MapObjectView
 {
     private const float BIG_SCALE = 1.35f;
 
+    /// <summary>The width of a reward's icon, in cells.</summary>
+    private const float ICON_WIDTH = 0.62f;
+
     private static readonly Clip APPEAR = new Clip("Appear")
         .Scale("Icons", (0, 0), (0.3, 1, Ease.OutBack))
         .Y("Icons", (0, 0.5), (0.3, 0, Ease.Out));
@@ -26,7 +29,7 @@ public sealed class CollectableView : MapObjectView
 
     private CollectableView()
     {
-        _countBackground = Kit.Pill(_countText).At(0, -34).Node;
+        _countBackground = _countText.At(0, -40).Node;
     }
 
     public override MapObject? MapObject => _collectable;
@@ -148,7 +151,8 @@ public sealed class CollectableView : MapObjectView
         _packIconRenderer.Node.IsActive = false;
         _resourceIconRenderer.Node.IsActive = true;
         _resourceIconRenderer.Sprite = icon;
-        var scale = 0.55f * (collectable.BigReward ? BIG_SCALE : 1);
+        var width = icon is { Size.X: > 0 } ? icon.Size.X / Sprite.PixelsPerUnit : 1;
+        var scale = ICON_WIDTH / width * (collectable.BigReward ? BIG_SCALE : 1);
         _resourceIconRenderer.Node.LocalScale = new Vector2(scale, scale);
         _countBackground.IsActive = true;
         _countText.Value = count;

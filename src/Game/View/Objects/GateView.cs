@@ -52,7 +52,7 @@ public sealed class GateView : DestructibleMapObjectView
             var name = exit ? "exit" : "gate";
             var closed = new Node(CLOSED) { new SpriteRenderer { Sprite = Sprite.Load($"map/{name}_{rows}") } };
             var opened = new Node(OPENED) { new SpriteRenderer { Sprite = Sprite.Load($"map/gate_open_{rows}") } };
-            var button = Kit.SmallButton("IDS_MAP_GATE_OPEN", ButtonLook.GREEN, view.Open).At(0, 20);
+            var button = Kit.SmallButton("IDS_MAP_GATE_OPEN", ButtonLook.GREEN, view.Open).Scaled(0.8f).At(0, 20);
             var buttonCanvas = Canvas.InWorld(button).Node;
             buttonCanvas.Add(new CanvasGroup());
             (view._closed, view._opened, view._openButton) = (closed, opened, buttonCanvas);

@@ -1,13 +1,48 @@
 namespace Gameplay.View;
 
-/// <summary>Gives access to the opacity of the sprite on its node.</summary>
+using Engine.UI;
+
+/// <summary>An opacity that clips and code can animate, applied to the picture, image and text on its node.</summary>
 public sealed class ColorAlpha : Component
 {
-    public float Alpha
+    private float _alpha = 1;
+    private SpriteRenderer? _renderer;
+    private Image? _image;
+    private Text? _text;
+
+    public float Alpha { get; set; } = 1;
+
+    protected override void OnEnable()
     {
-        get => _sprite.Color.A;
-        set => _sprite.Color = _sprite.Color.WithAlpha(Maths.Clamp01(value));
+        _renderer = Node.Find<SpriteRenderer>();
+        _image = Node.Find<Image>();
+        _text = Node.Find<Text>();
+        _apply();
     }
 
-    private SpriteRenderer _sprite => Node.Get<SpriteRenderer>();
+    protected override void OnUpdate()
+    {
+        if (Alpha != _alpha)
+        {
+            _apply();
+        }
+    }
+
+    private void _apply()
+    {
+        _alpha = Alpha;
+        var alpha = Maths.Clamp01(_alpha);
+        if (_renderer is not null)
+        {
+            _renderer.Color = _renderer.Color.WithAlpha(alpha);
+        }
+        if (_image is not null)
+        {
+            _image.Color = _image.Color.WithAlpha(alpha);
+        }
+        if (_text is not null)
+        {
+            _text.Color = _text.Color.WithAlpha(alpha);
+        }
+    }
 }

@@ -7,7 +7,9 @@ internal sealed class MailFeature : IFeature
     {
         router.OnAction<ProtoVq.ReadMail>((visit, action) => Find(visit, action.MailId)?.IsRead = true);
         router.OnAction<ProtoVq.CollectMailsRewards>(Collect);
-        router.OnAction<ProtoVq.RemoveReadMails>((visit, _) => visit.Player.Mails.RemoveAll(mail => mail.IsRead));
+        router.OnAction<ProtoVq.RemoveReadMails>(
+            (visit, _) => visit.Player.Mails.RemoveAll(mail => mail.IsRead || mail.Reward?.IsCollected == true)
+        );
         router.OnMethod<ProtoVq.GetMailsRequest>("get_mails", (visit, _) => Describe(visit));
     }
 

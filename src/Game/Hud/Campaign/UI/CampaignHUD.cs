@@ -130,6 +130,7 @@ public sealed partial class CampaignHUD : HUD
     {
         _fullScreenButton.SetActive(false);
         _isAnimating = false;
+        _refresh();
     }
 
     /// <summary>The markers of the mission just reached and of the one before it.</summary>

@@ -23,7 +23,7 @@ public sealed class CampaignMapLogic : UIComponent
 
     public CampaignMapLogic()
     {
-        _stagesGroup = new CampaignStagesGroup { Radius = 900, RadiusScale = 1.12f };
+        _stagesGroup = new CampaignStagesGroup { Radius = 700, RadiusScale = 1.12f };
         for (var index = 0; index < STAGE_OBJECTS; index++)
         {
             var stage = new CampaignStage();

@@ -47,6 +47,8 @@ public sealed class MainHUD_EventsButton : UIBaseLayoutElement
 
     public bool HasBadge => _notifElem.Node.IsActive;
 
+    public bool ShowsTime => _timeText.Node.IsActive;
+
     public string StateIds => _stateText.LocalizedString.Entry;
 
     protected override void OnFirstFrame()

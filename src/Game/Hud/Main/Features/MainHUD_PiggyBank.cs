@@ -17,8 +17,8 @@ public sealed class MainHUD_PiggyBank : UIComponent
     {
         var button = HudButtons.Side("piggy_bank", "", ButtonLook.BLUE, OnOpenPopup, out var holder);
         _icon = holder.Node.FindInChildren<Image>()!;
-        _fullText = Kit.Tile(Theme.Red, Kit.Label("IDS_HUD_PIGGY_FULL", TextStyle.Tiny).Fill(8, 0, 8, 0))
-            .Sized(120, 44)
+        _fullText = Kit.Tile(Theme.Red, Kit.Label("IDS_HUD_PIGGY_FULL", TextStyle.Tiny).Fill(4, 0, 4, 0))
+            .Sized(136, 46)
             .CenteredOn(Alignment.Bottom, 0, 4)
             .Hidden();
         button.With(_fullText);

@@ -3,7 +3,6 @@ namespace Gameplay.UI;
 using Engine.UI;
 using Game;
 using Game.Api;
-using Game.NotificationsLogic.UI;
 using Game.UI;
 using Game.WeeklyCompetitionLogic.Api;
 
@@ -12,7 +11,7 @@ public sealed class MainHUD_WeeklyCompetitionButton : UIComponent
 {
     private readonly RowLayout _timePanel;
     private readonly UITimeUpdater _timeUpdater;
-    private readonly NotifElem _notifElem;
+    private readonly RectTransform _notifElem;
 
     public MainHUD_WeeklyCompetitionButton()
     {
@@ -20,7 +19,7 @@ public sealed class MainHUD_WeeklyCompetitionButton : UIComponent
         Text time;
         _timePanel = Kit.Pill(time = Kit.Value("", TextStyle.Tiny)).CenteredOn(Alignment.Bottom, 0, 4).Hidden();
         _timeUpdater = new UITimeUpdater(time);
-        button.With(_timePanel, _timeUpdater, _notifElem = new NotifElem());
+        button.With(_timePanel, _timeUpdater, _notifElem = Kit.Badge().RectTransform.Hidden());
         this.With(button).Sized(HudButtons.SIDE_SIZE, HudButtons.SIDE_SIZE);
     }
 
@@ -43,7 +42,7 @@ public sealed class MainHUD_WeeklyCompetitionButton : UIComponent
             return;
 
         var finished = competition.IsFinished;
-        _notifElem.Content.IsActive = finished;
+        _notifElem.SetActive(finished);
         _timePanel.SetActive(!finished);
         _timeUpdater.Setup(finished ? null : () => ApiTools.GetRemainedTime(competition.FinishTimestamp));
     }

@@ -120,7 +120,7 @@ public partial class CurrencyItem : UICustomElement
 
     private void _enableCounter()
     {
-        if (GlobalObject.Instance is null || !_isDefined(_type))
+        if (GlobalObject.Instance is null || PageContext.Get() is null || !_isDefined(_type))
         {
             _refreshValues();
             return;

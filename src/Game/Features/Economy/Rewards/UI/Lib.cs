@@ -53,6 +53,9 @@ public static class Lib
             EKind.SLAVE => _build<RewardItem_Worker>(w => w.Setup(item.SlaveInfoReward)),
             EKind.BOMB => _build<RewardItem_Bomb>(w => w.Setup(item.BombInfoReward)),
             EKind.NO_ADS => _build<RewardItem_NoAds>(null),
+
+            // Income turns into money when it is granted, and the player should still see what it came to.
+            EKind.MONEY => _build<RewardItem_Resource>(w => w.Setup(item.MoneyInfoReward)),
             _ => null,
         };
         return view?.RectTransform;

@@ -10,6 +10,7 @@ public sealed class RewardItem_Resource : UICustomElement
 {
     private readonly RewardItem_Provider _provider = new();
     private Resource.EType _type = Resource.EType.NUM;
+    private SBigNumber? _money;
     private int _count;
     private bool _isPossiblePackReward;
 
@@ -19,7 +20,14 @@ public sealed class RewardItem_Resource : UICustomElement
 
     public void Setup(SResourceInfo info, bool isPossiblePackReward)
     {
-        (_type, _count, _isPossiblePackReward) = (info.Type, info.Count, isPossiblePackReward);
+        (_type, _count, _isPossiblePackReward, _money) = (info.Type, info.Count, isPossiblePackReward, null);
+        _show();
+    }
+
+    /// <summary>Shows money already counted out, as income rewards become when they are granted.</summary>
+    public void Setup(SRewardItem.SMoneyInfo info)
+    {
+        (_type, _count, _isPossiblePackReward, _money) = (Resource.EType.MONEY_PER_SECOND, 0, false, info.Amount);
         _show();
     }
 
@@ -53,6 +61,18 @@ public sealed class RewardItem_Resource : UICustomElement
 
     private void _show()
     {
+        if (_money is { } money)
+        {
+            _provider.Title.SetActive(true);
+            _provider.Title.Setup(ResourcesLogic.UI.Lib.GetNameIDS(Resource.EType.MONEY_PER_SECOND));
+            _provider.Icon.Sprite = UIDefinitions.GetMoneyIcon();
+            _provider.SetTier(UIDefinitions.GetTier(Resource.EType.MONEY_PER_SECOND));
+            _provider.Value.SetActive(false);
+            _provider.Amount.SetActive(true);
+            _provider.Amount.SetPlainText($"+{money}");
+            return;
+        }
+
         var isDefined = _type is >= 0 and < Resource.EType.NUM;
         _provider.Title.SetActive(isDefined);
         if (isDefined)

@@ -15,6 +15,9 @@ public sealed partial class RewardPopup : Popup
 {
     private const float ITEM_POP_STAGGER = 0.07f;
     private const float ITEM_POP_SECONDS = 0.3f;
+    private const float ITEMS_POP_SECONDS = 0.45f;
+    private const int CROWDED_ITEMS = 16;
+    private const float CROWDED_SCALE = 0.8f;
 
     private readonly List<SGroup> _groups = [];
     private readonly List<CurrencyHold> _holds = [];
@@ -77,8 +80,16 @@ public sealed partial class RewardPopup : Popup
             return;
         }
 
+        var rows = new List<GroupRow>();
         for (var index = 0; index < _groups.Count; index++)
-            _showGroup(index == 0 ? _groupItem : _addGroupRow(), _groups[index]);
+        {
+            rows.Add(index == 0 ? _groupItem : _addGroupRow());
+            _showGroup(rows[^1], _groups[index]);
+        }
+
+        // A long list gets smaller items, so that it stays on the screen.
+        if (rows.Sum(static row => row.Panel.Node.Children.Count) > CROWDED_ITEMS)
+            rows.ForEach(static row => row.Panel.SetScale(CROWDED_SCALE));
 
         _bottomText.SetActive(_bottomIds is not null);
         if (_bottomIds is not null)
@@ -137,10 +148,13 @@ public sealed partial class RewardPopup : Popup
             popup.OnCloseCallback += callback;
     }
 
-    /// <summary>Keeps the counters where they were until the icons of what this reward granted land on them.</summary>
+    /// <summary>
+    /// Keeps the counters where they were until the icons of what this reward granted land on them. A reward that has
+    /// not been collected is not in the counters yet, and holds nothing back.
+    /// </summary>
     private void _holdBackCounters()
     {
-        foreach (var group in _groups)
+        foreach (var group in _groups.Where(static group => group.Reward.IsCollected))
         {
             foreach (var item in group.Reward.GetRewardItems(SRewardItem.EType.RESOURCE))
             {
@@ -167,11 +181,13 @@ public sealed partial class RewardPopup : Popup
         foreach (var item in items)
             item.LocalScale = Vector2.Zero;
 
+        // However long the list, it is all out within a moment.
+        var stagger = Math.Min(ITEM_POP_STAGGER, ITEMS_POP_SECONDS / Math.Max(items.Count, 1));
         for (var index = 0; index < items.Count; index++)
         {
             UIManager.PlaySFX(ESfxType.APPEAR_CARD);
             owner.StartRoutine(_pop(items[index]));
-            yield return Wait.Seconds(ITEM_POP_STAGGER);
+            yield return Wait.Seconds(stagger);
         }
     }
 

@@ -11,7 +11,7 @@ public sealed class RewardsPackInfoContent_PackItemProvider : UIComponent
         this.Named("Pack item")
             .Sized(300, 210)
             .With(
-                Box(Icon = Kit.Icon(size: 130).At(0, 6)).OnInset(Theme.Night).Fill(0, 0, 0, 62),
+                Box(Icon = Kit.Icon(size: 130).At(0, 6)).OnInset(Theme.Night).Fill(0, 0, 0, 72),
                 Value = Kit.Value("", TextStyle.Label).WithHeight(60).AlongBottom(0, 0)
             );
 

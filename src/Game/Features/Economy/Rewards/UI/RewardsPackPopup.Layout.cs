@@ -103,6 +103,7 @@ public sealed partial class RewardsPackPopup
     private readonly ScrollView _scrollRect;
     private readonly RewardPanel _fullRewardPanel;
     private readonly CommonButton _skipButton;
+    private UILocalization _tapToOpen = null!;
 
     public RewardsPackPopup()
     {
@@ -169,7 +170,7 @@ public sealed partial class RewardsPackPopup
     }
 
     private static UILocalization _tapHint(string ids) =>
-        Label(ids, TextStyle.Label).Sized(1100, 70).At(0, -980).With(new ClipPlayer(_pulse) { PlaysOnEnable = true });
+        Label(ids, TextStyle.Heading).Sized(1100, 70).At(0, -980).With(new ClipPlayer(_pulse) { PlaysOnEnable = true });
 
     private RectTransform _newCardsScreen(out ClipPlayer animation)
     {
@@ -246,7 +247,7 @@ public sealed partial class RewardsPackPopup
                 )
                 .Sized(CHEST_SIZE)
                 .At(0, CHEST_Y),
-            _tapHint("IDS_CHEST_TAP_TO_OPEN")
+            _tapToOpen = _tapHint("IDS_CHEST_TAP_TO_OPEN")
         );
         _fullContentIcons[0].Sprite = Sprite.Load("piles/gems_5");
         _fullContentIcons[1].Sprite = Sprite.Load("piles/stars_5");

@@ -47,6 +47,8 @@ public sealed partial class RewardsPackPopup : Popup
 
     public EState State => _state;
 
+    public RewardsPack Pack => _pack;
+
     /// <summary>True while a timed step runs: the chest opening, an item coming out, a card, a cross-fade.</summary>
     public bool IsAnimating => _animation;
 
@@ -182,6 +184,7 @@ public sealed partial class RewardsPackPopup : Popup
                 _stateChestHeaderWithoutBonus.SetActive(_type == EType.WITHOUT_BONUS);
                 _stateChestDescWithoutBonus.SetActive(_type == EType.WITHOUT_BONUS);
                 _chestIdle.Play();
+                _tapToOpen.SetActive(true);
                 UIManager.PlaySFX(ESfxType.APPEAR_CHEST);
                 break;
             case EState.SINGLE_REWARD:
@@ -272,7 +275,8 @@ public sealed partial class RewardsPackPopup : Popup
     {
         _animation = true;
         UIManager.PlaySFX(ESfxType.OPEN_CHEST);
-        _chestIdle.Stop();
+        _chestIdle.Rewind();
+        _tapToOpen.SetActive(false);
         _stateChestAnimation.Play();
         yield return Wait.For(() => !_stateChestAnimation.IsPlaying);
         _animation = false;

@@ -10,7 +10,10 @@ public sealed partial class ActivityEventPopup
         this.With(
             Kit.Popup(
                     "IDS_ACTIVITY_EVENT_TITLE",
-                    Row(Spotlight(300, Icon("rock", 240)), _corpseCount = Value("", TextStyle.Huge.Green))
+                    Row(
+                            Spotlight(300, Icon(Sprite.Load("social/rock_rush"), 280)),
+                            _corpseCount = Value("", TextStyle.Huge.Green)
+                        )
                         .OnInset(Theme.Night)
                         .WithHeight(330),
                     _desc = Paragraph("IDS_ACTIVITY_EVENT_DESC"),

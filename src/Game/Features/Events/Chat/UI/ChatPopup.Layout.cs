@@ -13,13 +13,12 @@ public sealed partial class ChatPopup
                 _rootRect = Box(
                         _scrollRect = ScrollList().Fill().OnInset(Theme.Night),
                         _waitPanel = Column(
-                                new RequestIndicator()
-                                    .Sized(200, 200)
-                                    .With(new LayoutElement { PreferredHeight = 200 }),
+                                Icon(Sprite.Load("ui/spinner"), 180).With(new UIImageRotator { Speed = 400 }),
                                 Label("IDS_CHAT_CONNECTING", TextStyle.Label)
                             )
                             .At(0, 0),
                         _setupNicknamePanel = Column(
+                                Icon("chat", 170),
                                 Label("IDS_CHAT_NICKNAME_TITLE", TextStyle.Heading.Wrapped),
                                 Paragraph("IDS_CHAT_NICKNAME_DESC"),
                                 Row(_nicknameInputField = TextField("IDS_CHAT_NICKNAME_PLACEHOLDER", NICKNAME_LIMIT)),

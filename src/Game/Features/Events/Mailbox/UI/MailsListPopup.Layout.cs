@@ -30,7 +30,7 @@ public sealed partial class MailsListPopup
                                 .Padded(28)
                                 .Fill()
                                 .OnInset(),
-                            _contentEmptyElem = Paragraph("IDS_MAIL_EMPTY_DESC").At(0, 0).Hidden()
+                            _contentEmptyElem = Paragraph("IDS_MAIL_EMPTY_DESC").Sized(860, 200).At(0, 0).Hidden()
                         )
                         .FlexWidth()
                         .FlexHeight(),

@@ -116,10 +116,17 @@ public sealed partial class EventProgressPopup
                     .FlexHeight()
                     .Hidden()
             )
-            .Tall();
+            .Tall()
+            .WithoutClose();
         frame.Body.With(_infoButton = HelpButton(OnHelpButton).CenteredOn(Alignment.TopLeft, 44, -Theme.LIP));
         _nameText = frame.Title;
-        _closeButton = frame.CloseButton;
+
+        // Once the event is over only the settlement closes the popup, so the back key must not either.
+        frame.Body.With(
+            _closeButton = IconButton(IconSprite("cross"), ButtonLook.RED, _hidePopup, size: 116)
+                .Named("Close")
+                .CenteredOn(Alignment.TopRight, -44, -Theme.LIP)
+        );
         _ratingInstanceText = Label("IDS_EVENTS_PROGRESS_RATING_INSTANCE", TextStyle.Note).WithHeight(60);
         _helpIntro = EventProgressHelpContent.Template.Instantiate(_helpContent.Node).Get<HelpContent>();
         this.With(frame);

@@ -139,6 +139,12 @@ public sealed partial class EventProgressPopup : Popup
         _showContent();
     }
 
+    protected override void _onUpdate(float dt)
+    {
+        if (Input.EscapeDown && FocusType == EFocusType.Full && _closeButton.Node.IsActiveInHierarchy)
+            _hidePopup();
+    }
+
     protected override void _onHide()
     {
         if (!_isEventMode)
@@ -204,10 +210,12 @@ public sealed partial class EventProgressPopup : Popup
     }
 
     /// <summary>
-    /// The rewards are settled by the place that the server last told, so the button waits for an answer on its way.
+    /// The rewards are settled by the place that the server last told, not by the guess made while playing, so the
+    /// button waits for a fresh answer.
     /// </summary>
     private void _setupFinished()
     {
+        _feature.RefreshActiveEventRating();
         _footer.SetActive(true);
         _button.Setup(_rewardsEventIds, null);
         _button.Interactable = !_feature.RefreshingRating;

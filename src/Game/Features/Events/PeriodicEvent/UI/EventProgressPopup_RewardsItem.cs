@@ -67,13 +67,14 @@ public sealed class EventProgressPopup_RewardsItem : UICustomElement
         StartRoutine(_fill(delay));
     }
 
-    protected override void OnEnable()
+    // A row on a hidden tab must still follow, or it would show a stale state when the tab comes back.
+    protected override void OnWake()
     {
         GameEvents.Current.EventPeriodicEventPremiumPurchased.Add(_ => _setupAgain(), this);
         GameEvents.Current.EventPeriodicEventRewardsCollected.Add(_ => _setupAgain(), this);
     }
 
-    protected override void OnDisable() => GameEvents.Get()?.RemoveAllByTag(this);
+    protected override void OnDestroy() => GameEvents.Get()?.RemoveAllByTag(this);
 
     protected override void _refreshValues() => _setupAgain();
 

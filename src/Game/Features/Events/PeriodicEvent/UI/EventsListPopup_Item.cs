@@ -109,8 +109,12 @@ public sealed class EventsListPopup_Item : UICustomElement
         _ratingPlaceText.Value = $"{place}";
     }
 
+    /// <summary>An event may have begun while the one before still waits for its prizes to be taken.</summary>
     private void _setupAnnounced(PeriodicEvent feature, int index)
     {
+        _actionText.Setup(
+            feature.GetEventState(index) == EEventState.PREVIEW ? "IDS_EVENTS_LIST_SOON" : "IDS_EVENTS_LIST_NEXT"
+        );
         _timeUpdater.Setup(null);
         _timeUpdater.Node.SetActive(true);
         _timeText.Value =

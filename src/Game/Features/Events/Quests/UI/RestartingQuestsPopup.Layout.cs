@@ -18,7 +18,11 @@ public sealed partial class RestartingQuestsPopup
                 Row(
                         prize = Box().Sized(230, 230),
                         Column(
-                                Label("IDS_QUESTS_WEEKLY_PRIZE", TextStyle.Heading.Left),
+                                Row(
+                                        Label("IDS_QUESTS_WEEKLY_PRIZE", TextStyle.Heading.Left).FlexWidth(),
+                                        _mainPrizeInfo = Icon("info", 72).Named("MainPrize")
+                                    )
+                                    .FlexWidth(),
                                 bar = ProgressBar(
                                     BarLook.YELLOW,
                                     Row(
@@ -55,6 +59,9 @@ public sealed partial class RestartingQuestsPopup
         _weeklyFxRoot = prize;
         _weeklyBar = bar.RectTransform;
         _weeklyQuestItem = new RestartingQuestsPopup_ItemWeekly(bar, barText, prize);
+        _mainPrizeInfo.IsHitTarget = true;
+        var tooltip = _mainPrizeInfo.Node.Add(new UITooltip { DesireLocation = UITooltipElem.ELocation.UNDER });
+        tooltip.Setup(RestartingQuestsPopup_MainPrizeTooltip.Build, 460);
         _updateQuestsTimeUpdater = new UITimeUpdater(_updateTime);
         _updateTime.Node.Add(_updateQuestsTimeUpdater);
         frame.Body.Node.Add(_weeklyQuestItem);

@@ -19,6 +19,7 @@ public sealed partial class RestartingQuestsPopup : Popup
     private readonly RectTransform _weeklyBar;
     private readonly ColumnLayout _listGroup;
     private readonly Text _updateTime;
+    private readonly Image _mainPrizeInfo;
     private readonly UITimeUpdater _updateQuestsTimeUpdater;
     private readonly RequestIndicator _requestIndicator;
     private readonly List<RestartingQuestsPopup_Item> _items = [];

@@ -41,7 +41,7 @@ public sealed class TrophiesEventPopup_Item : UICustomElement
                             .At(Alignment.Top, 0, 14)
                             .RectTransform
                     )
-                    .Sized(260, 150)
+                    .Sized(260, 186)
             )
             .With(this)
             .Named(nameof(TrophiesEventPopup_Item));

@@ -51,6 +51,7 @@ public sealed class TrophiesEventPopup_PremiumBanner : UICustomElement
                                         )
                                     )
                                     .Spaced(30)
+                                    .Aligned(Alignment.Left)
                             )
                             .Spaced(6)
                             .Aligned(Alignment.Left)

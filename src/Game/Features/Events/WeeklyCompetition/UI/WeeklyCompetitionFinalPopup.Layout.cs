@@ -10,7 +10,18 @@ public sealed partial class WeeklyCompetitionFinalPopup
         this.With(
             Kit.Popup(
                     "IDS_WEEKLY_COMPETITION_FINAL_TITLE",
-                    Row(Spotlight(420, _placeText = Value("", TextStyle.Huge))).OnInset(Theme.Night).WithHeight(440),
+                    Row(
+                            Spotlight(
+                                420,
+                                Box(
+                                        _medal = Icon(size: 300).At(0, 0),
+                                        _placeText = Value("", TextStyle.Title).At(0, -48)
+                                    )
+                                    .Sized(300)
+                            )
+                        )
+                        .OnInset(Theme.Night)
+                        .WithHeight(440),
                     _withRewardText = Paragraph("IDS_WEEKLY_COMPETITION_FINAL_REWARD"),
                     _withoutRewardText = Paragraph("IDS_WEEKLY_COMPETITION_FINAL_NO_REWARD"),
                     _chestHolder = Row(Tappable(OnChestButton, _chestImage = Icon(size: 260).At(0, 0)).Sized(280, 260)),

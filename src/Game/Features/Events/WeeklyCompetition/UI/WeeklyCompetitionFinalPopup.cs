@@ -11,6 +11,7 @@ using Game.WeeklyCompetitionLogic.Api;
 public sealed partial class WeeklyCompetitionFinalPopup : Popup
 {
     private readonly Text _placeText;
+    private readonly Image _medal;
     private readonly UILocalization _withRewardText;
     private readonly UILocalization _withoutRewardText;
     private readonly RowLayout _chestHolder;
@@ -55,19 +56,28 @@ public sealed partial class WeeklyCompetitionFinalPopup : Popup
         }
 
         _placeText.Value = $"{place}";
+        _medal.Sprite = Kit.IconSprite(
+            place switch
+            {
+                1 => "medal",
+                2 => "medal_silver",
+                3 => "medal_bronze",
+                _ => "badge",
+            }
+        );
         var pack = WeeklyCompetitionFinalPopup.FirstPack(reward);
         if (pack is { } item)
         {
-            _reward = reward;
             _packName = item.PackInfoReward.Name;
             Game.PeriodicEvent.UI.RewardIcon.Show(_chestImage, item);
         }
 
-        // Only a prize with a chest is shown as one; any other prize is still paid when the popup closes.
+        // Only a chest is pictured here; whatever the place paid is listed when the popup closes.
         _reward = reward;
-        _withRewardText.SetActive(pack is not null);
+        var hasPrize = reward is not null && !reward.IsEmpty();
+        _withRewardText.SetActive(hasPrize);
         _chestHolder.SetActive(pack is not null);
-        _withoutRewardText.SetActive(pack is null);
+        _withoutRewardText.SetActive(!hasPrize);
         _withRewardText.Setup([new("&place", place)], forceReplace: true);
     }
 }

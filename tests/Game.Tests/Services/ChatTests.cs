@@ -1,0 +1,63 @@
+namespace Tests.Services;
+
+using Core;
+using LocalServices.Chat;
+using Tests.Application;
+using static Core.ChatManager;
+
+public class ChatTests : GameTest
+{
+    [Fact]
+    public void TheChannelAnswersOnTheNextUpdateAndEchoesTheSender()
+    {
+        Settle();
+        var chat = ChatManager.Current;
+        chat.Disconnect();
+        Driver.Step();
+        Assert.Equal(EStatus.DISCONNECTED, chat.Status);
+        List<EStatus> statuses = [];
+        List<MessageInfo> received = [];
+        chat.OnStatusChanged += statuses.Add;
+        chat.OnGetMessages += received.AddRange;
+
+        chat.Connect("acc1", "Mira");
+        Assert.Equal([EStatus.CONNECTING], statuses);
+        Driver.Step(2);
+        Assert.Equal([EStatus.CONNECTING, EStatus.CONNECTED], statuses);
+
+        chat.SendMessage("hello");
+        Assert.Empty(received);
+        Driver.Step();
+        var echo = Assert.Single(received);
+        Assert.Equal(("acc1", "Mira", "hello"), (echo.AccountID, echo.Nickname, echo.Message));
+
+        // After a reconnection the channel replays its history, which the manager already holds.
+        chat.Disconnect();
+        Driver.Step();
+        chat.Connect("acc1", "Mira");
+        Driver.Step(2);
+        Assert.Single(received);
+        Assert.Single(chat.History, message => message.Message == "hello");
+    }
+
+    [Fact]
+    public void ANewSubscriberHearsTheRecentHistory()
+    {
+        var channel = new LocalChat { MessageLimit = 2 };
+        List<string> heard = [];
+        channel.MessagesReceived += (_, senders, bodies) => heard.AddRange(senders.Zip(bodies, (s, b) => $"{s}:{b}"));
+        channel.Publish("PublicChannel", new Dictionary<string, string>());
+        Assert.True(channel.Connect("app", "1", "Mira"));
+        foreach (var text in (string[])["one", "two", "three"])
+            channel.Publish("PublicChannel", new Dictionary<string, string> { ["message"] = text });
+        channel.Service();
+        heard.Clear();
+
+        channel.Subscribe("PublicChannel", 5);
+        Assert.Empty(heard);
+        channel.Service();
+
+        Assert.Equal(2, heard.Count);
+        Assert.All(heard, line => Assert.StartsWith("Mira:", line));
+    }
+}

@@ -1,0 +1,52 @@
+namespace Tests.Characters;
+
+using Game.UI;
+using Gameplay.Api;
+using Gameplay.View;
+using Tests.Missions;
+using Scenes = Game.Scenes.Tools;
+
+/// <summary>The bot's map, stacked above the player's and mirrored.</summary>
+public sealed class MapPVPViewTests : MissionTest
+{
+    public MapPVPViewTests()
+    {
+        MissionNumber = 2;
+        UseLevel("R1@6,2 R1@6,5 M@11,2", width: 14);
+        Start();
+        Stage.Register(Scenes.SCENE_MAIN, () => [.. MapScene.Build(eventMode: false), UIScreen.Create()]);
+        Stage.Load(Scenes.SCENE_MAIN);
+        Driver.RunUntil(() => Driver.IsReady && MapPVPView.Get() is { AllObjectsLoaded: true });
+    }
+
+    [Fact]
+    public void TheBotsFirstColumnIsAtTheTopAndItsLastMeetsThePlayersMap()
+    {
+        var bot = MapPVPView.Get()!;
+        var (player, width) = (Map.W, Bot.Map.W);
+
+        Assert.Same(bot, MapView.Get(Bot.Map));
+        Assert.Same(MapView.Get(), MapView.Get(Map));
+        Assert.Equal(new Vector2(3, player + width), bot.ApiPosToViewPos(new Vector2Int(0, 3)));
+        Assert.Equal(new Vector2(3, player + 1), bot.ApiPosToViewPos(new Vector2Int(width - 1, 3)));
+        Assert.Equal(new Vector2Int(width - 1, 3), bot.ViewPosToApiPos(new Vector2(3.5f, player + 0.5f)));
+        Assert.Equal(0, bot.ApiPosToLayer(new Vector2Int(0, 3)));
+        Assert.Equal((width - 1) * MapView.ROW_LAYER_OFFSET, bot.ApiPosToLayer(new Vector2Int(width - 1, 3)));
+    }
+
+    [Fact]
+    public void TheBotsObjectsTakeNoPointerEvenWhenAddedLater()
+    {
+        var bot = MapPVPView.Get()!;
+        Assert.True(Bot.Map.Spawner.FindEmptyCell(out var cell));
+        var capsule = new Capsule(Bot);
+        capsule.Setup(Capsule.EType.COMMON, 1);
+        Bot.Map.AddObject(capsule, cell);
+
+        var view = bot.GetObjectView(capsule)!;
+        Assert.False(view.Interactable);
+        Assert.All(view.Node.FindAllInChildren<BoxCollider>(), collider => Assert.False(collider.IsEnabled));
+        Assert.All(bot.ObjectViews, other => Assert.False(other.Interactable));
+        Assert.Null(bot.CameraMover);
+    }
+}
