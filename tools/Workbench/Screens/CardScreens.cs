@@ -11,8 +11,8 @@ internal sealed class CardScreens : IScreens
     public IEnumerable<Shot> Shots =>
         [
             Crew(nameof(CollectionPopup), _ => UIManager.OpenPopup<CollectionPopup>()),
-            Crew("CollectionPopup-ready", game => OpenFiltered(game, ready: true)),
-            Crew("CollectionPopup-empty", game => OpenFiltered(game, ready: false), ready: false),
+            Crew("CollectionPopup-ready", OpenFiltered),
+            Crew("CollectionPopup-empty", OpenFiltered, ready: false),
             Crew("CollectionPopup-help", OpenHelp) with
             {
                 SettleSeconds = 4,
@@ -71,10 +71,12 @@ internal sealed class CardScreens : IScreens
             new InfoPopup.InfoPopupParams { Card = Find(name), IsRewardItem = isRewardItem }
         );
 
-    private static void OpenFiltered(GameDriver game, bool ready)
+    private static void OpenFiltered(GameDriver game)
     {
-        UIManager.OpenPopup<CollectionPopup>()?.OnToggleChanged(true);
-        game.Advance(1);
+        var popup = UIManager.OpenPopup<CollectionPopup>() ?? throw new DriverException("The collection did not open.");
+        game.Advance(0.5);
+        game.Tap(popup.Node.FindInChildren<CommonToggle>() ?? throw new DriverException("The filter is missing."));
+        game.Advance(0.5);
     }
 
     private static void OpenHelp(GameDriver game)

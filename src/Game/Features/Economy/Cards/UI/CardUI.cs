@@ -34,7 +34,7 @@ public sealed partial class CardUI : UICustomElement
         if (_so.Get(card.Tier, isEvent) is { } set)
         {
             _provider.BodyVisual.Color = set.Main;
-            _provider.IconCards.Color = Color.White;
+            _provider.IconCards.Color = set.Main;
         }
 
         _provider.Name.Setup(Lib.GetNameIDS(card));
