@@ -32,7 +32,11 @@ public sealed class CardSummonTests : IDisposable
         free.Load(new ProtoVq.CardSummon { CardSummonType = ProtoVq.CardSummonType.FreeSummon }, new());
         Assert.Equal(Code.OK, free.CanSummon(1));
         free.Load(
-            new ProtoVq.CardSummon { CardSummonType = ProtoVq.CardSummonType.FreeSummon, AvailableAtTimestamp = (uint)now + 1 },
+            new ProtoVq.CardSummon
+            {
+                CardSummonType = ProtoVq.CardSummonType.FreeSummon,
+                AvailableAtTimestamp = (uint)now + 1,
+            },
             new()
         );
         Assert.Equal(Code.REMAINED_TIME, free.CanSummon(1));
