@@ -115,7 +115,7 @@ public sealed class RouletteTests : IDisposable
         var popup = Assert.IsType<RoulettePopup>(UIManager.OpenPopup<RoulettePopup>());
         _game.Advance(0.5);
 
-        popup.OnFreeSpin();
+        _game.Tap(popup.FreeSpinButton);
         var credited = Holdings();
         _game.Advance(0.3);
         popup.OnSkipSpin();
@@ -133,6 +133,18 @@ public sealed class RouletteTests : IDisposable
         var offset = (resting - sector * sectors.IndexOf(won) + 540) % 360 - 180;
         Assert.InRange(offset, -0.41f * sector, 0.41f * sector);
         Assert.Equal(1, Roulette.NumAvailableFreeSpins);
+
+        // The last free spin leaves the advert spin, which a watched advert pays for.
+        UIManager.HideTopPopups(UIManager.PopupCount - 1);
+        _game.Advance(0.5);
+        _game.Tap(popup.FreeSpinButton);
+        _game.RunUntil(() => UIManager.PopupCount > 1, timeoutSeconds: 8);
+        UIManager.HideTopPopups(UIManager.PopupCount - 1);
+        _game.Services.Adverts.ScriptedOutcome = LocalServices.Adverts.AdvertOutcome.Watched;
+        _game.Advance(0.5);
+        _game.Tap(_game.FindText(UILocalization.GetLocalizedString("IDS_ROULETTE_AD_SPIN")));
+        _game.Advance(0.5);
+        Assert.Equal(Roulette.NumMaxAdSpins - 1, Roulette.NumAvailableAdSpins);
     }
 
     private static Config_Reward RandomCard(int count, int weight) =>
