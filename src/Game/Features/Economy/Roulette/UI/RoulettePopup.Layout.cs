@@ -14,6 +14,12 @@ public sealed partial class RoulettePopup
     private const int MAX_SECTORS = 12;
 
     private static readonly Clip _kick = new Clip("Kick").Rotation("", (0, 0), (0.04, 16), (0.16, 0, Ease.OutBack));
+    private static readonly Clip _bump = new Clip("Bump").Scale(
+        "",
+        (0, 1),
+        (0.1, 1.05, Ease.Out),
+        (0.45, 1, Ease.OutBack)
+    );
     private static readonly Clip _flash = new Clip("Flash")
         .Alpha("", (0, 0), (0.08, 1), (1.2, 0))
         .Scale("", (0, 0.4), (0.3, 1.3, Ease.OutBack), (1.2, 1.1));
@@ -25,6 +31,7 @@ public sealed partial class RoulettePopup
     private readonly UIImageRotator _rays;
     private readonly ClipPlayer _pointerKick;
     private readonly ClipPlayer _winFlash;
+    private readonly ClipPlayer _wheelBump;
     private readonly CommonButton _closeButton;
     private readonly RectTransform _spinsNumPanel;
     private readonly Text _spinsNumText;
@@ -66,7 +73,8 @@ public sealed partial class RoulettePopup
                             .Fill()
                             .Hidden()
                     )
-                    .Sized(WHEEL_SIZE + 80, WHEEL_SIZE + 100),
+                    .Sized(WHEEL_SIZE + 80, WHEEL_SIZE + 100)
+                    .With(_wheelBump = new ClipPlayer(_bump)),
                 Row(
                         _spinsNumPanel = Pill(
                             Icon("advert", 56),

@@ -194,6 +194,7 @@ public sealed partial class RoulettePopup : Popup
         _rewardItems[_spinRewardItemIndex].Celebrate(true);
         _winFlash.Node.SetActive(true);
         _winFlash.Play();
+        _wheelBump.Play();
         yield return Wait.Seconds(REST_SECONDS);
 
         _closeButton.Interactable = true;
