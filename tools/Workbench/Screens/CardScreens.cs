@@ -27,6 +27,7 @@ internal sealed class CardScreens : IScreens
             {
                 SettleSeconds = 2,
             },
+            Crew("RewardPopup-cards", _ => Game.RewardsLogic.UI.RewardPopup.Open(new(CardLoot()))),
             Crew(
                 nameof(NewCardsPopup),
                 _ => UIManager.OpenPopup<NewCardsPopup>(new NewCardsPopup.NewCardsPopupParams { MissionIndex = 5 })
@@ -35,6 +36,17 @@ internal sealed class CardScreens : IScreens
                 SettleSeconds = 2,
             },
         ];
+
+    private static Reward CardLoot()
+    {
+        var reward = new Reward();
+        reward.Add(new SRewardItem(new SRewardItem.SCardInfo(Card.EName.GIRL_1, 3)));
+        reward.Add(new SRewardItem(new SRewardItem.SCardInfo(Card.EName.GIRL_21, 1)));
+        reward.Add(
+            new SRewardItem(new SRewardItem.SRandomCardInfo(SRewardItem.ERandomCardType.GIRL_RANDOM_RARE_CARD, 2))
+        );
+        return reward;
+    }
 
     private static Card Find(Card.EName name) =>
         PP.Card(name) ?? throw new DriverException($"There is no card {name}.");
