@@ -261,6 +261,32 @@ public class SocialScreenTests : GameTest
         Assert.Equal("Rocko7", Game.ProfileLogic.Api.ProfileLogic.Current.Name);
     }
 
+    [Fact]
+    public void AChatLeftConnectedUnderAnotherAccountIsJoinedAgainUnderThePlayers()
+    {
+        Driver.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Campaign.MoveTo(1, 6);
+        });
+        var chat = ChatManager.Current;
+        Driver.RunUntil(() => chat.Status == ChatManager.EStatus.CONNECTED);
+        chat.Disconnect();
+        Driver.RunUntil(() => chat.Status == ChatManager.EStatus.DISCONNECTED);
+        chat.Connect("someone-else", "Other");
+        Driver.RunUntil(() => chat.Status == ChatManager.EStatus.CONNECTED);
+
+        ChatLogic.Current.CheckConnection();
+        Driver.RunUntil(() => chat.Status == ChatManager.EStatus.CONNECTED && chat.AccountID != "someone-else");
+        var heard = new List<ChatManager.MessageInfo>();
+        chat.OnGetMessages += heard.AddRange;
+        ChatLogic.Current.SendMessage("back again");
+        Driver.Advance(2);
+
+        Assert.Equal(PlayerAccount.Current.AccountId, chat.AccountID);
+        Assert.Equal([PlayerAccount.Current.AccountId], heard.Select(message => message.AccountID));
+    }
+
     private ChatPopup _openChat()
     {
         Driver.RunUntil(() => ChatManager.Current.Status == ChatManager.EStatus.CONNECTED);

@@ -62,6 +62,18 @@ internal sealed class HudScreens : IScreens
             {
                 From = ShotStart.NewPlayer,
             },
+            new(
+                "MainHUD-no-money",
+                game =>
+                {
+                    ShowMainHud(game);
+                    var mission = Gameplay.Api.GameplayContext.CurrentMission;
+                    mission.SpendMoney(mission.Money);
+                }
+            )
+            {
+                From = ShotStart.SkippedTutorial,
+            },
             new(nameof(EventHUD), ShowEventHud) { From = ShotStart.NewPlayer, SettleSeconds = 2 },
             Campaign(nameof(CampaignHUD), 2, 4, finished: false),
             Campaign("CampaignHUD-progress", 2, 1, finished: true) with

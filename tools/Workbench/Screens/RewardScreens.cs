@@ -60,6 +60,7 @@ internal sealed class RewardScreens : IScreens
                     )
             ),
             MidGame("RewardPopup-long", _ => RewardPopup.Open(new(LongLoot()))),
+            MidGame("RewardPopup-cards", _ => RewardPopup.Open(new(CrewLoot()))),
             MidGame(nameof(InsufficiencyGemsPopup), _ => UIManager.OpenPopup<InsufficiencyGemsPopup>()),
             MidGame(nameof(CurrencyItem), _ => ShowCounters()),
             MidGame("CurrencyItem-collecting", CollectToCounters) with
@@ -71,6 +72,7 @@ internal sealed class RewardScreens : IScreens
             Chest("open", RewardsPackPopup.EType.COMMON, taps: 1, settle: 1.05),
             Chest("card", RewardsPackPopup.EType.COMMON, taps: 2, settle: 1),
             Chest("card-flying", RewardsPackPopup.EType.COMMON, taps: 2, settle: 0.3),
+            Chest("crew-card", RewardsPackPopup.EType.COMMON, taps: 2, settle: 1, pack: "chest_gold"),
             Chest("summary", RewardsPackPopup.EType.COMMON, taps: 2, settle: 1, skips: true),
             Chest("summary-random", RewardsPackPopup.EType.COMMON, taps: 0, settle: 1, skips: true, pack: "chest_gold"),
             Chest("victory", RewardsPackPopup.EType.WITH_BONUS, taps: 0, settle: 1),
@@ -116,6 +118,17 @@ internal sealed class RewardScreens : IScreens
             (Resource.EType.TIME_SKIP_1H, 2),
             (Resource.EType.MONEY_PER_SECOND, 600)
         );
+
+    private static Reward CrewLoot()
+    {
+        var reward = Items((Resource.EType.GEM, 60));
+        reward.Add(new SRewardItem(new SRewardItem.SCardInfo(Card.EName.GIRL_7, 3)));
+        reward.Add(new SRewardItem(new SRewardItem.SCardInfo(Card.EName.GIRL_2, 1)));
+        reward.Add(
+            new SRewardItem(new SRewardItem.SRandomCardInfo(SRewardItem.ERandomCardType.GIRL_RANDOM_EPIC_CARD, 2))
+        );
+        return reward;
+    }
 
     private static Reward LongLoot()
     {

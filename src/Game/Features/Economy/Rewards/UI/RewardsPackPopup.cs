@@ -229,7 +229,14 @@ public sealed partial class RewardsPackPopup : Popup
         if (_rewardItemElem is { } view)
         {
             view.Node.SetParent(_singleRewardCardHolder.Node);
-            (view.Node.LocalPosition, view.Node.LocalScale) = (Vector2.Zero, Vector2.One);
+            view.Node.LocalPosition = Vector2.Zero;
+
+            // Items of every kind come out as large as the holder allows, whatever size their widget has.
+            var size = view.Size;
+            var room = _singleRewardCardHolder.Size;
+            view.Node.LocalScale = new Vector2(
+                size.X > 0 && size.Y > 0 ? Math.Min(1, Math.Min(room.X / size.X, room.Y / size.Y)) : 1
+            );
             view.Node.IsActive = false;
         }
 
