@@ -3,7 +3,9 @@ namespace Tests.Features;
 using Core;
 using Game;
 using Game.Ads.Api;
+using Game.Ads.UI;
 using Game.Api;
+using Game.UI;
 using LocalServices.Adverts;
 using Workbench;
 
@@ -134,6 +136,20 @@ public sealed class AdvertTests : IDisposable
 
         Assert.Equal(finish, DoubleProfitLogic.Current.FinishTimetamp);
         Assert.True(DoubleProfitLogic.Current.IsBonusActive());
+    }
+
+    [Fact]
+    public void DoubleIncomePopupOpenedDuringTheDelayOffersTheAdvertAgainWhenItEnds()
+    {
+        DoubleProfitLogic.Current.ShowAds(null);
+        _game.Advance(1);
+        var popup = Assert.IsType<DoubleProfitPopup>(UIManager.OpenPopup<DoubleProfitPopup>());
+        _game.Advance(0.5);
+        Assert.False(popup.Button.Node.IsActive);
+
+        _game.Advance(Cfg.Features.ads_multiplying_profits.delay_per_ads.Time);
+
+        Assert.True(popup.Button.Node.IsActive);
     }
 
     [Fact]

@@ -3,6 +3,8 @@ namespace Tests.Features;
 using Game;
 using Game.Api;
 using Game.CardsLogic.Api;
+using Game.Shop.Api;
+using LocalServices.Adverts;
 using LocalServices.Server;
 using Workbench;
 using Code = Game.CardsLogic.Api.CardLevelUpLogic.EResultCode;
@@ -58,6 +60,48 @@ public sealed class CardLevelUpTests : IDisposable
         _game.RunUntilReady();
 
         Assert.Equal((3, 1, 870), (Card.Level, Card.NumCards, PP.GetResourceAmount(Resource.EType.STAR)));
+    }
+
+    [Fact]
+    public void ShortfallsCoveredByAnAdvertOrByGemsAreKeptByTheServer()
+    {
+        _game.EditPlayer(player =>
+        {
+            player.Campaign.MoveTo(1, 8);
+            player.Campaign.Cards[Pip] = new OwnedCard(Level: 1, Copies: 0);
+            player.Wallet[Resource.EType.GEM] = 2;
+        });
+        _game.Services.Adverts.ScriptedOutcome = AdvertOutcome.Watched;
+        _game.Advance(1);
+        var sales = Shop.Current.ActiveSales;
+        var copies = new ActiveSales.SPurchases(Card, 2, default);
+        var stars = new ActiveSales.SPurchases(null, 0, new SResourceInfo(Resource.EType.STAR, 10));
+
+        Assert.Equal((ActiveSales.EResult.AD, ActiveSales.EResult.GEM), (sales.CanBuy(copies), sales.CanBuy(stars)));
+        sales.BuyByAd(copies, null);
+        _game.Advance(1);
+        Assert.True(sales.BuyByGems(stars));
+        Assert.True(Logic.LevelUp(Card.UID));
+        var shown = (
+            Card.Level,
+            Card.NumCards,
+            PP.GetResourceAmount(Resource.EType.GEM),
+            PP.GetResourceAmount(Resource.EType.STAR)
+        );
+        Assert.Equal((2, 0, 1, 1000 + 10 - 50), shown);
+
+        _game.Relaunch();
+        _game.RunUntilReady();
+
+        Assert.Equal(
+            shown,
+            (
+                Card.Level,
+                Card.NumCards,
+                PP.GetResourceAmount(Resource.EType.GEM),
+                PP.GetResourceAmount(Resource.EType.STAR)
+            )
+        );
     }
 
     [Theory]

@@ -4,6 +4,8 @@ using Core;
 using Game;
 using Game.Api;
 using Game.RouletteLogic.Api;
+using Game.RouletteLogic.UI;
+using Game.UI;
 using Workbench;
 using EResult = Game.RouletteLogic.Api.RouletteLogic.EResult;
 
@@ -93,6 +95,56 @@ public sealed class RouletteTests : IDisposable
         _game.Relaunch();
         _game.RunUntilReady();
         Assert.Equal(shown with { NextAd = 0 }, Stocks() with { NextAd = 0 });
+    }
+
+    [Theory]
+    [InlineData(0f, 117f)]
+    [InlineData(0.5f, 135f)]
+    [InlineData(1f, 153f)]
+    public void WheelStopsInsideTheWonSectorAfterItsFullTurns(float random, float expected)
+    {
+        var angle = RoulettePopup.StopAngle(sectors: 8, index: 3, random, fullRotations: 2);
+
+        Assert.Equal(expected, (angle % 360 + 360) % 360, tolerance: 0.01);
+        Assert.InRange(angle, -1080f, -720f);
+    }
+
+    [Fact]
+    public void WheelLandsOnTheCreditedPrizeAndThenShowsIt()
+    {
+        var popup = Assert.IsType<RoulettePopup>(UIManager.OpenPopup<RoulettePopup>());
+        _game.Advance(0.5);
+
+        _game.Tap(popup.FreeSpinButton);
+        var credited = Holdings();
+        _game.Advance(0.3);
+        popup.OnSkipSpin();
+        _game.Advance(0.1);
+
+        Assert.Equal((1, credited), (UIManager.PopupCount, Holdings()));
+        _game.RunUntil(() => UIManager.PopupCount > 1, timeoutSeconds: 6);
+        var wheel = _game.Find<UIImageRotator>(rotator =>
+            rotator.Node.FindInChildren<RoulettePopup_RewardItem>() is not null
+        );
+        var sectors = wheel.Node.FindAllInChildren<RoulettePopup_RewardItem>();
+        var won = Assert.Single(sectors, sector => sector.IsCelebrating);
+        var sector = 360f / sectors.Count;
+        var resting = ((wheel.Node.LocalRotation % 360) + 360) % 360;
+        var offset = (resting - sector * sectors.IndexOf(won) + 540) % 360 - 180;
+        Assert.InRange(offset, -0.41f * sector, 0.41f * sector);
+        Assert.Equal(1, Roulette.NumAvailableFreeSpins);
+
+        // The last free spin leaves the advert spin, which a watched advert pays for.
+        UIManager.HideTopPopups(UIManager.PopupCount - 1);
+        _game.Advance(0.5);
+        _game.Tap(popup.FreeSpinButton);
+        _game.RunUntil(() => UIManager.PopupCount > 1, timeoutSeconds: 8);
+        UIManager.HideTopPopups(UIManager.PopupCount - 1);
+        _game.Services.Adverts.ScriptedOutcome = LocalServices.Adverts.AdvertOutcome.Watched;
+        _game.Advance(0.5);
+        _game.Tap(_game.FindText(UILocalization.GetLocalizedString("IDS_ROULETTE_AD_SPIN")));
+        _game.Advance(0.5);
+        Assert.Equal(Roulette.NumMaxAdSpins - 1, Roulette.NumAvailableAdSpins);
     }
 
     private static Config_Reward RandomCard(int count, int weight) =>

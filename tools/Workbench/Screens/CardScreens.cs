@@ -11,8 +11,8 @@ internal sealed class CardScreens : IScreens
     public IEnumerable<Shot> Shots =>
         [
             Crew(nameof(CollectionPopup), _ => UIManager.OpenPopup<CollectionPopup>()),
-            Crew("CollectionPopup-ready", game => OpenFiltered(game, ready: true)),
-            Crew("CollectionPopup-empty", game => OpenFiltered(game, ready: false), ready: false),
+            Crew("CollectionPopup-ready", OpenFiltered),
+            Crew("CollectionPopup-empty", OpenFiltered, ready: false),
             Crew("CollectionPopup-help", OpenHelp) with
             {
                 SettleSeconds = 4,
@@ -21,12 +21,13 @@ internal sealed class CardScreens : IScreens
             Crew("InfoPopup-short", _ => OpenInfo(Card.EName.GIRL_3, isRewardItem: false), ready: false),
             Crew("InfoPopup-max", _ => OpenInfo(Card.EName.GIRL_2, isRewardItem: false)),
             Crew("InfoPopup-not-found", _ => OpenInfo(Card.EName.GIRL_5, isRewardItem: false)),
-            Crew("InfoPopup-locked", _ => OpenInfo(Card.EName.GIRL_20, isRewardItem: false)),
+            Crew("InfoPopup-locked", _ => OpenInfo(Card.EName.GIRL_26, isRewardItem: false)),
             Crew("InfoPopup-reward", _ => OpenInfo(Card.EName.GIRL_4, isRewardItem: true)),
             Crew(nameof(UpgradeResultPopup), _ => Lib.UpgradeCard(Find(Card.EName.GIRL_1), out var _, true)) with
             {
                 SettleSeconds = 2,
             },
+            Crew("RewardPopup-cards", _ => Game.RewardsLogic.UI.RewardPopup.Open(new(CardLoot()))),
             Crew(
                 nameof(NewCardsPopup),
                 _ => UIManager.OpenPopup<NewCardsPopup>(new NewCardsPopup.NewCardsPopupParams { MissionIndex = 5 })
@@ -35,6 +36,17 @@ internal sealed class CardScreens : IScreens
                 SettleSeconds = 2,
             },
         ];
+
+    private static Reward CardLoot()
+    {
+        var reward = new Reward();
+        reward.Add(new SRewardItem(new SRewardItem.SCardInfo(Card.EName.GIRL_1, 3)));
+        reward.Add(new SRewardItem(new SRewardItem.SCardInfo(Card.EName.GIRL_21, 1)));
+        reward.Add(
+            new SRewardItem(new SRewardItem.SRandomCardInfo(SRewardItem.ERandomCardType.GIRL_RANDOM_RARE_CARD, 2))
+        );
+        return reward;
+    }
 
     private static Card Find(Card.EName name) =>
         PP.Card(name) ?? throw new DriverException($"There is no card {name}.");
@@ -71,10 +83,12 @@ internal sealed class CardScreens : IScreens
             new InfoPopup.InfoPopupParams { Card = Find(name), IsRewardItem = isRewardItem }
         );
 
-    private static void OpenFiltered(GameDriver game, bool ready)
+    private static void OpenFiltered(GameDriver game)
     {
-        UIManager.OpenPopup<CollectionPopup>()?.OnToggleChanged(true);
-        game.Advance(1);
+        var popup = UIManager.OpenPopup<CollectionPopup>() ?? throw new DriverException("The collection did not open.");
+        game.Advance(0.5);
+        game.Tap(popup.Node.FindInChildren<CommonToggle>() ?? throw new DriverException("The filter is missing."));
+        game.Advance(0.5);
     }
 
     private static void OpenHelp(GameDriver game)

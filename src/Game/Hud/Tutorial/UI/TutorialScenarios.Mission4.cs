@@ -117,7 +117,7 @@ public static partial class TutorialScenarios
 
         var roulette =
             UIManager.GetPopupByType<RoulettePopup>() ?? throw new InvalidOperationException("The wheel is not open.");
-        var spin = _clone(roulette.FreeSpinButton, EMarkerDirection.DOWN);
+        var spin = _clone(roulette.FreeSpinButton.RectTransform, EMarkerDirection.DOWN);
         spin.Node.FindInChildren<Button>(includeInactive: true)!.Clicked += _nextStepCallback;
         await _waitNextStep();
 

@@ -34,7 +34,7 @@ public sealed partial class CardUI : UICustomElement
         if (_so.Get(card.Tier, isEvent) is { } set)
         {
             _provider.BodyVisual.Color = set.Main;
-            _provider.IconCards.Color = Color.White;
+            _provider.IconCards.Color = set.Main;
         }
 
         _provider.Name.Setup(Lib.GetNameIDS(card));
@@ -113,6 +113,7 @@ public sealed partial class CardUI : UICustomElement
         _provider.ContentFound.SetActive(status == Card.EStatus.FOUND);
         _provider.ContentNotFound.SetActive(status == Card.EStatus.NOT_FOUND);
         _provider.ContentLocked.SetActive(status == Card.EStatus.LOCKED);
+        _provider.LevelLoc.SetActive(status == Card.EStatus.FOUND);
         switch (status)
         {
             case Card.EStatus.LOCKED:

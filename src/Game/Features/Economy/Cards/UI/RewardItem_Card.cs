@@ -28,8 +28,9 @@ public sealed class RewardItem_Card : UICustomElement
                         _countPanel = Tile(Color.White, _countText = Value("", TextStyle.Label).Fill(10, 0, 10, 0))
                             .Fill()
                     )
-                    .Sized(170, 74)
-                    .At(Alignment.Top, 0, 30)
+                    .Sized(150, 70)
+                    .At(Alignment.TopRight, 30, 26)
+                    .Rotated(-8)
                     .Hidden()
             );
     }
