@@ -27,7 +27,7 @@ internal sealed class CardScreens : IScreens
             {
                 SettleSeconds = 2,
             },
-            Crew("RewardPopup-cards", _ => Game.RewardsLogic.UI.RewardPopup.Open(new(CardLoot()))),
+            Crew("RewardPopup-card-rewards", _ => Game.RewardsLogic.UI.RewardPopup.Open(new(CardLoot()))),
             Crew(
                 nameof(NewCardsPopup),
                 _ => UIManager.OpenPopup<NewCardsPopup>(new NewCardsPopup.NewCardsPopupParams { MissionIndex = 5 })
