@@ -144,6 +144,34 @@ public sealed class DrawingTests : EngineTest
         Assert.Null(Texture.Decode("not a picture"u8));
     }
 
+    [Fact]
+    public void ATrailFollowsItsNodeAndStartsAfreshWhenShownAgain()
+    {
+        var trail = Show(
+            new TrailRenderer
+            {
+                Width = 1,
+                Lifetime = 1,
+                Color = Green,
+            }
+        );
+        for (var x = -4; x <= 0; x++)
+        {
+            trail.Node.Position = new(x, 0);
+            Step();
+        }
+        Assert.Equal([true, false, false], GreenAt((-2, 0), (-2, 2), (2, 0)));
+
+        // Shown again elsewhere, it must not streak across from where it was hidden.
+        trail.Node.IsActive = false;
+        trail.Node.Position = new(4, 0);
+        trail.Node.IsActive = true;
+        Step();
+        trail.Node.Position = new(4, 1);
+        Step();
+        Assert.Equal([false, false, true], GreenAt((-2, 0), (2, 0), (4, 0.5f)));
+    }
+
     private static Sprite Art(string rest) =>
         Sprite.FromSvg("test", $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 400 400" {rest}</svg>""");
 
@@ -159,6 +187,17 @@ public sealed class DrawingTests : EngineTest
             var difference = new Vector3(actual.R - color.R, actual.G - color.G, actual.B - color.B);
             Assert.True(difference.Length() < 0.03f, $"At ({x}, {y}): {actual}, not {color}");
         }
+    }
+
+    private static bool[] GreenAt(params (float X, float Y)[] points)
+    {
+        using var picture = Display.Capture(Width, Height);
+        return
+        [
+            .. points.Select(point =>
+                picture.GetPixel((int)(Width / 2 + point.X * 10), (int)(Height / 2 - point.Y * 10)).G > 0.3f
+            ),
+        ];
     }
 
     private sealed class Sketch(Action<Painter> draw) : Renderer

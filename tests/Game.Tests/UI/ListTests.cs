@@ -1,6 +1,7 @@
 namespace Tests.Widgets;
 
 using Engine.UI;
+using Game;
 using Game.UI;
 using Game.UI.Tools;
 
@@ -94,6 +95,30 @@ public sealed class ListTests : WidgetTest
 
         Assert.Equal(new Vector2(width, height), image.RectTransform.Size);
         Assert.Equal(new Vector2(width, height), row.RectTransform.Size);
+    }
+
+    [Theory]
+    [InlineData(300, 100, 300, 100)]
+    [InlineData(1000, 100, 400, 100)]
+    [InlineData(0, 900, 400, 200)]
+    public void ADownloadedPictureTakesItsAnnouncedSizeButNoMoreThanTheFile(
+        int givenWidth,
+        int givenHeight,
+        float width,
+        float height
+    )
+    {
+        var image = new Image();
+        var loadable = new UILoadableImage(image);
+        Show(new Node("Offer") { loadable, image });
+        var info = new ImageLoader.ImageInfo(Texture.CreateTarget(400, 200), new Vector2Int(givenWidth, givenHeight));
+
+        var shown = loadable.SetImage(info, new ImageLoader.ImageInfo.TextureDestroyInfo(0));
+        Driver.Step();
+
+        Assert.True(shown.IsCompletedSuccessfully);
+        Assert.True(image.IsEnabled);
+        Assert.Equal(new Vector2(width, height), image.Sprite?.Size);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 namespace Workbench;
 
 using Engine.UI;
+using Game.Api;
 using Game.UI;
 
 /// <summary>Sheets of every widget of the kit.</summary>
@@ -13,6 +14,7 @@ internal sealed class KitScreens : IScreens
             Sheet("Kit-controls", Controls),
             Sheet("Kit-lists", Lists),
             Sheet("Kit-effects", Effects, PressAndType),
+            Sheet("Kit-showroom", Showroom, TurnTheShowroom),
             new("LogConsole", OpenLog) { From = ShotStart.EmptyStage },
         ];
 
@@ -165,6 +167,36 @@ internal sealed class KitScreens : IScreens
             )
             .WithoutClose()
             .WithLook(HeaderLook.YELLOW);
+    }
+
+    private static PopupFrame Showroom()
+    {
+        var showroom = new UIShowroom { RenderTextureScale = 0.5f };
+        Stage.Add(showroom.Node);
+        showroom.Active = true;
+        showroom.SetGlowAndRaysColors(Theme.Gold, Theme.Lighten(Theme.Gold, 0.5f));
+
+        // The middle of the tall texture, where the object stands.
+        var texture = showroom.Texture!;
+        var square = new Rect(0, (texture.Height - texture.Width) / 2f, texture.Width, texture.Width);
+        var picture = new Image { Sprite = Sprite.FromTexture(texture, square, pivot: new Vector2(0.5f, 0.5f)) }
+            .Sized(640, 640)
+            .With(new UIShowroomHandler())
+            .Named("Showroom");
+
+        var reward = new Reward();
+        reward.Add(new SRewardItem(new SRewardItem.SSlaveInfo(2)));
+        reward.Add(new SRewardItem(new SRewardItem.SSlaveInfo(5)));
+        var rewards = new RewardPanel();
+        rewards.SetReward(reward, RewardPanel.EStatusFlag.GLOW);
+
+        return Kit.Popup("IDS_PACKS_5_NAME", Kit.Inset(picture), rewards);
+    }
+
+    private static void TurnTheShowroom(GameDriver game)
+    {
+        var centre = game.ScreenRect(game.FindNode("Showroom")).Center;
+        game.Drag(centre, centre + new Vector2(-120, 40));
     }
 
     private static void PressAndType(GameDriver game)
