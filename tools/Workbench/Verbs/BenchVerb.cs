@@ -14,12 +14,15 @@ using SkiaSharp;
 /// </summary>
 internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure as name, value and unit.")
 {
-    private const int WarmUpFrames = 120;
+    private const int WarmUpFrames = 600;
     private const int MeasuredFrames = 1800;
     private const int Restarts = 50;
     private const int StartRuns = 3;
     private const string LaunchOnlyName = "--launch-only";
     private const string ReadyLine = "ready";
+
+    /// <summary>Long enough for the runtime to have compiled the frame's code fully, as it has in a long session.</summary>
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(10);
 
     private static readonly System.Reflection.MethodInfo _openPopup = typeof(UIManager)
         .GetMethods()
@@ -174,7 +177,10 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
         }
 
         UIManager.HideAllPopups();
-        game.Step(WarmUpFrames);
+        using var recorder = new SKPictureRecorder();
+        var warming = Stopwatch.StartNew();
+        for (var frame = 0; frame < WarmUpFrames || warming.Elapsed < WarmUpTime; frame++)
+            StepAndRecord(game, recorder);
         var puffs = GameplayContext.CurrentMission.Puffs;
         if (GameplayContext.Current.MissionPVP is null)
             throw new DriverException($"The bot does not play beside mission {stage}-{mission}.");
@@ -200,20 +206,19 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
         return (widest.stage, widest.mission);
     }
 
-    /// <summary>Update, layout and recording the draw calls, each frame; rasterising is left to the device.</summary>
+    /// <summary>
+    /// Update, layout and recording the draw calls, each frame; rasterising is left to the device. The auto-saves fall
+    /// within the frames measured. The allocations are those of the game's thread.
+    /// </summary>
     private static void MeasureFrames(GameDriver game)
     {
         var times = new List<double>(MeasuredFrames);
         using var recorder = new SKPictureRecorder();
-        var bounds = new SKRect(0, 0, GameDriver.PictureWidth, GameDriver.PictureHeight);
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < MeasuredFrames; frame++)
         {
             var watch = Stopwatch.StartNew();
-            game.Step();
-            var canvas = recorder.BeginRecording(bounds);
-            Display.Draw(canvas, GameDriver.PictureWidth, GameDriver.PictureHeight);
-            using var picture = recorder.EndRecording();
+            StepAndRecord(game, recorder);
             times.Add(watch.Elapsed.TotalMilliseconds);
         }
 
@@ -226,12 +231,13 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
 
     /// <summary>
     /// The first frame of each popup that opens without parameters: opening it, a step, and recording its picture,
-    /// with every raster dropped first so that its art is rasterised as on its first showing.
+    /// with every raster dropped first so that its art is rasterised as on its first showing. The art files are parsed
+    /// beforehand, as the desktop host has them parsed while the game starts.
     /// </summary>
     private static double SlowestPopup(GameDriver game)
     {
+        Sprite.PreloadAll();
         using var recorder = new SKPictureRecorder();
-        var bounds = new SKRect(0, 0, GameDriver.PictureWidth, GameDriver.PictureHeight);
         var slowest = (Time: 0.0, Name: "");
         foreach (var type in PopupTypes())
         {
@@ -245,10 +251,7 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
                 {
                     if (open.Invoke(null, [null, false]) is null)
                         return;
-                    game.Step();
-                    var canvas = recorder.BeginRecording(bounds);
-                    Display.Draw(canvas, GameDriver.PictureWidth, GameDriver.PictureHeight);
-                    using var picture = recorder.EndRecording();
+                    StepAndRecord(game, recorder);
                 })
             );
             if (time > slowest.Time)
@@ -258,6 +261,20 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
         UIManager.HideAllPopups();
         Console.Error.WriteLine($"Slowest popup: {slowest.Name}");
         return slowest.Time;
+    }
+
+    /// <summary>A frame as the window has it: a step, then the draw calls recorded, not rasterised.</summary>
+    private static void StepAndRecord(GameDriver game, SKPictureRecorder recorder)
+    {
+        game.Step();
+        Record(recorder);
+    }
+
+    private static void Record(SKPictureRecorder recorder)
+    {
+        var canvas = recorder.BeginRecording(new SKRect(0, 0, GameDriver.PictureWidth, GameDriver.PictureHeight));
+        Display.Draw(canvas, GameDriver.PictureWidth, GameDriver.PictureHeight);
+        using var picture = recorder.EndRecording();
     }
 
     private static IEnumerable<Type> PopupTypes() =>
