@@ -230,9 +230,10 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
     }
 
     /// <summary>
-    /// The first frame of each popup that opens without parameters: opening it, a step, and recording its picture,
-    /// with every raster dropped first so that its art is rasterised as on its first showing. The art files are parsed
-    /// beforehand, as the desktop host has them parsed while the game starts.
+    /// The first frame of each popup that opens without parameters: opening it, a step, and recording its picture.
+    /// Every raster is dropped before the frame ahead of it, which rasterises the scene behind again, so that of the
+    /// popup's art only what the scene shows too is cached. The art files are parsed beforehand, as the desktop host
+    /// has them parsed while the game starts.
     /// </summary>
     private static double SlowestPopup(GameDriver game)
     {
@@ -242,8 +243,8 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
         foreach (var type in PopupTypes())
         {
             UIManager.HideAllPopups();
-            game.Step();
             Display.ForgetRasters();
+            StepAndRecord(game, recorder);
             var open = _openPopup.MakeGenericMethod(type);
             var time = 0.0;
             game.ExpectErrors(() =>
