@@ -45,6 +45,9 @@ public static class Display
         return picture;
     }
 
+    /// <summary>Drops every rasterised picture, as if none had been drawn yet; each is rasterised again when shown.</summary>
+    public static void ForgetRasters() => RasterBudget.Clear();
+
     /// <summary>The screen point under a point of a surface, whose own origin is top-left.</summary>
     public static Vector2 SurfaceToScreen(Vector2 point, int width, int height)
     {

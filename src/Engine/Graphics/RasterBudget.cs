@@ -31,6 +31,18 @@ internal static class RasterBudget
         PictureNumber++;
     }
 
+    /// <summary>Drops every raster; each picture is rasterised again when next drawn.</summary>
+    public static void Clear()
+    {
+        foreach (var (owner, raster) in Entries)
+        {
+            owner.Forget(raster);
+            raster.Dispose();
+        }
+        Entries.Clear();
+        _usedBytes = 0;
+    }
+
     private static int FindStalest()
     {
         var stalest = -1;

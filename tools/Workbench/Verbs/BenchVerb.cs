@@ -5,52 +5,140 @@ using System.Diagnostics;
 using Game.Api;
 using Game.UI;
 using Gameplay.Api;
+using LocalServices.Server;
 using SkiaSharp;
 
 /// <summary>
-/// Measures the budgets of the design page on this machine. The busy scene is the widest mission of the campaign,
-/// with the bot, every mine open and as many workers as the spawner allows. The driver steps its own clock, so the
-/// splash screen's fixed delay costs a launch only the frames it draws.
+/// Measures the budgets of the design page on this machine, in the busy scene: the widest mission of the campaign,
+/// with the bot, every mine running by itself and as many workers as the spawner allows.
 /// </summary>
 internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure as name, value and unit.")
 {
-    private const int WarmUpFrames = 120;
+    private const int WarmUpFrames = 600;
     private const int MeasuredFrames = 1800;
     private const int Restarts = 50;
+    private const int StartRuns = 3;
+    private const string LaunchOnlyName = "--launch-only";
+    private const string ReadyLine = "ready";
+
+    /// <summary>Long enough for the runtime to have compiled the frame's code fully, as it has in a long session.</summary>
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(10);
 
     private static readonly System.Reflection.MethodInfo _openPopup = typeof(UIManager)
         .GetMethods()
         .Single(method => method.Name == nameof(UIManager.OpenPopup) && method.GetParameters().Length == 2);
 
+    private readonly Option<bool> _launchOnly = new(LaunchOnlyName)
+    {
+        Description = "Launches the game, says so once it is playable, and exits",
+        Hidden = true,
+    };
+
+    protected override void AddParameters(Command command) => command.Add(_launchOnly);
+
     protected override void Run(ParseResult given, DriverOptions options)
     {
-        var started = Stopwatch.StartNew();
+        if (given.GetValue(_launchOnly))
+        {
+            LaunchOnly(options);
+            return;
+        }
+
+        var folder = options.DataFolder ?? Directory.CreateTempSubdirectory("delvo-bench-").FullName;
+        try
+        {
+            Bench(options with { DataFolder = folder });
+        }
+        finally
+        {
+            if (options.DataFolder is null)
+                Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Bench(DriverOptions options)
+    {
+        using (var game = GameDriver.LaunchReady(options))
+        {
+            OpenBusyScene(game);
+            MeasureFrames(game);
+            Report(
+                "save_ms",
+                Median(Enumerable.Range(0, 20).Select(_ => Time(() => GameplayContext.Current.ForceSave()))),
+                "ms"
+            );
+            Report("popup_open_ms", SlowestPopup(game), "ms");
+
+            game.Close();
+            var away = Stopwatch.StartNew();
+            game.Time.Advance(TimeSpan.FromDays(30));
+            game.Open();
+            game.RunUntilReady();
+            Report("return_30d_ms", away.Elapsed.TotalMilliseconds, "ms");
+
+            Report("heap_growth_mb", HeapGrowth(game), "MB");
+        }
+
+        Report("start_ms", Median(Enumerable.Range(0, StartRuns).Select(_ => StartInChild(options))), "ms");
+    }
+
+    /// <summary>
+    /// A new process of this program launches the game on the busy scene's folder and says when it is playable: the
+    /// time includes the runtime's start, loading and compiling, as a player's launch does. Its clock is the driver's,
+    /// so the splash screen's fixed delay costs it only the frames it draws.
+    /// </summary>
+    private static double StartInChild(DriverOptions options)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
+            start.ArgumentList.Add(typeof(BenchVerb).Assembly.Location);
+        foreach (
+            var argument in new[]
+            {
+                "bench",
+                LaunchOnlyName,
+                "--data-dir",
+                options.DataFolder!,
+                "--seed",
+                $"{options.Seed}",
+            }
+        )
+            start.ArgumentList.Add(argument);
+
+        var watch = Stopwatch.StartNew();
+        using var child = Process.Start(start) ?? throw new DriverException("The game's process did not start.");
+        var errors = child.StandardError.ReadToEndAsync();
+        var line = child.StandardOutput.ReadLine();
+        var elapsed = watch.Elapsed.TotalMilliseconds;
+        child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        if (line != ReadyLine || child.ExitCode != 0)
+            throw new DriverException($"The launch in a new process failed: {errors.Result.Trim()}");
+        return elapsed;
+    }
+
+    private static void LaunchOnly(DriverOptions options)
+    {
         using var game = GameDriver.Launch(options);
+        // As the desktop host does: the art is parsed beside the first frames.
+        Task.Run(Sprite.PreloadAll).Forget();
         game.RunUntilReady();
-        Report("start_ms", started.Elapsed.TotalMilliseconds, "ms");
-
-        OpenBusyScene(game);
-        MeasureFrames(game);
-        Report(
-            "save_ms",
-            Median(Enumerable.Range(0, 20).Select(_ => Time(() => GameplayContext.Current.ForceSave()))),
-            "ms"
-        );
-        Report("popup_open_ms", SlowestPopup(game), "ms");
-
-        game.Close();
-        var away = Stopwatch.StartNew();
-        game.Time.Advance(TimeSpan.FromDays(30));
-        game.Open();
-        game.RunUntilReady();
-        Report("return_30d_ms", away.Elapsed.TotalMilliseconds, "ms");
-
-        Report("heap_growth_mb", HeapGrowth(game), "MB");
+        Console.WriteLine(ReadyLine);
+        Console.Out.Flush();
     }
 
     private static void Report(string name, double value, string unit) =>
         Console.WriteLine(FormattableString.Invariant($"{name}\t{value:0.###}\t{unit}"));
 
+    /// <summary>
+    /// The widest mission with every card owned at its highest level, so that every mine can be opened and run by
+    /// itself, every barricade down, and the crew as large as the spawner allows; the bot plays its own map beside it.
+    /// </summary>
     private static void OpenBusyScene(GameDriver game)
     {
         var (stage, mission) = WidestMission();
@@ -59,16 +147,26 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
             player.SkipTutorial();
             player.Campaign.MoveTo(stage, mission);
         });
+        var cards = GameplayContext
+            .CurrentMission.Puffs.Where(puff => !puff.IsStarter)
+            .Select(puff => (Name: puff.CardNameForAutomateRequirements, puff.AutomateRequirements.level))
+            .ToList();
+        game.EditPlayer(player =>
+        {
+            foreach (var (name, level) in cards)
+                player.Campaign.Cards[name] = new OwnedCard(Math.Max(level, player.Campaign.GetCard(name).Level), 1);
+        });
         UIManager.HideAllPopups();
 
         var map = GameplayContext.CurrentMission.Map;
         foreach (var barricade in map.GetObjects<PuffBarricade>())
             barricade.TakeDamage(barricade.Health);
         game.Step();
-        foreach (
-            var puff in GameplayContext.CurrentMission.GetPuffsByFilter(puff => puff.CanUnlock() == Puff.EReturnCode.OK)
-        )
+        foreach (var puff in GameplayContext.CurrentMission.Puffs)
+        {
             puff.Unlock(out _);
+            puff.Automate();
+        }
 
         var spawner = map.Spawner;
         var level = (int)Math.Max(1, map.GetMaxWorkerLevel());
@@ -79,7 +177,19 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
         }
 
         UIManager.HideAllPopups();
-        game.Step(WarmUpFrames);
+        using var recorder = new SKPictureRecorder();
+        var warming = Stopwatch.StartNew();
+        for (var frame = 0; frame < WarmUpFrames || warming.Elapsed < WarmUpTime; frame++)
+            StepAndRecord(game, recorder);
+        var puffs = GameplayContext.CurrentMission.Puffs;
+        if (GameplayContext.Current.MissionPVP is null)
+            throw new DriverException($"The bot does not play beside mission {stage}-{mission}.");
+        if (puffs.Any(puff => !puff.IsAutomated))
+            throw new DriverException($"Some mines of mission {stage}-{mission} do not run by themselves.");
+        Console.Error.WriteLine(
+            $"Busy scene: mission {stage}-{mission}, {map.W} cells wide, {puffs.Count} mines running, "
+                + $"{map.GetObjects<Worker>().Count()} workers, and the bot"
+        );
     }
 
     private static (int Stage, int Mission) WidestMission()
@@ -96,20 +206,19 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
         return (widest.stage, widest.mission);
     }
 
-    /// <summary>Update, layout and recording the draw calls, each frame; rasterising is left to the device.</summary>
+    /// <summary>
+    /// Update, layout and recording the draw calls, each frame; rasterising is left to the device. The auto-saves fall
+    /// within the frames measured. The allocations are those of the game's thread.
+    /// </summary>
     private static void MeasureFrames(GameDriver game)
     {
         var times = new List<double>(MeasuredFrames);
         using var recorder = new SKPictureRecorder();
-        var bounds = new SKRect(0, 0, GameDriver.PictureWidth, GameDriver.PictureHeight);
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < MeasuredFrames; frame++)
         {
             var watch = Stopwatch.StartNew();
-            game.Step();
-            var canvas = recorder.BeginRecording(bounds);
-            Display.Draw(canvas, GameDriver.PictureWidth, GameDriver.PictureHeight);
-            using var picture = recorder.EndRecording();
+            StepAndRecord(game, recorder);
             times.Add(watch.Elapsed.TotalMilliseconds);
         }
 
@@ -120,28 +229,53 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
         Report("frame_alloc_bytes", (double)allocated / MeasuredFrames, "B");
     }
 
-    /// <summary>The first frame of each popup that opens without parameters, on a fresh launch whose art is not yet cached.</summary>
+    /// <summary>
+    /// The first frame of each popup that opens without parameters: opening it, a step, and recording its picture.
+    /// Every raster is dropped before the frame ahead of it, which rasterises the scene behind again, so that of the
+    /// popup's art only what the scene shows too is cached. The art files are parsed beforehand, as the desktop host
+    /// has them parsed while the game starts.
+    /// </summary>
     private static double SlowestPopup(GameDriver game)
     {
-        var slowest = 0.0;
+        Sprite.PreloadAll();
+        using var recorder = new SKPictureRecorder();
+        var slowest = (Time: 0.0, Name: "");
         foreach (var type in PopupTypes())
         {
             UIManager.HideAllPopups();
-            game.Step();
+            Display.ForgetRasters();
+            StepAndRecord(game, recorder);
             var open = _openPopup.MakeGenericMethod(type);
             var time = 0.0;
             game.ExpectErrors(() =>
                 time = Time(() =>
                 {
-                    if (open.Invoke(null, [null, false]) is not null)
-                        game.Step();
+                    if (open.Invoke(null, [null, false]) is null)
+                        return;
+                    StepAndRecord(game, recorder);
                 })
             );
-            slowest = Math.Max(slowest, time);
+            if (time > slowest.Time)
+                slowest = (time, type.Name);
         }
 
         UIManager.HideAllPopups();
-        return slowest;
+        Console.Error.WriteLine($"Slowest popup: {slowest.Name}");
+        return slowest.Time;
+    }
+
+    /// <summary>A frame as the window has it: a step, then the draw calls recorded, not rasterised.</summary>
+    private static void StepAndRecord(GameDriver game, SKPictureRecorder recorder)
+    {
+        game.Step();
+        Record(recorder);
+    }
+
+    private static void Record(SKPictureRecorder recorder)
+    {
+        var canvas = recorder.BeginRecording(new SKRect(0, 0, GameDriver.PictureWidth, GameDriver.PictureHeight));
+        Display.Draw(canvas, GameDriver.PictureWidth, GameDriver.PictureHeight);
+        using var picture = recorder.EndRecording();
     }
 
     private static IEnumerable<Type> PopupTypes() =>
