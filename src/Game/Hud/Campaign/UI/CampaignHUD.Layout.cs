@@ -15,7 +15,7 @@ public sealed partial class CampaignHUD
             new Image { Sprite = Sprite.Load("space/backdrop") }
                 .Sized(1900, 2280)
                 .At(0, 0),
-            Kit.Icon(Sprite.Load("space/planet_ringed"), 300).At(Alignment.BottomRight, -60, 260),
+            Kit.Icon(Sprite.Load("space/rocks"), 260).At(Alignment.BottomRight, -80, 300),
             Kit.Icon(Sprite.Load("space/satellite"), 200).At(Alignment.BottomLeft, 150, 560),
             Kit.Icon(Sprite.Load("space/star"), 56).At(Alignment.TopLeft, 180, -380),
             Kit.Icon(Sprite.Load("space/star"), 40).At(Alignment.TopRight, -230, -300),
