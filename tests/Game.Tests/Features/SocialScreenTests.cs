@@ -176,6 +176,23 @@ public class SocialScreenTests : GameTest
     }
 
     [Fact]
+    public void TheProfileUnderTheSettingsFollowsAChangeOfLanguage()
+    {
+        var profile = UIManager.OpenPopup<ProfilePopup>() ?? throw new InvalidOperationException("No popup.");
+        Driver.Advance(1);
+        var languages = UIManager.OpenPopup<SelectLanguagePopup>();
+        Driver.Advance(1);
+        Assert.NotNull(languages);
+
+        Driver.Tap(languages.Items["ru"].Button);
+        Driver.Advance(1);
+
+        var texts = profile.Node.FindAllInChildren<Engine.UI.Text>().Select(text => text.Value).ToList();
+        Assert.Contains(texts, text => text.StartsWith("Аккаунт: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(texts, text => text.StartsWith("Account: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ClaimAllPaysEveryGiftInOneActionAndLeavesNoticesUnread()
     {
         Driver.EditPlayer(player =>

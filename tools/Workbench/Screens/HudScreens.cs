@@ -75,6 +75,18 @@ internal sealed class HudScreens : IScreens
                 From = ShotStart.SkippedTutorial,
             },
             new(nameof(EventHUD), ShowEventHud) { From = ShotStart.NewPlayer, SettleSeconds = 2 },
+            new(
+                nameof(EventQuitPopup),
+                game =>
+                {
+                    ShowEventHud(game);
+                    UIManager.OpenPopup<EventQuitPopup>();
+                }
+            )
+            {
+                From = ShotStart.NewPlayer,
+                SettleSeconds = 2,
+            },
             Campaign(nameof(CampaignHUD), 2, 4, finished: false),
             Campaign("CampaignHUD-progress", 2, 1, finished: true) with
             {

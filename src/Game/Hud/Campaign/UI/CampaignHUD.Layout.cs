@@ -11,6 +11,15 @@ public sealed partial class CampaignHUD
     public CampaignHUD() =>
         this.With(
             Kit.SkyBackdrop(),
+            // Wide enough to cover the screen at the picture's own proportions.
+            new Image { Sprite = Sprite.Load("space/backdrop") }
+                .Sized(1900, 2280)
+                .At(0, 0),
+            Kit.Icon(Sprite.Load("space/rocks"), 260).At(Alignment.BottomRight, -80, 300),
+            Kit.Icon(Sprite.Load("space/satellite"), 200).At(Alignment.BottomLeft, 150, 560),
+            Kit.Icon(Sprite.Load("space/star"), 56).At(Alignment.TopLeft, 180, -380),
+            Kit.Icon(Sprite.Load("space/star"), 40).At(Alignment.TopRight, -230, -300),
+            Kit.Icon(Sprite.Load("space/star"), 48).At(Alignment.BottomLeft, 420, 300),
             new CampaignMapLogic(),
             Kit.Tile(
                     UIColorsPalette.GetColor(UIColorsPalette.EType.POPUP_HEADER),

@@ -6,7 +6,7 @@ using Game.UI;
 /// <summary>One mission's marker on the campaign map, coloured by whether it is passed, current or still ahead.</summary>
 public sealed class CampaignMission : UIComponent
 {
-    public const float SIZE = 96;
+    public const float SIZE = 128;
 
     private readonly Image _sprite;
     private readonly float _animTime = 0.3f;
@@ -24,12 +24,14 @@ public sealed class CampaignMission : UIComponent
 
     public CampaignMission()
     {
-        _sprite = new Image { Color = Theme.Grey, CornerRadius = float.MaxValue }.Fill();
-        _number = Kit.Value("", TextStyle.Small).Fill();
+        _sprite = new Image { Color = Theme.Grey, CornerRadius = float.MaxValue }
+            .Fill()
+            .With(new Bevel());
+        _number = Kit.Value("", TextStyle.Label).Fill();
         this.With(
                 Kit.Tappable(
                         () => CampaignMapLogic.Get()?.OnSelectMission(_stage, _mission),
-                        Kit.Box(_sprite, _number).Fill().With(new Outline(Theme.STROKE) { Color = Theme.Ink })
+                        Kit.Box(_sprite, _number).Fill()
                     )
                     .Fill()
             )

@@ -8,9 +8,19 @@ using Game.UI;
 public sealed class CampaignStage : UIComponent
 {
     private const int MARKERS = 12;
-    private const float RING = 230;
+    private const float RING = 360;
+
+    // Neighbouring countries look like different worlds.
+    private static readonly string[] PLANETS =
+    [
+        "icons/planet",
+        "space/moon",
+        "space/planet_blue",
+        "space/planet_ringed",
+    ];
 
     private readonly List<CampaignMission> _missions = [];
+    private readonly Image _planet;
     private int _stage;
     private int _currentMission;
 
@@ -21,14 +31,18 @@ public sealed class CampaignStage : UIComponent
         {
             // The markers wind round the country's planet like a road.
             var angle = MathF.PI * (0.9f - index * 1.8f / (MARKERS - 1));
-            var radius = RING * (0.6f + 0.4f * index / (MARKERS - 1));
+            var radius = RING * (0.75f + 0.25f * index / (MARKERS - 1));
             var marker = new CampaignMission();
             marker.At(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
             _missions.Add(marker);
             markers.With(marker);
         }
 
-        this.With(Kit.Icon("planet", RING * 1.2f).At(0, 0), markers)
+        this.With(
+                Kit.Glow(RING * 2.2f).At(0, 0),
+                _planet = Kit.Icon(Sprite.Load(PLANETS[0]), RING * 1.05f).At(0, 0),
+                markers
+            )
             .Sized(RING * 2 + CampaignMission.SIZE, RING * 2 + CampaignMission.SIZE);
     }
 
@@ -42,6 +56,7 @@ public sealed class CampaignStage : UIComponent
             return;
 
         _stage = stage;
+        _planet.Sprite = Sprite.Load(PLANETS[(stage - 1) % PLANETS.Length]);
         var count = Math.Min(campaign.GetNumMissionsInStage(stage), _missions.Count);
         for (var index = 0; index < _missions.Count; index++)
             _missions[index].Node.IsActive = index < count;

@@ -288,7 +288,8 @@ public sealed partial class RewardsPackPopup
     private RectTransform _fullScreen(out ScrollView scroll, out RewardPanel panel)
     {
         panel = new RewardPanel();
-        scroll = ScrollArea(Column(panel).Aligned(Alignment.Top));
+        // Room above the first row for the counts that crew cards wear over their top edge.
+        scroll = ScrollArea(Column(Box().WithHeight(30), panel).Aligned(Alignment.Top));
         return Box(
             Box(Rays(900, Theme.Gold.WithAlpha(0.7f)), Glow(700, Theme.Gold), _chestIcon(_chestOpenIcons, 400).At(0, 0))
                 .Sized(400)

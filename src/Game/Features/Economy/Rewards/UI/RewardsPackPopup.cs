@@ -12,6 +12,7 @@ using Game.UI;
 public sealed partial class RewardsPackPopup : Popup
 {
     private const float FADE_SECONDS = 0.1f;
+    private const float MAX_SUMMARY_SCALE = 1.5f;
 
     private RewardsPack _pack = null!;
     private EType _type;
@@ -335,11 +336,24 @@ public sealed partial class RewardsPackPopup : Popup
 
     private void _fitList()
     {
+        var panel = _fullRewardPanel.Node;
+        panel.LocalScale = Vector2.One;
         Canvas.UpdateLayouts();
-        var fits = _scrollRect.Content.Size.Y <= _scrollRect.Viewport.Size.Y;
+        var viewport = _scrollRect.Viewport.Size;
+        var content = _scrollRect.Content.Size;
+        var fits = content.Y <= viewport.Y;
         _scrollRect.Vertical = !fits;
         if (!fits)
+        {
             _scrollRect.VerticalPosition = 1;
+            return;
+        }
+
+        // A chest that gave only a few things shows them larger, in the middle of the field, not lost at its top.
+        var items = _fullRewardPanel.RectTransform.Size;
+        var scale = Math.Min(MAX_SUMMARY_SCALE, Math.Min(viewport.X / (items.X + 80), viewport.Y / (content.Y + 80)));
+        panel.LocalScale = new Vector2(Math.Max(scale, 1));
+        _scrollRect.Content.AnchoredPosition = new Vector2(0, -(viewport.Y - content.Y) / 2);
     }
 
     public sealed class RewardsPackPopupParams : PopupParams

@@ -12,7 +12,11 @@ public sealed partial class MailsListPopup
                     "IDS_MAIL_TITLE",
                     Box(
                             _tabs = ScrollList().Fill(),
-                            _tabsEmptyElem = Column(Icon("mail", 220), Label("IDS_MAIL_EMPTY", TextStyle.Label.Wrapped))
+                            _tabsEmptyElem = Column(
+                                    Icon("mail", 300),
+                                    Label("IDS_MAIL_EMPTY", TextStyle.Heading.Wrapped)
+                                )
+                                .Spaced(24)
                                 .At(0, 0)
                                 .Hidden()
                         )

@@ -24,12 +24,20 @@ public sealed partial class ProfilePopup : Popup
         var events = GameEvents.Current;
         events.EventPlayerAvatarChanged.Add(_refresh, this);
         events.EventPlayerNameChanged.Add(_refresh, this);
+
+        // The settings, opened from here, may switch the language while this stays open underneath.
+        Strings.LocaleChanged += _showAccountId;
         _refresh();
+        _showAccountId();
+    }
+
+    protected override void _onHide() => Strings.LocaleChanged -= _showAccountId;
+
+    private void _showAccountId() =>
         _accountIdText?.Value = UILocalization.GetLocalizedString(
             "IDS_PROFILE_ACCOUNT_ID",
             [new("&id", Markup.Escape(Account.Current.ID))]
         );
-    }
 
     private void _refresh()
     {

@@ -53,7 +53,7 @@ public sealed class TrophiesEventProgressIndicator : UICustomElement
                                 _rewardValue = Value("", TextStyle.Tiny).WithHeight(34).AlongBottom(-14, -10)
                             )
                             .Sized(72)
-                            .CenteredOn(Alignment.BottomLeft, 10, 14),
+                            .CenteredOn(Alignment.BottomLeft, 10, 50),
                         _button = IconButton(IconSprite("gift"), _normal, OnCollectReward, size: 76)
                             .CenteredOn(Alignment.TopRight, -6, -6)
                     )

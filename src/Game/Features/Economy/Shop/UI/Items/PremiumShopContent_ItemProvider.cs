@@ -16,7 +16,8 @@ public sealed class PremiumShopContent_ItemProvider : Component
     {
         body.Fill()
             .With(
-                Title = Label("", TextStyle.Small.Wrapped).WithHeight(88).AlongTop(6, 14),
+                // Kept clear of the window's stroke, so that a name on two lines shrinks rather than runs under it.
+                Title = Label("", TextStyle.Small.Wrapped).WithHeight(78).AlongTop(8, 14),
                 Box(
                         Rays(270, light.WithAlpha(0.55f)),
                         Glow(270, light),

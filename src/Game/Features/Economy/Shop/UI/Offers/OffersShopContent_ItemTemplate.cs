@@ -17,7 +17,8 @@ public sealed class OffersShopContent_ItemTemplate : Component
         this.Sized(PremiumShopContent_provider.WIDTH, height)
             .With(
                 Box(placeholder, artwork).Fill().With(MainImage),
-                TitleText = Value("", TextStyle.Title).WithHeight(90).AlongTop(20, 60),
+                // Wide margins keep a long title off the artwork's corner pieces.
+                TitleText = Value("", TextStyle.Title).WithHeight(90).AlongTop(20, 150),
                 TimePanel = Pill(Icon("clock", 48), timeLeft)
                     .Padded(20, 8)
                     .With(TimeUpdater)

@@ -10,9 +10,9 @@ public sealed partial class PreviewOfferPopup
         this.With(
             Kit.Popup(
                     "IDS_SHOP_OFFER_PREVIEW_TITLE",
-                    Box(_scrollRect = ScrollList(_rewardPanel = new RewardPanel(itemsInRow: 3)).Fill())
+                    _itemsBox = Box(_scrollRect = ScrollList(_rewardPanel = new RewardPanel(ITEMS_IN_ROW)).Fill())
                         .OnInset()
-                        .WithHeight(720),
+                        .WithHeight(_heightFor(rows: 2)),
                     Row(_button = Button(onClick: OnBuy))
                 )
                 .WithLook(HeaderLook.PINK)
