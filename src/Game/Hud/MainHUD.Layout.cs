@@ -99,7 +99,7 @@ public sealed partial class MainHUD
                 .Spaced(SIDE_GAP)
                 .Aligned(Alignment.Top)
                 .At(Alignment.TopRight, -MARGIN, -SIDE_TOP),
-            new MainHUD_ChatPanel().RectTransform.AlongBottom(BOTTOM_BAR_HEIGHT + 18, 200),
+            new MainHUD_ChatPanel().RectTransform.AlongBottom(BOTTOM_BAR_HEIGHT, 200),
             Kit.Row(
                     shop.With(new NotifElem { Possibilities = [EPossibility.SHOP_HAS_FREE_CHESTS] }),
                     cards.With(

@@ -8,6 +8,9 @@ public sealed class CampaignMission : UIComponent
 {
     public const float SIZE = 128;
 
+    // The mission to play stands out from the road of the others.
+    private const float CURRENT_SCALE = 1.25f;
+
     private readonly Image _sprite;
     private readonly float _animTime = 0.3f;
     private readonly List<StateInfo> _stateInfos =
@@ -69,22 +72,30 @@ public sealed class CampaignMission : UIComponent
         _animation?.Stop();
         IsAnimating = false;
         var target = _stateInfos[(int)state].Color;
+        var scale = state == EState.Current ? CURRENT_SCALE : 1;
         if (withAnim && HasNode && Node.IsActiveInHierarchy)
-            _animation = StartRoutine(_tint(old, target));
+            _animation = StartRoutine(_tint(old, target, Node.LocalScale.X, scale));
         else
+        {
             _sprite.Color = target;
+            if (HasNode)
+                Node.LocalScale = new Vector2(scale);
+        }
     }
 
-    private IEnumerator<Wait> _tint(Color from, Color to)
+    private IEnumerator<Wait> _tint(Color from, Color to, float fromScale, float toScale)
     {
         IsAnimating = true;
         for (var time = 0f; time < _animTime; time += Clock.DeltaTime)
         {
-            _sprite.Color = Color.Lerp(from, to, time / _animTime);
+            var part = time / _animTime;
+            _sprite.Color = Color.Lerp(from, to, part);
+            Node.LocalScale = new Vector2(fromScale + (toScale - fromScale) * part);
             yield return Wait.NextFrame;
         }
 
         _sprite.Color = to;
+        Node.LocalScale = new Vector2(toScale);
         IsAnimating = false;
     }
 

@@ -11,18 +11,21 @@ public sealed class MainHUD_ChatPanel : UIComponent
 {
     private const string NO_MESSAGE = "...";
 
+    /// <summary>Slim, so that it sits between the bottom bar and the first mine's button without covering it.</summary>
+    public const float HEIGHT = 58;
+
     private readonly Text _text;
     private ChatManager? _chat;
 
     public MainHUD_ChatPanel()
     {
         _text = Kit.Value(NO_MESSAGE, TextStyle.Light.Left.Truncated with { Size = TextStyle.Tiny.Size });
-        var row = Kit.Row(Kit.Icon("chat", 52), _text.FlexWidth())
+        var row = Kit.Row(Kit.Icon("chat", 44), _text.FlexWidth())
             .Spaced(14)
-            .Padded(24, 6)
+            .Padded(24, 4)
             .Aligned(Alignment.Left)
             .Fill();
-        this.With(Kit.Tappable(OnOpenChat, Kit.Pill().Fill(), row).Fill()).WithHeight(72);
+        this.With(Kit.Tappable(OnOpenChat, Kit.Pill().Fill(), row).Fill()).WithHeight(HEIGHT);
     }
 
     public string Line => _text.Value;

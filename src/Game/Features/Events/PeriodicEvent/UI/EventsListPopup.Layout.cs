@@ -8,5 +8,6 @@ public sealed partial class EventsListPopup
 {
     private const float HEIGHT = 1500;
 
-    public EventsListPopup() => this.With(Kit.Popup("IDS_EVENTS_LIST_TITLE", _scrollRect = ScrollList()).Tall(HEIGHT));
+    public EventsListPopup() =>
+        this.With(_frame = Kit.Popup("IDS_EVENTS_LIST_TITLE", _scrollRect = ScrollList()).Tall(HEIGHT));
 }

@@ -8,6 +8,10 @@ using EEventState = Game.PeriodicEvent.Api.PeriodicEvent.EEventState;
 /// <summary>The event that runs or has just ended, and those announced for later.</summary>
 public sealed partial class EventsListPopup : Popup
 {
+    // The frame's own top and bottom, and the list's margins round its rows.
+    private const float FRAME_AND_MARGINS = 100 + 30 + 2 * 22 + Theme.LIP + 20;
+
+    private readonly PopupFrame _frame;
     private readonly ScrollView _scrollRect;
     private readonly List<EventsListPopup_Item> _items = [];
 
@@ -40,6 +44,11 @@ public sealed partial class EventsListPopup : Popup
 
         foreach (var row in _items.Skip(slot))
             row.SetActive(false);
+
+        // Two or three events leave no empty stretch under them; more scroll.
+        var rows = Math.Max(slot, 1);
+        var fit = FRAME_AND_MARGINS + rows * EventsListPopup_Item.HEIGHT + (rows - 1) * (Theme.GAP + Theme.STROKE);
+        _frame.Tall(Math.Min(HEIGHT, fit));
     }
 
     /// <summary>The row that does not fit stays hidden where it was; the new one takes its place in the list.</summary>

@@ -12,6 +12,7 @@ public sealed class EventsListPopup_Item : UICustomElement
 {
     private const float WIDTH = 1000;
     private const float BANNER_HEIGHT = 330;
+    public const float HEIGHT = BANNER_HEIGHT + 190;
 
     private readonly bool _isActiveEvent;
     private readonly Image _banner;
@@ -65,7 +66,7 @@ public sealed class EventsListPopup_Item : UICustomElement
         timePill.With(_timeUpdater);
         _keysPanel.SetActive(false);
         _ratingPanel.SetActive(false);
-        Box(_button.Fill()).Sized(WIDTH, BANNER_HEIGHT + 190).With(this).Named(nameof(EventsListPopup_Item));
+        Box(_button.Fill()).Sized(WIDTH, HEIGHT).With(this).Named(nameof(EventsListPopup_Item));
     }
 
     public bool IsActiveEvent => _isActiveEvent;
