@@ -136,8 +136,8 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
         Console.WriteLine(FormattableString.Invariant($"{name}\t{value:0.###}\t{unit}"));
 
     /// <summary>
-    /// The widest mission with every card owned at its highest level, so that every mine can be opened and run by
-    /// itself, every barricade down, and the crew as large as the spawner allows; the bot plays its own map beside it.
+    /// The widest mission with each mine's card held at the level that lets the mine run by itself, every mine open and
+    /// running, every barricade down, and the crew as large as the spawner allows; the bot plays its own map beside it.
     /// </summary>
     private static void OpenBusyScene(GameDriver game)
     {

@@ -129,14 +129,15 @@ public sealed class Root
     private static (string Name, Type Type) _record<T>()
         where T : IConfig => (T.GetName(), typeof(T));
 
+    /// <summary>
+    /// Each record is read on a worker and finishes on the main thread's next frame, so the records are read side by
+    /// side: one after another, each would cost the start at least a frame.
+    /// </summary>
     private static async Task _bindConfigs(CancellationToken token)
     {
         var config = Config.Current;
-        foreach (var (name, type) in ConfigRecords)
-        {
-            await _bindConfig(config, name, type);
-            token.ThrowIfCancellationRequested();
-        }
+        await Task.WhenAll(ConfigRecords.Select(record => _bindConfig(config, record.Name, record.Type)));
+        token.ThrowIfCancellationRequested();
     }
 
     private static async Task _bindConfig(Config config, string name, Type type)
