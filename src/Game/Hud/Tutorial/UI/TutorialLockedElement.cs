@@ -86,6 +86,10 @@ public abstract class TutorialLockedElement(TutorialLockedFeatures.ELockedFeatur
         copy.Node.Name = CLONE_IMAGE_NAME;
         copy.Node.SiblingIndex = icon.Node.Parent == parent ? icon.Node.SiblingIndex + 1 : parent.Children.Count - 1;
         copy.Sprite = overlay?.LockSprite;
+
+        // Away from the icon's own layout the copy keeps the icon's anchors, which mean nothing there.
+        if (icon.Node.Parent != parent)
+            copy.CenteredOn(Alignment.Center, 0, 0);
         copy.SetNativeSize();
         var native = copy.RectTransform.Size;
         if (place.X > 0 && place.Y > 0 && native.X > 0 && native.Y > 0)
@@ -94,8 +98,6 @@ public abstract class TutorialLockedElement(TutorialLockedFeatures.ELockedFeatur
             copy.RectTransform.Size = native * scale;
         }
 
-        if (icon.Node.Parent != parent)
-            copy.CenteredOn(Alignment.Center, 0, 0);
         copy.Node.IsActive = true;
         icon.SetActive(false);
     }
