@@ -9,6 +9,7 @@ using Game.ResourcesLogic.UI;
 using Game.TrophiesEvent.UI;
 using Game.UI;
 using Gameplay.Api;
+using ELockedFeatures = Gameplay.Api.TutorialLockedFeatures.ELockedFeatures;
 
 public sealed partial class MainHUD
 {
@@ -29,6 +30,9 @@ public sealed partial class MainHUD
         var doubleProfit = new MainHUD_DoubleProfitButton();
         var roulette = new MainHUD_RouletteButton();
         _timeSkipsHolder = new MainHUD_TimeSkipsHolder();
+        doubleProfit.Button.With(_locked(ELockedFeatures.DOUBLE_PROFIT));
+        events.Button.With(_locked(ELockedFeatures.EVENTS));
+        _timeSkipsHolder.Toggle.With(_locked(ELockedFeatures.TIME_SKIP));
         var shop = HudButtons.Bar(
             "shop",
             "IDS_HUD_SHOP",
@@ -43,6 +47,8 @@ public sealed partial class MainHUD
             MainHUD_ButtonsHandler.OnCollections,
             out var cardsIcon
         );
+        shop.With(_locked(ELockedFeatures.SHOP));
+        cards.With(_locked(ELockedFeatures.COLLECTION));
         var mail = HudButtons.Side("mail", "", ButtonLook.BLUE, MainHUD_ButtonsHandler.OnMails, out _);
         var map = HudButtons.Side("map", "IDS_HUD_MAP", ButtonLook.BLUE, MainHUD_ButtonsHandler.OnCampaign, out _);
 
@@ -64,8 +70,8 @@ public sealed partial class MainHUD
                     Kit.Column(
                             Kit.Row(
                                     _counter(new CurrencyItem_Money(), 420),
-                                    _counter(new CurrencyItem(Resource.EType.GEM), 280),
-                                    _counter(new CurrencyItem(Resource.EType.STAR), 280)
+                                    _shopCounter(new CurrencyItem(Resource.EType.GEM), 280),
+                                    _shopCounter(new CurrencyItem(Resource.EType.STAR), 280)
                                 )
                                 .Spaced(16),
                             new MainHUD_Income().RectTransform.WithWidth(420).Named("Income")
@@ -80,7 +86,11 @@ public sealed partial class MainHUD
             Kit.Column(
                     mail.With(new NotifElem(withCount: true) { Possibilities = [EPossibility.MAILS_UNSEEN] }),
                     new MainHUD_DailyQuestsButton(),
-                    roulette,
+                    // The roulette hides itself where adverts cannot be watched, so its lock sits on a holder around it.
+                    Kit.Column(roulette)
+                        .FitContent()
+                        .Named("Roulette")
+                        .With(new TutorialLockedElement_HUDRoulette(ELockedFeatures.ROULETTE)),
                     doubleProfit,
                     new MainHUD_ActvityEventButton(),
                     new MainHUD_WeeklyCompetitionButton(),
@@ -123,6 +133,12 @@ public sealed partial class MainHUD
     }
 
     private static CurrencyItem _counter(CurrencyItem item, float width) => item.Sized(width, COUNTER_HEIGHT);
+
+    /// <summary>A counter whose plus leads to the shop, and so stays hidden until the shop opens.</summary>
+    private static CurrencyItem _shopCounter(CurrencyItem item, float width) =>
+        _counter(item, width).With(new TutorialLockedElement_HUDCurrencyItem(ELockedFeatures.SHOP));
+
+    private static TutorialLockedElement_HUDButton _locked(ELockedFeatures feature) => new(feature);
 
     /// <summary>A hidden gesture for testers: the two corners beside the mission's name, then the name itself.</summary>
     private static Skipper _skipper()

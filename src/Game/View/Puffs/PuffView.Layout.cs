@@ -5,6 +5,7 @@ using Game.Api;
 using Game.NotificationsLogic.UI;
 using Game.UI;
 using Gameplay.Api;
+using Gameplay.UI;
 using static Game.UI.Kit;
 
 public sealed partial class PuffView
@@ -106,6 +107,13 @@ public sealed partial class PuffView
         _buttonInfo = IconButton(_buttonInfoNormalIcon, ButtonLook.BLUE, ShowInfo, size: 68);
         _buttonInfoNotifElem = new NotifElem();
         _buttonInfo.Node.Add(_buttonInfoNotifElem.Node);
+        _buttonInfo.With(
+            new TutorialLockedElement_PuffAutomateButton(
+                TutorialLockedFeatures.ELockedFeatures.PUFF_AUTOMATION,
+                _buttonInfo,
+                _buttonInfo.Image!
+            )
+        );
 
         _stateOpened = Box(
                 _generatingCollectOrigin,
@@ -113,7 +121,14 @@ public sealed partial class PuffView
                         Box(Icon(Sprite.Load("markers/badge"), 60).Tinted(Theme.Violet), _upgradeLevelValue.At(0, 2))
                             .Sized(60, 60),
                         Column(_buttonUpgrade, Box(_upgradeGhostBar.At(0, 0), _upgradeMainBar.At(0, 0)).Sized(180, 16))
-                            .Spaced(4),
+                            .Spaced(4)
+                            .Named("Upgrade")
+                            .With(
+                                new CanvasGroup(),
+                                new TutorialLockedElement_PuffUpgradeButton(
+                                    TutorialLockedFeatures.ELockedFeatures.PUFF_UPGRADE
+                                )
+                            ),
                         _maxGradeInfoPanel,
                         _buttonInfo
                     )

@@ -74,15 +74,30 @@ public abstract class TutorialLockedElement(TutorialLockedFeatures.ELockedFeatur
 
     protected override void OnDestroy() => TutorialOverlay.Get()?.UnRegisterLockedElem(_feature, this);
 
-    /// <summary>Puts a lock over an icon: a copy of it, with the lock's picture, beside the hidden original.</summary>
+    /// <summary>
+    /// Puts a lock over an icon: a copy of it, with the lock's picture, beside the hidden original. The lock keeps its
+    /// own proportions but never outgrows the icon's place, so that it fits small buttons too.
+    /// </summary>
     protected static void _coverWithLock(Image icon, Node parent)
     {
         var overlay = TutorialOverlay.Get();
+        var place = icon.RectTransform.Size;
         var copy = icon.CloneUnder(parent);
         copy.Node.Name = CLONE_IMAGE_NAME;
         copy.Node.SiblingIndex = icon.Node.Parent == parent ? icon.Node.SiblingIndex + 1 : parent.Children.Count - 1;
         copy.Sprite = overlay?.LockSprite;
+
+        // Away from the icon's own layout the copy keeps the icon's anchors, which mean nothing there.
+        if (icon.Node.Parent != parent)
+            copy.CenteredOn(Alignment.Center, 0, 0);
         copy.SetNativeSize();
+        var native = copy.RectTransform.Size;
+        if (place.X > 0 && place.Y > 0 && native.X > 0 && native.Y > 0)
+        {
+            var scale = MathF.Min(1, MathF.Min(place.X / native.X, place.Y / native.Y));
+            copy.RectTransform.Size = native * scale;
+        }
+
         copy.Node.IsActive = true;
         icon.SetActive(false);
     }
