@@ -54,24 +54,7 @@ internal sealed class EventScreens : IScreens
 
     private static PeriodicEvent Feature => PeriodicEvent.Current;
 
-    private static Shot Meta(string name, Action<GameDriver> open) =>
-        new(
-            name,
-            game =>
-            {
-                game.EditPlayer(player =>
-                {
-                    player.SkipTutorial();
-                    player.Campaign.MoveTo(1, 7);
-                    player.Wallet[Resource.EType.GEM] = 340;
-                });
-                UIManager.HideAllPopups();
-                open(game);
-            }
-        )
-        {
-            From = ShotStart.NewPlayer,
-        };
+    private static Shot Meta(string name, Action<GameDriver> open) => Shot.MidGame(name, open);
 
     /// <summary>Back in the normal game, having played the event for a while.</summary>
     private static Shot Entered(string name, Action<GameDriver> open, bool premium = false) =>
@@ -212,30 +195,20 @@ internal sealed class EventScreens : IScreens
 
     /// <summary>With the first checkpoints taken, and the next one within reach.</summary>
     private static Shot Trophies(string name, Action<GameDriver> open, int points, bool premium = false) =>
-        new(
+        Shot.MidGame(
             name,
-            game =>
+            open,
+            player =>
             {
-                game.EditPlayer(player =>
-                {
-                    player.SkipTutorial();
-                    player.Campaign.MoveTo(1, 7);
-                    player.Wallet[Resource.EType.GEM] = 340;
-                    var season = player.Trophies;
-                    season.BpPoints = (uint)points;
-                    season.IsPremium = premium;
-                    foreach (var checkpoint in season.Checkpoints.Take(2))
-                        checkpoint.Reward.IsCollected = true;
-                    if (premium)
-                        season.Checkpoints[0].PremiumReward.IsCollected = true;
-                });
-                UIManager.HideAllPopups();
-                open(game);
+                var season = player.Trophies;
+                season.BpPoints = (uint)points;
+                season.IsPremium = premium;
+                foreach (var checkpoint in season.Checkpoints.Take(2))
+                    checkpoint.Reward.IsCollected = true;
+                if (premium)
+                    season.Checkpoints[0].PremiumReward.IsCollected = true;
             }
-        )
-        {
-            From = ShotStart.NewPlayer,
-        };
+        );
 
     private static void OpenTrophiesHelp(GameDriver game)
     {

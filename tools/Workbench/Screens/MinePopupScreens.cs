@@ -60,25 +60,7 @@ internal sealed class MinePopupScreens : IScreens
     private static Mission Mission => GameplayContext.CurrentMission;
 
     private static Shot MidGame(string name, Action<GameDriver> open, Action<Player>? edit = null) =>
-        new(
-            name,
-            game =>
-            {
-                game.EditPlayer(player =>
-                {
-                    player.SkipTutorial();
-                    player.Campaign.MoveTo(1, 7);
-                    player.Wallet[Resource.EType.GEM] = 340;
-                    edit?.Invoke(player);
-                });
-                game.RunUntil(() => MapView.Get() is { AllObjectsLoaded: true });
-                UIManager.HideAllPopups();
-                open(game);
-            }
-        )
-        {
-            From = ShotStart.NewPlayer,
-        };
+        Shot.MidGame(name, open, edit, readyWhen: () => MapView.Get() is { AllObjectsLoaded: true });
 
     private static void Return(GameDriver game, TimeSpan away, bool hasFill = true, bool watch = false)
     {

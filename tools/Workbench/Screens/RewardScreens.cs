@@ -202,22 +202,5 @@ internal sealed class RewardScreens : IScreens
         return pack;
     }
 
-    private static Shot MidGame(string name, Action<GameDriver> open) =>
-        new(
-            name,
-            game =>
-            {
-                game.EditPlayer(player =>
-                {
-                    player.SkipTutorial();
-                    player.Campaign.MoveTo(1, 7);
-                    player.Wallet[Resource.EType.GEM] = 340;
-                });
-                UIManager.HideAllPopups();
-                open(game);
-            }
-        )
-        {
-            From = ShotStart.NewPlayer,
-        };
+    private static Shot MidGame(string name, Action<GameDriver> open) => Shot.MidGame(name, open);
 }

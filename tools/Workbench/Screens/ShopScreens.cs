@@ -60,28 +60,17 @@ internal sealed class ShopScreens : IScreens
     private static uint NoAdsOffer => Shop.Current.OffersLogic.NoAdsOffer?.UID ?? ShopOffer.NO_UID;
 
     private static Shot MidGame(string name, Action<GameDriver> open, Action<Player>? edit = null) =>
-        new(
+        Shot.MidGame(
             name,
-            game =>
+            open,
+            player =>
             {
-                game.EditPlayer(player =>
-                {
-                    player.SkipTutorial();
-                    player.Campaign.MoveTo(1, 7);
-                    player.Wallet[Resource.EType.GEM] = 340;
-                    player.Wallet[Resource.EType.TIME_SKIP_1H] = 2;
-                    edit?.Invoke(player);
-                });
-                game.RunUntil(() =>
-                    Shop.Current.OffersLogic.ActiveOffers.All(offer => offer.IconImageInfo is { IsDownloading: false })
-                );
-                UIManager.HideAllPopups();
-                open(game);
-            }
-        )
-        {
-            From = ShotStart.NewPlayer,
-        };
+                player.Wallet[Resource.EType.TIME_SKIP_1H] = 2;
+                edit?.Invoke(player);
+            },
+            readyWhen: () =>
+                Shop.Current.OffersLogic.ActiveOffers.All(offer => offer.IconImageInfo is { IsDownloading: false })
+        );
 
     private static Shot Section(string state, int tabUid) =>
         MidGame($"PremiumShopPopup-{state}", _ => OpenShop(tabUid));
