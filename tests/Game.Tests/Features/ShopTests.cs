@@ -85,6 +85,127 @@ public sealed class ShopTests : IDisposable
         Assert.Equal((170, 0), (Gems, Shop.Current.GemsPacks.GetPackResourceBonus(0)));
     }
 
+    /// <summary>Taps the button under the body of the popup on top.</summary>
+    private void TapPopupButton<TPopup>()
+        where TPopup : Component
+    {
+        var popup = _game.WaitFor<TPopup>();
+        _game.Tap(
+            popup.Node.FindAllInChildren<CommonButton>().Single(button => button.Node.Parent?.Name == "RowLayout")
+        );
+        _game.Advance(0.5);
+    }
+
+    private void TapCard(Component card)
+    {
+        _game.Tap(card.Node.FindInChildren<PremiumShopContent_ItemProvider>()!.Button);
+        _game.Advance(0.5);
+    }
+
+    [Fact]
+    public void StarsAChestPairAndAPotionAreBoughtForGemsAndTooFewGemsLeadToTheGemSection()
+    {
+        _game.EditPlayer(player => player.Wallet[EType.GEM] = 30 + 110 + 20);
+        var stars = PP.GetResourceAmount(EType.STAR);
+        var shop = OpenShop(PremiumShopPopup.STARS_TAB_ID);
+
+        TapCard(_game.FindAll<StarsShopContent_Item>()[0]);
+        TapPopupButton<ConfirmBuyPopup>();
+        _game.Advance(1);
+        Assert.Equal((130, stars + 300), (Gems, PP.GetResourceAmount(EType.STAR)));
+        CloseRewards();
+
+        shop.TrySelectTab(PremiumShopPopup.PACKS_TAB_ID, animated: false);
+        _game.Advance(0.5);
+        TapCard(
+            _game.FindAll<RewardsPacksShopContent_Item>().First(card => card is not RewardsPacksShopContent_ItemSpecial)
+        );
+        TapPopupButton<Game.RewardsLogic.UI.RewardsPackInfoPopup>();
+        _game.Advance(1);
+        Assert.Equal(20, Gems);
+        var list = _game.Find<Game.RewardsLogic.UI.RewardPopup>();
+        Assert.Equal(2, list.PacksToShow.Count);
+        list.OnClose();
+        _game.Advance(0.5);
+        _game.RunUntil(() => UIManager.GetPopupByType<Game.RewardsLogic.UI.RewardsPackPopup>() is not null);
+
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
+        var potions = Shop.Current.TimeSkips;
+        var potion = potions.GetResourceType(0);
+        _game.EditPlayer(player => player.Wallet[EType.GEM] = potions.GetPriceInGems(0));
+        shop = OpenShop(PremiumShopPopup.TIME_SKIPS_TAB_ID);
+        TapCard(_game.FindAll<TimeSkipsShopContent_Item>()[0]);
+        TapPopupButton<ConfirmBuyPopup>();
+        _game.WaitFor<Gameplay.UI.TimeSkips.TimeSkipResultPopup>();
+        Assert.Equal((0, 0), (Gems, PP.GetResourceAmount(potion)));
+
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
+        shop = OpenShop(PremiumShopPopup.STARS_TAB_ID);
+        TapCard(_game.FindAll<StarsShopContent_Item>()[0]);
+        TapPopupButton<ConfirmBuyPopup>();
+        TapPopupButton<Game.ResourcesLogic.UI.InsufficiencyGemsPopup>();
+        _game.Advance(1);
+        shop = _game.Find<PremiumShopPopup>();
+        Assert.True(
+            _game.CanTap(
+                _game.FindAll<GemsShopContent_Item>()[0].Node.FindInChildren<PremiumShopContent_ItemProvider>()!.Button
+            )
+        );
+        Assert.Equal(0, Gems);
+
+        var (shownStars, shownCards) = (PP.GetResourceAmount(EType.STAR), Cards());
+
+        _game.Relaunch();
+        _game.RunUntilReady();
+        Assert.Equal((0, shownStars), (Gems, PP.GetResourceAmount(EType.STAR)));
+        Assert.Equal(shownCards, Cards());
+    }
+
+    private void CloseRewards()
+    {
+        while (UIManager.GetPopupByType<Game.RewardsLogic.UI.RewardPopup>() is { } popup)
+        {
+            popup.OnClose();
+            _game.Advance(0.5);
+        }
+    }
+
+    [Fact]
+    public void AnOfferBoughtOutByPointerAndOneThatRunsOutLeaveTheShopAndTheServer()
+    {
+        _game.EditPlayer(player => player.Campaign.MoveTo(1, 7));
+        var offers = Shop.Current.OffersLogic;
+        _game.RunUntil(() =>
+            offers.ActiveOffers.Count > 1
+            && offers.ActiveOffers.All(offer => offer.BackgroundImageInfo is { IsDownloading: false })
+        );
+        UIManager.HideAllPopups();
+        var starter = offers.ActiveOffers.Single(offer => offer.ServerUID.StartsWith("starter."));
+        Assert.NotEqual("", starter.BackgroundImageInfo!.TextureName);
+        OpenShop(PremiumShopPopup.SPECIAL_OFFERS_TAB_ID);
+
+        var card = _game.FindAll<OffersShopContent_Item>().Single(item => item.OfferUID == starter.UID);
+        _game.Tap(card.Node.FindInChildren<OffersShopContent_ItemTemplate>()!.Button);
+        AnswerStore(sheet => sheet.BuyButton);
+        CloseRewards();
+        Assert.DoesNotContain(starter, offers.ActiveOffers);
+        Assert.DoesNotContain(_game.FindAll<OffersShopContent_Item>(), item => item.OfferUID == starter.UID);
+
+        var soonest = offers.ActiveOffers.MinBy(offer => offer.EndTimestamp)!;
+        _game.JumpClock(TimeSpan.FromSeconds(soonest.EndTimestamp - ApiTools.CurrentTime() + 1));
+        _game.Advance(1);
+        Assert.DoesNotContain(soonest, offers.ActiveOffers);
+        Assert.DoesNotContain(_game.FindAll<OffersShopContent_Item>(), item => item.OfferUID == soonest.UID);
+
+        _game.Relaunch();
+        _game.RunUntilReady();
+        var onSale = Shop.Current.OffersLogic.ActiveOffers.Select(offer => offer.ServerUID).ToList();
+        Assert.DoesNotContain(onSale, id => id.StartsWith("starter."));
+        Assert.DoesNotContain(soonest.ServerUID, onSale);
+    }
+
     private static List<(int, int)> Cards() =>
         Enum.GetValues<Card.EName>()
             .Select(name => PP.Card(name) is { } card ? (card.Level, card.NumCards) : (0, 0))
