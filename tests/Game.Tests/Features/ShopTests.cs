@@ -56,7 +56,9 @@ public sealed class ShopTests : IDisposable
 
     private void AnswerStore(Func<PurchaseSheet, CommonButton> button)
     {
-        _game.Tap(button(_game.WaitFor<PurchaseSheet>()));
+        var sheet = _game.WaitFor<PurchaseSheet>();
+        _game.Advance(0.5);
+        _game.Tap(button(sheet));
         _game.Advance(1);
     }
 
@@ -204,6 +206,60 @@ public sealed class ShopTests : IDisposable
         var onSale = Shop.Current.OffersLogic.ActiveOffers.Select(offer => offer.ServerUID).ToList();
         Assert.DoesNotContain(onSale, id => id.StartsWith("starter."));
         Assert.DoesNotContain(soonest.ServerUID, onSale);
+    }
+
+    [Fact]
+    public void TheSubscriptionPaysDailyRenewsAndEndsAtTheSecondStartAfterItRunsOut()
+    {
+        NoAdsSubscriptionPopup Popup()
+        {
+            UIManager.HideAllPopups();
+            UIManager.OpenPopup<NoAdsSubscriptionPopup>();
+            _game.Advance(1);
+            return _game.Find<NoAdsSubscriptionPopup>();
+        }
+
+        void Restart()
+        {
+            _game.Relaunch();
+            _game.RunUntilReady();
+        }
+
+        var daily = NoAdsSubscriptionLogic.Current.DailyReward.GetResources()[EType.GEM];
+        var once = NoAdsSubscriptionLogic.Current.OneTimeReward.GetResources()[EType.GEM];
+        Popup().Buy();
+        AnswerStore(sheet => sheet.BuyButton);
+        Assert.Equal((10 + once + daily, true), (Gems, PP.NoADS));
+        Assert.False(NoAdsSubscriptionLogic.Current.CanCollectDailyReward());
+        _game.Services.Adverts.HasFill = false;
+        var doubled = new List<bool>();
+        Game.Ads.Api.DoubleProfitLogic.Current.ShowAds(doubled.Add);
+        Assert.Equal([true], doubled);
+        _game.Services.Adverts.HasFill = true;
+
+        _game.JumpClock(TimeSpan.FromHours(12.5));
+        _game.Advance(1);
+        Assert.True(NoAdsSubscriptionLogic.Current.CanCollectDailyReward());
+        Popup().CollectDailyRewards();
+        _game.Advance(1);
+        Assert.Equal(10 + once + 2 * daily, Gems);
+
+        _game.JumpClock(TimeSpan.FromDays(31));
+        Restart();
+        Assert.Equal((true, true, 10 + once + 2 * daily), (NoAdsSubscriptionLogic.Current.IsActive, PP.NoADS, Gems));
+
+        _game.Services.Store.SetRenewal(NoAdsSubscriptionLogic.Current.PurchseId, renews: false);
+        _game.JumpClock(TimeSpan.FromDays(31));
+        Restart();
+        Assert.False(NoAdsSubscriptionLogic.Current.IsActive);
+        Restart();
+        Assert.False(PP.NoADS);
+
+        Popup().Buy();
+        AnswerStore(sheet => sheet.BuyButton);
+        Assert.Equal((10 + once + 3 * daily, true), (Gems, PP.NoADS));
+        Restart();
+        Assert.Equal(10 + once + 3 * daily, Gems);
     }
 
     private static List<(int, int)> Cards() =>
