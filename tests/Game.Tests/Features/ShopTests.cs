@@ -1,0 +1,383 @@
+namespace Tests.Features;
+
+using Engine.UI;
+using Game;
+using Game.Ads.Api;
+using Game.Api;
+using Game.PiggyBankLogic.Api;
+using Game.PiggyBankLogic.UI;
+using Game.Shop.Api;
+using Game.Shop.UI;
+using Game.UI;
+using LocalServices.Adverts;
+using LocalServices.Store;
+using Workbench;
+using EType = Game.Api.Resource.EType;
+
+/// <summary>Buying in the shop by pointer, against the local server and store.</summary>
+public sealed class ShopTests : IDisposable
+{
+    private readonly GameDriver _game = GameDriver.LaunchReady();
+
+    public ShopTests() =>
+        _game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Wallet[EType.GEM] = 10;
+        });
+
+    public void Dispose() => _game.Dispose();
+
+    private static int Gems => PP.GetResourceAmount(EType.GEM);
+
+    private PremiumShopPopup OpenShop(int tab)
+    {
+        UIManager.OpenPopup<PremiumShopPopup>(new PremiumShopPopup.PremiumShopPopupParams { TabUID = tab });
+        _game.Advance(1);
+        return _game.Find<PremiumShopPopup>();
+    }
+
+    private void TapBuyOnFirst<TItem>()
+        where TItem : Component
+    {
+        var item = _game.FindAll<TItem>().First();
+        _game.Tap(item.Node.FindInChildren<PremiumShopContent_ItemProvider>()!.Button);
+        _game.Advance(0.5);
+    }
+
+    private void TapConfirm()
+    {
+        var popup = _game.Find<ConfirmBuyPopup>();
+        _game.Tap(
+            popup.Node.FindAllInChildren<CommonButton>().Single(button => button.Node.Parent?.Name == "RowLayout")
+        );
+        _game.Advance(0.5);
+    }
+
+    private void AnswerStore(Func<PurchaseSheet, CommonButton> button)
+    {
+        var sheet = _game.WaitFor<PurchaseSheet>();
+        _game.Advance(0.5);
+        _game.Tap(button(sheet));
+        _game.Advance(1);
+    }
+
+    [Fact]
+    public void AGemPackThatIsCancelledOrFailsChangesNothingAndTheFirstSalePaysDouble()
+    {
+        OpenShop(PremiumShopPopup.GEMS_TAB_ID);
+        var packs = Shop.Current.GemsPacks;
+        Assert.Equal(80, packs.GetPackResourceBonus(0));
+
+        foreach (var refuse in new Func<PurchaseSheet, CommonButton>[] { s => s.CancelButton, s => s.FailButton })
+        {
+            TapBuyOnFirst<GemsShopContent_Item>();
+            TapConfirm();
+            AnswerStore(refuse);
+            Assert.Equal((10, 80), (Gems, packs.GetPackResourceBonus(0)));
+        }
+
+        TapBuyOnFirst<GemsShopContent_Item>();
+        TapConfirm();
+        AnswerStore(sheet => sheet.BuyButton);
+        Assert.Equal((10 + 160, 0), (Gems, packs.GetPackResourceBonus(0)));
+
+        _game.Relaunch();
+        _game.RunUntilReady();
+        Assert.Equal((170, 0), (Gems, Shop.Current.GemsPacks.GetPackResourceBonus(0)));
+    }
+
+    /// <summary>Taps the button under the body of the popup on top.</summary>
+    private void TapPopupButton<TPopup>()
+        where TPopup : Component
+    {
+        var popup = _game.WaitFor<TPopup>();
+        _game.Tap(
+            popup.Node.FindAllInChildren<CommonButton>().Single(button => button.Node.Parent?.Name == "RowLayout")
+        );
+        _game.Advance(0.5);
+    }
+
+    private void TapCard(Component card)
+    {
+        _game.Tap(card.Node.FindInChildren<PremiumShopContent_ItemProvider>()!.Button);
+        _game.Advance(0.5);
+    }
+
+    [Fact]
+    public void StarsAChestPairAndAPotionAreBoughtForGemsAndTooFewGemsLeadToTheGemSection()
+    {
+        _game.EditPlayer(player => player.Wallet[EType.GEM] = 30 + 110 + 20);
+        var stars = PP.GetResourceAmount(EType.STAR);
+        var shop = OpenShop(PremiumShopPopup.STARS_TAB_ID);
+
+        TapCard(_game.FindAll<StarsShopContent_Item>()[0]);
+        TapPopupButton<ConfirmBuyPopup>();
+        _game.Advance(1);
+        Assert.Equal((130, stars + 300), (Gems, PP.GetResourceAmount(EType.STAR)));
+        CloseRewards();
+
+        shop.TrySelectTab(PremiumShopPopup.PACKS_TAB_ID, animated: false);
+        _game.Advance(0.5);
+        TapCard(
+            _game.FindAll<RewardsPacksShopContent_Item>().First(card => card is not RewardsPacksShopContent_ItemSpecial)
+        );
+        TapPopupButton<Game.RewardsLogic.UI.RewardsPackInfoPopup>();
+        _game.Advance(1);
+        Assert.Equal(20, Gems);
+        var list = _game.Find<Game.RewardsLogic.UI.RewardPopup>();
+        Assert.Equal(2, list.PacksToShow.Count);
+        list.OnClose();
+        _game.Advance(0.5);
+        _game.RunUntil(() => UIManager.GetPopupByType<Game.RewardsLogic.UI.RewardsPackPopup>() is not null);
+
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
+        var potions = Shop.Current.TimeSkips;
+        var potion = potions.GetResourceType(0);
+        _game.EditPlayer(player => player.Wallet[EType.GEM] = potions.GetPriceInGems(0));
+        shop = OpenShop(PremiumShopPopup.TIME_SKIPS_TAB_ID);
+        TapCard(_game.FindAll<TimeSkipsShopContent_Item>()[0]);
+        TapPopupButton<ConfirmBuyPopup>();
+        _game.WaitFor<Gameplay.UI.TimeSkips.TimeSkipResultPopup>();
+        Assert.Equal((0, 0), (Gems, PP.GetResourceAmount(potion)));
+
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
+        shop = OpenShop(PremiumShopPopup.STARS_TAB_ID);
+        TapCard(_game.FindAll<StarsShopContent_Item>()[0]);
+        TapPopupButton<ConfirmBuyPopup>();
+        TapPopupButton<Game.ResourcesLogic.UI.InsufficiencyGemsPopup>();
+        _game.Advance(1);
+        shop = _game.Find<PremiumShopPopup>();
+        Assert.True(
+            _game.CanTap(
+                _game.FindAll<GemsShopContent_Item>()[0].Node.FindInChildren<PremiumShopContent_ItemProvider>()!.Button
+            )
+        );
+        Assert.Equal(0, Gems);
+
+        var (shownStars, shownCards) = (PP.GetResourceAmount(EType.STAR), Cards());
+
+        _game.Relaunch();
+        _game.RunUntilReady();
+        Assert.Equal((0, shownStars), (Gems, PP.GetResourceAmount(EType.STAR)));
+        Assert.Equal(shownCards, Cards());
+    }
+
+    private void CloseRewards()
+    {
+        while (UIManager.GetPopupByType<Game.RewardsLogic.UI.RewardPopup>() is { } popup)
+        {
+            popup.OnClose();
+            _game.Advance(0.5);
+        }
+    }
+
+    [Fact]
+    public void AnOfferBoughtOutByPointerAndOneThatRunsOutLeaveTheShopAndTheServer()
+    {
+        _game.EditPlayer(player => player.Campaign.MoveTo(1, 7));
+        var offers = Shop.Current.OffersLogic;
+        _game.RunUntil(() =>
+            offers.ActiveOffers.Count > 1
+            && offers.ActiveOffers.All(offer => offer.BackgroundImageInfo is { IsDownloading: false })
+        );
+        UIManager.HideAllPopups();
+        var starter = offers.ActiveOffers.Single(offer => offer.ServerUID.StartsWith("starter."));
+        Assert.NotEqual("", starter.BackgroundImageInfo!.TextureName);
+        OpenShop(PremiumShopPopup.SPECIAL_OFFERS_TAB_ID);
+
+        var card = _game.FindAll<OffersShopContent_Item>().Single(item => item.OfferUID == starter.UID);
+        _game.Tap(card.Node.FindInChildren<OffersShopContent_ItemTemplate>()!.Button);
+        AnswerStore(sheet => sheet.BuyButton);
+        CloseRewards();
+        Assert.DoesNotContain(starter, offers.ActiveOffers);
+        Assert.DoesNotContain(_game.FindAll<OffersShopContent_Item>(), item => item.OfferUID == starter.UID);
+
+        var soonest = offers.ActiveOffers.MinBy(offer => offer.EndTimestamp)!;
+        _game.JumpClock(TimeSpan.FromSeconds(soonest.EndTimestamp - ApiTools.CurrentTime() + 1));
+        _game.Advance(1);
+        Assert.DoesNotContain(soonest, offers.ActiveOffers);
+        Assert.DoesNotContain(_game.FindAll<OffersShopContent_Item>(), item => item.OfferUID == soonest.UID);
+
+        _game.Relaunch();
+        _game.RunUntilReady();
+        var onSale = Shop.Current.OffersLogic.ActiveOffers.Select(offer => offer.ServerUID).ToList();
+        Assert.DoesNotContain(onSale, id => id.StartsWith("starter."));
+        Assert.DoesNotContain(soonest.ServerUID, onSale);
+    }
+
+    [Fact]
+    public void TheSubscriptionPaysDailyRenewsAndEndsAtTheSecondStartAfterItRunsOut()
+    {
+        NoAdsSubscriptionPopup Popup()
+        {
+            UIManager.HideAllPopups();
+            UIManager.OpenPopup<NoAdsSubscriptionPopup>();
+            _game.Advance(1);
+            return _game.Find<NoAdsSubscriptionPopup>();
+        }
+
+        void Restart()
+        {
+            _game.Relaunch();
+            _game.RunUntilReady();
+        }
+
+        var daily = NoAdsSubscriptionLogic.Current.DailyReward.GetResources()[EType.GEM];
+        var once = NoAdsSubscriptionLogic.Current.OneTimeReward.GetResources()[EType.GEM];
+        Popup().Buy();
+        AnswerStore(sheet => sheet.BuyButton);
+        Assert.Equal((10 + once + daily, true), (Gems, PP.NoADS));
+        Assert.False(NoAdsSubscriptionLogic.Current.CanCollectDailyReward());
+        _game.Services.Adverts.HasFill = false;
+        var doubled = new List<bool>();
+        Game.Ads.Api.DoubleProfitLogic.Current.ShowAds(doubled.Add);
+        Assert.Equal([true], doubled);
+        _game.Services.Adverts.HasFill = true;
+
+        _game.JumpClock(TimeSpan.FromHours(12.5));
+        _game.Advance(1);
+        Assert.True(NoAdsSubscriptionLogic.Current.CanCollectDailyReward());
+        Popup().CollectDailyRewards();
+        _game.Advance(1);
+        Assert.Equal(10 + once + 2 * daily, Gems);
+
+        _game.JumpClock(TimeSpan.FromDays(31));
+        Restart();
+        Assert.Equal((true, true, 10 + once + 2 * daily), (NoAdsSubscriptionLogic.Current.IsActive, PP.NoADS, Gems));
+
+        _game.Services.Store.SetRenewal(NoAdsSubscriptionLogic.Current.PurchseId, renews: false);
+        _game.JumpClock(TimeSpan.FromDays(31));
+        Restart();
+        Assert.False(NoAdsSubscriptionLogic.Current.IsActive);
+        Restart();
+        Assert.False(PP.NoADS);
+
+        Popup().Buy();
+        AnswerStore(sheet => sheet.BuyButton);
+        Assert.Equal((10 + once + 3 * daily, true), (Gems, PP.NoADS));
+        Restart();
+        Assert.Equal(10 + once + 3 * daily, Gems);
+    }
+
+    private static List<(int, int)> Cards() =>
+        Enum.GetValues<Card.EName>()
+            .Select(name => PP.Card(name) is { } card ? (card.Level, card.NumCards) : (0, 0))
+            .ToList();
+
+    [Fact]
+    public void FreeAndAdvertChestsOpenAndRefillAsTheServerCountsThem()
+    {
+        var packs = Shop.Current.RewardPacks;
+        var opened = new List<Reward>();
+        Assert.Equal((2, 5), (packs.NumAvailableFreeChests, packs.NumAvailableAdChests));
+        packs.OpenFree(opened.Add);
+        packs.OpenFree(opened.Add);
+        Assert.False(packs.CanOpenFree());
+
+        void WatchForChest(AdvertOutcome outcome)
+        {
+            _game.Services.Adverts.ScriptedOutcome = outcome;
+            Ads.Current.Player.Show(watched =>
+            {
+                if (watched)
+                    packs.OpenAd(opened.Add);
+            });
+            _game.Advance(1);
+        }
+
+        WatchForChest(AdvertOutcome.ClosedEarly);
+        Assert.Equal((2, 5), (opened.Count, packs.NumAvailableAdChests));
+        WatchForChest(AdvertOutcome.Watched);
+        Assert.Equal((3, 4), (opened.Count, packs.NumAvailableAdChests));
+        Assert.All(opened, chest => Assert.Equal(ShopRewardsPacks.ChestsCfg.pack_type, chest.Packs.Single().Name));
+
+        _game.JumpClock(TimeSpan.FromHours(1));
+        _game.Advance(1);
+        Assert.Equal((1, 5), (packs.NumAvailableFreeChests, packs.NumAvailableAdChests));
+        var shown = Cards();
+
+        _game.Relaunch();
+        _game.RunUntilReady();
+        packs = Shop.Current.RewardPacks;
+        Assert.Equal((1, 5), (packs.NumAvailableFreeChests, packs.NumAvailableAdChests));
+        Assert.Equal(shown, Cards());
+    }
+
+    [Fact]
+    public void AFullPiggyBankIsBoughtByPointerAndStaysEmpty()
+    {
+        _game.EditPlayer(player =>
+        {
+            player.Campaign.MoveTo(1, 8);
+            player.PiggyBankGems = 1990;
+        });
+        var bank = PiggyBankLogic.Current;
+        Assert.True(bank.IsEnabled);
+        bank.AddAction(PiggyBankLogic.EActionType.GATE_PASSING, 1);
+        Assert.True(bank.IsFull);
+
+        UIManager.OpenPopup<PiggyBankPopup>();
+        _game.Advance(1);
+        var popup = _game.Find<PiggyBankPopup>();
+        _game.Tap(
+            popup.Node.FindAllInChildren<CommonButton>().Single(button => button.Node.Path.Contains("RowLayout"))
+        );
+        _game.Advance(0.5);
+        AnswerStore(sheet => sheet.BuyButton);
+        Assert.Equal((10 + 2000, 0), (Gems, bank.GemCount));
+
+        _game.Relaunch();
+        _game.RunUntilReady();
+        Assert.Equal((2010, 0), (Gems, PiggyBankLogic.Current.GemCount));
+    }
+}
+
+/// <summary>A store that cannot start leaves the game running, with nothing of its own on sale.</summary>
+public sealed class ShopWithoutStoreTests : IDisposable
+{
+    private readonly GameDriver _game = GameDriver.LaunchReady(
+        new DriverOptions
+        {
+            ChangeHost = host =>
+                host with
+                {
+                    Store = new LocalStore(Directory.CreateTempSubdirectory().FullName) { FailsToStart = true },
+                },
+        }
+    );
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void NoFixedPackOrOfferSellsAndGemsStillBuyChests()
+    {
+        _game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Wallet[EType.GEM] = 1000;
+        });
+        var shop = Shop.Current;
+        Assert.NotEqual("", shop.GemsPacks.GetPackLocalizedPrice(0));
+        Assert.All(
+            Enumerable.Range(0, shop.GemsPacks.GetNumPacks()),
+            index => Assert.Equal(Game.Api.Purchasable.EPurchasableError.ERROR, shop.GemsPacks.CanBuy(index))
+        );
+        Assert.Equal(Game.Api.Purchasable.EPurchasableError.ERROR, shop.StarsPacks.CanBuy(0));
+        Assert.All(
+            shop.OffersLogic.ActiveOffers,
+            offer => Assert.NotEqual(Game.Api.Purchasable.EPurchasableError.OK, shop.OffersLogic.CanBuy(offer.UID))
+        );
+
+        var results = new List<bool>();
+        shop.GemsPacks.Buy(0, (success, _) => results.Add(success));
+        Reward? chest = null;
+        shop.RewardPacks.Buy(1, bought => chest = bought);
+        _game.Advance(1);
+        Assert.Empty(results);
+        Assert.NotNull(chest);
+        Assert.Equal(1000 - shop.RewardPacks.GetPackPriceInGems(1), PP.GetResourceAmount(EType.GEM));
+    }
+}
