@@ -51,6 +51,24 @@ public sealed class MapViewTests : MissionTest
     }
 
     [Fact]
+    public void AMineDrawsItsGenerationPanelOnItsOwnCells()
+    {
+        foreach (var mine in Map.GetObjects<Puff>())
+        {
+            mine.Unlock(out _);
+            Driver.Step();
+            var panel = View.GetObjectView<Gameplay.View.Puffs.PuffView>(mine)!.GeneratingPanel;
+            var cells = View.Node.ToWorld(View.ApiPosToViewPos(mine.Position));
+            var far = View.Node.ToWorld(View.ApiPosToViewPos(mine.Position + mine.Size));
+            Assert.True(panel.Node.IsActiveInHierarchy);
+            Assert.All(
+                panel.GetWorldCorners(),
+                corner => Assert.True(corner.Y >= cells.Y && corner.Y <= far.Y, $"{mine.Position}: {corner} {far}")
+            );
+        }
+    }
+
+    [Fact]
     public void ASwipeFromACapsuleOpensEveryCapsuleItCrosses()
     {
         var swiped = new[] { _dropCapsule(3, 1), _dropCapsule(3, 3), _dropCapsule(3, 5) };

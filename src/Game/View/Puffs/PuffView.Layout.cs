@@ -57,6 +57,9 @@ public sealed partial class PuffView
         var lift = starter ? 0 : 0.22f;
         var controls = starter ? -size.Y / 2 - 46 : -size.Y / 2 + 22;
         var above = size.Y / 2 + 30;
+        // The generation panel stays on the mine's own cells: above them it would hide, and take the taps of, whatever
+        // lies in the next column.
+        var panel = size.Y / 2 - 40;
 
         _keeper = new MineKeeperView(inside: new Vector2(0, -0.78f), outside: new Vector2(1.2f, -0.82f));
         _keeper.Node.IsActive = !starter;
@@ -77,7 +80,7 @@ public sealed partial class PuffView
             .Padded(16, 8)
             .Hugging()
             .OnTile(Theme.Green)
-            .CenteredOn(Alignment.Center, 0, above)
+            .CenteredOn(Alignment.Center, 0, panel)
             .RectTransform;
         _generatingProcess = _generatingCollectOrigin;
         coin.Node.Add(_generatingCoinAnimator = new Animator(COIN_IDLE, COIN_WAITING) { InitialState = COIN_STOP });
