@@ -2,8 +2,10 @@ namespace Workbench;
 
 using Game.Api;
 using Game.RewardsLogic.Api;
+using LocalServices.Server;
 
 /// <summary>What the player owns beyond the mission: the wallet, the cards and the order of the cards to come.</summary>
+/// <remarks>The cards and their order are the main game's, also while an event is being played.</remarks>
 public sealed record Holdings(IReadOnlyList<string> Lines)
 {
     private static readonly Resource.EType[] _kept =
@@ -14,12 +16,26 @@ public sealed record Holdings(IReadOnlyList<string> Lines)
     ];
 
     /// <summary>What the running game shows.</summary>
-    public static Holdings Shown() =>
-        new([
+    public static Holdings Shown()
+    {
+        var rewards = RewardsLogic.Current;
+        var inEvent = Context.Current.Mode == Context.EMode.EVENT;
+        return new([
             .. _kept.Select(kind => $"{kind} {PP.GetResourceAmount(kind)}"),
             .. PP.CardsInventory(defaultInventory: true)
                 .FoundCards.Select(card => $"{card.Name} level {card.Level}, {card.NumCards} copies"),
-            $"drop order {string.Join(' ', RewardsLogic.Current.DeterminedCardsDrop)}",
+            DropOrder((inEvent ? rewards.DefaultDeterminedCardsDrop : null) ?? rewards.DeterminedCardsDrop),
+        ]);
+    }
+
+    /// <summary>What the server keeps for the player.</summary>
+    public static Holdings OnServer(Player player) =>
+        new([
+            .. _kept.Select(kind => $"{kind} {player.Wallet.GetValueOrDefault(kind)}"),
+            .. player
+                .Campaign.Cards.Where(card => card.Value.Copies > 0 || card.Value.Level > 1)
+                .Select(card => $"{card.Key} level {card.Value.Level}, {card.Value.Copies} copies"),
+            DropOrder(player.Campaign.DropOrder),
         ]);
 
     /// <summary>The lines that differ between this and a later reading.</summary>
@@ -28,4 +44,6 @@ public sealed record Holdings(IReadOnlyList<string> Lines)
             .Except(then.Lines)
             .Select(line => $"before: {line}")
             .Concat(then.Lines.Except(Lines).Select(line => $"after: {line}"));
+
+    private static string DropOrder(IEnumerable<Card.EName> order) => $"drop order {string.Join(' ', order)}";
 }

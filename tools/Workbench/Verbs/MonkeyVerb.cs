@@ -1,15 +1,27 @@
 namespace Workbench;
 
 using System.CommandLine;
+using Core;
+using Engine.UI;
+using Game.Api;
+using Game.DevCenter.UI;
 using Game.UI;
+using Gameplay.UI;
+using Gameplay.View;
 
 /// <summary>
 /// Plays at random for a stretch of game time: taps, drags, the back key, the wheel, minimising, clock jumps and
 /// relaunches. Fails on an error, on input that stays blocked, and on holdings that a relaunch does not bring back.
 /// </summary>
+/// <remarks>
+/// Most taps and drags go where a player's would, on a control or a map object that the pointer can reach; the rest
+/// land anywhere. Input counts as blocked while a request or a fade holds the screen, and while the tutorial's wall is
+/// up with nothing left to tap.
+/// </remarks>
 internal sealed class MonkeyVerb() : Verb("monkey", "Plays at random, and checks that nothing breaks or is lost.")
 {
     private const double BlockedLimitSeconds = 90;
+    private const int TargetTries = 6;
 
     private readonly Option<double> _minutes = new("--minutes")
     {
@@ -41,12 +53,14 @@ internal sealed class MonkeyVerb() : Verb("monkey", "Plays at random, and checks
             Act(game, random, ref relaunches);
             game.Advance(random.NextDouble() * 1.5);
 
-            if (!IsInputBlocked())
+            if (!IsInputBlocked(game))
                 blockedSince = TimeSpan.MinValue;
             else if (blockedSince == TimeSpan.MinValue)
                 blockedSince = game.PlayTime;
             else if ((game.PlayTime - blockedSince).TotalSeconds > BlockedLimitSeconds)
-                throw new DriverException($"Input has been blocked for {BlockedLimitSeconds} s of game time.");
+                throw new DriverException(
+                    $"Input has been blocked for {BlockedLimitSeconds} s of game time: {DescribeBlock()}."
+                );
 
             if (game.PlayTime >= nextReport)
             {
@@ -64,12 +78,16 @@ internal sealed class MonkeyVerb() : Verb("monkey", "Plays at random, and checks
         switch (roll)
         {
             case < 62:
-                game.Tap(RandomPoint(random));
+                if (PickPoint(game, random) is var point && !IsForDevelopers(point))
+                    game.Tap(point);
                 break;
             case < 80:
+                var from = (random.Next(2) == 0 ? PickMapObject(game, random) : null) ?? RandomPoint(random);
+                if (IsForDevelopers(from))
+                    break;
                 game.Drag(
-                    RandomPoint(random),
-                    RandomPoint(random),
+                    from,
+                    (random.Next(2) == 0 ? PickMapObject(game, random) : null) ?? RandomPoint(random),
                     0.1 + random.NextDouble() * 0.6,
                     flings: random.Next(4) == 0
                 );
@@ -93,25 +111,96 @@ internal sealed class MonkeyVerb() : Verb("monkey", "Plays at random, and checks
         }
     }
 
-    /// <summary>Closes the game and opens it again; what the player held must come back from the server.</summary>
+    /// <summary>
+    /// Closes the game and opens it again. What the player held must be on the server as the new launch starts, and
+    /// must be what the game shows once it is ready.
+    /// </summary>
     private static void Relaunch(GameDriver game, Random random)
     {
-        if (!game.IsReady)
-        {
-            game.Relaunch(TimeSpan.FromSeconds(random.Next(0, 3 * 3600)));
-            return;
-        }
+        var before = game.IsReady ? Holdings.Shown() : null;
+        var accountId = Account.Current.ID;
+        var mode = Context.Get()?.Mode;
+        game.Close();
+        game.Time.Advance(TimeSpan.FromSeconds(random.Next(0, 3 * 3600)));
+        game.Open();
+        var stored = game.Services.Server.FindPlayer(accountId) is { } player ? Holdings.OnServer(player) : null;
+        game.RunUntilReady();
+        var after = Holdings.Shown();
 
-        var before = Holdings.Shown();
-        game.Relaunch(TimeSpan.FromSeconds(random.Next(0, 3 * 3600)));
-        var differences = before.Differences(Holdings.Shown()).ToList();
-        if (differences.Count > 0)
-            throw new DriverException($"A relaunch changed what the player holds:\n{string.Join('\n', differences)}");
+        Compare(before, stored, $"The server did not keep what the player held in {mode} mode");
+        Compare(stored, after, "The relaunched game shows other holdings than the server's");
     }
+
+    private static void Compare(Holdings? expected, Holdings? actual, string failure)
+    {
+        if (expected is null || actual is null)
+            return;
+        var differences = expected.Differences(actual).ToList();
+        if (differences.Count > 0)
+            throw new DriverException(
+                $"{failure}, now in {Context.Current.Mode} mode:\n{string.Join('\n', differences)}"
+            );
+    }
+
+    /// <summary>A control or a map object that the pointer reaches, or now and then any point at all.</summary>
+    private static Vector2 PickPoint(GameDriver game, Random random) =>
+        random.Next(10) switch
+        {
+            < 5 => PickControl(game, random),
+            < 8 => PickMapObject(game, random),
+            _ => null,
+        } ?? RandomPoint(random);
+
+    private static Vector2? PickControl(GameDriver game, Random random) => PickReachable(game, random, Controls(game));
+
+    private static Vector2? PickMapObject(GameDriver game, Random random) =>
+        PickReachable(game, random, [.. game.FindAll<MapObjectView>().Select(view => view.Node)]);
+
+    private static Vector2? PickReachable(GameDriver game, Random random, List<Node> nodes)
+    {
+        for (var tries = 0; tries < TargetTries && nodes.Count > 0; tries++)
+        {
+            if (game.FindTapPoint(nodes[random.Next(nodes.Count)]) is { } point)
+                return point;
+        }
+        return null;
+    }
+
+    /// <summary>The nodes that would answer a tap now.</summary>
+    private static List<Node> Controls(GameDriver game) =>
+        [
+            .. game.FindAll<IPointerClickHandler>()
+                .OfType<Component>()
+                .Where(handler => handler is not Control { IsInteractable: false } && handler.IsEnabled)
+                .Select(handler => handler.Node)
+                .Where(node => !IsForDevelopers(node))
+                .Distinct(),
+        ];
+
+    /// <summary>
+    /// Whether a press there reaches the developer's console, which switches servers and accounts and grants anything:
+    /// no player's doing, and no loss when what it changes is gone.
+    /// </summary>
+    private static bool IsForDevelopers(Vector2 point) =>
+        Pointer.Raycast(point).Node is { } hit && IsForDevelopers(hit);
+
+    private static bool IsForDevelopers(Node node) =>
+        Stage.FindAll<DevCenterHUD>().Any(console => node.IsWithin(console.OpenButton.Node));
 
     private static Vector2 RandomPoint(Random random) =>
         new(random.NextSingle() * Device.ScreenSize.X, random.NextSingle() * Device.ScreenSize.Y);
 
-    private static bool IsInputBlocked() =>
-        RequestIndicator.Get() is { Node.IsActiveInHierarchy: true } || UIFader.IsFading;
+    private static bool IsInputBlocked(GameDriver game) =>
+        RequestIndicator.Get() is { Node.IsActiveInHierarchy: true }
+        || UIFader.IsFading
+        || (TutorialOverlay.Get() is { IsWallUp: true } && !CanTapAnything(game));
+
+    private static bool CanTapAnything(GameDriver game) =>
+        Controls(game).Any(node => game.FindTapPoint(node) is not null)
+        || game.FindAll<MapObjectView>().Any(view => game.FindTapPoint(view.Node) is not null);
+
+    private static string DescribeBlock() =>
+        RequestIndicator.Get() is { Node.IsActiveInHierarchy: true } ? "a request is still waiting"
+        : UIFader.IsFading ? "the screen is still fading"
+        : "the tutorial's wall is up with nothing to tap";
 }

@@ -12,7 +12,8 @@ public sealed class Skipper : Component
 
     protected override void OnFirstFrame()
     {
-        if (Tutorial.Current.IsLastSegmentPassed())
+        // A session that is ending or not yet loaded has no tutorial to skip.
+        if (Tutorial.Get() is not { } tutorial || tutorial.IsLastSegmentPassed())
         {
             Node.IsActive = false;
             return;
@@ -41,7 +42,7 @@ public sealed class Skipper : Component
         }
 
         Log.Info("Final step for skip tutorial passed");
-        Tutorial.Current.Skip();
+        Tutorial.Get()?.Skip();
         UIPopupsQueue.Enabled = true;
         PageContext.Current.RestartGame();
     }

@@ -212,14 +212,18 @@ public static partial class TutorialScenarios
                     new Vector2(exit.Position.X, exit.Position.Y)
                 )
             )
-            .First();
+            .FirstOrDefault();
         exit.GetAccessibleCells(onlyWalkable: false, out var approaches);
-        var approach = approaches[0].Position;
-        _overlay.SetupMarker(first.Position, approach);
-        _overlay.SetupObjectsHighLighter(first, approach, Vector2Int.One);
-        _openView(_viewOf<MapObjectView>(first));
-        var start = first.Position;
-        await _waitUntil(() => first.Position != start || first.IsDestroyed);
+        // The player may have sent every worker off already; then there is no one to show the way.
+        if (first is not null && approaches.Count > 0)
+        {
+            var approach = approaches[0].Position;
+            _overlay.SetupMarker(first.Position, approach);
+            _overlay.SetupObjectsHighLighter(first, approach, Vector2Int.One);
+            _openView(_viewOf<MapObjectView>(first));
+            var start = first.Position;
+            await _waitUntil(() => first.Position != start || first.IsDestroyed);
+        }
 
         _background(EBackgroundType.NONE);
         _overlay.HideNarrator();
