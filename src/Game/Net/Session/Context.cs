@@ -73,6 +73,4 @@ public sealed partial class Context
             GameEvents.Current.EventGameContextStateChanged.Invoke(state);
         }
     }
-
-    private void _clear() => _changeState(ContextState.Invalid);
 }
