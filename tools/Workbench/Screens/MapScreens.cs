@@ -56,7 +56,11 @@ internal sealed class MapScreens : IScreens
 
     private static void Mission(GameDriver game, int number, int workers, double seconds, bool lookAtBot = false)
     {
-        game.EditPlayer(player => player.Campaign.MoveTo(1, number));
+        game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Campaign.MoveTo(1, number);
+        });
         game.Relaunch();
         game.RunUntilReady();
         Crew(game, workers);
@@ -64,6 +68,13 @@ internal sealed class MapScreens : IScreens
         _sendToRocks(map);
         _scatterLoot(map);
         game.Advance(seconds);
+
+        // The bot's first notices wait for a tap; the busy picture is of play, not of them.
+        for (var taps = 0; taps < 4 && Gameplay.UI.TutorialOverlay.Get()?.IsWallUp == true; taps++)
+        {
+            game.Tap(Device.ScreenSize / 2);
+            game.Advance(1.5);
+        }
 
         // The first look at a bot takes the camera up to it; the busy picture is of the player's own front.
         MapView.Get()!.RearrangeCamera(animated: false);
