@@ -40,6 +40,9 @@ public static class MapScene
         var explosions = new Node("Explosions");
         var mapView = new MapView
         {
+            // The HUD's bottom bar covers the lowest strip of the screen, and the starter mine's controls hang below
+            // column 0: the margin keeps them above the bar with the camera at its lowest.
+            MapAdditionalHeight = 7.5f,
             BackgroundView = background,
             MistView = eventMode ? mist : null,
             Floor = floor,

@@ -1,0 +1,40 @@
+namespace Tests.Characters;
+
+using Game.UI;
+using Gameplay.UI;
+using Gameplay.View;
+using Gameplay.View.Puffs;
+using Tests.Missions;
+using Scenes = Game.Scenes.Tools;
+
+/// <summary>A map taller than the screen, framed under the main HUD.</summary>
+public sealed class MapFramingTests : MissionTest
+{
+    [Fact]
+    public void WithTheCameraAtItsLowestTheStarterMinesControlsClearTheHud()
+    {
+        UseLevel("R1@8,2 R1@8,5 R3@9,5 G1@12,1 G1@12,2 G1@12,3 M@13,2", width: 30);
+        Start();
+        Stage.Register(
+            Scenes.SCENE_MAIN,
+            () => [.. MapScene.Build(eventMode: false), UIScreen.Create(() => new MainHUD())]
+        );
+        Stage.Load(Scenes.SCENE_MAIN);
+        Driver.RunUntil(() => Driver.IsReady && MapView.Get() is { AllObjectsLoaded: true });
+        UIManager.HideAllPopups();
+        var view = MapView.Get()!;
+        var limits = view.CameraMover!.CameraMoving!.Limits;
+        Assert.True(limits.Height > 0);
+        Camera.Current.Node.Position = new Vector2(limits.Center.X, limits.Bottom);
+        Driver.Step();
+
+        var mine = view.GetObjectView<PuffView>(Starter)!;
+        foreach (var control in new[] { mine.UpgradeButton, mine.InfoButton })
+        {
+            var hit = Pointer.Raycast(control.ScreenRect.Center).Node;
+            while (hit is not null && hit != control.Node)
+                hit = hit.Parent;
+            Assert.Same(control.Node, hit);
+        }
+    }
+}
