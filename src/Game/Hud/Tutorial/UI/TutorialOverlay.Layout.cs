@@ -11,6 +11,9 @@ public sealed partial class TutorialOverlay
     /// <summary>Below the resource counters at the top, above the action bar at the bottom.</summary>
     private const float NARRATOR_MARGIN = 230;
 
+    /// <summary>Above the action bar, which stays in sight under the wall.</summary>
+    private const float TAP_HINT_Y = 330;
+
     private static readonly Clip _narratorIn = new Clip("Appear")
         .Alpha("", (0, 0), (0.18, 1))
         .Scale("Bubble", (0, 0.85), (0.28, 1, Ease.OutBack))
@@ -64,7 +67,7 @@ public sealed partial class TutorialOverlay
                     (
                         _tapAnywhareElem = Label("IDS_COMMON_TAP_TO_CONTINUE", TextStyle.Heading)
                             .Sized(1000, 90)
-                            .At(Alignment.Bottom, 0, 120)
+                            .At(Alignment.Bottom, 0, TAP_HINT_Y)
                             .With(new ClipPlayer(_tapHintPulse) { PlaysOnEnable = true })
                             .Node
                     ),
