@@ -307,6 +307,50 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void ATimerThatFiresLateCreditsEveryRefillThatCameDue()
+    {
+        var packs = Shop.Current.RewardPacks;
+        _game.EditPlayer(player => player.NoAds.IsPermanent = true);
+        packs.OpenFree(null);
+        packs.OpenFree(null);
+        packs.OpenAd(null);
+        packs.OpenAd(null);
+        packs.OpenAd(null);
+        Assert.Equal((0, 2), (packs.NumAvailableFreeChests, packs.NumAvailableAdChests));
+
+        // As after the computer slept: the timers fire once, hours late.
+        _game.JumpClock(TimeSpan.FromHours(2.5));
+        _game.Advance(1);
+        Assert.Equal((2, 4), (packs.NumAvailableFreeChests, packs.NumAvailableAdChests));
+
+        _game.JumpClock(TimeSpan.FromMinutes(40));
+        _game.Advance(1);
+        Assert.Equal(5, packs.NumAvailableAdChests);
+        _game.Relaunch();
+        _game.RunUntilReady();
+        Assert.Equal(
+            (2, 5),
+            (Shop.Current.RewardPacks.NumAvailableFreeChests, Shop.Current.RewardPacks.NumAvailableAdChests)
+        );
+    }
+
+    [Fact]
+    public void APotionWithoutADurationIsNotBoughtAtAll()
+    {
+        _game.EditPlayer(player => player.Wallet[EType.GEM] = 1000);
+        var potions = Shop.Current.TimeSkips;
+        var potion = potions.GetResourceType(0);
+        global::Core.Config.Current.Record<ConfigGame>().time_skip.Remove(potion);
+        OpenShop(PremiumShopPopup.TIME_SKIPS_TAB_ID);
+
+        TapCard(_game.FindAll<TimeSkipsShopContent_Item>()[0]);
+        TapPopupButton<ConfirmBuyPopup>();
+        _game.Advance(1);
+        Assert.Equal((1000, 0), (Gems, PP.GetResourceAmount(potion)));
+        Assert.Null(UIManager.GetPopupByType<Gameplay.UI.TimeSkips.TimeSkipResultPopup>());
+    }
+
+    [Fact]
     public void AFullPiggyBankIsBoughtByPointerAndStaysEmpty()
     {
         _game.EditPlayer(player =>
