@@ -307,6 +307,97 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void ATimerThatFiresLateCreditsEveryRefillThatCameDue()
+    {
+        var packs = Shop.Current.RewardPacks;
+        _game.EditPlayer(player => player.NoAds.IsPermanent = true);
+        packs.OpenFree(null);
+        packs.OpenFree(null);
+        packs.OpenAd(null);
+        packs.OpenAd(null);
+        packs.OpenAd(null);
+        Assert.Equal((0, 2), (packs.NumAvailableFreeChests, packs.NumAvailableAdChests));
+
+        // As after the computer slept: the timers fire once, hours late.
+        _game.JumpClock(TimeSpan.FromHours(2.5));
+        _game.Advance(1);
+        Assert.Equal((2, 4), (packs.NumAvailableFreeChests, packs.NumAvailableAdChests));
+
+        _game.JumpClock(TimeSpan.FromMinutes(40));
+        _game.Advance(1);
+        Assert.Equal(5, packs.NumAvailableAdChests);
+        _game.Relaunch();
+        _game.RunUntilReady();
+        Assert.Equal(
+            (2, 5),
+            (Shop.Current.RewardPacks.NumAvailableFreeChests, Shop.Current.RewardPacks.NumAvailableAdChests)
+        );
+    }
+
+    [Fact]
+    public void APotionWithoutADurationIsNotBoughtAtAll()
+    {
+        _game.EditPlayer(player => player.Wallet[EType.GEM] = 1000);
+        var potions = Shop.Current.TimeSkips;
+        var potion = potions.GetResourceType(0);
+        global::Core.Config.Current.Record<ConfigGame>().time_skip.Remove(potion);
+        OpenShop(PremiumShopPopup.TIME_SKIPS_TAB_ID);
+
+        TapCard(_game.FindAll<TimeSkipsShopContent_Item>()[0]);
+        TapPopupButton<ConfirmBuyPopup>();
+        _game.Advance(1);
+        Assert.Equal((1000, 0), (Gems, PP.GetResourceAmount(potion)));
+        Assert.Null(UIManager.GetPopupByType<Gameplay.UI.TimeSkips.TimeSkipResultPopup>());
+    }
+
+    [Fact]
+    public void TwoGemPricedPacksBoughtBeforeTheFirstAnswerAreBothGranted()
+    {
+        var packs = Shop.Current.StarsPacks;
+        var (price, count) = (packs.GetPackPriceInGems(0), packs.GetPackResourceCount(0));
+        _game.EditPlayer(player => player.Wallet[EType.GEM] = 2 * price);
+        var stars = PP.GetResourceAmount(EType.STAR);
+        var granted = new List<int>();
+
+        packs.Buy(0, (success, reward) => granted.Add(success ? reward.GetResources()[EType.STAR] : 0));
+        packs.Buy(0, (success, reward) => granted.Add(success ? reward.GetResources()[EType.STAR] : 0));
+        _game.Advance(1);
+
+        Assert.Equal([count, count], granted);
+        Assert.Equal((0, stars + 2 * count), (Gems, PP.GetResourceAmount(EType.STAR)));
+        _game.Relaunch();
+        _game.RunUntilReady();
+        Assert.Equal((0, stars + 2 * count), (Gems, PP.GetResourceAmount(EType.STAR)));
+    }
+
+    [Fact]
+    public void InTheEventCardsBoughtOnTheSpotGoToTheEventsCollectionOnTheServerToo()
+    {
+        _game.EditPlayer(player =>
+        {
+            player.Campaign.MoveTo(1, 7);
+            player.Wallet[EType.GEM] = 500;
+        });
+        UIManager.HideAllPopups();
+        Game.PeriodicEvent.Api.PeriodicEvent.Current.EnterEventMode();
+        _game.RunUntil(() => _game.IsReady && Game.Api.Context.Current.Mode == Game.Api.Context.EMode.EVENT);
+        Assert.Equal(EType.EVENT_STAR, Shop.Current.StarsPacks.Type);
+
+        var card = PP.CardsInventory().GetCardsByFilter(card => card.Level >= 1)[0];
+        var (copies, elsewhere) = (card.NumCards, PP.Card(card.Name, defaultInventory: true)?.NumCards ?? 0);
+        Assert.True(Shop.Current.ActiveSales.BuyByGems(new ActiveSales.SPurchases(card, 2, default)));
+        Assert.Equal(copies + 2, PP.Card(card.Name)!.NumCards);
+
+        _game.Relaunch();
+        _game.RunUntilReady();
+        UIManager.HideAllPopups();
+        Game.PeriodicEvent.Api.PeriodicEvent.Current.EnterEventMode();
+        _game.RunUntil(() => _game.IsReady && Game.Api.Context.Current.Mode == Game.Api.Context.EMode.EVENT);
+        Assert.Equal(copies + 2, PP.Card(card.Name)!.NumCards);
+        Assert.Equal(elsewhere, PP.Card(card.Name, defaultInventory: true)?.NumCards ?? 0);
+    }
+
+    [Fact]
     public void AFullPiggyBankIsBoughtByPointerAndStaysEmpty()
     {
         _game.EditPlayer(player =>
@@ -360,7 +451,7 @@ public sealed class ShopWithoutStoreTests : IDisposable
             player.Wallet[EType.GEM] = 1000;
         });
         var shop = Shop.Current;
-        Assert.NotEqual("", shop.GemsPacks.GetPackLocalizedPrice(0));
+        Assert.Equal("$0.99", shop.GemsPacks.GetPackLocalizedPrice(0));
         Assert.All(
             Enumerable.Range(0, shop.GemsPacks.GetNumPacks()),
             index => Assert.Equal(Game.Api.Purchasable.EPurchasableError.ERROR, shop.GemsPacks.CanBuy(index))

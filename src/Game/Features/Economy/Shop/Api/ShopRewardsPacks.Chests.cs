@@ -62,6 +62,23 @@ public sealed partial class ShopRewardsPacks
     private static long _nextRefill(long stored) =>
         ApiTools.IsFuture(stored) ? stored : ApiTools.GetTimestampInFuture(ChestsCfg.free_chest_cooldown.Time);
 
+    /// <summary>
+    /// Every refill that has come due, each a cooldown after the one before, as the server counts them: a timer that
+    /// fires late, after a pause, owes more than one.
+    /// </summary>
+    private static (int Count, long Next) _creditDueRefills(int count, int max, long next)
+    {
+        var cooldown = Math.Max(ChestsCfg.free_chest_cooldown.Time, 1);
+        while (count < max && ApiTools.IsPast(next))
+        {
+            count++;
+            if (count < max)
+                next += cooldown;
+        }
+
+        return (count, next);
+    }
+
     private void _loadChests(ProtoVq.ChestInfo freeChest, ProtoVq.ChestInfo adChest)
     {
         NumAvailableFreeChests = int.CreateSaturating(freeChest.AvailableCount);
@@ -86,7 +103,12 @@ public sealed partial class ShopRewardsPacks
 
     private void _onFreeChestTimer()
     {
-        NumAvailableFreeChests = Math.Min(NumAvailableFreeChests + 1, ChestsCfg.max_free_chests);
+        var (count, next) = _creditDueRefills(
+            NumAvailableFreeChests,
+            ChestsCfg.max_free_chests,
+            NextFreeChestTimestamp
+        );
+        (NumAvailableFreeChests, NextFreeChestTimestamp) = (count, next);
         _updateFreeChestTimer();
         GameEvents.Current.EventFreeChestsUpdated.Invoke();
     }
@@ -109,8 +131,11 @@ public sealed partial class ShopRewardsPacks
     private void _onAdChestTimer()
     {
         // The refill may be due as well when the timer was set for the delay.
-        if (NumAvailableAdChests < ChestsCfg.max_ads_chests && ApiTools.IsPast(_adChestNextTimestamp))
-            NumAvailableAdChests++;
+        (NumAvailableAdChests, _adChestNextTimestamp) = _creditDueRefills(
+            NumAvailableAdChests,
+            ChestsCfg.max_ads_chests,
+            _adChestNextTimestamp
+        );
 
         _updateAdChestTimer();
         GameEvents.Current.EventFreeChestsUpdated.Invoke();
