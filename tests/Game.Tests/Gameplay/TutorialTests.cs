@@ -76,6 +76,18 @@ public class TutorialTests : MissionTest
     }
 
     [Fact]
+    public void ASegmentWhoseObjectThePlayerBrokeAlreadyGivesWayQuietly()
+    {
+        Start("{ trigger: { action: 'WAY_CLEARED', coordinates: { x: 14, y: 1 } } }");
+        Break(14, 1);
+
+        Mission.TutorialTrigger.Start();
+
+        Assert.Empty(Driver.TakeErrors());
+        Assert.Equal([(First, true), (Second, false)], _passed);
+    }
+
+    [Fact]
     public void AStoppedTriggerStaysSilentAndItsFeatureOpensAMissionLater()
     {
         Arm("{ trigger: { action: 'OBJECT_DESTROY', coordinates: { x: 5, y: 4 } } }");

@@ -11,6 +11,7 @@ public sealed class PopupStackTests : ScreenTest
     {
         Teach<Recording>();
         Teach<Faded>();
+        Teach<Relay>();
     }
 
     private static float Cover => Assert.IsType<UIFader>(Stage.Find<UIFader>()).Node.Get<Image>().Color.A;
@@ -151,6 +152,20 @@ public sealed class PopupStackTests : ScreenTest
     }
 
     [Fact]
+    public void APopupThatCallsForTheNextAsTheScreenGoesOpensNothing()
+    {
+        var relay = Open<Relay>();
+        Settle();
+
+        foreach (var root in Stage.Roots.ToList())
+            root.Destroy();
+        Step();
+
+        Assert.True(relay.IsDestroyed);
+        Assert.Null(relay.Next);
+    }
+
+    [Fact]
     public void ADialogButtonRunsItsCallbackAndThenCloses()
     {
         List<string> calls = [];
@@ -251,4 +266,12 @@ public sealed class PopupStackTests : ScreenTest
     }
 
     private sealed class Faded() : Recording(withFade: true);
+
+    /// <summary>Opens another popup when it ends, as a chain of rewards does.</summary>
+    private sealed class Relay : Popup
+    {
+        public Popup? Next { get; private set; }
+
+        protected override void _onHide() => Next = UIManager.OpenPopup<Recording>();
+    }
 }

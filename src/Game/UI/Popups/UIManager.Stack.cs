@@ -29,7 +29,16 @@ public sealed partial class UIManager
         }
 
         var devCanvas = _isMarked<DevPopupAttribute>(typeof(T)) ? manager.DevCanvas : null;
-        var popup = template.Instantiate((devCanvas ?? manager._mainCanvas)?.Node).Get<T>();
+        var canvas = (devCanvas ?? manager._mainCanvas)?.Node;
+
+        // A popup that closes as its scene is taken down may call for the next one; there is nowhere to show it.
+        if (canvas?.IsDestroyed == true)
+        {
+            Log.Info($"UIManager: '{typeof(T).Name}' is not opened, as the interface is being taken down.");
+            return null;
+        }
+
+        var popup = template.Instantiate(canvas).Get<T>();
         if (!popup.ValidParams(popupParams))
         {
             CoreExtensions.LogError($"UIManager: Can't init popup with type '{typeof(T).Name}'");

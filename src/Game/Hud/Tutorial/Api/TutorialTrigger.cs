@@ -89,7 +89,15 @@ public sealed partial class TutorialTrigger
         var trigger = cfg.test_trigger ?? cfg.trigger;
         if (!_watch(trigger))
         {
-            Log.Error($"Fail to setup tutorial trigger for segment {segment}! Skip segment");
+            // A player who ran ahead may have broken the trigger's object already, leaving its cell empty or to a
+            // drop; only a wrong object is the configuration's fault.
+            if (
+                trigger.coordinates is { x: > 0, y: > 0 }
+                && _getObjectAtCoords(trigger.coordinates) is not DestructibleMapObject
+            )
+                Log.Info($"The object of the tutorial trigger for segment {segment} is gone. Skip segment");
+            else
+                Log.Error($"Fail to setup tutorial trigger for segment {segment}! Skip segment");
             return false;
         }
 

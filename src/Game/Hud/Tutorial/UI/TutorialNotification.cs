@@ -163,12 +163,9 @@ public sealed partial class TutorialNotification : Component
                 puffView.OnUpgradeButtonRefreshed += _refreshPuff;
                 _refreshPuff(puff);
                 break;
+            // The hint points at the capsule's cell, so its view need not be made yet: the map view may hear of
+            // the new capsule only after this does.
             case Capsule capsule when _capsuleParams.Enabled && !_capsuleInfos.ContainsKey(capsule):
-                if (_mapView?.GetObjectView(capsule) is not CapsuleView)
-                {
-                    Log.Error("capsuleView is null");
-                    return;
-                }
                 _capsuleInfos[capsule] = new Info { Active = true, MapObject = capsule };
                 capsule.OnDestroy += () => _drop(_capsuleInfos, capsule);
                 _needCheckhInfos = true;
