@@ -29,7 +29,12 @@ public sealed partial class UIManager
         }
 
         var devCanvas = _isMarked<DevPopupAttribute>(typeof(T)) ? manager.DevCanvas : null;
-        var popup = template.Instantiate((devCanvas ?? manager._mainCanvas)?.Node).Get<T>();
+        var parent = (devCanvas ?? manager._mainCanvas)?.Node;
+        // A popup that closes as its scene goes away may ask for the next one; there is nowhere to show it.
+        if (manager.IsDestroyed || parent?.IsDestroyed == true)
+            return null;
+
+        var popup = template.Instantiate(parent).Get<T>();
         if (!popup.ValidParams(popupParams))
         {
             CoreExtensions.LogError($"UIManager: Can't init popup with type '{typeof(T).Name}'");
