@@ -32,7 +32,7 @@ public sealed partial class UIManager
         var canvas = (devCanvas ?? manager._mainCanvas)?.Node;
 
         // A popup that closes as its scene is taken down may call for the next one; there is nowhere to show it.
-        if (canvas?.IsDestroyed == true)
+        if (manager.IsDestroyed || canvas?.IsDestroyed == true)
         {
             Log.Info($"UIManager: '{typeof(T).Name}' is not opened, as the interface is being taken down.");
             return null;

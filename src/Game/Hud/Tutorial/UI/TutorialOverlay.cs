@@ -73,6 +73,19 @@ public sealed partial class TutorialOverlay : Component
     /// <summary>True while a wall keeps taps from the game; the back key is ignored meanwhile.</summary>
     public bool IsWallUp => _overlayElem.IsActiveInHierarchy && _touchWallCanvasGroup.Node.IsActiveInHierarchy;
 
+    /// <summary>The screen button while the wall takes a tap anywhere, else null.</summary>
+    public Button? TapAnywhereButton =>
+        IsWallUp && _screenButton.Interactable && _screenButton.Clicked is not null ? _screenButton : null;
+
+    /// <summary>The copies lifted above the wall, the one the hand points at among them.</summary>
+    public IReadOnlyList<RectTransform> Clones => _clones;
+
+    /// <summary>The cells between which the hand shows a drag, while it does.</summary>
+    public (Vector2Int From, Vector2Int To)? DragHint { get; private set; }
+
+    /// <summary>The element the hand points at, a copy or an original, while it does.</summary>
+    public RectTransform? MarkedWidget { get; private set; }
+
     /// <summary>The parent of the copies, for callers that place copies of their own above the wall.</summary>
     public RectTransform ClonesParentTransform => _clonesParentTransform;
 
@@ -189,8 +202,11 @@ public sealed partial class TutorialOverlay : Component
         }
     }
 
-    public void SetupMarker(RectTransform rectTransform, EMarkerDirection markerDirection, bool follow) =>
+    public void SetupMarker(RectTransform rectTransform, EMarkerDirection markerDirection, bool follow)
+    {
         SetupMarker(_markerItem, rectTransform, markerDirection, follow ? _markerFollowCompanent : null);
+        MarkedWidget = rectTransform;
+    }
 
     public void SetupMarker(MapObject mapObject, EMarkerDirection markerDirection) =>
         SetupMarker(_markerItem, mapObject, markerDirection);
@@ -208,12 +224,16 @@ public sealed partial class TutorialOverlay : Component
         var start = view.ApiPosToViewPos(apiStartPosition) + new Vector2(0.5f);
         var finish = view.ApiPosToViewPos(apiFinishPosition) + new Vector2(0.5f);
         _markerRoutine = StartRoutine(_moveMarker(start, finish));
+        MarkedWidget = null;
+        DragHint = (apiStartPosition, apiFinishPosition);
     }
 
     public void HideMarker()
     {
         _markerRoutine?.Stop();
         _markerRoutine = null;
+        DragHint = null;
+        MarkedWidget = null;
         _markerItem.Animation.Stop();
         _markerItem.SetActive(false);
         _markerFollowCompanent.Setup(null, Vector2.Zero);

@@ -149,7 +149,9 @@ public static partial class TutorialScenarios
         }
 
         _clone(provider.UpgradeInfo);
-        _overlay.SetupMarker(provider.ButtonUpgrade, EMarkerDirection.DOWN, follow: false);
+        // The copied row lays itself out anew, and its button does not land where the original shows; a copy of
+        // the button itself goes on top, where the player sees it.
+        _clone(provider.ButtonUpgrade, EMarkerDirection.DOWN);
         await _waitForPopupChange();
 
         _reportNextStep();

@@ -1,0 +1,165 @@
+namespace Workbench;
+
+using Game.UI;
+using Gameplay.Api;
+using Gameplay.UI;
+using Gameplay.View;
+using Gameplay.View.Puffs;
+
+internal sealed partial class PointerPlayer
+{
+    /// <summary>The greedy player's order: what pays now first, then what makes the crew stronger.</summary>
+    private bool _playMap()
+    {
+        if (View is not { } view)
+            return false;
+        var map = view.Map;
+        return _finish(view, map)
+            || _tapObjects<Collectable>(view, map)
+            || _tapObjects<Capsule>(view, map)
+            || _claimGate(view, map)
+            || _mines(view, map)
+            || _merge(view, map)
+            || _sendToWork(view, map)
+            || _hire(map);
+    }
+
+    private bool _finish(MapView view, Map map) =>
+        map.FinalReward is { } reward
+        && view.GetObjectView(reward) is FinalRewardView { FinishButton: { } button }
+        && TryTap(button.Node);
+
+    private bool _tapObjects<T>(MapView view, Map map)
+        where T : MapObject
+    {
+        foreach (var item in map.GetObjects<T>())
+        {
+            var point = CellOnScreen(view, item.Position);
+            if (!OnScreen(point) || view.GetObjectView(item) is not { Interactable: true })
+                continue;
+            var count = map.Objects.Count;
+            game.Tap(point);
+            game.Step();
+            if (!map.Objects.Contains(item) || map.Objects.Count != count)
+                return true;
+        }
+        return false;
+    }
+
+    private bool _claimGate(MapView view, Map map)
+    {
+        foreach (var gate in map.Gates)
+        {
+            if (gate.Opened && view.GetObjectView(gate) is GateView { OpenButton: { } button } && TryTap(button))
+                return true;
+        }
+        return false;
+    }
+
+    private bool _mines(MapView view, Map map)
+    {
+        foreach (var mine in map.GetObjects<Puff>())
+        {
+            if (view.GetObjectView(mine) is not PuffView mineView)
+                continue;
+            if (mine.CanUnlock() == Puff.EReturnCode.OK && TryTap(mineView.UnlockButton.Node))
+                return true;
+            if (!mine.IsOpened)
+                continue;
+            if (mine.CanAutomate() == Puff.EReturnCode.OK && !mine.IsAutomated && TryTap(mineView.InfoButton.Node))
+                return true;
+            if (
+                mine.CanUpgrade(mine.GetNumLevelsAvailableForUpgrade(byAd: false)) == Puff.EReturnCode.OK
+                && TryTap(mineView.UpgradeButton.Node)
+            )
+                return true;
+            if (mineView.GeneratingCollect.Node.IsActiveInHierarchy && TryTap(mineView.GeneratingCollect.Node))
+                return true;
+        }
+        return false;
+    }
+
+    private bool _merge(MapView view, Map map)
+    {
+        var workers = map.GetObjects<Worker>();
+        foreach (var worker in workers)
+        {
+            foreach (var other in workers)
+            {
+                if (!worker.CanFuse(other) || !_drag(view, worker.Position, other.Position))
+                    continue;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool _sendToWork(MapView view, Map map)
+    {
+        foreach (var worker in map.GetObjects<Worker>().Where(worker => !worker.Working))
+        {
+            var targets = map.GetObjects<DestructibleMapObject>()
+                .Where(target => target.Alive)
+                .OrderBy(target => Math.Abs(target.Position.X - worker.Position.X));
+            foreach (var target in targets)
+            {
+                if (
+                    target.FindAccessibleCell(Map.ECellAccessibility.EMPTY, worker.Level) is { } cell
+                    && _drag(view, worker.Position, cell.Position)
+                    && worker.Position == cell.Position
+                )
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private bool _hire(Map map) =>
+        map.Spawner.CanBuyWorker() == CapsuleSpawner.EReturnCode.OK
+        && UIManager.HUD is MainHUD hud
+        && TryTap(hud[MainHUD.EButton.BUY_WORKER]?.Node);
+
+    private bool _drag(MapView view, Vector2Int from, Vector2Int to)
+    {
+        if (!_reachable(view, from) || !_reachable(view, to))
+        {
+            _pan(view, (CellOnScreen(view, from) + CellOnScreen(view, to)) / 2);
+            if (!_reachable(view, from) || !_reachable(view, to))
+                return false;
+        }
+        var (start, end) = (CellOnScreen(view, from), CellOnScreen(view, to));
+        var before = view.Map.GetCellOwner(from);
+        game.Drag(start, end, seconds: 0.4);
+        return view.Map.GetCellOwner(from) != before;
+    }
+
+    /// <summary>Whether a press on the cell reaches the map, rather than the HUD or nothing.</summary>
+    private static bool _reachable(MapView view, Vector2Int cell)
+    {
+        var point = CellOnScreen(view, cell);
+        return OnScreen(point) && Pointer.Raycast(point).Node is { } hit && hit.IsWithin(view.Node);
+    }
+
+    /// <summary>Drags the bare ground so that a point of the screen comes to its middle.</summary>
+    private void _pan(MapView view, Vector2 point)
+    {
+        var middle = Device.ScreenSize / 2;
+        foreach (
+            var spot in new[]
+            {
+                middle,
+                middle + new Vector2(60, 0),
+                middle - new Vector2(60, 0),
+                middle + new Vector2(0, 80),
+            }
+        )
+        {
+            if (Pointer.Raycast(spot).Node is { } hit && hit.Name == "DragSurface")
+            {
+                game.Drag(spot, spot + (middle - point), seconds: 0.5);
+                game.Advance(0.5);
+                return;
+            }
+        }
+    }
+}

@@ -1,0 +1,126 @@
+namespace Workbench;
+
+using System.CommandLine;
+using Game.Campaign.Api;
+using Game.Tutorial.Api;
+using Gameplay.Api;
+
+/// <summary>
+/// Plays from a new account by the pointer alone, tutorial included, until a mission is reached, and prints each
+/// mission's play time. Fails on a stall, a logged error (an aborted tutorial step among them), and on holdings
+/// that a relaunch does not bring back from the server.
+/// </summary>
+internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a player would, up to a mission.")
+{
+    private const double TurnSeconds = 0.5;
+
+    private readonly Option<string> _until = new("--until")
+    {
+        Description = "The mission to reach, as STAGE-MISSION",
+        Required = true,
+    };
+
+    private readonly Option<double> _stallMinutes = new("--stall-minutes")
+    {
+        Description = "Minutes of game time with no progress that count as a stall",
+        DefaultValueFactory = _ => 20,
+    };
+
+    private readonly Option<double> _awayHours = new("--away-hours")
+    {
+        Description =
+            "When nothing is affordable, close the game for this many hours instead of waiting in it (0: wait)",
+        DefaultValueFactory = _ => 0,
+    };
+
+    protected override void AddParameters(Command command)
+    {
+        command.Add(_until);
+        command.Add(_stallMinutes);
+        command.Add(_awayHours);
+    }
+
+    protected override void Run(ParseResult given, DriverOptions options)
+    {
+        var (stage, mission) = ParseMission(given.GetValue(_until)!);
+        var stall = TimeSpan.FromMinutes(given.GetValue(_stallMinutes));
+        var away = TimeSpan.FromHours(given.GetValue(_awayHours));
+
+        using var game = GameDriver.LaunchReady(options);
+        var player = new PointerPlayer(game);
+        var progress = new Progress();
+        var missionStart = (game.PlayTime, game.Time.GetUtcNow());
+        var current = Current();
+        Console.WriteLine("mission\tplay time\twall time");
+        while (Compare(current, (stage, mission)) < 0)
+        {
+            if (player.Act())
+                game.Step();
+            else
+                game.Advance(TurnSeconds);
+
+            if (progress.Moved())
+                progress.Since = game.PlayTime;
+            else if (away > TimeSpan.Zero && game.PlayTime - progress.Since > TimeSpan.FromMinutes(2) && game.IsReady)
+            {
+                CheckedRelaunch(game, away);
+                progress.Since = game.PlayTime;
+            }
+            else if (game.PlayTime - progress.Since > stall)
+                throw new DriverException($"Stalled in mission {current.Stage}-{current.Mission}: {player.Describe()}");
+
+            if (game.IsReady && Current() is var now && now != current && now.Mission != 0)
+            {
+                var played = game.PlayTime - missionStart.PlayTime;
+                var wall = game.Time.GetUtcNow() - missionStart.Item2;
+                Console.WriteLine($"{current.Stage}-{current.Mission}\t{played:hh\\:mm\\:ss}\t{wall:d\\.hh\\:mm}");
+                current = now;
+                missionStart = (game.PlayTime, game.Time.GetUtcNow());
+                CheckedRelaunch(game, TimeSpan.Zero);
+            }
+        }
+
+        CheckTutorialSteps(game, Compare(current, (1, 8)) >= 0);
+        Console.WriteLine($"Reached {stage}-{mission} after {game.PlayTime:hh\\:mm\\:ss} of play.");
+    }
+
+    /// <summary>The mission on the screen: the campaign moves on at the final reward, the scene only after its screens.</summary>
+    private static (int Stage, int Mission) Current() =>
+        Campaign.Get() is { } campaign && GameplayContext.Get()?.Mission is { } shown
+            ? (campaign.Stage, shown.Number)
+            : (0, 0);
+
+    private static int Compare((int Stage, int Mission) a, (int Stage, int Mission) b) =>
+        a.Stage != b.Stage ? a.Stage.CompareTo(b.Stage) : a.Mission.CompareTo(b.Mission);
+
+    private static (int, int) ParseMission(string text)
+    {
+        var parts = text.Split('-');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var stage) && int.TryParse(parts[1], out var mission))
+            return (stage, mission);
+        throw new DriverException($"'{text}' is not a mission; write STAGE-MISSION, as 1-8.");
+    }
+
+    /// <summary>Closes the game and opens it again; what the player held must come back from the server.</summary>
+    private static void CheckedRelaunch(GameDriver game, TimeSpan away)
+    {
+        var before = Holdings.Shown();
+        game.Relaunch(away);
+        var differences = before.Differences(Holdings.Shown()).ToList();
+        if (differences.Count > 0)
+            throw new DriverException($"A relaunch changed what the player holds:\n{string.Join('\n', differences)}");
+    }
+
+    /// <summary>Past the seventh mission the server must hold every tutorial step as passed.</summary>
+    private static void CheckTutorialSteps(GameDriver game, bool pastTutorial)
+    {
+        if (!pastTutorial)
+            return;
+        var held = game.ServerPlayer.TutorialSteps.Select(step => (int)step).ToHashSet();
+        var missing = Enumerable.Range(1, 18).Where(step => !held.Contains(step)).ToList();
+        if (missing.Count > 0)
+            throw new DriverException($"The server lacks the tutorial steps {string.Join(", ", missing)}.");
+        if (Tutorial.Get() is { } tutorial && !tutorial.IsLastSegmentPassed())
+            throw new DriverException("The tutorial's last segment is not passed.");
+    }
+}
