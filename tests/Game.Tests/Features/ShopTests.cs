@@ -175,6 +175,37 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void OpeningEnoughMinesPutsTheirOfferOnSaleWithItsPicture()
+    {
+        _game.EditPlayer(player => player.Campaign.MoveTo(1, 7));
+        var offers = Shop.Current.OffersLogic;
+        ShopOffer? Miner() => offers.ActiveOffers.FirstOrDefault(offer => offer.ServerUID.StartsWith("miner."));
+        Assert.Null(Miner());
+
+        var closed = Gameplay.Api.GameplayContext.CurrentMission.Puffs.Where(puff =>
+            puff.Status == Gameplay.Api.Puff.EStatus.CLOSED
+        );
+        foreach (var mine in closed.ToList())
+        {
+            if (Miner() is not null)
+                break;
+            Assert.True(mine.Unlock(out _));
+        }
+
+        var miner = Assert.IsType<ShopOffer>(Miner());
+        Assert.True(miner.EndTimestamp <= ApiTools.CurrentTime() + miner.Duration);
+        _game.RunUntil(() => miner.BackgroundImageInfo is { IsDownloading: false });
+        Assert.Contains(miner, Lib.GetLoadedVisibleOffers(checkForIconLoaded: false, ignoreNoadsOffer: true));
+
+        _game.Relaunch();
+        _game.RunUntilReady();
+        Assert.Contains(
+            Shop.Current.OffersLogic.ActiveOffers,
+            offer => offer.ServerUID == miner.ServerUID && offer.EndTimestamp == miner.EndTimestamp
+        );
+    }
+
+    [Fact]
     public void AnOfferBoughtOutByPointerAndOneThatRunsOutLeaveTheShopAndTheServer()
     {
         _game.EditPlayer(player => player.Campaign.MoveTo(1, 7));
@@ -273,37 +304,49 @@ public sealed class ShopTests : IDisposable
         var packs = Shop.Current.RewardPacks;
         var opened = new List<Reward>();
         Assert.Equal((2, 5), (packs.NumAvailableFreeChests, packs.NumAvailableAdChests));
-        packs.OpenFree(opened.Add);
+        OpenShop(PremiumShopPopup.PACKS_TAB_ID);
+        TapCard(_game.Find<RewardsPacksShopContent_ItemSpecial>());
+        TapPopupButton<Game.RewardsLogic.UI.RewardsPackInfoPopup>();
+        Assert.Equal(
+            ShopRewardsPacks.ChestsCfg.pack_type,
+            _game.WaitFor<Game.RewardsLogic.UI.RewardsPackPopup>().Pack.Name
+        );
+        Assert.Equal(1, packs.NumAvailableFreeChests);
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
         packs.OpenFree(opened.Add);
         Assert.False(packs.CanOpenFree());
 
-        void WatchForChest(AdvertOutcome outcome)
+        bool WatchForChest(AdvertOutcome outcome)
         {
+            UIManager.HideAllPopups();
+            _game.Advance(0.5);
             _game.Services.Adverts.ScriptedOutcome = outcome;
-            Ads.Current.Player.Show(watched =>
-            {
-                if (watched)
-                    packs.OpenAd(opened.Add);
-            });
+            OpenShop(PremiumShopPopup.PACKS_TAB_ID);
+            TapCard(_game.Find<RewardsPacksShopContent_ItemSpecial>());
+            TapPopupButton<Game.RewardsLogic.UI.RewardsPackInfoPopup>();
             _game.Advance(1);
+            return UIManager.GetPopupByType<Game.RewardsLogic.UI.RewardsPackPopup>() is not null;
         }
 
-        WatchForChest(AdvertOutcome.ClosedEarly);
-        Assert.Equal((2, 5), (opened.Count, packs.NumAvailableAdChests));
-        WatchForChest(AdvertOutcome.Watched);
-        Assert.Equal((3, 4), (opened.Count, packs.NumAvailableAdChests));
+        Assert.False(WatchForChest(AdvertOutcome.ClosedEarly));
+        Assert.Equal(5, packs.NumAvailableAdChests);
+        Assert.True(WatchForChest(AdvertOutcome.Watched));
+        Assert.Equal(4, packs.NumAvailableAdChests);
         Assert.All(opened, chest => Assert.Equal(ShopRewardsPacks.ChestsCfg.pack_type, chest.Packs.Single().Name));
+        UIManager.HideAllPopups();
 
         _game.JumpClock(TimeSpan.FromHours(1));
         _game.Advance(1);
         Assert.Equal((1, 5), (packs.NumAvailableFreeChests, packs.NumAvailableAdChests));
-        var shown = Cards();
+        var (shown, wallet) = (Cards(), (Gems, PP.GetResourceAmount(EType.STAR)));
 
         _game.Relaunch();
         _game.RunUntilReady();
         packs = Shop.Current.RewardPacks;
         Assert.Equal((1, 5), (packs.NumAvailableFreeChests, packs.NumAvailableAdChests));
         Assert.Equal(shown, Cards());
+        Assert.Equal(wallet, (Gems, PP.GetResourceAmount(EType.STAR)));
     }
 
     [Fact]

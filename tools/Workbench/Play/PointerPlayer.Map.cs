@@ -19,6 +19,7 @@ internal sealed partial class PointerPlayer
             || _tapObjects<Capsule>(view, map)
             || _claimGate(view, map)
             || _mines(view, map)
+            || _useBombs(view, map)
             || _merge(view, map)
             || _sendToWork(view, map)
             || _hire(map);
@@ -79,6 +80,23 @@ internal sealed partial class PointerPlayer
         return false;
     }
 
+    /// <summary>Throws each bomb onto the nearest thing it can break.</summary>
+    private bool _useBombs(MapView view, Map map)
+    {
+        foreach (var bomb in map.GetObjects<Bomb>())
+        {
+            var targets = map.GetObjects<DestructibleMapObject>()
+                .Where(bomb.CanDealDamage)
+                .OrderBy(target => Math.Abs(target.Position.X - bomb.Position.X));
+            foreach (var target in targets)
+            {
+                if (_drag(view, bomb.Position, target.Position))
+                    return true;
+            }
+        }
+        return false;
+    }
+
     private bool _merge(MapView view, Map map)
     {
         var workers = map.GetObjects<Worker>();
@@ -130,7 +148,9 @@ internal sealed partial class PointerPlayer
         var (start, end) = (CellOnScreen(view, from), CellOnScreen(view, to));
         var before = view.Map.GetCellOwner(from);
         game.Drag(start, end, seconds: 0.4);
-        return view.Map.GetCellOwner(from) != before;
+        var moved = view.Map.GetCellOwner(from) != before;
+        _trace($"drag {from} -> {to}{(moved ? "" : $", in vain: the press reached {Pointer.Raycast(start).Node?.Path}")}");
+        return moved;
     }
 
     /// <summary>Whether a press on the cell reaches the map, rather than the HUD or nothing.</summary>

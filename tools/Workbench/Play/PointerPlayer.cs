@@ -60,6 +60,7 @@ internal sealed partial class PointerPlayer(GameDriver game)
         var tutorial = overlay is { IsWallUp: true }
             ? $"tutorial wall up, {overlay.Clones.Count} copies, drag hint {overlay.DragHint}"
             : "no tutorial wall";
+        tutorial += $" (last step {overlay?.StepName})";
         var workers = View is { } view
             ? string.Join(
                 ' ',

@@ -5,7 +5,10 @@ using Game.Tutorial.Api;
 using Gameplay.Api;
 using Gameplay.View;
 
-/// <summary>Whether play has got anywhere: the money alone, which a working mine raises by itself, does not count.</summary>
+/// <summary>
+/// Whether play has got anywhere. Money and mine levels alone do not count: a working mine raises the one, and
+/// the money buys the other, for ever.
+/// </summary>
 internal sealed class Progress
 {
     private string _last = "";
@@ -32,7 +35,7 @@ internal sealed class Progress
             return $"{campaign?.Stage}-{campaign?.Mission} tutorial {passed}";
         var map = view.Map;
         var workers = map.GetObjects<Worker>().Sum(worker => worker.Level);
-        var mines = string.Join(',', map.GetObjects<Puff>().Select(mine => $"{mine.Status}{mine.Level}"));
+        var mines = string.Join(',', map.GetObjects<Puff>().Select(mine => mine.Status));
         var alive = map.GetObjects<DestructibleMapObject>().Count(target => target.Alive);
         return $"{campaign?.Stage}-{campaign?.Mission} tutorial {passed} objects {map.Objects.Count} alive {alive} "
             + $"workers {workers} mines {mines}";

@@ -1,8 +1,11 @@
 namespace Workbench;
 
+using Game.Api;
 using Game.Tutorial.Api;
 using Game.UI;
+using Gameplay.Api;
 using Gameplay.UI;
+using LocalServices.Server;
 
 /// <summary>The tutorial's lessons at their main steps, on a new account.</summary>
 internal sealed class TutorialScreens : IScreens
@@ -27,17 +30,20 @@ internal sealed class TutorialScreens : IScreens
             Lesson("exit", 1, Tutorial.ESegment.T4_LEVEL_COMPLETION_LVL_1),
             Lesson("rival", 2, Tutorial.ESegment.PVP_GAMEPLAY_PLAYER_ENEMY_AND_DOUBLE_REWARD_LVL_2),
             Lesson("mine-barricade", 2, Tutorial.ESegment.T5_MINE_INTERACTION_TUTORIAL_LVL_2),
-            Lesson("cards", 2, Tutorial.ESegment.T6_COLLECTION_LEVEL_UP_CARDS_LVL_2),
+            Lesson("cards", 2, Tutorial.ESegment.T6_COLLECTION_LEVEL_UP_CARDS_LVL_2, prepare: () => Break(16, 4)),
             Lesson("double-profit", 3, Tutorial.ESegment.T7_PROFIT_BONUS_BUTTON_UNLOCK_LVL_3),
-            Lesson("automation", 3, Tutorial.ESegment.T8_MINE_AUTOMATION_TUTORIAL_LVL_3),
             Lesson("automation-cards", 4, Tutorial.ESegment.T9_AUTOMATION_AND_CARDS_INFO_LVL_4),
             Lesson("shop", 4, Tutorial.ESegment.T10_PREMIUM_SHOP_BUTTON_UNLOCK_LVL_4),
             Lesson("random-capsule", 4, Tutorial.ESegment.T11_RANDOM_CAPSULE_UNLOCK_LVL_4),
             Lesson("rare-cards", 5, Tutorial.ESegment.T12_EPIC_AND_LEGENDARY_CARDS_INFO_LVL_5),
             Lesson("roulette", 5, Tutorial.ESegment.T13_ROULETTE_BUTTON_UNLOCK_LVL_5),
-            Lesson("time-skip", 5, Tutorial.ESegment.T14_TIME_SKIP_BUTTON_UNLOCK_LVL_5),
+            Lesson(
+                "time-skip",
+                5,
+                Tutorial.ESegment.T14_TIME_SKIP_BUTTON_UNLOCK_LVL_5,
+                player => player.Wallet[Resource.EType.TIME_SKIP_1H] = 2
+            ),
             Lesson("spawner", 6, Tutorial.ESegment.T15_SPAWNER_UNLOCK_LVL_6),
-            Lesson("bomb", 6, Tutorial.ESegment.T16_BOMB_UNLOCK_LVL_6),
             Lesson("events", 7, Tutorial.ESegment.T17_EVENT_BUTTON_UNLOCK_LVL_7),
             new("TutorialLocks-mission-1", game => ShowLockedHud(game, tapsShop: false)) { From = ShotStart.NewPlayer },
             new("TutorialLocks-hint", game => ShowLockedHud(game, tapsShop: true)) { From = ShotStart.NewPlayer },
@@ -47,7 +53,14 @@ internal sealed class TutorialScreens : IScreens
     /// A lesson at its first look, played at once on a player who is at its mission with every other lesson behind
     /// them, so that nothing else starts meanwhile.
     /// </summary>
-    private static Shot Lesson(string name, int mission, Tutorial.ESegment segment) =>
+    /// <param name="prepare">Brings about what the lesson's trigger waits for, so that the lesson starts by itself.</param>
+    private static Shot Lesson(
+        string name,
+        int mission,
+        Tutorial.ESegment segment,
+        Action<Player>? edit = null,
+        Action? prepare = null
+    ) =>
         new(
             $"TutorialOverlay-{name}",
             game =>
@@ -57,9 +70,12 @@ internal sealed class TutorialScreens : IScreens
                     player.SkipTutorial();
                     player.TutorialSteps.Remove((ProtoVq.TutorialType)((int)segment + 1));
                     player.Campaign.MoveTo(1, mission);
+                    edit?.Invoke(player);
                 });
                 game.Advance(0.5);
                 UIManager.HideAllPopups();
+                game.Advance(0.5);
+                prepare?.Invoke();
                 game.Advance(0.5);
                 var overlay = TutorialOverlay.Get() ?? throw new DriverException("The scene has no tutorial overlay.");
 
@@ -73,6 +89,15 @@ internal sealed class TutorialScreens : IScreens
             From = ShotStart.NewPlayer,
             SettleSeconds = 1.5,
         };
+
+    private static Map Map => GameplayContext.CurrentMission.Map;
+
+    private static void Break(int column, int row)
+    {
+        if (Map.GetCellOwner(new Vector2Int(column, row)) is not DestructibleMapObject target)
+            throw new DriverException($"Nothing to break at ({column}, {row}).");
+        target.TakeDamage(target.Health);
+    }
 
     /// <summary>The first mission's lessons behind the player, with the HUD of the later ones still locked.</summary>
     private static void ShowLockedHud(GameDriver game, bool tapsShop)

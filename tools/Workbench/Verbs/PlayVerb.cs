@@ -13,6 +13,7 @@ using Gameplay.Api;
 internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a player would, up to a mission.")
 {
     private const double TurnSeconds = 0.5;
+    private const float PlayFrameSeconds = 1f / 15;
 
     private readonly Option<string> _until = new("--until")
     {
@@ -47,6 +48,8 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
         var away = TimeSpan.FromHours(given.GetValue(_awayHours));
 
         using var game = GameDriver.LaunchReady(options);
+        // Coarser frames get through the waits faster; drags and taps still span several.
+        game.FrameSeconds = PlayFrameSeconds;
         var player = new PointerPlayer(game);
         var progress = new Progress();
         var missionStart = (game.PlayTime, game.Time.GetUtcNow());

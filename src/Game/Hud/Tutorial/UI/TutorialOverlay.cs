@@ -83,6 +83,9 @@ public sealed partial class TutorialOverlay : Component
     /// <summary>The cells between which the hand shows a drag, while it does.</summary>
     public (Vector2Int From, Vector2Int To)? DragHint { get; private set; }
 
+    /// <summary>The segment and step that the running scenario is at, as its debug line shows them.</summary>
+    public string StepName => $"{_debugSegmentName} {_debugStepName}";
+
     /// <summary>The element the hand points at, a copy or an original, while it does.</summary>
     public RectTransform? MarkedWidget { get; private set; }
 

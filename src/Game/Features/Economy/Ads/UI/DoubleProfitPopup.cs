@@ -49,7 +49,10 @@ public sealed partial class DoubleProfitPopup : Popup
 
     private void _refresh()
     {
-        var logic = _logic;
+        // The delay's timer outlives a session that ends while the popup is still open.
+        if (DoubleProfitLogic.Get() is not { } logic)
+            return;
+
         var canShow = logic.CanShowAds();
         var delayLeft = logic.GetDelayRemainedTime();
         _showButton.Button.Clicked = _onShowAds;
