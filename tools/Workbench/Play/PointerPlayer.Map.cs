@@ -149,7 +149,9 @@ internal sealed partial class PointerPlayer
         var before = view.Map.GetCellOwner(from);
         game.Drag(start, end, seconds: 0.4);
         var moved = view.Map.GetCellOwner(from) != before;
-        _trace($"drag {from} -> {to}{(moved ? "" : $", in vain: the press reached {Pointer.Raycast(start).Node?.Path}")}");
+        _trace(
+            $"drag {from} -> {to}{(moved ? "" : $", in vain: the press reached {Pointer.Raycast(start).Node?.Path}")}"
+        );
         return moved;
     }
 
