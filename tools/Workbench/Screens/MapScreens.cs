@@ -69,12 +69,7 @@ internal sealed class MapScreens : IScreens
         _scatterLoot(map);
         game.Advance(seconds);
 
-        // The bot's first notices wait for a tap; the busy picture is of play, not of them.
-        for (var taps = 0; taps < 4 && Gameplay.UI.TutorialOverlay.Get()?.IsWallUp == true; taps++)
-        {
-            game.Tap(Device.ScreenSize / 2);
-            game.Advance(1.5);
-        }
+        PastBotNotices(game);
 
         // The first look at a bot takes the camera up to it; the busy picture is of the player's own front.
         MapView.Get()!.RearrangeCamera(animated: false);
@@ -124,15 +119,37 @@ internal sealed class MapScreens : IScreens
     /// <summary>The first gate broken: it falls, opens and offers its claim.</summary>
     private static void OpenTheGate(GameDriver game)
     {
-        game.EditPlayer(player => player.Campaign.MoveTo(1, 3));
+        game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Campaign.MoveTo(1, 3);
+        });
         game.Relaunch();
         game.RunUntilReady();
         UIManager.HideAllPopups();
+        game.Advance(1);
+        PastBotNotices(game);
         var gate = GameplayContext.CurrentMission.Map.Gates[0];
         var view = MapView.Get()!;
         view.CameraMover!.CameraMoving!.MoveTo(view.GetObjectViewCenter(gate.Position, gate.Size), animated: false);
         gate.TakeDamage(gate.Health);
     }
+
+    /// <summary>Taps through the bot's first notices, which wait for a tap; the pictures are of play, not of them.</summary>
+    private static void PastBotNotices(GameDriver game)
+    {
+        for (var looks = 0; looks < 6; looks++)
+        {
+            game.Advance(1);
+            if (NarratorSpeaks())
+                game.Tap(Device.ScreenSize / 2);
+        }
+    }
+
+    private static bool NarratorSpeaks() =>
+        Stage
+            .Roots.SelectMany(root => root.Subtree())
+            .Any(node => node.IsActiveInHierarchy && node.Path.EndsWith("/Narrator panel", StringComparison.Ordinal));
 
     private static void DragAWorker(GameDriver game)
     {

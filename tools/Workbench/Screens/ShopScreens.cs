@@ -46,7 +46,7 @@ internal sealed class ShopScreens : IScreens
             MidGame("NoAdsSubscriptionPopup-waiting", game => OpenAsSubscriber(game, TimeSpan.Zero)),
             MidGame("NoAdsSubscriptionPopup-ready", game => OpenAsSubscriber(game, TimeSpan.FromDays(1))),
             MidGame(nameof(ActiveSalesPopup), _ => OpenActiveSale()),
-            new("ActiveSalesPopup-locked", _ => OpenActiveSale()) { From = ShotStart.NewPlayer },
+            new("ActiveSalesPopup-locked", OpenLockedActiveSale),
             PiggyBank(nameof(PiggyBankPopup), gems: 740),
             PiggyBank("PiggyBankPopup-full", gems: 2000),
             MidGame("PiggyBankPopup-help", OpenPiggyBankHelp) with
@@ -110,6 +110,22 @@ internal sealed class ShopScreens : IScreens
         game.RunUntilReady();
         UIManager.HideAllPopups();
         Lib.ShowNoAdsOfferOrSubscription();
+    }
+
+    /// <summary>The sale while the shop's lesson is still ahead, which keeps the shop locked.</summary>
+    private static void OpenLockedActiveSale(GameDriver game)
+    {
+        game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.TutorialSteps.Remove(
+                (ProtoVq.TutorialType)(
+                    (int)Game.Tutorial.Api.Tutorial.ESegment.T10_PREMIUM_SHOP_BUTTON_UNLOCK_LVL_4 + 1
+                )
+            );
+        });
+        UIManager.HideAllPopups();
+        OpenActiveSale();
     }
 
     private static void OpenActiveSale()
