@@ -29,8 +29,4 @@ public static class Maths
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(degrees));
         return new Vector2(cos, sin);
     }
-
-    /// <summary>The vector at length 1; the zero vector stays zero.</summary>
-    public static Vector2 Normalized(this Vector2 vector) =>
-        vector == Vector2.Zero ? vector : Vector2.Normalize(vector);
 }

@@ -34,8 +34,6 @@ public static class MainThread
 
         public SynchronizationContext? Previous => previous;
 
-        public int ThreadId { get; } = Environment.CurrentManagedThreadId;
-
         public override void Post(SendOrPostCallback callback, object? state) => _queue.Enqueue((callback, state));
 
         public override SynchronizationContext CreateCopy() => this;
