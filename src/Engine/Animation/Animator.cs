@@ -45,8 +45,6 @@ public sealed class Animator(params Clip[] states) : ClipRunner
             FollowTriggers();
     }
 
-    public void ResetTrigger(string name) => _triggers.Remove(name);
-
     /// <summary>Enters a state at once, from its start.</summary>
     public void Play(string state) => Start(GetState(state));
 

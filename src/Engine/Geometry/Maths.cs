@@ -24,20 +24,9 @@ public static class Maths
     /// <summary>Wraps a value into 0..length, negative values too.</summary>
     public static float Repeat(float value, float length) => value - MathF.Floor(value / length) * length;
 
-    public static float PingPong(float value, float length) => length - MathF.Abs(Repeat(value, length * 2) - length);
-
-    public static bool Approximately(float left, float right) =>
-        MathF.Abs(left - right) <= 1e-6f * MathF.Max(1, MathF.Max(MathF.Abs(left), MathF.Abs(right)));
-
     public static Vector2 Direction(float degrees)
     {
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(degrees));
         return new Vector2(cos, sin);
     }
-
-    public static float Angle(this Vector2 direction) => float.RadiansToDegrees(MathF.Atan2(direction.Y, direction.X));
-
-    /// <summary>The vector at length 1; the zero vector stays zero.</summary>
-    public static Vector2 Normalized(this Vector2 vector) =>
-        vector == Vector2.Zero ? vector : Vector2.Normalize(vector);
 }

@@ -7,8 +7,6 @@ public static class MainThread
 {
     private static Context? _context;
 
-    public static bool IsCurrent => _context?.ThreadId == Environment.CurrentManagedThreadId;
-
     /// <summary>Queues an action, from any thread, for the next frame. It is dropped when no engine is running.</summary>
     public static void Post(Action action) => _context?.Post(static state => ((Action)state!)(), action);
 
@@ -35,8 +33,6 @@ public static class MainThread
         private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = new();
 
         public SynchronizationContext? Previous => previous;
-
-        public int ThreadId { get; } = Environment.CurrentManagedThreadId;
 
         public override void Post(SendOrPostCallback callback, object? state) => _queue.Enqueue((callback, state));
 

@@ -37,12 +37,6 @@ public static class Preferences
             ChangedKeys.Add(key);
     }
 
-    public static void DeleteAll()
-    {
-        ChangedKeys.UnionWith(Values.Keys);
-        Values.Clear();
-    }
-
     public static List<string> KeysWithPrefix(string prefix) =>
         [.. Values.Keys.Where(key => key.StartsWith(prefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal)];
 

@@ -18,12 +18,6 @@ public static class Tasks
         return WaitUntil(() => Clock.Time >= end, token);
     }
 
-    public static Task DelayUnscaled(double seconds, CancellationToken token = default)
-    {
-        var end = Clock.UnscaledTime + seconds;
-        return WaitUntil(() => Clock.UnscaledTime >= end, token);
-    }
-
     /// <summary>Waits for seconds of real time, which also pass while the game is paused.</summary>
     public static Task DelayRealTime(double seconds, CancellationToken token = default)
     {

@@ -6,15 +6,12 @@ public readonly struct Wait
     public static Wait NextFrame => default;
 
     internal double Until { get; private init; }
-    internal double UntilUnscaled { get; private init; }
     internal Func<bool>? Condition { get; private init; }
     internal IEnumerator<Wait>? Nested { get; private init; }
 
-    internal bool IsOver => Clock.Time >= Until && Clock.UnscaledTime >= UntilUnscaled && Condition?.Invoke() != false;
+    internal bool IsOver => Clock.Time >= Until && Condition?.Invoke() != false;
 
     public static Wait Seconds(float seconds) => new() { Until = Clock.Time + seconds };
-
-    public static Wait UnscaledSeconds(float seconds) => new() { UntilUnscaled = Clock.UnscaledTime + seconds };
 
     public static Wait For(Func<bool> condition) => new() { Condition = condition };
 

@@ -27,8 +27,6 @@ public sealed class MapObjectsManager : Component
     /// <summary>The node under which one object type's views are made.</summary>
     public sealed record ParentInfo(string Type, Node Parent);
 
-    public IReadOnlyList<ParentInfo> Parents => _parents;
-
     /// <summary>The view of a model object, made or taken from the pool and bound; none when it cannot be made.</summary>
     public MapObjectView? CreateObjectView(MapObject mapObject)
     {

@@ -8,13 +8,9 @@ using Gameplay.Api;
 /// </summary>
 public sealed class MapPVPView : MapView
 {
-    private static MapPVPView? _pvpInstance;
-
-    static MapPVPView() => Statics.OnReset(() => _pvpInstance = null);
-
     public override bool IsPVP => true;
 
-    public static new MapPVPView? Get() => _pvpInstance;
+    public static new MapPVPView? Get() => _instanceOf(pvp: true) as MapPVPView;
 
     public override Vector2 ApiPosToViewPos(Vector2Int cell) => new(cell.Y, _playerWidth + Map.W - cell.X);
 
@@ -26,23 +22,6 @@ public sealed class MapPVPView : MapView
     private static int _playerWidth => MapView.Get() is { HasMap: true } player ? player.Map.W : 0;
 
     protected override Map? _findMap() => GameplayContext.Get()?.MissionPVP?.Map;
-
-    protected override bool _takeSingleton()
-    {
-        if (_pvpInstance is not null && _pvpInstance != this)
-            return false;
-
-        _pvpInstance = this;
-        return true;
-    }
-
-    protected override void _releaseSingleton()
-    {
-        if (_pvpInstance == this)
-        {
-            _pvpInstance = null;
-        }
-    }
 
     protected override void _init()
     {

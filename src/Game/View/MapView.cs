@@ -20,7 +20,8 @@ public class MapView : Component
     /// <summary>The floor picture's side, in cells.</summary>
     private const float FLOOR_TILE_CELLS = 2;
 
-    private static MapView? _instance;
+    /// <summary>The player's view, then the bot's: at most one of each at a time.</summary>
+    private static readonly MapView?[] _instances = new MapView?[2];
 
     private readonly List<MapObjectView> _objects = [];
     private readonly List<ClipPlayer> _explosions = [];
@@ -33,7 +34,7 @@ public class MapView : Component
     private WorkerMarkersManager? _workerMarkersManager;
     private BotNotifications? _botNotifications;
 
-    static MapView() => Statics.OnReset(() => _instance = null);
+    static MapView() => Statics.OnReset(() => Array.Clear(_instances));
 
     /// <summary>The camera's drag surface; none on the bot's map.</summary>
     public CameraMover? CameraMover { get; private set; }
@@ -65,10 +66,10 @@ public class MapView : Component
 
     public IReadOnlyList<MapObjectView> ObjectViews => _objects;
 
-    public static MapView? Get() => _instance;
+    public static MapView? Get() => _instances[0];
 
     /// <summary>The view that draws a map: the bot's for the bot's map, else the player's.</summary>
-    public static MapView? Get(Map map) => map.Mission.IsPVP ? MapPVPView.Get() : _instance;
+    public static MapView? Get(Map map) => _instanceOf(map.Mission.IsPVP);
 
     /// <summary>The view position of a cell's lower-left corner.</summary>
     public virtual Vector2 ApiPosToViewPos(Vector2Int cell) => new(cell.Y, cell.X);
@@ -166,20 +167,24 @@ public class MapView : Component
 
     protected virtual Map? _findMap() => GameplayContext.Get()?.Mission?.Map;
 
-    protected virtual bool _takeSingleton()
+    protected static MapView? _instanceOf(bool pvp) => _instances[pvp ? 1 : 0];
+
+    private ref MapView? _slot => ref _instances[IsPVP ? 1 : 0];
+
+    private bool _takeSingleton()
     {
-        if (_instance is not null && _instance != this)
+        if (_slot is not null && _slot != this)
             return false;
 
-        _instance = this;
+        _slot = this;
         return true;
     }
 
-    protected virtual void _releaseSingleton()
+    private void _releaseSingleton()
     {
-        if (_instance == this)
+        if (_slot == this)
         {
-            _instance = null;
+            _slot = null;
         }
     }
 

@@ -4,6 +4,4 @@ namespace Engine.UI;
 public record struct UIVertex(Vector2 Position, Color32 Color, Vector2 Uv0 = default)
 {
     public Vector2 Uv1 { get; set; }
-    public Vector2 Uv2 { get; set; }
-    public Vector2 Uv3 { get; set; }
 }

@@ -4,6 +4,7 @@ using Core;
 using Engine.UI;
 using Game.Api;
 using Game.UI;
+using Gameplay.Api;
 using DateTime = Game.UI.Tools.DateTime;
 
 /// <summary>Shows what a time-skip potion brought in: money, and trophies while their event runs.</summary>
@@ -19,6 +20,22 @@ public sealed partial class TimeSkipResultPopup : Popup
     private Resource.EType _potionType = Resource.EType.NUM;
     private SBigNumber _moneyAmount;
     private int _trophiesCount;
+
+    /// <summary>Drinks a potion that the mission can use, and shows what it brought.</summary>
+    /// <param name="beforeShowing">Runs once the potion is drunk, before the popup opens.</param>
+    public static TimeSkipResultPopup? Drink(TimeSkip timeSkip, Resource.EType potion, Action? beforeShowing = null)
+    {
+        timeSkip.Use(potion, out var money, out var trophies);
+        beforeShowing?.Invoke();
+        return UIManager.OpenPopup<TimeSkipResultPopup>(
+            new TimeSkipResultPopupParams
+            {
+                Potion = potion,
+                MoneyAmount = money,
+                TrophiesCount = trophies,
+            }
+        );
+    }
 
     protected override bool _validParams(PopupParams? popupParams)
     {

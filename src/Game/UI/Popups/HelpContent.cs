@@ -1,6 +1,7 @@
 namespace Game.UI.Help;
 
 using Engine.UI;
+using static Game.UI.Kit;
 
 /// <summary>A page of help whose slides, the canvas groups in it, fade in one after another.</summary>
 public class HelpContent : Component
@@ -9,6 +10,18 @@ public class HelpContent : Component
     private List<CanvasGroup> _elems = [];
 
     public bool Animating { get; private set; }
+
+    /// <summary>A page whose slides fade in at the pace that every help page shares.</summary>
+    public static Node Page(HelpContent content, float spacing, params ReadOnlySpan<INodeHolder?> slides) =>
+        Column(slides)
+            .Spaced(spacing)
+            .Fill()
+            .With(content, new HelpContent_Params { Speed = 2.5f, DelayBetweenSlides = 0.3f })
+            .Node;
+
+    /// <summary>A picture over its text, which fade in together.</summary>
+    public static ColumnLayout Slide(string ids, INodeHolder picture, float spacing = 16) =>
+        Column(picture, Label(ids, TextStyle.Label.Wrapped)).Spaced(spacing).With(new CanvasGroup());
 
     protected UILocalization? _titleLoc { get; init; }
 

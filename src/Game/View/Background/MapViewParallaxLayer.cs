@@ -12,7 +12,6 @@ public class MapViewParallaxLayer : Component
 
     public float ParallaxPower { get; init; } = 0.5f;
     public Vector2 Shift => _shift;
-    public Vector2 StartingPosition => _startingPosition;
 
     public void Setup(Vector2 size, Vector2 position)
     {

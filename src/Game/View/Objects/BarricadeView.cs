@@ -27,19 +27,8 @@ public sealed class BarricadeView : DestructibleMapObjectView
         new(() =>
         {
             var view = new BarricadeView { DestroySound = AudioClip.Load("rock_break") };
-            var (canvas, parts) = MapArt.DestructibleParts(slots: MapArt.SideSlots(0.42f, 0.4f));
             var rock = MapArt.Picture("Rock", Sprite.Load(picture));
-            return new Node("Barricade")
-            {
-                view,
-                parts,
-                new SortingGroup(),
-                new ViewHitEffect { Amplitude = 0.08f },
-                MapArt.Shadow(0.95f),
-                rock,
-                parts.AttackSlots,
-                canvas,
-            };
+            return MapArt.SmallBreakable("Barricade", view, rock, shadow: 0.95f, slots: (0.42f, 0.4f));
         });
 
     public BarricadeView Init(Barricade barricade)

@@ -42,7 +42,6 @@ public sealed class BombView : DragableMapObjectView
 
     public override MapObject? MapObject => _bomb;
     public Bomb? Bomb => _bomb;
-    public bool Highlighted => _highlight.IsActive;
 
     public static Template<BombView> Template() =>
         new(() =>

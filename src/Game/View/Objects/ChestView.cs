@@ -17,20 +17,9 @@ public sealed class ChestView : DestructibleMapObjectView
         new(() =>
         {
             var view = new ChestView { DestroySound = AudioClip.Load("open_chest"), ExplosionScale = 1.3f };
-            var (canvas, parts) = MapArt.DestructibleParts(slots: MapArt.SideSlots(0.45f, 0.42f));
             var picture = new Node("Chest") { view._spriteRenderer };
             picture.LocalScale = new Vector2(0.8f, 0.8f);
-            return new Node("Chest")
-            {
-                view,
-                parts,
-                new SortingGroup(),
-                new ViewHitEffect { Amplitude = 0.08f },
-                MapArt.Shadow(1),
-                picture,
-                parts.AttackSlots,
-                canvas,
-            };
+            return MapArt.SmallBreakable("Chest", view, picture, shadow: 1, slots: (0.45f, 0.42f));
         });
 
     public ChestView Init(Chest chest)

@@ -10,7 +10,7 @@ using Gameplay.UI.Objects;
 /// <summary>The chest at the end of the causeway. Once every gate is passed, its button finishes the mission.</summary>
 public sealed class FinalRewardView : MapObjectView
 {
-    private readonly RewardsChestCutter _chestCutter = new();
+    private readonly FinalRewardChest _chest = new();
     private readonly Node _chestTop = new("ChestTop");
     private CommonButton? _finishButton;
     private FinalReward? _finalReward;
@@ -27,7 +27,7 @@ public sealed class FinalRewardView : MapObjectView
         {
             var view = new FinalRewardView();
             view._finishButton = Kit.SmallButton("IDS_MAP_FINISH", ButtonLook.GREEN, view.Open).At(0, -40);
-            var chest = view._chestCutter.Node;
+            var chest = view._chest.Node;
             view._chestTop.Add(new SpriteRenderer { Sprite = Sprite.Load("map/spark"), SortingOrder = 2 });
             view._chestTop.LocalPosition = new Vector2(0, 0.9f);
             var canvas = Canvas.InWorld(view._finishButton).Node;
@@ -59,7 +59,7 @@ public sealed class FinalRewardView : MapObjectView
             forDefaultMode: false
         );
         var packs = reward.GetPackInfos();
-        _chestCutter.Setup(packs.Count > 0 ? packs[0].PackInfoReward.Skin : 0);
+        _chest.Setup(packs.Count > 0 ? packs[0].PackInfoReward.Skin : 0);
         if (_bot is { Completed: false } bot)
         {
             bot.Events.EventPVPBotClaimedFinalReward.Add(_refresh, this);
@@ -87,7 +87,7 @@ public sealed class FinalRewardView : MapObjectView
 
         _finishButton!.Node.IsActive = _finalReward.Map.GatesCount == 0 && !MapView.IsPVP;
         var robbed = _bot is { Completed: true };
-        _chestCutter.LidCut = robbed;
+        _chest.LidCut = robbed;
         _chestTop.IsActive = robbed;
     }
 }

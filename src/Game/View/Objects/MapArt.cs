@@ -70,6 +70,32 @@ public static class MapArt
         return (canvas.Node, parts);
     }
 
+    /// <summary>
+    /// A breakable object of one cell: its view with the badge, the bar and the countdown, a shadow, and its picture,
+    /// which shakes when hit.
+    /// </summary>
+    public static Node SmallBreakable(
+        string name,
+        DestructibleMapObjectView view,
+        Node picture,
+        float shadow,
+        (float Across, float Up) slots
+    )
+    {
+        var (canvas, parts) = DestructibleParts(slots: SideSlots(slots.Across, slots.Up));
+        return new Node(name)
+        {
+            view,
+            parts,
+            new SortingGroup(),
+            new ViewHitEffect { Amplitude = 0.08f },
+            Shadow(shadow),
+            picture,
+            parts.AttackSlots,
+            canvas,
+        };
+    }
+
     /// <summary>Four slots, one on each side, where attackers stand.</summary>
     public static List<Node> SideSlots(float across, float up) =>
         [

@@ -89,15 +89,7 @@ public sealed class MainHUD_TimeSkipItem : UIComponent
             return;
         }
 
-        mission.TimeSkip.Use(_potionType, out var money, out var trophies);
-        UIManager.OpenPopup<TimeSkipResultPopup>(
-            new TimeSkipResultPopup.TimeSkipResultPopupParams
-            {
-                Potion = _potionType,
-                MoneyAmount = money,
-                TrophiesCount = trophies,
-            }
-        );
+        TimeSkipResultPopup.Drink(mission.TimeSkip, _potionType);
         Refresh();
         OnUse?.Invoke(!Node.IsActive);
     }

@@ -55,6 +55,21 @@ public class CardsSummonBaseLogic
         return summoned;
     }
 
+    /// <summary>
+    /// Spends the price of a count and has the server draw that many cards, as a paid summon. The price is spent before
+    /// the request and never refunded.
+    /// </summary>
+    private protected bool _buy(int count, string reason, Action<List<Card>>? finishCallback)
+    {
+        if (CanSummon(count) != EReturnCode.OK)
+            return false;
+
+        GetSummonCost(count, out var cost);
+        PP.Profile.SubResource(cost, reason);
+        CardsLogicProtocol.Request_SummonPaid(count, response => finishCallback?.Invoke(ApplyCards(response.Cards)));
+        return true;
+    }
+
     /// <summary>The price of a count that the table lists, or an unpayable one.</summary>
     private protected static bool _priceOf(
         Resource.EType kind,

@@ -33,15 +33,6 @@ public sealed class CardsSummonLimitedLogic : CardsSummonBaseLogic
         : !PP.HasResource(cost) ? EReturnCode.NOT_ENOUGH_RESOURCES
         : EReturnCode.OK;
 
-    /// <summary>The price is spent before the request and never refunded.</summary>
-    public override bool Summon(int count, Action<List<Card>>? finishCallback)
-    {
-        if (CanSummon(count) != EReturnCode.OK)
-            return false;
-
-        GetSummonCost(count, out var cost);
-        PP.Profile.SubResource(cost, "limited_summon");
-        CardsLogicProtocol.Request_SummonPaid(count, response => finishCallback?.Invoke(ApplyCards(response.Cards)));
-        return true;
-    }
+    public override bool Summon(int count, Action<List<Card>>? finishCallback) =>
+        _buy(count, "limited_summon", finishCallback);
 }

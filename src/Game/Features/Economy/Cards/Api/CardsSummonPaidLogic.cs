@@ -30,15 +30,6 @@ public sealed class CardsSummonPaidLogic : CardsSummonBaseLogic
         : !PP.HasResource(cost) ? EReturnCode.NOT_ENOUGH_RESOURCES
         : EReturnCode.OK;
 
-    /// <summary>The price is spent before the request and never refunded.</summary>
-    public override bool Summon(int count, Action<List<Card>>? finishCallback)
-    {
-        if (CanSummon(count) != EReturnCode.OK)
-            return false;
-
-        GetSummonCost(count, out var cost);
-        PP.Profile.SubResource(cost, "paid_summon");
-        CardsLogicProtocol.Request_SummonPaid(count, response => finishCallback?.Invoke(ApplyCards(response.Cards)));
-        return true;
-    }
+    public override bool Summon(int count, Action<List<Card>>? finishCallback) =>
+        _buy(count, "paid_summon", finishCallback);
 }

@@ -10,26 +10,24 @@ using static Game.UI.Kit;
 public sealed class CollectionHelpContent : HelpContent
 {
     public static Node Page() =>
-        Column(
-                _slide(
-                    "IDS_CARDS_COLLECTION_HELP_1",
-                    Row(Icon("cards", 200), Icon("arrow_right", 100), Icon("income", 200))
-                ),
-                _slide(
-                    "IDS_CARDS_COLLECTION_HELP_2",
-                    Row(
-                        Icon("card_back_common", 150),
-                        Icon("card_back_rare", 150),
-                        Icon("card_back_epic", 150),
-                        Icon("card_back_legendary", 150)
-                    )
-                ),
-                _slide("IDS_CARDS_COLLECTION_HELP_3", Row(Icon("cards", 160), Icon("plus", 80), Icon("star", 160)))
-            )
-            .Spaced(60)
-            .Fill()
-            .With(new CollectionHelpContent(), new HelpContent_Params { Speed = 2.5f, DelayBetweenSlides = 0.3f })
-            .Node;
+        Page(
+            new CollectionHelpContent(),
+            60,
+            Slide(
+                "IDS_CARDS_COLLECTION_HELP_1",
+                Row(Icon("cards", 200), Icon("arrow_right", 100), Icon("income", 200))
+            ),
+            Slide(
+                "IDS_CARDS_COLLECTION_HELP_2",
+                Row(
+                    Icon("card_back_common", 150),
+                    Icon("card_back_rare", 150),
+                    Icon("card_back_epic", 150),
+                    Icon("card_back_legendary", 150)
+                )
+            ),
+            Slide("IDS_CARDS_COLLECTION_HELP_3", Row(Icon("cards", 160), Icon("plus", 80), Icon("star", 160)))
+        );
 
     protected override List<UILocalization.SParam>? _getLocalizeParams() =>
         [
@@ -46,7 +44,4 @@ public sealed class CollectionHelpContent : HelpContent
         var name = UILocalization.GetLocalizedString(Lib.GetNameIDS(tier)).ToUpperInvariant();
         return $"<color=#{color.ToArgb() & 0xFFFFFF:X6}>{name}</color>";
     }
-
-    private static ColumnLayout _slide(string ids, INodeHolder picture) =>
-        Column(picture, Label(ids, TextStyle.Label.Wrapped)).Spaced(16).With(new CanvasGroup());
 }

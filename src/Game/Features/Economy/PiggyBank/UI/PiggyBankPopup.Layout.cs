@@ -50,16 +50,11 @@ public sealed partial class PiggyBankPopup
     }
 
     private static Node _helpPage() =>
-        Column(
-                _helpSlide("IDS_PIGGY_BANK_HELP_1", Row(Icon("mine", 210), Icon("gate", 210), Icon("map", 210))),
-                _helpSlide("IDS_PIGGY_BANK_HELP_2", Icon(Sprite.Load("shop/piggy_bank_full"), 360)),
-                _helpSlide("IDS_PIGGY_BANK_HELP_3", Icon(Sprite.Load("piles/gems_6"), 340))
-            )
-            .Spaced(70)
-            .Fill()
-            .With(new HelpContent(), new HelpContent_Params { Speed = 2.5f, DelayBetweenSlides = 0.3f })
-            .Node;
-
-    private static ColumnLayout _helpSlide(string ids, INodeHolder picture) =>
-        Column(picture, Label(ids, TextStyle.Label.Wrapped)).Spaced(16).With(new CanvasGroup());
+        HelpContent.Page(
+            new HelpContent(),
+            70,
+            HelpContent.Slide("IDS_PIGGY_BANK_HELP_1", Row(Icon("mine", 210), Icon("gate", 210), Icon("map", 210))),
+            HelpContent.Slide("IDS_PIGGY_BANK_HELP_2", Icon(Sprite.Load("shop/piggy_bank_full"), 360)),
+            HelpContent.Slide("IDS_PIGGY_BANK_HELP_3", Icon(Sprite.Load("piles/gems_6"), 340))
+        );
 }

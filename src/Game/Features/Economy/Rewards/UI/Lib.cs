@@ -137,18 +137,7 @@ public static class Lib
     private static Popup? _drink(Resource.EType potion)
     {
         var timeSkip = GameplayContext.CurrentMission.TimeSkip;
-        if (!timeSkip.CanUse(potion))
-            return null;
-
-        timeSkip.Use(potion, out var money, out var trophies);
-        return UIManager.OpenPopup<TimeSkipResultPopup>(
-            new TimeSkipResultPopup.TimeSkipResultPopupParams
-            {
-                Potion = potion,
-                MoneyAmount = money,
-                TrophiesCount = trophies,
-            }
-        );
+        return timeSkip.CanUse(potion) ? TimeSkipResultPopup.Drink(timeSkip, potion) : null;
     }
 
     private static T? _build<T>(Action<T>? setup)

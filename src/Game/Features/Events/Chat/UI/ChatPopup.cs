@@ -49,10 +49,6 @@ public sealed partial class ChatPopup : Popup
 
     public TextField MessageField => _inputField;
 
-    public TextField NicknameField => _nicknameInputField;
-
-    public int LineCount => _scrollRect.Content.Node.Children.Count;
-
     /// <summary>The line of a message, with the sender's name; what anyone typed is shown literally.</summary>
     public static string GetDisplayText(ChatManager.MessageInfo message)
     {

@@ -15,22 +15,18 @@ public sealed class EventProgressHelpContent : HelpContent
     public static Node Build()
     {
         var title = Label("", TextStyle.Light.Wrapped);
-        var page = Column(
-                title,
-                _slide(
-                    "IDS_EVENTS_HELP_1",
-                    Row(Icon("rock", 170), Icon("event_point", 150), Icon("rating_point", 150))
-                ),
-                _slide("IDS_EVENTS_HELP_2", Row(Icon(Sprite.Load("chests/silver"), 190), Icon("crown", 150))),
-                _slide("IDS_EVENTS_HELP_3", Row(Icon("leaderboard", 160), Icon("trophy", 170)))
-            )
-            .Spaced(44)
-            .Fill();
-        page.With(
+        return Page(
             new EventProgressHelpContent(title),
-            new HelpContent_Params { Speed = 2.5f, DelayBetweenSlides = 0.3f }
+            44,
+            title,
+            Slide(
+                "IDS_EVENTS_HELP_1",
+                Row(Icon("rock", 170), Icon("event_point", 150), Icon("rating_point", 150)),
+                spacing: 14
+            ),
+            Slide("IDS_EVENTS_HELP_2", Row(Icon(Sprite.Load("chests/silver"), 190), Icon("crown", 150)), spacing: 14),
+            Slide("IDS_EVENTS_HELP_3", Row(Icon("leaderboard", 160), Icon("trophy", 170)), spacing: 14)
         );
-        return page.Node;
     }
 
     /// <summary>The server wrote it, so it is shown as it stands.</summary>
@@ -38,7 +34,4 @@ public sealed class EventProgressHelpContent : HelpContent
         PeriodicEvent.Api.PeriodicEvent.Get() is { } feature
             ? Markup.Escape(feature.GetEventLocalizedDesc(feature.GetActiveEventIndex()))
             : "";
-
-    private static ColumnLayout _slide(string ids, INodeHolder picture) =>
-        Column(picture, Label(ids, TextStyle.Label.Wrapped)).Spaced(14).With(new CanvasGroup());
 }

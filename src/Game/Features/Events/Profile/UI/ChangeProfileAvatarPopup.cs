@@ -12,8 +12,6 @@ public sealed partial class ChangeProfileAvatarPopup : Popup
     private readonly List<ChangeProfileAvatarPopup_Item> _items = [];
     private int _selectedIndex = -1;
 
-    public int SelectedIndex => _selectedIndex;
-
     public IReadOnlyList<ChangeProfileAvatarPopup_Item> Items => _items;
 
     public void Select(int index)

@@ -70,23 +70,18 @@ public sealed partial class RestartingQuestsPopup
     }
 
     private static Node _helpPage() =>
-        Column(
-                _helpSlide("IDS_QUESTS_HELP_1", Row(Icon("quests", 200), Icon("check", 160))),
-                _helpSlide(
-                    "IDS_QUESTS_HELP_2",
-                    Row(
-                        Icon(UIDefinitions.GetIcon(Resource.EType.DAILY_QUEST_POINT), 180),
-                        Icon("arrow_right", 120),
-                        Icon(UIDefinitions.GetChestIcon(3, open: false), 230)
-                    )
-                ),
-                _helpSlide("IDS_QUESTS_HELP_3", Row(Icon("clock", 180), Icon("mail", 180)))
-            )
-            .Spaced(70)
-            .Fill()
-            .With(new HelpContent(), new HelpContent_Params { Speed = 2.5f, DelayBetweenSlides = 0.3f })
-            .Node;
-
-    private static ColumnLayout _helpSlide(string ids, INodeHolder picture) =>
-        Column(picture, Label(ids, TextStyle.Label.Wrapped)).Spaced(16).With(new CanvasGroup());
+        HelpContent.Page(
+            new HelpContent(),
+            70,
+            HelpContent.Slide("IDS_QUESTS_HELP_1", Row(Icon("quests", 200), Icon("check", 160))),
+            HelpContent.Slide(
+                "IDS_QUESTS_HELP_2",
+                Row(
+                    Icon(UIDefinitions.GetIcon(Resource.EType.DAILY_QUEST_POINT), 180),
+                    Icon("arrow_right", 120),
+                    Icon(UIDefinitions.GetChestIcon(3, open: false), 230)
+                )
+            ),
+            HelpContent.Slide("IDS_QUESTS_HELP_3", Row(Icon("clock", 180), Icon("mail", 180)))
+        );
 }

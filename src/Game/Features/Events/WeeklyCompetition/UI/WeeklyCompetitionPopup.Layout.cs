@@ -27,28 +27,23 @@ public sealed partial class WeeklyCompetitionPopup
         );
 
     private static Node _helpPage() =>
-        Column(
-                _helpSlide(
-                    "IDS_WEEKLY_COMPETITION_HELP_1",
-                    Row(
-                        Icon(UIDefinitions.GetIcon(Game.Api.Resource.EType.WEEKLY_COMPETITION_BADGE), 200),
-                        Icon("rock", 160)
-                    )
-                ),
-                _helpSlide(
-                    "IDS_WEEKLY_COMPETITION_HELP_2",
-                    Row(Icon("medal_silver", 170), Icon("medal", 200), Icon("medal_bronze", 170))
-                ),
-                _helpSlide(
-                    "IDS_WEEKLY_COMPETITION_HELP_3",
-                    Row(Icon("clock", 170), Icon(UIDefinitions.GetChestIcon(4, open: false), 230))
+        HelpContent.Page(
+            new HelpContent(),
+            70,
+            HelpContent.Slide(
+                "IDS_WEEKLY_COMPETITION_HELP_1",
+                Row(
+                    Icon(UIDefinitions.GetIcon(Game.Api.Resource.EType.WEEKLY_COMPETITION_BADGE), 200),
+                    Icon("rock", 160)
                 )
+            ),
+            HelpContent.Slide(
+                "IDS_WEEKLY_COMPETITION_HELP_2",
+                Row(Icon("medal_silver", 170), Icon("medal", 200), Icon("medal_bronze", 170))
+            ),
+            HelpContent.Slide(
+                "IDS_WEEKLY_COMPETITION_HELP_3",
+                Row(Icon("clock", 170), Icon(UIDefinitions.GetChestIcon(4, open: false), 230))
             )
-            .Spaced(70)
-            .Fill()
-            .With(new HelpContent(), new HelpContent_Params { Speed = 2.5f, DelayBetweenSlides = 0.3f })
-            .Node;
-
-    private static ColumnLayout _helpSlide(string ids, INodeHolder picture) =>
-        Column(picture, Label(ids, TextStyle.Label.Wrapped)).Spaced(16).With(new CanvasGroup());
+        );
 }

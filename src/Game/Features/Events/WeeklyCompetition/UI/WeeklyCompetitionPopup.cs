@@ -23,9 +23,6 @@ public sealed partial class WeeklyCompetitionPopup : Popup
     private readonly List<WeeklyCompet1itionPopup_Item> _items = [];
     private UITimeUpdater? _timeUpdater;
 
-    /// <summary>The participants that the rows show, in order.</summary>
-    public IEnumerable<int> ShownRows => _items.Where(item => item.Node.IsActive).Select(item => item.Index);
-
     public void OnHelpButton() => UIManager.OpenPopup<HelpPopup>()?.SetContent(new Template(_helpPage));
 
     protected override void _onShow()

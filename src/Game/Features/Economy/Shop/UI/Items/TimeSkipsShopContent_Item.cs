@@ -72,15 +72,13 @@ public sealed class TimeSkipsShopContent_Item : Component
         if (!timeSkip.CanUse(_type))
             return false;
 
-        timeSkip.Use(_type, out var money, out var trophies);
-        UIManager.PlaySFX(ESfxType.COMPLETE_PURCHASE);
-        UIManager.HideAllPopups();
-        UIManager.OpenPopup<TimeSkipResultPopup>(
-            new TimeSkipResultPopup.TimeSkipResultPopupParams
+        TimeSkipResultPopup.Drink(
+            timeSkip,
+            _type,
+            beforeShowing: () =>
             {
-                Potion = _type,
-                MoneyAmount = money,
-                TrophiesCount = trophies,
+                UIManager.PlaySFX(ESfxType.COMPLETE_PURCHASE);
+                UIManager.HideAllPopups();
             }
         );
         return true;

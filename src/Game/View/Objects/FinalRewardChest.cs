@@ -2,13 +2,16 @@ namespace Gameplay.View;
 
 using Game.UI;
 
-/// <summary>A chest picture drawn as a body and a lid, so that the lid can be lifted off.</summary>
-public sealed class RewardsChestCutter : Component
+/// <summary>
+/// The final reward's chest on the map, shut or with its lid cut away; the popups cut theirs with
+/// <see cref="Game.RewardsLogic.UI.RewardsChestCutter"/>.
+/// </summary>
+public sealed class FinalRewardChest : Component
 {
     private readonly SpriteRenderer _body = new();
     private readonly SpriteRenderer _open = new() { IsEnabled = false };
 
-    public RewardsChestCutter() =>
+    public FinalRewardChest() =>
         _ = new Node("Chest")
         {
             this,
