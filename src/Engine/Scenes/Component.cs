@@ -141,7 +141,8 @@ public abstract class Component : INodeHolder
 
     internal void RunFirstFrame()
     {
-        if (HadFirstFrame || !IsActiveAndEnabled)
+        // A frozen scene has nothing left behind it to start from.
+        if (HadFirstFrame || !IsActiveAndEnabled || IsFrozen)
             return;
 
         HadFirstFrame = true;

@@ -30,6 +30,9 @@ public static class Stage
             Log.Error($"There is no scene named '{name}'.");
     }
 
+    /// <summary>Forgets a load asked for but not yet done, and keeps the scene there is.</summary>
+    public static void CancelLoad() => _nextScene = null;
+
     /// <summary>Destroys the scene now and loads no other. The nodes that outlive scene loads stay.</summary>
     public static void Unload()
     {
@@ -38,8 +41,8 @@ public static class Stage
     }
 
     /// <summary>
-    /// Ends the updates of everything that is in the scene now, for a scene that is only waiting to be replaced. It is
-    /// still drawn, its routines run on, and what is added later is not frozen.
+    /// Ends the updates of everything that is in the scene now, first frames included, for a scene that is only waiting
+    /// to be replaced. It is still drawn, its routines run on, and what is added later is not frozen.
     /// </summary>
     public static void Freeze(Node? except = null)
     {

@@ -87,6 +87,23 @@ public sealed class LifeCycleTests : EngineTest
     }
 
     [Fact]
+    public void AFrozenSceneNeitherStartsNorUpdatesButWhatComesLaterDoes()
+    {
+        Stage.Add(new Node { new Probe("started", _calls) });
+        var waiting = Stage.Add(new Node { new Probe("waiting", _calls) });
+        waiting.IsActive = false;
+        Step();
+        Stage.Freeze();
+        waiting.IsActive = true;
+        Stage.Add(new Node { new Probe("later", _calls) });
+        _calls.Clear();
+
+        Step();
+
+        AssertCalls("later.first later.update");
+    }
+
+    [Fact]
     public void RoutinesStartAtOnceNestAndEndForGoodWithTheirNode()
     {
         var owner = new Probe("owner", []);

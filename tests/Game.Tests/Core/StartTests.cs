@@ -82,6 +82,20 @@ public class StartTests : GameTest
     }
 
     [Fact]
+    public void ARestartBeforeTheSceneOfTheLastOneHasLoadedBringsUpOnlyItsOwn()
+    {
+        Settle();
+        PageContext.Current.RestartGame();
+        Driver.RunUntil(() => Stage.IsLoading);
+
+        PageContext.Current.RestartGame();
+        Settle();
+
+        Assert.Equal(["SceneLoading", "MainScene", "MainScene"], LoadedScenes);
+        Assert.Empty(Driver.TakeErrors());
+    }
+
+    [Fact]
     public void AnEventDestinationServesOneStartOnly()
     {
         Settle();

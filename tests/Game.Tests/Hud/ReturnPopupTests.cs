@@ -29,4 +29,25 @@ public class ReturnPopupTests : MissionTest
         UIPopupsQueue.Get()!.CheckAndShow();
         Assert.Null(UIManager.GetPopupByType<ReturnGamePopup>());
     }
+
+    [Fact]
+    public void AClockSetBackWhileAwayNeitherPaysNorTakes()
+    {
+        MissionNumber = 2;
+        Start();
+        Stage.Add(UIScreen.Create(playMusic: false, withFader: false));
+        Driver.Advance(30);
+        var money = Mission.Money;
+
+        Driver.Close();
+        Driver.JumpClock(TimeSpan.FromDays(-2));
+        Start();
+        Stage.Add(UIScreen.Create(playMusic: false, withFader: false));
+        UIPopupsQueue.Get()!.CheckAndShow();
+        Driver.Advance(1);
+
+        Assert.Equal(SBigNumber.ZERO, Mission.GameReturningInfo.Money);
+        Assert.Null(UIManager.GetPopupByType<ReturnGamePopup>());
+        Assert.True(Mission.Money >= money);
+    }
 }

@@ -104,6 +104,23 @@ public class ImageLoaderTests : GameTest
     }
 
     [Fact]
+    public void ADamagedPictureInTheCacheIsFetchedAgain()
+    {
+        Settle();
+        Server.Answer("pic_f.png", _ => ScriptedServer.Reply(Png()));
+        Fetch(Host + "pic_f.png");
+        File.WriteAllBytes(Path.Combine(CacheFolder, "pic_f.png"), Png()[..50]);
+
+        Assert.Null(Driver.Await(ImageLoader.Current.GetImageFromCache("pic_f.png", CancellationToken.None)));
+        var image = Fetch(Host + "pic_f.png");
+
+        Assert.Equal(2, Server.CallsTo("pic_f.png").Count());
+        var texture = Driver.Await(image!.GetImage(new(TextureDestroyType.INSTANT, 0), CancellationToken.None));
+        Assert.Equal((3, 2), (texture?.Width, texture?.Height));
+        Driver.TakeErrors();
+    }
+
+    [Fact]
     public void ASecondTimedReleaseReplacesTheFirst()
     {
         Settle();

@@ -31,15 +31,41 @@ internal sealed class MonkeyVerb() : Verb("monkey", "Plays at random, and checks
 
     private readonly Option<bool> _skipTutorial = new("--skip-tutorial") { Description = "Start past the tutorial" };
 
+    private readonly Option<bool> _trace = new("--trace")
+    {
+        Description = "Print the game's log, with where each error was logged, and each action as it is taken",
+    };
+
+    private bool _isTracing;
+
     protected override void AddParameters(Command command)
     {
         command.Add(_minutes);
         command.Add(_skipTutorial);
+        command.Add(_trace);
     }
 
     protected override void Run(ParseResult given, DriverOptions options)
     {
         var random = new Random(options.Seed);
+        _isTracing = given.GetValue(_trace);
+        if (_isTracing)
+            Log.Written += PrintLogEntry;
+        try
+        {
+            Play(given, options, random);
+        }
+        finally
+        {
+            Log.Written -= PrintLogEntry;
+        }
+    }
+
+    private static void PrintLogEntry(LogEntry entry) =>
+        Console.WriteLine(entry.Level == LogLevel.Error ? $"  {entry}\n{Environment.StackTrace}" : $"  {entry}");
+
+    private void Play(ParseResult given, DriverOptions options, Random random)
+    {
         using var game = GameDriver.LaunchReady(options);
         if (given.GetValue(_skipTutorial))
             game.SkipTutorial();
@@ -69,12 +95,19 @@ internal sealed class MonkeyVerb() : Verb("monkey", "Plays at random, and checks
             }
         }
 
+        // What happened since the last relaunch is checked too.
+        Relaunch(game, random);
+        relaunches++;
         Console.WriteLine($"Played {game.PlayTime:hh\\:mm\\:ss} with {relaunches} relaunches; nothing broke.");
     }
 
-    private static void Act(GameDriver game, Random random, ref int relaunches)
+    private void Act(GameDriver game, Random random, ref int relaunches)
     {
         var roll = random.Next(100);
+        if (_isTracing)
+            Console.WriteLine(
+                $"{game.PlayTime:hh\\:mm\\:ss\\.ff} roll {roll} in {Stage.SceneName}: {DescribePopups(game)}"
+            );
         switch (roll)
         {
             case < 62:
@@ -186,6 +219,9 @@ internal sealed class MonkeyVerb() : Verb("monkey", "Plays at random, and checks
 
     private static bool IsForDevelopers(Node node) =>
         Stage.FindAll<DevCenterHUD>().Any(console => node.IsWithin(console.OpenButton.Node));
+
+    private static string DescribePopups(GameDriver game) =>
+        string.Join(", ", game.FindAll<Popup>().Select(popup => popup.GetType().Name).DefaultIfEmpty("no popup"));
 
     private static Vector2 RandomPoint(Random random) =>
         new(random.NextSingle() * Device.ScreenSize.X, random.NextSingle() * Device.ScreenSize.Y);

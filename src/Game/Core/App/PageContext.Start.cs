@@ -35,7 +35,7 @@ public sealed partial class PageContext
     /// <summary>Replaces the session and starts again, behind a fade when there is a game on screen.</summary>
     public void RestartGame()
     {
-        var wasReady = Context.IsReady;
+        var (wasReady, wasLoading) = (Context.IsReady, Stage.IsLoading);
         _errorDialog = null;
         GameplayContext.Destroy();
         Context.Destroy();
@@ -43,12 +43,14 @@ public sealed partial class PageContext
         GameEvents.RemoveAll();
         OnGameRestart?.Invoke();
 
-        // The old scene stays until the new one loads, with no session behind it and no subscriptions.
+        // The old scene stays until the new one loads, with no session behind it and no subscriptions. A scene still to
+        // load was asked for by the session just ended, and would come up with nothing to show.
         _freezeScene();
+        Stage.CancelLoad();
         RequestIndicator.Get()?.Show(blockInput: true, Protocol.INDICATOR_DELAY_SECONDS);
 
-        // A scene that is about to load would take the fader, and with it the callback, away.
-        if (wasReady && !Stage.IsLoading)
+        // Where a scene was on its way, the one on screen is a leftover that may have no fader to wait for.
+        if (wasReady && !wasLoading)
         {
             UIFader.FadeIn(0, () => _startUnlessReplaced(context), forceAction: true);
         }
