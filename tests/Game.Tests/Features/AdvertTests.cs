@@ -140,24 +140,11 @@ public sealed class AdvertTests : IDisposable
         Assert.True(DoubleProfitLogic.Current.IsBonusActive());
     }
 
-    private T OpenFromHud<T>(MainHUD.EButton button)
-        where T : Popup
-    {
-        UIManager.HideAllPopups();
-        _game.Advance(0.5);
-        _game.Tap(_game.Find<MainHUD>()[button]!.Node);
-        var popup = _game.WaitFor<T>();
-        _game.Advance(0.5);
-        return popup;
-    }
-
-    private static string Text(string ids) => UILocalization.GetLocalizedString(ids);
-
     [Fact]
     public void DoubleIncomeWatchedByPointerSurvivesARelaunchAndWithoutFillTheAdvertButtonsWait()
     {
-        var popup = OpenFromHud<DoubleProfitPopup>(MainHUD.EButton.DOUBLE_PROFIT);
-        _game.Tap(popup.Button);
+        var popup = _game.OpenFromHud<DoubleProfitPopup>(MainHUD.EButton.DOUBLE_PROFIT);
+        _game.TapAfterNotices(popup.Button);
         _game.Advance(1);
         var logic = DoubleProfitLogic.Current;
         Assert.True(logic.IsBonusActive());
@@ -177,21 +164,21 @@ public sealed class AdvertTests : IDisposable
 
         Assert.Equal(finish, DoubleProfitLogic.Current.FinishTimetamp);
         Assert.True(DoubleProfitLogic.Current.IsBonusActive());
-        popup = OpenFromHud<DoubleProfitPopup>(MainHUD.EButton.DOUBLE_PROFIT);
+        popup = _game.OpenFromHud<DoubleProfitPopup>(MainHUD.EButton.DOUBLE_PROFIT);
         Assert.False(popup.Button.Node.IsActive);
-        Assert.True(_game.CanTap(_game.FindText(Text("IDS_DOUBLE_PROFIT_DELAY"))));
+        Assert.True(_game.CanTap(_game.FindText(DriverTaps.Text("IDS_DOUBLE_PROFIT_DELAY"))));
 
         // Free spins need no advert; after them the wheel's advert spin waits for a fill.
-        var wheel = OpenFromHud<RoulettePopup>(MainHUD.EButton.ROULETTE);
+        var wheel = _game.OpenFromHud<RoulettePopup>(MainHUD.EButton.ROULETTE);
         while (wheel.FreeSpinButton.Node.IsActiveInHierarchy)
         {
-            _game.Tap(wheel.FreeSpinButton);
+            _game.TapAfterNotices(wheel.FreeSpinButton);
             _game.RunUntil(() => UIManager.PopupCount > 1, timeoutSeconds: 8);
             UIManager.HideTopPopups(UIManager.PopupCount - 1);
             _game.Advance(0.5);
         }
-        Assert.True(_game.CanTap(_game.FindText(Text("IDS_ROULETTE_WAIT"))));
-        Assert.Null(_game.TryFind<Engine.UI.Text>(text => text.Value == Text("IDS_ROULETTE_AD_SPIN")));
+        Assert.True(_game.CanTap(_game.FindText(DriverTaps.Text("IDS_ROULETTE_WAIT"))));
+        Assert.Null(_game.TryFind<Engine.UI.Text>(text => text.Value == DriverTaps.Text("IDS_ROULETTE_AD_SPIN")));
     }
 
     [Fact]

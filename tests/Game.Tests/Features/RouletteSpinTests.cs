@@ -25,14 +25,12 @@ public sealed class RouletteSpinTests : GameTest
     [Fact]
     public void EverySpinRestsUnderThePointerOnTheSectorThatTheServerPays()
     {
-        Driver.Tap(Driver.Find<MainHUD>()[MainHUD.EButton.ROULETTE]!.Node);
-        var popup = Driver.WaitFor<RoulettePopup>();
-        Driver.Advance(0.5);
+        var popup = Driver.OpenFromHud<RoulettePopup>(MainHUD.EButton.ROULETTE);
         var rested = new List<int>();
 
         rested.Add(Spin(() => Driver.Tap(popup.FreeSpinButton), skips: false));
         rested.Add(Spin(() => Driver.Tap(popup.FreeSpinButton), skips: true));
-        rested.Add(Spin(() => Driver.Tap(Driver.FindText(Text("IDS_ROULETTE_AD_SPIN"))), skips: false));
+        rested.Add(Spin(() => Driver.TapText("IDS_ROULETTE_AD_SPIN"), skips: false));
 
         Protocol.SendActionsForced();
         Driver.Await(GSProtocol.Current.WhenIdle());
@@ -59,8 +57,6 @@ public sealed class RouletteSpinTests : GameTest
         roulette = RouletteLogic.Current;
         Assert.Equal(shown, (Holdings(), roulette.NumAvailableFreeSpins, roulette.NumAvailableAdSpins));
     }
-
-    private static string Text(string ids) => UILocalization.GetLocalizedString(ids);
 
     /// <summary>Starts a spin, waits for its prize to show, and gives the sector under the pointer.</summary>
     private int Spin(Action start, bool skips)
