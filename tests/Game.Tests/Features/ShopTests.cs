@@ -9,6 +9,7 @@ using Game.PiggyBankLogic.UI;
 using Game.Shop.Api;
 using Game.Shop.UI;
 using Game.UI;
+using Gameplay.UI;
 using LocalServices.Adverts;
 using LocalServices.Store;
 using Workbench;
@@ -498,6 +499,49 @@ public sealed class ShopWithoutStoreTests : IDisposable
     );
 
     public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void ByPointerAGemPackShowsItsDefaultPriceAndSellsNothingWhileGemsStillBuyAChest()
+    {
+        _game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Wallet[EType.GEM] = 1000;
+        });
+        var shop = _game.OpenFromHud<PremiumShopPopup>(MainHUD.EButton.SHOP);
+        shop.TrySelectTab(PremiumShopPopup.GEMS_TAB_ID, animated: false);
+        _game.Advance(0.5);
+        var gemPack = _game.FindAll<GemsShopContent_Item>()[0].Node.FindInChildren<PremiumShopContent_ItemProvider>()!;
+        Assert.Equal("$0.99", gemPack.Price.Value);
+
+        _game.TapAfterNotices(gemPack.Button);
+        _game.WaitFor<ConfirmBuyPopup>();
+        _game.Advance(0.5);
+        _game.Tap(_game.FindText("$0.99"));
+        _game.Advance(1);
+        Assert.Null(_game.TryFind<PurchaseSheet>());
+        Assert.Equal(1000, PP.GetResourceAmount(EType.GEM));
+
+        UIManager.HideTopPopups(UIManager.PopupCount - 1);
+        shop.TrySelectTab(PremiumShopPopup.PACKS_TAB_ID, animated: false);
+        _game.Advance(0.5);
+        var chest = _game
+            .FindAll<RewardsPacksShopContent_Item>()
+            .First(card => card is not RewardsPacksShopContent_ItemSpecial);
+        _game.TapAfterNotices(chest.Node.FindInChildren<PremiumShopContent_ItemProvider>()!.Button);
+        _game.Advance(0.5);
+        var info = _game.WaitFor<Game.RewardsLogic.UI.RewardsPackInfoPopup>();
+        _game.Tap(
+            info.Node.FindAllInChildren<CommonButton>().Single(button => button.Node.Parent?.Name == "RowLayout")
+        );
+        _game.Advance(1);
+        var gems = PP.GetResourceAmount(EType.GEM);
+        Assert.True(gems < 1000);
+
+        _game.Relaunch();
+        _game.RunUntilReady();
+        Assert.Equal(gems, PP.GetResourceAmount(EType.GEM));
+    }
 
     [Fact]
     public void NoFixedPackOrOfferSellsAndGemsStillBuyChests()
