@@ -34,6 +34,28 @@ internal static class DriverTaps
         game.Tap(widget);
     }
 
+    /// <summary>Collects the rewards on show: a list with its button, a chest by skipping to its contents.</summary>
+    public static void CollectRewards(this GameDriver game)
+    {
+        for (var taps = 0; ; taps++)
+        {
+            Assert.True(taps < 12, "The rewards do not go away.");
+            switch (UIManager.GetPopupByIndex(-1))
+            {
+                case Game.RewardsLogic.UI.RewardsPackPopup chest:
+                    var full = chest.State == Game.RewardsLogic.UI.RewardsPackPopup.EState.FULL_REWARD;
+                    game.TapText(full ? "IDS_REWARD_COLLECT" : "IDS_CHEST_SKIP");
+                    break;
+                case Game.RewardsLogic.UI.RewardPopup:
+                    game.TapText("IDS_REWARD_COLLECT");
+                    break;
+                default:
+                    return;
+            }
+            game.Advance(1);
+        }
+    }
+
     /// <summary>Opens a popup with its button on the HUD.</summary>
     public static T OpenFromHud<T>(this GameDriver game, MainHUD.EButton button)
         where T : Popup
