@@ -89,9 +89,25 @@ public class PeriodicEventTests : GameTest
 
         Driver.RunUntil(() => Driver.IsReady && Context.Current.Mode == Context.EMode.DEFAULT);
         var shown = PP.GetResourceAmount(Resource.EType.GEM);
+
+        // Back in the campaign, its mission is saved again: what changes there outlives a relaunch.
+        var mine = Gameplay.Api.GameplayContext.CurrentMission.Puffs.First(puff =>
+            puff.Status == Gameplay.Api.Puff.EStatus.CLOSED
+        );
+        Assert.True(mine.Unlock(out _));
+        var opened = Gameplay.Api.GameplayContext.CurrentMission.Puffs.Count(puff =>
+            puff.Status != Gameplay.Api.Puff.EStatus.CLOSED
+        );
         Driver.Relaunch();
         Driver.RunUntilReady();
         Assert.Equal((shown, null), (PP.GetResourceAmount(Resource.EType.GEM), Driver.ServerPlayer.Event));
+        Assert.Equal(Context.EMode.DEFAULT, Context.Current.Mode);
+        Assert.Equal(
+            opened,
+            Gameplay.Api.GameplayContext.CurrentMission.Puffs.Count(puff =>
+                puff.Status != Gameplay.Api.Puff.EStatus.CLOSED
+            )
+        );
     }
 
     [Fact]
