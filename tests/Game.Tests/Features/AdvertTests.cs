@@ -5,7 +5,9 @@ using Game;
 using Game.Ads.Api;
 using Game.Ads.UI;
 using Game.Api;
+using Game.RouletteLogic.UI;
 using Game.UI;
+using Gameplay.UI;
 using LocalServices.Adverts;
 using Workbench;
 
@@ -136,6 +138,47 @@ public sealed class AdvertTests : IDisposable
 
         Assert.Equal(finish, DoubleProfitLogic.Current.FinishTimetamp);
         Assert.True(DoubleProfitLogic.Current.IsBonusActive());
+    }
+
+    [Fact]
+    public void DoubleIncomeWatchedByPointerSurvivesARelaunchAndWithoutFillTheAdvertButtonsWait()
+    {
+        var popup = _game.OpenFromHud<DoubleProfitPopup>(MainHUD.EButton.DOUBLE_PROFIT);
+        _game.TapAfterNotices(popup.Button);
+        _game.Advance(1);
+        var logic = DoubleProfitLogic.Current;
+        Assert.True(logic.IsBonusActive());
+        Assert.InRange(
+            logic.GetBonusRemainedTime(),
+            Cfg.Features.ads_multiplying_profits.duration.Time - 2,
+            long.MaxValue
+        );
+        Assert.False(popup.Button.Node.IsActive);
+        var (finish, delay) = (logic.FinishTimetamp, Cfg.Features.ads_multiplying_profits.delay_per_ads.Time);
+
+        _game.Close();
+        _game.JumpClock(TimeSpan.FromSeconds(delay + 1));
+        _game.Open();
+        _game.Services.Adverts.HasFill = false;
+        _game.RunUntilReady();
+
+        Assert.Equal(finish, DoubleProfitLogic.Current.FinishTimetamp);
+        Assert.True(DoubleProfitLogic.Current.IsBonusActive());
+        popup = _game.OpenFromHud<DoubleProfitPopup>(MainHUD.EButton.DOUBLE_PROFIT);
+        Assert.False(popup.Button.Node.IsActive);
+        Assert.True(_game.CanTap(_game.FindText(DriverTaps.Text("IDS_DOUBLE_PROFIT_DELAY"))));
+
+        // Free spins need no advert; after them the wheel's advert spin waits for a fill.
+        var wheel = _game.OpenFromHud<RoulettePopup>(MainHUD.EButton.ROULETTE);
+        while (wheel.FreeSpinButton.Node.IsActiveInHierarchy)
+        {
+            _game.TapAfterNotices(wheel.FreeSpinButton);
+            _game.RunUntil(() => UIManager.PopupCount > 1, timeoutSeconds: 8);
+            UIManager.HideTopPopups(UIManager.PopupCount - 1);
+            _game.Advance(0.5);
+        }
+        Assert.True(_game.CanTap(_game.FindText(DriverTaps.Text("IDS_ROULETTE_WAIT"))));
+        Assert.Null(_game.TryFind<Engine.UI.Text>(text => text.Value == DriverTaps.Text("IDS_ROULETTE_AD_SPIN")));
     }
 
     [Fact]

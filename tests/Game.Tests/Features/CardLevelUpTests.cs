@@ -3,7 +3,10 @@ namespace Tests.Features;
 using Game;
 using Game.Api;
 using Game.CardsLogic.Api;
+using Game.CardsLogic.UI;
 using Game.Shop.Api;
+using Game.Shop.UI;
+using Game.UI;
 using LocalServices.Adverts;
 using LocalServices.Server;
 using Workbench;
@@ -102,6 +105,84 @@ public sealed class CardLevelUpTests : IDisposable
                 PP.GetResourceAmount(Resource.EType.STAR)
             )
         );
+    }
+
+    [Fact]
+    public void CardsAreRaisedByPointerWithShortfallsCoveredByAnAdvertAndByGemsAndTheServerKeepsAll()
+    {
+        const Card.EName Second = Card.EName.GIRL_2;
+        _game.EditPlayer(player =>
+        {
+            player.Campaign.MoveTo(1, 6);
+            player.Campaign.Cards[Pip] = new OwnedCard(Level: 1, Copies: 1);
+            player.Campaign.Cards[Second] = new OwnedCard(Level: 1, Copies: 9);
+            player.Wallet[Resource.EType.GEM] = 1;
+        });
+        var (first, second) = (Price(Pip), Price(Second));
+        var stars = first + second - 10;
+        _game.EditPlayer(player => player.Wallet[Resource.EType.STAR] = stars);
+        _game.Services.Adverts.ScriptedOutcome = AdvertOutcome.Watched;
+
+        // A copy is missing, at two gems to a player with one: an advert covers it.
+        var info = OpenCard(Pip);
+        _game.TapAfterNotices(info.Provider.UpgradeButton);
+        _game.Advance(1);
+        TapSalesButton("IDS_SHOP_ADS_CRATE_FREE");
+        _game.TapAfterNotices(info.Provider.UpgradeButton);
+        TapUpgradeResult();
+        Assert.Equal((2, 1, 1, stars - first), Holdings());
+
+        // Ten stars are missing: the one gem buys them.
+        info = OpenCard(Second);
+        _game.TapAfterNotices(info.Provider.UpgradeButton);
+        _game.Advance(1);
+        TapSalesButton("IDS_SHOP_ACTIVE_SALES_BUY");
+        _game.TapAfterNotices(info.Provider.UpgradeButton);
+        TapUpgradeResult();
+
+        var shown = Holdings();
+        Assert.Equal((2, 2, 0, 0), shown);
+
+        _game.Relaunch();
+        _game.RunUntilReady();
+
+        Assert.Equal(shown, Holdings());
+
+        static int Price(Card.EName name) => PP.Card(name)!.GetLevelUpCost().Single().Count;
+
+        (int, int, int, int) Holdings() =>
+            (
+                PP.Card(Pip)!.Level,
+                PP.Card(Second)!.Level,
+                PP.GetResourceAmount(Resource.EType.GEM),
+                PP.GetResourceAmount(Resource.EType.STAR)
+            );
+    }
+
+    private InfoPopup OpenCard(Card.EName name)
+    {
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
+        UIManager.OpenPopup<InfoPopup>(new InfoPopup.InfoPopupParams { Card = PP.Card(name) });
+        _game.Advance(1);
+        return _game.Find<InfoPopup>();
+    }
+
+    private void TapSalesButton(string ids)
+    {
+        var sales = _game.WaitFor<ActiveSalesPopup>();
+        _game.Advance(0.5);
+        _game.TapText(ids);
+        _game.Advance(1);
+        Assert.False(UIManager.IsOpen(sales));
+    }
+
+    private void TapUpgradeResult()
+    {
+        _game.WaitFor<UpgradeResultPopup>();
+        _game.Advance(1);
+        _game.TapText("IDS_CARDS_UPGRADE_RESULT_OK");
+        _game.Advance(0.5);
     }
 
     [Theory]

@@ -89,9 +89,108 @@ public class PeriodicEventTests : GameTest
 
         Driver.RunUntil(() => Driver.IsReady && Context.Current.Mode == Context.EMode.DEFAULT);
         var shown = PP.GetResourceAmount(Resource.EType.GEM);
+
+        // Back in the campaign, its mission is saved again: what changes there outlives a relaunch.
+        var mine = Gameplay.Api.GameplayContext.CurrentMission.Puffs.First(puff =>
+            puff.Status == Gameplay.Api.Puff.EStatus.CLOSED
+        );
+        Assert.True(mine.Unlock(out _));
+        var opened = Gameplay.Api.GameplayContext.CurrentMission.Puffs.Count(puff =>
+            puff.Status != Gameplay.Api.Puff.EStatus.CLOSED
+        );
         Driver.Relaunch();
         Driver.RunUntilReady();
         Assert.Equal((shown, null), (PP.GetResourceAmount(Resource.EType.GEM), Driver.ServerPlayer.Event));
+        Assert.Equal(Context.EMode.DEFAULT, Context.Current.Mode);
+        Assert.Equal(
+            opened,
+            Gameplay.Api.GameplayContext.CurrentMission.Puffs.Count(puff =>
+                puff.Status != Gameplay.Api.Puff.EStatus.CLOSED
+            )
+        );
+    }
+
+    [Fact]
+    public void TheEventEnteredByPointerKeepsItsPointsWhileTheCampaignWaitsIntact()
+    {
+        var campaign = Campaign();
+        Driver.OpenFromHud<EventsListPopup>(Gameplay.UI.MainHUD.EButton.EVENTS);
+        Driver.Tap(Driver.FindAll<EventsListPopup_Item>()[0]);
+        Driver.WaitFor<EventProgressPopup>();
+        Driver.Advance(1);
+        for (
+            var slide = 0;
+            Driver.TryFind<Text>(text => text.Value == DriverTaps.Text("IDS_EVENTS_PROGRESS_BUTTON_START"))
+                is not { } start
+                || !Driver.CanTap(start);
+            slide++
+        )
+        {
+            Assert.True(slide < 10, "The introduction does not end.");
+            Driver.Tap(Driver.FindNode("EventProgressPopup/PopupFrame/Frame/Box/TapArea"));
+            Driver.Advance(1);
+        }
+        Driver.TapText("IDS_EVENTS_PROGRESS_BUTTON_START");
+        Driver.RunUntil(() => Driver.IsReady && Context.Current.Mode == Context.EMode.EVENT);
+        Driver.Advance(1);
+        UIManager.HideAllPopups();
+
+        // The crew breaks a rock of each kind of point, and picks up what it leaves.
+        var map = Gameplay.Api.GameplayContext.CurrentMission.Map;
+        foreach (
+            var kind in new[]
+            {
+                Gameplay.Api.Barricade.EType.EVENT_REWARD_POINTS,
+                Gameplay.Api.Barricade.EType.EVENT_RATING_POINTS,
+            }
+        )
+            map.GetObjects<Gameplay.Api.Barricade>().First(rock => rock.Type == kind).dev_Destroy();
+        Driver.Advance(1);
+        foreach (var drop in map.GetObjects<Gameplay.Api.Collectable>())
+            drop.Use();
+        Driver.Advance(1);
+        var points = (Feature.ActiveEventGetRewardPoints(), Feature.ActiveEventGetRatingPoints());
+        Assert.True(points.Item1 > 0 && points.Item2 > 0, $"Points {points}");
+
+        Driver.DismissNotices();
+        Driver.TapText("IDS_EVENT_HUD_RATING");
+        Driver.WaitFor<EventProgressPopup>();
+        Driver.RunUntil(() => !Feature.RefreshingRating);
+        Driver.Advance(1);
+        var place = UILocalization.GetLocalizedString(
+            "IDS_EVENTS_PROGRESS_RATING_PLACE",
+            [new("&place", Feature.ActiveEventGetRatingPlace())]
+        );
+        Assert.Contains(Driver.FindAll<Text>(), text => text.Value == place);
+        UIManager.HideAllPopups();
+        Driver.Advance(0.5);
+
+        Driver.TapText("IDS_EVENT_HUD_BACK");
+        Driver.WaitFor<Gameplay.UI.EventQuitPopup>();
+        Driver.Advance(0.5);
+        Driver.TapText("IDS_EVENT_QUIT_LEAVE");
+        Driver.RunUntil(() => Driver.IsReady && Context.Current.Mode == Context.EMode.DEFAULT);
+        Assert.Equal(campaign, Campaign());
+
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+        Assert.Equal(campaign, Campaign());
+        Driver.OpenFromHud<EventsListPopup>(Gameplay.UI.MainHUD.EButton.EVENTS);
+        Driver.Tap(Driver.FindAll<EventsListPopup_Item>()[0]);
+        Driver.WaitFor<EventProgressPopup>();
+        Driver.Advance(1);
+        Driver.TapText("IDS_EVENTS_PROGRESS_BUTTON_CONTINUE");
+        Driver.RunUntil(() => Driver.IsReady && Context.Current.Mode == Context.EMode.EVENT);
+        Assert.Equal(points, (Feature.ActiveEventGetRewardPoints(), Feature.ActiveEventGetRatingPoints()));
+        Assert.Equal(points.Item1, (int)Driver.ServerPlayer.Event!.Score);
+
+        static (int, int, int, int) Campaign() =>
+            (
+                Game.Campaign.Api.Campaign.Current.Mission,
+                PP.GetResourceAmount(Resource.EType.GEM),
+                PP.GetResourceAmount(Resource.EType.STAR),
+                PP.CardsInventory().FoundCards.Count
+            );
     }
 
     [Fact]

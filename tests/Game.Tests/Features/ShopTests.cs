@@ -9,6 +9,7 @@ using Game.PiggyBankLogic.UI;
 using Game.Shop.Api;
 using Game.Shop.UI;
 using Game.UI;
+using Gameplay.UI;
 using LocalServices.Adverts;
 using LocalServices.Store;
 using Workbench;
@@ -126,10 +127,12 @@ public sealed class ShopTests : IDisposable
         _game.Advance(1);
         Assert.Equal(20, Gems);
         var list = _game.Find<Game.RewardsLogic.UI.RewardPopup>();
-        Assert.Equal(2, list.PacksToShow.Count);
-        list.OnClose();
+        var chests = list.PacksToShow.Select(pack => pack.Name).ToList();
+        Assert.Equal(2, chests.Count);
+        _game.Tap(_game.FindText(Text("IDS_REWARD_COLLECT")));
         _game.Advance(0.5);
-        _game.RunUntil(() => UIManager.GetPopupByType<Game.RewardsLogic.UI.RewardsPackPopup>() is not null);
+        Assert.Equal(chests, [TapThroughChest(), TapThroughChest()]);
+        Assert.Null(UIManager.GetPopupByType<Game.RewardsLogic.UI.RewardsPackPopup>());
 
         UIManager.HideAllPopups();
         _game.Advance(0.5);
@@ -163,6 +166,22 @@ public sealed class ShopTests : IDisposable
         _game.RunUntilReady();
         Assert.Equal((0, shownStars), (Gems, PP.GetResourceAmount(EType.STAR)));
         Assert.Equal(shownCards, Cards());
+    }
+
+    private static string Text(string ids) => UILocalization.GetLocalizedString(ids);
+
+    /// <summary>Skips to the contents of the chest on screen and collects them, and gives the chest's name.</summary>
+    private string TapThroughChest()
+    {
+        var chest = _game.WaitFor<Game.RewardsLogic.UI.RewardsPackPopup>();
+        _game.Advance(0.5);
+        _game.Tap(_game.FindText(Text("IDS_CHEST_SKIP")));
+        _game.Advance(1);
+        Assert.Equal(Game.RewardsLogic.UI.RewardsPackPopup.EState.FULL_REWARD, chest.State);
+        _game.Tap(_game.FindText(Text("IDS_REWARD_COLLECT")));
+        _game.Advance(1);
+        Assert.False(UIManager.IsOpen(chest));
+        return chest.Pack.Name;
     }
 
     private void CloseRewards()
@@ -258,7 +277,7 @@ public sealed class ShopTests : IDisposable
 
         var daily = NoAdsSubscriptionLogic.Current.DailyReward.GetResources()[EType.GEM];
         var once = NoAdsSubscriptionLogic.Current.OneTimeReward.GetResources()[EType.GEM];
-        Popup().Buy();
+        _game.Tap(Popup().BuyButton);
         AnswerStore(sheet => sheet.BuyButton);
         Assert.Equal((10 + once + daily, true), (Gems, PP.NoADS));
         Assert.False(NoAdsSubscriptionLogic.Current.CanCollectDailyReward());
@@ -271,7 +290,7 @@ public sealed class ShopTests : IDisposable
         _game.JumpClock(TimeSpan.FromHours(12.5));
         _game.Advance(1);
         Assert.True(NoAdsSubscriptionLogic.Current.CanCollectDailyReward());
-        Popup().CollectDailyRewards();
+        _game.Tap(Popup().CollectButton);
         _game.Advance(1);
         Assert.Equal(10 + once + 2 * daily, Gems);
 
@@ -286,7 +305,7 @@ public sealed class ShopTests : IDisposable
         Restart();
         Assert.False(PP.NoADS);
 
-        Popup().Buy();
+        _game.Tap(Popup().BuyButton);
         AnswerStore(sheet => sheet.BuyButton);
         Assert.Equal((10 + once + 3 * daily, true), (Gems, PP.NoADS));
         Restart();
@@ -302,22 +321,10 @@ public sealed class ShopTests : IDisposable
     public void FreeAndAdvertChestsOpenAndRefillAsTheServerCountsThem()
     {
         var packs = Shop.Current.RewardPacks;
-        var opened = new List<Reward>();
         Assert.Equal((2, 5), (packs.NumAvailableFreeChests, packs.NumAvailableAdChests));
-        OpenShop(PremiumShopPopup.PACKS_TAB_ID);
-        TapCard(_game.Find<RewardsPacksShopContent_ItemSpecial>());
-        TapPopupButton<Game.RewardsLogic.UI.RewardsPackInfoPopup>();
-        Assert.Equal(
-            ShopRewardsPacks.ChestsCfg.pack_type,
-            _game.WaitFor<Game.RewardsLogic.UI.RewardsPackPopup>().Pack.Name
-        );
-        Assert.Equal(1, packs.NumAvailableFreeChests);
-        UIManager.HideAllPopups();
-        _game.Advance(0.5);
-        packs.OpenFree(opened.Add);
-        Assert.False(packs.CanOpenFree());
 
-        bool WatchForChest(AdvertOutcome outcome)
+        // The shop's chest card opens a free chest while there is one, and asks for an advert after.
+        bool OpenChest(AdvertOutcome outcome = AdvertOutcome.Watched)
         {
             UIManager.HideAllPopups();
             _game.Advance(0.5);
@@ -326,14 +333,22 @@ public sealed class ShopTests : IDisposable
             TapCard(_game.Find<RewardsPacksShopContent_ItemSpecial>());
             TapPopupButton<Game.RewardsLogic.UI.RewardsPackInfoPopup>();
             _game.Advance(1);
-            return UIManager.GetPopupByType<Game.RewardsLogic.UI.RewardsPackPopup>() is not null;
+            if (UIManager.GetPopupByType<Game.RewardsLogic.UI.RewardsPackPopup>() is not { } chest)
+                return false;
+            Assert.Equal(ShopRewardsPacks.ChestsCfg.pack_type, chest.Pack.Name);
+            return true;
         }
 
-        Assert.False(WatchForChest(AdvertOutcome.ClosedEarly));
+        Assert.True(OpenChest());
+        Assert.Equal(1, packs.NumAvailableFreeChests);
+        Assert.True(OpenChest());
+        Assert.False(packs.CanOpenFree());
         Assert.Equal(5, packs.NumAvailableAdChests);
-        Assert.True(WatchForChest(AdvertOutcome.Watched));
+
+        Assert.False(OpenChest(AdvertOutcome.ClosedEarly));
+        Assert.Equal(5, packs.NumAvailableAdChests);
+        Assert.True(OpenChest(AdvertOutcome.Watched));
         Assert.Equal(4, packs.NumAvailableAdChests);
-        Assert.All(opened, chest => Assert.Equal(ShopRewardsPacks.ChestsCfg.pack_type, chest.Packs.Single().Name));
         UIManager.HideAllPopups();
 
         _game.JumpClock(TimeSpan.FromHours(1));
@@ -484,6 +499,49 @@ public sealed class ShopWithoutStoreTests : IDisposable
     );
 
     public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void ByPointerAGemPackShowsItsDefaultPriceAndSellsNothingWhileGemsStillBuyAChest()
+    {
+        _game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Wallet[EType.GEM] = 1000;
+        });
+        var shop = _game.OpenFromHud<PremiumShopPopup>(MainHUD.EButton.SHOP);
+        shop.TrySelectTab(PremiumShopPopup.GEMS_TAB_ID, animated: false);
+        _game.Advance(0.5);
+        var gemPack = _game.FindAll<GemsShopContent_Item>()[0].Node.FindInChildren<PremiumShopContent_ItemProvider>()!;
+        Assert.Equal("$0.99", gemPack.Price.Value);
+
+        _game.TapAfterNotices(gemPack.Button);
+        _game.WaitFor<ConfirmBuyPopup>();
+        _game.Advance(0.5);
+        _game.Tap(_game.FindText("$0.99"));
+        _game.Advance(1);
+        Assert.Null(_game.TryFind<PurchaseSheet>());
+        Assert.Equal(1000, PP.GetResourceAmount(EType.GEM));
+
+        UIManager.HideTopPopups(UIManager.PopupCount - 1);
+        shop.TrySelectTab(PremiumShopPopup.PACKS_TAB_ID, animated: false);
+        _game.Advance(0.5);
+        var chest = _game
+            .FindAll<RewardsPacksShopContent_Item>()
+            .First(card => card is not RewardsPacksShopContent_ItemSpecial);
+        _game.TapAfterNotices(chest.Node.FindInChildren<PremiumShopContent_ItemProvider>()!.Button);
+        _game.Advance(0.5);
+        var info = _game.WaitFor<Game.RewardsLogic.UI.RewardsPackInfoPopup>();
+        _game.Tap(
+            info.Node.FindAllInChildren<CommonButton>().Single(button => button.Node.Parent?.Name == "RowLayout")
+        );
+        _game.Advance(1);
+        var gems = PP.GetResourceAmount(EType.GEM);
+        Assert.True(gems < 1000);
+
+        _game.Relaunch();
+        _game.RunUntilReady();
+        Assert.Equal(gems, PP.GetResourceAmount(EType.GEM));
+    }
 
     [Fact]
     public void NoFixedPackOrOfferSellsAndGemsStillBuyChests()

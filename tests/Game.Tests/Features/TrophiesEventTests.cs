@@ -137,7 +137,7 @@ public class TrophiesEventTests : GameTest
         return indicator;
     }
 
-    private static ProtoVq.BattlePass Season(int points, int[] costs)
+    internal static ProtoVq.BattlePass Season(int points, int[] costs)
     {
         var now = (uint)ApiTools.CurrentTime();
         var season = new ProtoVq.BattlePass

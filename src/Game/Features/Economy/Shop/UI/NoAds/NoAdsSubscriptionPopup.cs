@@ -27,6 +27,10 @@ public sealed partial class NoAdsSubscriptionPopup : Popup
 
     private static int _dailyGems => _subscription.DailyReward.GetResources()[Resource.EType.GEM];
 
+    public CommonButton BuyButton => _buyButton;
+
+    public CommonButton CollectButton => _collectButton;
+
     public void Close() => _hidePopup();
 
     public void Buy() => _subscription.Buy(_onBought);
