@@ -9,6 +9,8 @@ public static class DataFiles
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
+    private static int _writes;
+
     /// <summary>Opens a database and applies its schema. A damaged one is set aside and a new one begun.</summary>
     public static SqliteConnection OpenDatabase(string path, string schema)
     {
@@ -40,11 +42,14 @@ public static class DataFiles
         Log.Warning($"{Path.GetFileName(path)} is damaged and was set aside as {Path.GetFileName(newPath)}: {reason}");
     }
 
-    /// <summary>Writes a whole file so that a killed process leaves either the old contents or the new.</summary>
+    /// <summary>
+    /// Writes a whole file so that a killed process leaves either the old contents or the new. Each write has a
+    /// scratch file of its own, so that two writers of one file at once do not take each other's.
+    /// </summary>
     public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
-        var unfinished = path + ".tmp";
+        var unfinished = $"{path}.{Interlocked.Increment(ref _writes)}.tmp";
         File.WriteAllBytes(unfinished, bytes);
         File.Move(unfinished, path, overwrite: true);
     }

@@ -40,6 +40,28 @@ public sealed class PlatformTests : EngineTest
     }
 
     [Fact]
+    public void WritersOfOneFileAtOnceEachLeaveAWholeFile()
+    {
+        var path = Path.Combine(DataFolder, "cache", "picture.png");
+        var contents = Enumerable.Range(0, 8).Select(writer => Enumerable.Repeat((byte)writer, 64 * 1024).ToArray());
+
+        Parallel.ForEach(
+            contents,
+            new ParallelOptions { MaxDegreeOfParallelism = 8 },
+            bytes =>
+            {
+                for (var write = 0; write < 20; write++)
+                    DataFiles.WriteAtomically(path, bytes);
+            }
+        );
+
+        var written = File.ReadAllBytes(path);
+        Assert.Equal(64 * 1024, written.Length);
+        Assert.All(written, value => Assert.Equal(written[0], value));
+        Assert.Equal(["picture.png"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void ACancelledWaitResumesInALaterFrameAndOnlyFailuresAreLogged()
     {
         using var cancellation = new CancellationTokenSource();

@@ -213,6 +213,22 @@ public sealed class MapViewTests : MissionTest
     }
 
     [Fact]
+    public void WorkersHittingAWideGateFromNeighbouringCellsStandApart()
+    {
+        var workers = new[] { Hire(11, 1), Hire(11, 2), Hire(11, 3) };
+        foreach (var worker in workers)
+            worker.StartWork(Worker.EDirection.RIGHT);
+        Driver.Step();
+
+        Assert.All(workers, worker => Assert.Same(Map.Gates[0], worker.Target));
+        var standing = workers
+            .Select(worker => View.GetObjectView(worker)!.Node.FindNode("CharacterRoot")!.Position.X)
+            .ToArray();
+        Assert.InRange(standing[1] - standing[0], 0.9f, 1.1f);
+        Assert.InRange(standing[2] - standing[1], 0.9f, 1.1f);
+    }
+
+    [Fact]
     public void AFlingSlowsDownAndTheCameraStaysInItsLimits()
     {
         var camera = Camera.Current.Node;

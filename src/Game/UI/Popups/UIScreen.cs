@@ -30,7 +30,8 @@ public static class UIScreen
     {
         VisualSetsManager.Install();
         var camera = new Camera { OrthographicSize = Device.ScreenSize.Y / 2 };
-        var main = canvas("Main", MAIN_ORDER);
+        // The idle help points at the map and the HUD, so it sits below every popup; the overlay guides inside them.
+        var main = canvas("Main", MAIN_ORDER).With(withTutorial ? new TutorialNotification() : null);
         var dev = canvas("Developer", DEV_ORDER);
         var manager = new UIManager(camera, main)
         {
@@ -44,8 +45,7 @@ public static class UIScreen
         {
             camera.Named("UI camera"),
             main,
-            canvas("Tutorial", TUTORIAL_ORDER)
-                .With(withTutorial ? [new TutorialNotification(), new TutorialOverlay()] : []),
+            canvas("Tutorial", TUTORIAL_ORDER).With(withTutorial ? new TutorialOverlay() : null),
             canvas("Effects", EFFECTS_ORDER).With(_effects()),
             canvas("Fader", FADER_ORDER).With(withFader ? _fader() : null, new RequestIndicator(local: false)),
             dev,

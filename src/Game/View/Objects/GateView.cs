@@ -64,7 +64,7 @@ public sealed class GateView : DestructibleMapObjectView
                 below: 0.55f,
                 badgeX: -(rows / 2f - 0.35f),
                 defender: guard,
-                slots: MapArt.SideSlots(across, 0.45f)
+                slots: MapArt.EdgeSlots(rows, 1, across, 0.45f)
             );
             var name = exit ? "exit" : "gate";
             var closed = new Node(CLOSED) { new SpriteRenderer { Sprite = Sprite.Load($"map/{name}_{rows}") } };

@@ -97,11 +97,27 @@ public static class MapArt
     }
 
     /// <summary>Four slots, one on each side, where attackers stand.</summary>
-    public static List<Node> SideSlots(float across, float up) =>
-        [
-            new("AttackSlot") { LocalPosition = new Vector2(0, up) },
-            new("AttackSlot") { LocalPosition = new Vector2(across, 0) },
-            new("AttackSlot") { LocalPosition = new Vector2(0, -up) },
-            new("AttackSlot") { LocalPosition = new Vector2(-across, 0) },
-        ];
+    public static List<Node> SideSlots(float across, float up) => EdgeSlots(1, 1, across, up);
+
+    /// <summary>
+    /// A slot beside each cell along each side of an object that is <paramref name="width"/> cells across and
+    /// <paramref name="height"/> up, so that attackers from neighbouring cells stand apart rather than on one spot.
+    /// </summary>
+    public static List<Node> EdgeSlots(int width, int height, float across, float up)
+    {
+        var slots = new List<Node>(2 * (width + height));
+        for (var cell = 0; cell < width; cell++)
+        {
+            var x = cell - (width - 1) / 2f;
+            slots.Add(new("AttackSlot") { LocalPosition = new Vector2(x, up) });
+            slots.Add(new("AttackSlot") { LocalPosition = new Vector2(x, -up) });
+        }
+        for (var cell = 0; cell < height; cell++)
+        {
+            var y = cell - (height - 1) / 2f;
+            slots.Add(new("AttackSlot") { LocalPosition = new Vector2(across, y) });
+            slots.Add(new("AttackSlot") { LocalPosition = new Vector2(-across, y) });
+        }
+        return slots;
+    }
 }

@@ -21,7 +21,7 @@ public sealed class PuffBarricadeView : DestructibleMapObjectView
             var (canvas, parts) = MapArt.DestructibleParts(
                 below: 1.15f,
                 badgeX: -0.5f,
-                slots: MapArt.SideSlots(1.3f, 0.9f)
+                slots: MapArt.EdgeSlots(Puff.SIZE.Y, Puff.SIZE.X, 1.3f, 0.9f)
             );
             var icon = new Node("Icon") { view._iconRenderer };
             icon.LocalPosition = new Vector2(0, 0.3f);
