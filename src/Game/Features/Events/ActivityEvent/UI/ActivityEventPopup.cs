@@ -27,6 +27,8 @@ public sealed partial class ActivityEventPopup : Popup
 
     public IReadOnlyList<ActivityEventPopup_Item> Items => _items;
 
+    public CommonButton CollectButton => _buttonCollect;
+
     public void OnStart()
     {
         if (Event.Current.CanStart())

@@ -21,6 +21,8 @@ public sealed partial class MailsListPopup : Popup
 
     public int SelectedMailId => _mailId;
 
+    public IReadOnlyDictionary<int, MailInfo> MailsInfos => _mailsInfos;
+
     public void OnSelectMail(int mailID)
     {
         if (mailID > 0)
