@@ -8,6 +8,9 @@ using Gameplay.View.Puffs;
 
 internal sealed partial class PointerPlayer
 {
+    /// <summary>The most drags of the ground that bring a far part of the map into view.</summary>
+    private const int PanDrags = 8;
+
     /// <summary>The greedy player's order: what pays now first, then what makes the crew stronger.</summary>
     private bool _playMap()
     {
@@ -28,15 +31,19 @@ internal sealed partial class PointerPlayer
     private bool _finish(MapView view, Map map) =>
         map.FinalReward is { } reward
         && view.GetObjectView(reward) is FinalRewardView { FinishButton: { } button }
-        && TryTap(button.Node);
+        && _tapOnMap(view, button.Node);
 
     private bool _tapObjects<T>(MapView view, Map map)
         where T : MapObject
     {
         foreach (var item in map.GetObjects<T>())
         {
+            if (view.GetObjectView(item) is not { Interactable: true })
+                continue;
+            if (!_reachable(view, item.Position))
+                _pan(view, () => CellOnScreen(view, item.Position));
             var point = CellOnScreen(view, item.Position);
-            if (!OnScreen(point) || view.GetObjectView(item) is not { Interactable: true })
+            if (!_reachable(view, item.Position))
                 continue;
             var count = map.Objects.Count;
             game.Tap(point);
@@ -51,7 +58,11 @@ internal sealed partial class PointerPlayer
     {
         foreach (var gate in map.Gates)
         {
-            if (gate.Opened && view.GetObjectView(gate) is GateView { OpenButton: { } button } && TryTap(button))
+            if (
+                gate.Opened
+                && view.GetObjectView(gate) is GateView { OpenButton: { } button }
+                && _tapOnMap(view, button)
+            )
                 return true;
         }
         return false;
@@ -63,18 +74,22 @@ internal sealed partial class PointerPlayer
         {
             if (view.GetObjectView(mine) is not PuffView mineView)
                 continue;
-            if (mine.CanUnlock() == Puff.EReturnCode.OK && TryTap(mineView.UnlockButton.Node))
+            if (mine.CanUnlock() == Puff.EReturnCode.OK && _tapOnMap(view, mineView.UnlockButton.Node))
                 return true;
             if (!mine.IsOpened)
                 continue;
-            if (mine.CanAutomate() == Puff.EReturnCode.OK && !mine.IsAutomated && TryTap(mineView.InfoButton.Node))
+            if (
+                mine.CanAutomate() == Puff.EReturnCode.OK
+                && !mine.IsAutomated
+                && _tapOnMap(view, mineView.InfoButton.Node)
+            )
                 return true;
             if (
                 mine.CanUpgrade(mine.GetNumLevelsAvailableForUpgrade(byAd: false)) == Puff.EReturnCode.OK
-                && TryTap(mineView.UpgradeButton.Node)
+                && _tapOnMap(view, mineView.UpgradeButton.Node)
             )
                 return true;
-            if (mineView.GeneratingCollect.Node.IsActiveInHierarchy && TryTap(mineView.GeneratingCollect.Node))
+            if (_tapOnMap(view, mineView.GeneratingCollect.Node))
                 return true;
         }
         return false;
@@ -137,13 +152,26 @@ internal sealed partial class PointerPlayer
         && UIManager.HUD is MainHUD hud
         && TryTap(hud[MainHUD.EButton.BUY_WORKER]?.Node);
 
+    /// <summary>Taps a button that stands on the map, first bringing it into view when it is off the screen.</summary>
+    private bool _tapOnMap(MapView view, Node button)
+    {
+        if (!button.IsActiveInHierarchy)
+            return false;
+        if (game.FindTapPoint(button) is null)
+            _pan(view, () => game.ScreenRect(button).Center);
+        return TryTap(button);
+    }
+
     private bool _drag(MapView view, Vector2Int from, Vector2Int to)
     {
         if (!_reachable(view, from) || !_reachable(view, to))
         {
-            _pan(view, (CellOnScreen(view, from) + CellOnScreen(view, to)) / 2);
+            _pan(view, () => (CellOnScreen(view, from) + CellOnScreen(view, to)) / 2);
             if (!_reachable(view, from) || !_reachable(view, to))
+            {
+                _trace($"cannot reach {from} -> {to}");
                 return false;
+            }
         }
         var (start, end) = (CellOnScreen(view, from), CellOnScreen(view, to));
         var before = view.Map.GetCellOwner(from);
@@ -162,26 +190,41 @@ internal sealed partial class PointerPlayer
         return OnScreen(point) && Pointer.Raycast(point).Node is { } hit && hit.IsWithin(view.Node);
     }
 
-    /// <summary>Drags the bare ground so that a point of the screen comes to its middle.</summary>
-    private void _pan(MapView view, Vector2 point)
+    /// <summary>
+    /// Drags the bare ground, a stretch at a time, until a point of the map comes near the middle of the screen or the
+    /// camera stops at the map's edge.
+    /// </summary>
+    private void _pan(MapView view, Func<Vector2> point)
+    {
+        var middle = Device.ScreenSize / 2;
+        var stretch = Device.ScreenSize * 0.35f;
+        for (var drag = 0; drag < PanDrags; drag++)
+        {
+            var shift = middle - point();
+            if (Math.Abs(shift.X) < stretch.X / 2 && Math.Abs(shift.Y) < stretch.Y / 2)
+                return;
+            shift = Vector2.Clamp(shift, -stretch, stretch);
+            if (_bareGround() is not { } spot)
+                return;
+            var camera = Camera.Current.Node.Position;
+            game.Drag(spot, spot + shift, seconds: 0.5);
+            game.Advance(0.5);
+            if (Camera.Current.Node.Position == camera)
+                return;
+        }
+    }
+
+    /// <summary>A point near the middle where a press reaches the map's ground, for a drag of the camera.</summary>
+    private static Vector2? _bareGround()
     {
         var middle = Device.ScreenSize / 2;
         foreach (
-            var spot in new[]
-            {
-                middle,
-                middle + new Vector2(60, 0),
-                middle - new Vector2(60, 0),
-                middle + new Vector2(0, 80),
-            }
+            var offset in new Vector2[] { new(0, 0), new(60, 0), new(-60, 0), new(0, 80), new(0, -80), new(120, 120) }
         )
         {
-            if (Pointer.Raycast(spot).Node is { } hit && hit.Name == "DragSurface")
-            {
-                game.Drag(spot, spot + (middle - point), seconds: 0.5);
-                game.Advance(0.5);
-                return;
-            }
+            if (Pointer.Raycast(middle + offset).Node is { Name: "DragSurface" })
+                return middle + offset;
         }
+        return null;
     }
 }

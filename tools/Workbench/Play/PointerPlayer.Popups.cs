@@ -31,6 +31,9 @@ internal sealed partial class PointerPlayer
     {
         if (UIManager.GetPopupByIndex(-1) is not { IsShowing: true } popup)
             return false;
+        // A popup that is still flying in takes no press yet.
+        if (!CanvasGroup.AllowsInteraction(popup.Node))
+            return false;
         var count = UIManager.PopupCount;
         // The mine's card sheet offers the shop too; only its automation is taken.
         if (

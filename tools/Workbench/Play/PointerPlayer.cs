@@ -1,5 +1,6 @@
 namespace Workbench;
 
+using Engine.UI;
 using Game.Campaign.Api;
 using Game.UI;
 using Gameplay.Api;
@@ -36,15 +37,19 @@ internal sealed partial class PointerPlayer(GameDriver game)
 
     private static bool OnScreen(Vector2 point) => new Rect(Vector2.Zero, Device.ScreenSize).Contains(point);
 
-    /// <summary>Taps a widget when a player could, and says whether it did.</summary>
+    /// <summary>Taps a widget when a player could, and says whether it did. A greyed or locked button is left alone.</summary>
     private bool TryTap(Node? node)
     {
-        if (node is null || game.FindTapPoint(node) is not { } point)
+        if (node is null || _isSwitchedOff(node) || game.FindTapPoint(node) is not { } point)
             return false;
         _trace($"tap {node.Path}");
         game.Tap(point);
         return true;
     }
+
+    private static bool _isSwitchedOff(Node node) =>
+        (node.Find<Control>() ?? Pointer.FindHandler<IPointerClickHandler>(node)?.Find<Control>())
+            is { IsInteractable: false };
 
     private void _trace(string what)
     {

@@ -1,14 +1,15 @@
 namespace Workbench;
 
 using System.CommandLine;
+using System.Text.Json;
 using Game.Campaign.Api;
 using Game.Tutorial.Api;
 using Gameplay.Api;
 
 /// <summary>
 /// Plays from a new account by the pointer alone, tutorial included, until a mission is reached, and prints each
-/// mission's play time. Fails on a stall, a logged error (an aborted tutorial step among them), and on holdings
-/// that a relaunch does not bring back from the server.
+/// mission's play time. Fails on a stall, a logged error (an aborted tutorial step among them), a skipped tutorial
+/// step, and on holdings that a relaunch does not bring back from the server.
 /// </summary>
 internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a player would, up to a mission.")
 {
@@ -79,10 +80,12 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
                 Console.WriteLine($"{current.Stage}-{current.Mission}\t{played:hh\\:mm\\:ss}\t{wall:d\\.hh\\:mm}");
                 current = now;
                 missionStart = (game.PlayTime, game.Time.GetUtcNow());
+                CheckNoLessonSkipped(game);
                 CheckedRelaunch(game, TimeSpan.Zero);
             }
         }
 
+        CheckNoLessonSkipped(game);
         CheckTutorialSteps(game, Compare(current, (1, 8)) >= 0);
         Console.WriteLine($"Reached {stage}-{mission} after {game.PlayTime:hh\\:mm\\:ss} of play.");
     }
@@ -112,6 +115,27 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
         var differences = before.Differences(Holdings.Shown()).ToList();
         if (differences.Count > 0)
             throw new DriverException($"A relaunch changed what the player holds:\n{string.Join('\n', differences)}");
+    }
+
+    /// <summary>
+    /// A lesson that gave up, or whose trigger could no longer fire, goes down in the analytics journal as skipped;
+    /// either is a dead end that the player never saw.
+    /// </summary>
+    private static void CheckNoLessonSkipped(GameDriver game)
+    {
+        var journal = Path.Combine(game.DataFolder, "analytics.jsonl");
+        var skipped = new[] { Path.ChangeExtension(journal, ".old.jsonl"), journal }
+            .Where(File.Exists)
+            .SelectMany(File.ReadLines)
+            .Select(line => JsonDocument.Parse(line).RootElement)
+            .Where(entry =>
+                entry.GetProperty("name").GetString() == "tutorial"
+                && entry.GetProperty("data").GetProperty("status").GetString() == "skip"
+            )
+            .Select(entry => entry.GetProperty("data").GetProperty("tutorial_name").GetString())
+            .ToList();
+        if (skipped.Count > 0)
+            throw new DriverException($"The tutorial skipped {string.Join(", ", skipped)}.");
     }
 
     /// <summary>Past the seventh mission the server must hold every tutorial step as passed.</summary>
