@@ -33,6 +33,31 @@ internal sealed class GreedyPlayer
     public static bool CanFinish(Map map) =>
         map.FinalReward is { Collected: false } reward && reward.IsAllConditionsMet();
 
+    /// <summary>
+    /// About when, with the game closed, there will be something to do again: the cheapest purchase paid for by the
+    /// automated mines, or the first target that the crew breaks. Infinite when neither will ever happen.
+    /// </summary>
+    public static TimeSpan UntilSomethingToDo(Map map)
+    {
+        var mission = map.Mission;
+        var income = (double)mission.GetIncomePerSec(forAutomatedPuffsOnly: true);
+        var price = _cheapestPrice(map);
+        var afford =
+            price <= (double)mission.Money ? 0
+            : income > 0 ? (price - (double)mission.Money) / income
+            : double.PositiveInfinity;
+        var breaking = map.GetObjects<Worker>()
+            .Where(worker => worker.Target is { Alive: true })
+            .GroupBy(worker => worker.Target!)
+            .Select(crew => (double)crew.Key.Health / crew.Sum(worker => (double)worker.Damage / Worker.HIT_DELAY))
+            .DefaultIfEmpty(double.PositiveInfinity)
+            .Min();
+        var seconds = Math.Min(afford, breaking);
+        return double.IsFinite(seconds)
+            ? TimeSpan.FromSeconds(Math.Min(seconds, TimeSpan.MaxValue.TotalSeconds / 2))
+            : TimeSpan.MaxValue;
+    }
+
     /// <summary>Opens the final reward's popup and takes the reward, which moves the campaign on.</summary>
     public static void Finish()
     {
@@ -204,7 +229,21 @@ internal sealed class GreedyPlayer
     /// <summary>Hires a worker or upgrades a mine, whichever is cheaper, when the money covers it.</summary>
     private static bool _buyCheapest(Map map)
     {
-        var money = (double)map.Mission.Money;
+        var (hire, mine, upgrade) = _prices(map);
+        if (Math.Min(hire, upgrade) > (double)map.Mission.Money)
+            return false;
+        return hire <= upgrade ? map.Spawner.BuyWorker() : mine!.Upgrade(1);
+    }
+
+    private static double _cheapestPrice(Map map)
+    {
+        var (hire, _, upgrade) = _prices(map);
+        return Math.Min(hire, upgrade);
+    }
+
+    /// <summary>The price of the next worker and of the cheapest mine level; infinite where there is none to buy.</summary>
+    private static (double Hire, Puff? Mine, double Upgrade) _prices(Map map)
+    {
         var spawner = map.Spawner;
         var hire =
             spawner.CanBuyWorker() == CapsuleSpawner.EReturnCode.LIMIT_REACHED
@@ -213,9 +252,6 @@ internal sealed class GreedyPlayer
         var mine = map.GetObjects<Puff>()
             .Where(mine => mine.IsOpened && mine.CanUpgrade(1) != Puff.EReturnCode.MAX_LEVEL)
             .MinBy(mine => (double)mine.GetUpgradeCost());
-        var upgrade = mine is null ? double.PositiveInfinity : (double)mine.GetUpgradeCost();
-        if (Math.Min(hire, upgrade) > money)
-            return false;
-        return hire <= upgrade ? spawner.BuyWorker() : mine!.Upgrade(1);
+        return (hire, mine, mine is null ? double.PositiveInfinity : (double)mine.GetUpgradeCost());
     }
 }

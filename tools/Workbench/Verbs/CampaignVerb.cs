@@ -16,6 +16,9 @@ internal sealed class CampaignVerb()
     private const double TurnSeconds = 0.5;
     private const float PlayFrameSeconds = 1f / 15;
 
+    /// <summary>The shortest time away: less is not worth closing the game for.</summary>
+    private static readonly TimeSpan ShortestAway = TimeSpan.FromMinutes(15);
+
     private readonly Option<string?> _until = new("--until")
     {
         Description = "The mission to reach, as STAGE-MISSION (default: the campaign's last)",
@@ -34,8 +37,8 @@ internal sealed class CampaignVerb()
 
     private readonly Option<double> _awayHours = new("--away-hours")
     {
-        Description = "Hours that the game stays closed each time",
-        DefaultValueFactory = _ => 4,
+        Description = "The longest that the game stays closed; it opens sooner when there will be something to do",
+        DefaultValueFactory = _ => 8,
     };
 
     private readonly Option<double> _stallDays = new("--stall-days")
@@ -56,7 +59,7 @@ internal sealed class CampaignVerb()
     protected override void Run(ParseResult given, DriverOptions options)
     {
         var patience = TimeSpan.FromMinutes(given.GetValue(_patienceMinutes));
-        var away = TimeSpan.FromHours(given.GetValue(_awayHours));
+        var longestAway = TimeSpan.FromHours(given.GetValue(_awayHours));
         var stall = TimeSpan.FromDays(given.GetValue(_stallDays));
 
         using var game = GameDriver.LaunchReady(options);
@@ -122,7 +125,15 @@ internal sealed class CampaignVerb()
             {
                 pace.NoteWait(game.PlayTime - lastAction);
                 pace.Closings++;
-                CheckedRelaunch(game, away);
+                var away = MapView.Get() is { HasMap: true } closing
+                    ? GreedyPlayer.UntilSomethingToDo(closing.Map)
+                    : longestAway;
+                CheckedRelaunch(
+                    game,
+                    away < ShortestAway ? ShortestAway
+                        : away > longestAway ? longestAway
+                        : away
+                );
                 lastAction = game.PlayTime;
             }
             else
