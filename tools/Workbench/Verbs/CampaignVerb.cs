@@ -70,7 +70,12 @@ internal sealed class CampaignVerb()
             player.SkipTutorial();
             player.Campaign.MoveTo(from.Stage, from.Mission);
         });
-        var until = given.GetValue(_until) is { } text ? ParseMission(text) : LastMission();
+        var last = LastMission();
+        var until = given.GetValue(_until) is { } text ? ParseMission(text) : last;
+        if (Compare(until, last) > 0 || Compare(from, until) >= 0)
+            throw new DriverException(
+                $"The campaign runs from 1-1 to {last.Stage}-{last.Mission}, and --until must follow --from."
+            );
         var player = new GreedyPlayer();
         var popups = new PopupCloser(game);
         var current = Current();
@@ -149,6 +154,9 @@ internal sealed class CampaignVerb()
     /// <summary>The mission on the screen: the campaign moves on at the final reward, the scene only after its screens.</summary>
     private static (int Stage, int Mission) Current() =>
         GameplayContext.Get()?.Mission is { } shown ? (shown.CountryNumber, shown.Number) : (0, 0);
+
+    private static int Compare((int Stage, int Mission) a, (int Stage, int Mission) b) =>
+        a.Stage != b.Stage ? a.Stage.CompareTo(b.Stage) : a.Mission.CompareTo(b.Mission);
 
     private static (int Stage, int Mission) LastMission()
     {
