@@ -245,8 +245,10 @@ internal sealed class GreedyPlayer
     private static (double Hire, Puff? Mine, double Upgrade) _prices(Map map)
     {
         var spawner = map.Spawner;
+        // A full crew gets no workers from rocks either: the last place is kept for those, which come at the crew's
+        // lowest level and so free the places of stragglers that no longer have a twin.
         var hire =
-            spawner.CanBuyWorker() == CapsuleSpawner.EReturnCode.LIMIT_REACHED
+            spawner.WorkersCount >= spawner.WorkersLimit - 1
                 ? double.PositiveInfinity
                 : (double)spawner.GetBuyWorkerMoneyPrice();
         var mine = map.GetObjects<Puff>()
