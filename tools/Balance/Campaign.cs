@@ -39,24 +39,46 @@ internal static class Campaign
         new(1) { CompletionPack = "fourth_mission" },
         new(1) { FirstGatePack = "first_potion", Patterns = Line },
         new(1) { Patterns = Splash },
-        .. Later(Boomerang, 1),
+        new(1) { Patterns = Boomerang },
         .. Later(Square, 1, 1),
         .. Later(LineAndSplash, 1, 1),
-        new(1) { CompletionPack = Finale, Patterns = SquareAndBoomerang },
+        new(1)
+        {
+            CompletionPack = Finale,
+            Patterns = SquareAndBoomerang,
+            Template = LateTemplate,
+        },
         .. Later(Line, 1, 1, 1),
         .. Later(Splash, 1, 1, 1),
         .. Later(SquareAndBoomerang, 1, 1, 1),
         .. Later(Boomerang, 1, 1),
-        new(1) { CompletionPack = Finale, Patterns = LineAndSplash },
+        new(1)
+        {
+            CompletionPack = Finale,
+            Patterns = LineAndSplash,
+            Template = LateTemplate,
+        },
         .. Later(Square, 1, 1, 1),
         .. Later(LineAndSplash, 1, 1, 1),
         .. Later(Boomerang, 1, 1, 1),
         .. Later(SquareAndBoomerang, 1, 1),
-        new(1) { CompletionPack = Finale, Patterns = LineAndSplash },
+        new(1)
+        {
+            CompletionPack = Finale,
+            Patterns = LineAndSplash,
+            Template = LateTemplate,
+        },
     ];
 
+    public const string TutorialTemplate = "campaign";
+    private const string LateTemplate = "campaign_late";
+
+    /// <summary>The tutorial's missions keep the first template; the later ones hold a larger, dearer crew.</summary>
     public static MissionTemplate[] Templates { get; } =
-    [new("campaign", Mines: 10, StartMoney: 15, Crew: 8, FreeWorkerSeconds: 60)];
+    [
+        new(TutorialTemplate, Mines: 10, StartMoney: 15, Crew: 8, FreeWorkerSeconds: 60),
+        new(LateTemplate, Mines: 10, StartMoney: 15, Crew: 13, FreeWorkerSeconds: 60, HireGrowth: 1.45),
+    ];
 
     public static MissionTemplate EventTemplate { get; } =
         new("event", Mines: 7, StartMoney: 30, Crew: 10, FreeWorkerSeconds: 60);
@@ -70,7 +92,8 @@ internal static class Campaign
             (plan, index) =>
             {
                 var level = $"{index / MissionsPerStage + 1}-{index % MissionsPerStage + 1:00}";
-                return Mission(plan, index + 1, level, levels, Templates[0], isEvent: false);
+                var template = Templates.Single(template => template.Name == plan.Template);
+                return Mission(plan, index + 1, level, levels, template, isEvent: false);
             }
         );
         return AsStages(missions);
@@ -88,7 +111,7 @@ internal static class Campaign
     }
 
     private static IEnumerable<MissionPlan> Later(string[] patterns, params double[] complexities) =>
-        complexities.Select(complexity => new MissionPlan(complexity) { Patterns = patterns });
+        complexities.Select(complexity => new MissionPlan(complexity) { Patterns = patterns, Template = LateTemplate });
 
     private static object AsStages(IEnumerable<object> missions) =>
         new

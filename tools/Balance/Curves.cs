@@ -13,7 +13,10 @@ internal static class Curves
 
     public static double BombDamage(int level) => Tidy(WorkerDamage(level) * 45);
 
-    public static double HirePrice(int hiredBefore) => Grow(10, 1.24, hiredBefore);
+    /// <summary>The tutorial's missions count on the first prices: 10, 12, 15...</summary>
+    public const double TutorialHireGrowth = 1.24;
+
+    public static double HirePrice(int hiredBefore, double growth) => Grow(10, growth, hiredBefore);
 
     public static double RockHealth(int level) => Grow(90, 1.65, level - 1);
 

@@ -11,6 +11,8 @@ internal sealed record MissionPlan(double Complexity, double BotStrength = 0.6)
 
     public int AutomationLevel { get; init; } = 1;
 
+    public string Template { get; init; } = Campaign.TutorialTemplate;
+
     public string[] Patterns { get; init; } = ["SIMPLE"];
 
     public string CompletionPack { get; init; } = "mission";

@@ -17,7 +17,9 @@ internal static class MissionTemplates
             max_slaves = template.Crew,
             spawn_slave_cd = template.FreeWorkerSeconds,
             summon_heroes_random = false,
-            slave_cost = Enumerable.Range(0, WorkerLevels * HiresPerSpawnerLevel).Select(HirePrice),
+            slave_cost = Enumerable
+                .Range(0, WorkerLevels * HiresPerSpawnerLevel)
+                .Select(hired => HirePrice(hired, template.HireGrowth)),
             slave_buy_to_level_grow = Table.Numbers(WorkerLevels, _ => HiresPerSpawnerLevel),
             puffs_milestones = mines.ToDictionary(mine => Mines.Keys[mine], mine => Milestones(mine, starKind)),
             puffs_stats = mines.ToDictionary(mine => Mines.Keys[mine], Stats),

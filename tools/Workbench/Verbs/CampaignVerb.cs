@@ -1,0 +1,209 @@
+namespace Workbench;
+
+using System.CommandLine;
+using Game.Campaign.Api;
+using Gameplay.Api;
+using Gameplay.View;
+
+/// <summary>
+/// Plays the campaign past the tutorial with the greedy player until its last mission, and prints each mission's
+/// pace. When there has been nothing to do for a while the player closes the game and comes back hours later, as
+/// an idle player does. Fails on a logged error, a stall, and on holdings that a relaunch does not bring back.
+/// </summary>
+internal sealed class CampaignVerb()
+    : Verb("campaign", "Plays the whole campaign greedily, paying nothing, and prints the pace of each mission.")
+{
+    private const double TurnSeconds = 0.5;
+    private const float PlayFrameSeconds = 1f / 15;
+
+    /// <summary>The shortest time away: less is not worth closing the game for.</summary>
+    private static readonly TimeSpan ShortestAway = TimeSpan.FromMinutes(15);
+
+    private readonly Option<string?> _until = new("--until")
+    {
+        Description = "The mission to reach, as STAGE-MISSION (default: the campaign's last)",
+    };
+
+    private readonly Option<string?> _from = new("--from")
+    {
+        Description = "Starts at this mission, as STAGE-MISSION, with no cards but the new account's",
+    };
+
+    private readonly Option<double> _patienceMinutes = new("--patience-minutes")
+    {
+        Description = "Minutes with nothing to do after which the player closes the game",
+        DefaultValueFactory = _ => 2,
+    };
+
+    private readonly Option<double> _awayHours = new("--away-hours")
+    {
+        Description = "The longest that the game stays closed; it opens sooner when there will be something to do",
+        DefaultValueFactory = _ => 8,
+    };
+
+    private readonly Option<double> _stallDays = new("--stall-days")
+    {
+        Description = "Days on the clock in one mission that count as a stall",
+        DefaultValueFactory = _ => 14,
+    };
+
+    protected override void AddParameters(Command command)
+    {
+        command.Add(_from);
+        command.Add(_until);
+        command.Add(_patienceMinutes);
+        command.Add(_awayHours);
+        command.Add(_stallDays);
+    }
+
+    protected override void Run(ParseResult given, DriverOptions options)
+    {
+        var patience = TimeSpan.FromMinutes(given.GetValue(_patienceMinutes));
+        var longestAway = TimeSpan.FromHours(given.GetValue(_awayHours));
+        var stall = TimeSpan.FromDays(given.GetValue(_stallDays));
+
+        using var game = GameDriver.LaunchReady(options);
+        game.FrameSeconds = PlayFrameSeconds;
+        var from = given.GetValue(_from) is { } start ? ParseMission(start) : (Stage: 1, Mission: 1);
+        game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Campaign.MoveTo(from.Stage, from.Mission);
+        });
+        var last = LastMission();
+        var until = given.GetValue(_until) is { } text ? ParseMission(text) : last;
+        if (Compare(until, last) > 0 || Compare(from, until) >= 0)
+            throw new DriverException(
+                $"The campaign runs from 1-1 to {last.Stage}-{last.Mission}, and --until must follow --from."
+            );
+        var player = new GreedyPlayer();
+        var popups = new PopupCloser(game);
+        var current = Current();
+        var pace = new MissionPace(current.Stage, current.Mission, game.PlayTime, game.Time.GetUtcNow());
+        var lastAction = game.PlayTime;
+        bool? beatBot = null;
+        List<MissionPace> done = [];
+        Console.WriteLine(MissionPace.Header);
+
+        while (current != until)
+        {
+            if (!game.IsReady)
+            {
+                game.RunUntilReady();
+                lastAction = game.PlayTime;
+                continue;
+            }
+            if (Current() is var now && now != current && now.Mission != 0)
+            {
+                pace.End(game.PlayTime, game.Time.GetUtcNow(), beatBot);
+                done.Add(pace);
+                Console.WriteLine(pace);
+                CheckedRelaunch(game, TimeSpan.Zero);
+                current = now;
+                pace = new MissionPace(current.Stage, current.Mission, game.PlayTime, game.Time.GetUtcNow());
+                (lastAction, beatBot) = (game.PlayTime, null);
+                continue;
+            }
+            if (game.Time.GetUtcNow() - pace.ClockStart > stall)
+                throw new DriverException($"Stalled in mission {pace.Name}: {Describe()}");
+
+            if (popups.Handle())
+            {
+                lastAction = game.PlayTime;
+                continue;
+            }
+            if (MapView.Get() is { HasMap: true } view && GreedyPlayer.CanFinish(view.Map))
+            {
+                beatBot = GameplayContext.Current.MissionPVP is { } bot ? !bot.Completed : null;
+                GreedyPlayer.Finish();
+                lastAction = game.PlayTime;
+                game.Step();
+                continue;
+            }
+            if (player.Act() > 0)
+            {
+                pace.NoteWait(game.PlayTime - lastAction);
+                lastAction = game.PlayTime;
+                game.Step();
+            }
+            else if (game.PlayTime - lastAction >= patience)
+            {
+                pace.NoteWait(game.PlayTime - lastAction);
+                pace.Closings++;
+                var away = MapView.Get() is { HasMap: true } closing
+                    ? GreedyPlayer.UntilSomethingToDo(closing.Map)
+                    : longestAway;
+                CheckedRelaunch(
+                    game,
+                    away < ShortestAway ? ShortestAway
+                        : away > longestAway ? longestAway
+                        : away
+                );
+                lastAction = game.PlayTime;
+            }
+            else
+                game.Advance(TurnSeconds);
+        }
+
+        Console.WriteLine(
+            $"Reached {until.Stage}-{until.Mission} after {game.PlayTime:h\\:mm\\:ss} of play and "
+                + $"{MissionPace.Clock(done.Aggregate(TimeSpan.Zero, (sum, mission) => sum + mission.OnClock))} on the clock."
+        );
+    }
+
+    /// <summary>The mission on the screen: the campaign moves on at the final reward, the scene only after its screens.</summary>
+    private static (int Stage, int Mission) Current() =>
+        GameplayContext.Get()?.Mission is { } shown ? (shown.CountryNumber, shown.Number) : (0, 0);
+
+    private static int Compare((int Stage, int Mission) a, (int Stage, int Mission) b) =>
+        a.Stage != b.Stage ? a.Stage.CompareTo(b.Stage) : a.Mission.CompareTo(b.Mission);
+
+    private static (int Stage, int Mission) LastMission()
+    {
+        var campaign = Campaign.Current;
+        return (campaign.StagesCount, campaign.GetNumMissionsInStage(campaign.StagesCount));
+    }
+
+    private static (int Stage, int Mission) ParseMission(string text)
+    {
+        var parts = text.Split('-');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var stage) && int.TryParse(parts[1], out var mission))
+            return (stage, mission);
+        throw new DriverException($"'{text}' is not a mission; write STAGE-MISSION, as 1-8.");
+    }
+
+    /// <summary>Closes the game and opens it again; what the player held must come back from the server.</summary>
+    private static void CheckedRelaunch(GameDriver game, TimeSpan away)
+    {
+        var before = Holdings.Shown();
+        game.Relaunch(away);
+        var differences = before.Differences(Holdings.Shown()).ToList();
+        if (differences.Count > 0)
+            throw new DriverException($"A relaunch changed what the player holds:\n{string.Join('\n', differences)}");
+    }
+
+    private static string Describe()
+    {
+        if (MapView.Get() is not { HasMap: true } view)
+            return "no map";
+        var map = view.Map;
+        var workers = string.Join(
+            ' ',
+            map.GetObjects<Worker>()
+                .Select(worker =>
+                    $"L{worker.Level} {worker.AttackPattern} at {worker.Position}"
+                    + (worker.Target is { } target ? $" on {target.ObjectType}{target.Position}" : "")
+                )
+        );
+        var targets = map.GetObjects<DestructibleMapObject>()
+            .Where(target => target.Alive)
+            .OrderBy(target => target.Position.X)
+            .Take(6)
+            .Select(target => $"{target.ObjectType}{target.Position} {target.Health}");
+        var reward = map.FinalReward is { } finalReward
+            ? $"final reward collected {finalReward.Collected}, "
+                + string.Join(", ", finalReward.Conditions.Select(c => $"{c} {finalReward.IsConditionMet(c)}"))
+            : "no final reward";
+        return $"{reward}; gates {map.GatesCount}; money {map.Mission.Money}; workers {workers}; next targets {string.Join(", ", targets)}";
+    }
+}
