@@ -84,8 +84,11 @@ public abstract class MapObjectView : Component
         {
             Node.LocalPosition = target;
         }
-        _setSortingOrder(MapView.ApiPosToLayer(cell));
+        _setSortingOrder(_sortingOrderAt(cell));
     }
+
+    /// <summary>The sorting order of the view on a cell: that of the cell's column.</summary>
+    protected virtual int _sortingOrderAt(Vector2Int cell) => MapView.ApiPosToLayer(cell);
 
     /// <summary>Gives the view's sorting group an order, and its own canvas the order above it.</summary>
     protected void _setSortingOrder(int order)

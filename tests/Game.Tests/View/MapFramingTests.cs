@@ -1,9 +1,11 @@
 namespace Tests.Characters;
 
 using Game.UI;
+using Gameplay.Api;
 using Gameplay.UI;
 using Gameplay.View;
 using Gameplay.View.Puffs;
+using Newtonsoft.Json.Linq;
 using Tests.Missions;
 using Scenes = Game.Scenes.Tools;
 
@@ -36,5 +38,41 @@ public sealed class MapFramingTests : MissionTest
                 hit = hit.Parent;
             Assert.Same(control.Node, hit);
         }
+    }
+
+    [Fact]
+    public void PastAGateTheStarterMinesControlsDrawOverTheGatesWalls()
+    {
+        // Two gates with walls beside them; the first mine sits at the bottom, four rows wide.
+        UseLevel(
+            new JArray(
+                "W,W,W,W,W,W,W,W,W,W,W,W,W,W,W,W,W,W",
+                "F,F,E,E,E,E,W,E,E,E,W,E,E,M,M,M,E,E",
+                "F,F,E,E,E,E,W,E,E,E,W,E,E,M,M,M,E,E",
+                "F,F,E,E,E,E,G1,E,E,E,G1,E,E,M,M,M,E,E",
+                "F,F,E,E,E,E,G1,E,E,E,G1,E,E,E,E,E,E,E",
+                "S,S,E,E,E,E,G1,E,E,E,G1,E,E,E,E,E,E,E",
+                "S,S,E,E,E,E,W,E,E,E,W,E,E,E,E,E,E,E",
+                "S,S,E,E,E,E,W,E,E,E,W,E,E,E,E,E,E,E",
+                "W,W,W,W,W,W,W,W,W,W,W,W,W,W,W,W,W,W"
+            )
+        );
+        Start();
+        Stage.Register(Scenes.SCENE_MAIN, () => [.. MapScene.Build(eventMode: false), UIScreen.Create()]);
+        Stage.Load(Scenes.SCENE_MAIN);
+        Driver.RunUntil(() => Driver.IsReady && MapView.Get() is { AllObjectsLoaded: true });
+        var view = MapView.Get()!;
+
+        PassGate();
+        Driver.Advance(1);
+
+        Assert.Equal(7, Starter.Position.X);
+        var mine = view.GetObjectView<PuffView>(Starter)!.SortingGroup!.SortingOrder;
+        var walls = view
+            .Node.FindAllInChildren<WallView>()
+            .Where(wall => view.ViewPosToApiPos(wall.Node.LocalPosition).X == 6)
+            .ToList();
+        Assert.NotEmpty(walls);
+        Assert.All(walls, wall => Assert.True(mine > wall.SortingGroup!.SortingOrder + 1));
     }
 }

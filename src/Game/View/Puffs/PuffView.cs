@@ -22,6 +22,9 @@ public sealed partial class PuffView : MapObjectView, IPointerDownHandler
     private const float AUTOMATED_FLIGHT_FADE = 0.15f;
     private const float SHORT_OF_MONEY_ALPHA = 0.5f;
 
+    // Past the row below and the canvases of what stands there.
+    private const int STARTER_ORDER_LIFT = MapView.ROW_LAYER_OFFSET + 2;
+
     private readonly bool _isPlayer = true;
     private readonly CanvasGroup _canvasGroup = new();
     private readonly MineKeeperView _keeper;
@@ -70,6 +73,14 @@ public sealed partial class PuffView : MapObjectView, IPointerDownHandler
 
     public Puff Puff => _puff ?? throw new InvalidOperationException("The view shows no mine yet.");
     public override MapObject? MapObject => _puff;
+
+    /// <summary>
+    /// The player's first mine hangs its controls below its cells. Once it has moved past a gate, that is over the
+    /// gate's row of walls, so it draws above that row, and above what stands there, to keep its price readable.
+    /// </summary>
+    protected override int _sortingOrderAt(Vector2Int cell) =>
+        base._sortingOrderAt(cell) + (_isPlayer && _puff is { IsStarter: true } ? STARTER_ORDER_LIFT : 0);
+
     public RectTransform Canvas => _canvasGroup.Node.RectTransform;
     public RectTransform UnlockButton => _unlockButton.RectTransform;
     public RectTransform UpgradeButton => _buttonUpgrade.RectTransform;
@@ -83,9 +94,10 @@ public sealed partial class PuffView : MapObjectView, IPointerDownHandler
 
     public PuffView Init(Puff puff)
     {
+        // Known before the binding places the view, which asks for its sorting order.
+        _puff = puff;
         _init(puff);
         _keeper.Init(MapView);
-        _puff = puff;
         _showMineArt(puff);
         _milestoneRewardToCollect = new Reward();
         _setResourceIcons();
