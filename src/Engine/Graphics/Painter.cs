@@ -6,11 +6,10 @@ using SkiaSharp;
 public sealed class Painter
 {
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
-    private static readonly Rect WholeSprite = new(0, 0, 1, 1);
+    private static readonly SKRect WholeSprite = new(0, 0, 1, 1);
 
     private readonly SKPaint _paint = new();
     private readonly Stack<Rect> _outerClips = [];
-    private readonly Mesh _repeatedQuad = new();
     private SKCanvas? _target;
     private Matrix3x2 _worldToDevice;
     private Rect _deviceClip;
@@ -43,9 +42,7 @@ public sealed class Painter
             return;
         if (material is not null && material.Has(Material.TextureScale))
         {
-            _repeatedQuad.Clear();
-            _repeatedQuad.AddQuad(area, WholeSprite, Color.White);
-            DrawMesh(_repeatedQuad, sprite, tint, material);
+            DrawRepeated(sprite, area, tint, material);
         }
         else if (RasterFor(sprite, area.Size) is { } raster)
         {
@@ -147,6 +144,25 @@ public sealed class Painter
         while (_outerClips.Count > 0)
             PopClip();
         _target = null;
+    }
+
+    /// <summary>
+    /// Fills the rectangle with the sprite repeated as the material says, as a quad with texture coordinates from 0 to
+    /// 1 would show it. A filled rectangle, unlike triangles, is quick to rasterise on the processor too.
+    /// </summary>
+    private void DrawRepeated(Sprite sprite, Rect area, Color tint, Material material)
+    {
+        var repeats = material.GetVector(Material.TextureScale).AsVector2();
+        if (repeats is not { X: > 0, Y: > 0 } || RasterFor(sprite, area.Size / repeats) is not { } raster)
+            return;
+
+        // Texture coordinates run from the bottom-left corner of the area to its top-right one.
+        var textureToLocal =
+            Matrix3x2.CreateScale(area.Width, area.Height) * Matrix3x2.CreateTranslation(area.Left, area.Bottom);
+        Canvas.SetMatrix((textureToLocal * LocalToDevice).ToSkia());
+        PaintFor(tint, material).Shader = raster.Repeated(repeats);
+        Canvas.DrawRect(WholeSprite, _paint);
+        _paint.Shader = null;
     }
 
     /// <summary>The part of a raster that stretches; at least one pixel, or Skia would stretch the borders too.</summary>

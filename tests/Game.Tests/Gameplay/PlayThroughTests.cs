@@ -3,6 +3,7 @@ namespace Tests.Missions;
 using Game.Api;
 using Game.Campaign.Api;
 using Gameplay.Api;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Reason = ProtoVq.CollectRewardReasonType;
 
@@ -105,8 +106,9 @@ public class PlayThroughTests : MissionTest
     private static string Describe(Mission mission)
     {
         var map = mission.Map;
-        var saved = new JObject();
-        map.Save(saved);
+        using var writer = new JTokenWriter();
+        map.Save(writer);
+        var saved = (JObject)writer.Token!;
         // An open gate loads with no health, however far below zero the last hit took it.
         foreach (var gate in saved.SelectTokens("_objects[?(@.Opened == true)]"))
             gate["h"] = "0";

@@ -1,23 +1,17 @@
 namespace Core.Tools;
 
 using System.Buffers;
+using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
 
 /// <summary>Keeps the local copy of a mission from being edited casually or carried to another device.</summary>
 public static class Encryption
 {
-    public static string Encrypt(string value)
-    {
-        using var des = _createCipher();
-        var size = des.GetCiphertextLengthCbc(Encoding.Unicode.GetByteCount(value));
+    public static string Encrypt(string value) => _encrypt(value, quoted: false);
 
-        // Rented, because a snapshot's buffers are large enough to bring on full collections.
-        using var buffer = MemoryPool<byte>.Shared.Rent(size);
-        var bytes = buffer.Memory.Span;
-        var plain = bytes[..Encoding.Unicode.GetBytes(value, bytes)];
-        return Convert.ToBase64String(bytes[..des.EncryptCbc(plain, des.IV, bytes)]);
-    }
+    /// <summary>The text of <see cref="Encrypt"/> as a JSON string, quotes included, to store as it is.</summary>
+    public static string EncryptToJson(string value) => _encrypt(value, quoted: true);
 
     public static string Decrypt(string value)
     {
@@ -26,8 +20,31 @@ public static class Encryption
     }
 
     /// <summary>A digest of the text, the application's salt and this device's identifier.</summary>
-    public static string MD5(string value) =>
+    public static string MD5(ReadOnlySpan<char> value) =>
         Digest.MD5Hex(value, Core.Current.AppParams.ENCRYPTION_MD5_SOLT, Device.Id);
+
+    /// <summary>The UTF-16 bytes of the text, encrypted and in Base64: one text is built, the stored one.</summary>
+    private static string _encrypt(string value, bool quoted)
+    {
+        using var des = _createCipher();
+        var size = des.GetCiphertextLengthCbc(Encoding.Unicode.GetByteCount(value));
+
+        // Rented, because a snapshot's buffers are large enough to bring on full collections.
+        using var buffer = MemoryPool<byte>.Shared.Rent(size);
+        var bytes = buffer.Memory.Span;
+        var plain = bytes[..Encoding.Unicode.GetBytes(value, bytes)];
+        var cipher = buffer.Memory[..des.EncryptCbc(plain, des.IV, bytes)];
+        var quotes = quoted ? 1 : 0;
+        return string.Create(
+            Base64.GetMaxEncodedToUtf8Length(cipher.Length) + 2 * quotes,
+            (cipher, quotes),
+            static (text, state) =>
+            {
+                text[0] = text[^1] = '"';
+                Convert.TryToBase64Chars(state.cipher.Span, text[state.quotes..^state.quotes], out _);
+            }
+        );
+    }
 
     private static DES _createCipher()
     {

@@ -1,10 +1,16 @@
 namespace Core.Tools;
 
+using System.Buffers;
+using System.Globalization;
+using System.Text;
 using Newtonsoft.Json;
 
 /// <summary>The game's JSON reading and writing. Reading skips a bad value and goes on; writing throws.</summary>
 public static partial class JSON
 {
+    [ThreadStatic]
+    private static StringBuilder? _idleBuilder;
+
     static JSON() =>
         Statics.OnReset(() =>
         {
@@ -22,10 +28,25 @@ public static partial class JSON
 
     public static string SerializeObject(object? obj)
     {
-        using var text = new StringWriter();
-        // With the error handler on, a member that cannot be written would be left out of a text that looks sound.
-        JsonSerializer.Create(new CustomJsonSerializerSettings { Error = null }).Serialize(text, obj);
-        return text.ToString();
+        // A snapshot is written every few seconds and runs to tens of thousands of characters: the text is built in a
+        // buffer kept for the next writing, so that only the result is new. A writing nested in a converter gets a
+        // buffer of its own.
+        var builder = _idleBuilder ?? new StringBuilder();
+        _idleBuilder = null;
+        try
+        {
+            using var text = new StringWriter(builder, CultureInfo.InvariantCulture);
+            using var writer = new JsonTextWriter(text) { ArrayPool = CharPool.Instance };
+            // With the error handler on, a member that cannot be written would be left out of a text that looks sound.
+            JsonSerializer.Create(new CustomJsonSerializerSettings { Error = null }).Serialize(writer, obj);
+            writer.Flush();
+            return builder.ToString();
+        }
+        finally
+        {
+            builder.Clear();
+            _idleBuilder = builder;
+        }
     }
 
     /// <exception cref="JsonSerializationException">Nothing could be read, and <typeparamref name="T"/> cannot be null.</exception>
@@ -66,5 +87,21 @@ public static partial class JSON
         var serializer = JsonSerializer.Create(settings);
         serializer.CheckAdditionalContent = true;
         return serializer.Deserialize(reader, objectType);
+    }
+
+    /// <summary>Lends the writer its escaping buffers.</summary>
+    private sealed class CharPool : IArrayPool<char>
+    {
+        public static readonly CharPool Instance = new();
+
+        public char[] Rent(int minimumLength) => ArrayPool<char>.Shared.Rent(minimumLength);
+
+        public void Return(char[]? array)
+        {
+            if (array is not null)
+            {
+                ArrayPool<char>.Shared.Return(array);
+            }
+        }
     }
 }

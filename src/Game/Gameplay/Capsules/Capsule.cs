@@ -83,7 +83,7 @@ public sealed class Capsule(Mission mission) : MapObject(mission)
         }
     }
 
-    protected override void _save(JObject json)
+    protected override void _save(SnapshotWriter json)
     {
         json.Add("ct", (int)Type);
         json.Add("wl", _levelForWorkers);

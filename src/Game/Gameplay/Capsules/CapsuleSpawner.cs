@@ -104,7 +104,7 @@ public sealed partial class CapsuleSpawner : MapObject
         }
     }
 
-    protected override void _save(JObject json)
+    protected override void _save(SnapshotWriter json)
     {
         json.Add("LastSpawnTimestamp", LastSpawnTimestamp);
         json.Add("TimerToSpawnRandom", TimerToSpawnRandom);

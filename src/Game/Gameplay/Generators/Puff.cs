@@ -206,7 +206,7 @@ public sealed partial class Puff(Mission mission) : MapObject(mission)
 
     protected override void _onDestroy() => _removeUpgradeBonuses();
 
-    protected override void _save(JObject json) => json.Add("i", _index);
+    protected override void _save(SnapshotWriter json) => json.Add("i", _index);
 
     protected override bool _load(JObject json)
     {

@@ -10,20 +10,30 @@ public sealed partial class Map
     /// <summary>Far beyond any level; it keeps a damaged snapshot from asking for all the memory.</summary>
     private const long MAX_CELLS = 1_000_000;
 
-    public void Save(JObject json)
+    public void Save(JsonWriter writer)
     {
-        json["_cfgName"] = _cfgName;
-        json["W"] = W;
-        json["H"] = H;
-        json["ReachedLine"] = ReachedLine;
-        json["_lastGateIndex"] = _lastGateIndex;
-        json["_lastPuffIndex"] = _lastPuffIndex;
-        json["_lastChestIndex"] = _lastChestIndex;
-        json["_lastSummonSlaveAttackPatter"] = (int)_lastSummonSlaveAttackPatter;
-        json["_barricadeRewardCounts"] = _saveCounts(_barricadeRewardCounts);
-        json["_capsuleRewardCounts"] = _saveCounts(_capsuleRewardCounts);
-        json["_capsuleAdsRewardCounts"] = _saveCounts(_capsuleAdsRewardCounts);
-        json["_objects"] = new JArray(_objects.Select(MapObject.ToJson));
+        writer.WriteStartObject();
+        var json = new SnapshotWriter(writer);
+        json.Add("_cfgName", _cfgName);
+        json.Add("W", W);
+        json.Add("H", H);
+        json.Add("ReachedLine", ReachedLine);
+        json.Add("_lastGateIndex", _lastGateIndex);
+        json.Add("_lastPuffIndex", _lastPuffIndex);
+        json.Add("_lastChestIndex", _lastChestIndex);
+        json.Add("_lastSummonSlaveAttackPatter", (int)_lastSummonSlaveAttackPatter);
+        _saveCounts(writer, "_barricadeRewardCounts", _barricadeRewardCounts);
+        _saveCounts(writer, "_capsuleRewardCounts", _capsuleRewardCounts);
+        _saveCounts(writer, "_capsuleAdsRewardCounts", _capsuleAdsRewardCounts);
+        writer.WritePropertyName("_objects");
+        writer.WriteStartArray();
+        foreach (var mapObject in _objects)
+        {
+            MapObject.Write(writer, mapObject);
+        }
+
+        writer.WriteEndArray();
+        writer.WriteEndObject();
     }
 
     /// <summary>Fills a map that has only been created, and lets its workers replay the time since their last hit.</summary>
@@ -49,8 +59,18 @@ public sealed partial class Map
         return true;
     }
 
-    private static JObject _saveCounts(RewardCounts counts) =>
-        new(counts.Select(count => new JProperty(count.Key.ToString(), count.Value)));
+    private static void _saveCounts(JsonWriter writer, string name, RewardCounts counts)
+    {
+        writer.WritePropertyName(name);
+        writer.WriteStartObject();
+        foreach (var (type, count) in counts)
+        {
+            writer.WritePropertyName(type.ToString());
+            writer.WriteValue(count);
+        }
+
+        writer.WriteEndObject();
+    }
 
     private static RewardCounts? _loadCounts(JToken? json) => json?.ToObject<RewardCounts>();
 
@@ -130,9 +150,15 @@ public sealed partial class Map
     {
         public override void WriteJson(JsonWriter writer, Map? value, JsonSerializer serializer)
         {
-            var json = new JObject();
-            value?.Save(json);
-            json.WriteTo(writer);
+            if (value is null)
+            {
+                writer.WriteStartObject();
+                writer.WriteEndObject();
+            }
+            else
+            {
+                value.Save(writer);
+            }
         }
 
         public override Map? ReadJson(

@@ -22,10 +22,11 @@ public sealed partial class GameplayContext
     {
         try
         {
-            var encrypted = Encryption.Encrypt(snapshot);
+            // The stored value is the encrypted text's JSON, which is that text in quotes; the digest is of the text.
+            var stored = Encryption.EncryptToJson(snapshot);
             var playerSave = PlayerSave.Current;
-            playerSave.Set(SNAPSHOT_KEY, encrypted);
-            playerSave.Set(SNAPSHOT_MD5_KEY, Encryption.MD5(encrypted));
+            playerSave.SetJson(SNAPSHOT_KEY, stored);
+            playerSave.Set(SNAPSHOT_MD5_KEY, Encryption.MD5(stored.AsSpan(1, stored.Length - 2)));
             playerSave.Save();
         }
         catch (Exception exception)

@@ -44,7 +44,7 @@ public sealed class Barricade(Mission mission) : DestructibleMapObject(mission)
         _reportObstacleDestroyed();
     }
 
-    protected override void _save(JObject json)
+    protected override void _save(SnapshotWriter json)
     {
         base._save(json);
         json.Add("bt", (int)Type);

@@ -45,7 +45,7 @@ public sealed class Bomb(Mission mission) : DamagingMapObject(mission)
         }
     }
 
-    protected override void _save(JObject json) => json.Add("l", Level);
+    protected override void _save(SnapshotWriter json) => json.Add("l", Level);
 
     protected override bool _load(JObject json)
     {

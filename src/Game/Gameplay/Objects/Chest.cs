@@ -39,7 +39,7 @@ public sealed class Chest(Mission mission) : DestructibleMapObject(mission)
         _reportObstacleDestroyed();
     }
 
-    protected override void _save(JObject json)
+    protected override void _save(SnapshotWriter json)
     {
         base._save(json);
         json.Add("i", Index);

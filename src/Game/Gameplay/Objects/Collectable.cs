@@ -81,7 +81,7 @@ public sealed class Collectable(Mission mission) : MapObject(mission)
         _map.DestroyObject(this);
     }
 
-    protected override void _save(JObject json)
+    protected override void _save(SnapshotWriter json)
     {
         json.Add("r", Reward.SaveToJsonObject(_reward));
         json.Add("br", _bigReward);

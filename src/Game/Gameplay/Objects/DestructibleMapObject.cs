@@ -115,7 +115,7 @@ public abstract class DestructibleMapObject(Mission mission) : MapObject(mission
         }
     }
 
-    protected override void _save(JObject json)
+    protected override void _save(SnapshotWriter json)
     {
         var initialHealth = _initialHealth.ToString();
         json.Add("ih", initialHealth);

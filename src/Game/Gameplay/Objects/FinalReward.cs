@@ -75,7 +75,7 @@ public sealed class FinalReward(Mission mission) : MapObject(mission)
         return reward;
     }
 
-    protected override void _save(JObject json) => json.Add("Collected", Collected);
+    protected override void _save(SnapshotWriter json) => json.Add("Collected", Collected);
 
     protected override bool _load(JObject json)
     {

@@ -68,7 +68,7 @@ public class Gate(Mission mission) : DestructibleMapObject(mission)
         OnOpened?.Invoke();
     }
 
-    protected override void _save(JObject json)
+    protected override void _save(SnapshotWriter json)
     {
         base._save(json);
         json.Add("Index", Index);

@@ -5,18 +5,19 @@ using Newtonsoft.Json.Linq;
 
 public abstract partial class MapObject
 {
-    internal static JObject ToJson(MapObject? mapObject)
+    internal static void Write(JsonWriter writer, MapObject? mapObject)
     {
-        var json = new JObject();
+        writer.WriteStartObject();
         if (mapObject is not null)
         {
+            var json = new SnapshotWriter(writer);
             json.Add("t", (int)mapObject.ObjectType);
             json.Add("x", mapObject.Position.X);
             json.Add("y", mapObject.Position.Y);
             mapObject._save(json);
         }
 
-        return json;
+        writer.WriteEndObject();
     }
 
     /// <summary>Creates the object without placing it; none when it cannot be read.</summary>
@@ -44,7 +45,7 @@ public abstract partial class MapObject
     public sealed class JsonConverter : JsonConverter<MapObject>
     {
         public override void WriteJson(JsonWriter writer, MapObject? value, JsonSerializer serializer) =>
-            ToJson(value).WriteTo(writer);
+            Write(writer, value);
 
         public override MapObject? ReadJson(
             JsonReader reader,

@@ -105,7 +105,7 @@ public abstract partial class MapObject(Mission mission)
 
     protected virtual void _onDestroy() { }
 
-    protected virtual void _save(JObject json) { }
+    protected virtual void _save(SnapshotWriter json) { }
 
     /// <summary>Reads the type's own keys; false rejects the object.</summary>
     protected virtual bool _load(JObject json) => true;

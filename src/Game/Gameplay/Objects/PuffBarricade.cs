@@ -26,7 +26,7 @@ public sealed class PuffBarricade(Mission mission) : DestructibleMapObject(missi
         }
     }
 
-    protected override void _save(JObject json)
+    protected override void _save(SnapshotWriter json)
     {
         base._save(json);
         json.Add("i", PuffIndex);

@@ -15,7 +15,7 @@ public sealed class Wall(Mission mission) : MapObject(mission)
 
     public void Setup(bool gateWall) => _gateWall = gateWall;
 
-    protected override void _save(JObject json) => json.Add("gw", _gateWall);
+    protected override void _save(SnapshotWriter json) => json.Add("gw", _gateWall);
 
     protected override bool _load(JObject json)
     {

@@ -107,7 +107,7 @@ public sealed partial class Worker(Mission mission) : MapObject(mission)
         return true;
     }
 
-    protected override void _save(JObject json)
+    protected override void _save(SnapshotWriter json)
     {
         json.Add("ts", _lastDealDamageTimestamp);
         json.Add("d", (int)_direction);

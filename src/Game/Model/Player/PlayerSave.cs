@@ -46,6 +46,13 @@ public sealed class PlayerSave
         _countChange();
     }
 
+    /// <summary>Stores a value that the caller has written as JSON already.</summary>
+    public void SetJson(string key, string json, bool ignoreSubRoot = false)
+    {
+        Preferences.SetString(_getStoreKey(key, ignoreSubRoot), json);
+        _countChange();
+    }
+
     public void RemoveValue(string key) => Preferences.Delete(_getStoreKey(key, ignoreSubRoot: false));
 
     public void SetSubRoot(string? name) => _subRoot = name ?? "";
