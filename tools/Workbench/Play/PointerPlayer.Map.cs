@@ -207,23 +207,34 @@ internal sealed partial class PointerPlayer
             if (_bareGround() is not { } spot)
                 return;
             var camera = Camera.Current.Node.Position;
-            game.Drag(spot, spot + shift, seconds: 0.5);
+            // The finger stays on the screen.
+            game.Drag(spot, Vector2.Clamp(spot + shift, Vector2.Zero, Device.ScreenSize), seconds: 0.5);
             game.Advance(0.5);
             if (Camera.Current.Node.Position == camera)
                 return;
         }
     }
 
-    /// <summary>A point near the middle where a press reaches the map's ground, for a drag of the camera.</summary>
+    /// <summary>
+    /// The point nearest the middle where a press reaches the map's bare ground, for a drag of the camera. Mines and
+    /// the spawner can fill the middle of the screen, so the search spreads over its central part.
+    /// </summary>
     private static Vector2? _bareGround()
     {
-        var middle = Device.ScreenSize / 2;
-        foreach (
-            var offset in new Vector2[] { new(0, 0), new(60, 0), new(-60, 0), new(0, 80), new(0, -80), new(120, 120) }
-        )
+        var size = Device.ScreenSize;
+        var middle = size / 2;
+        const float Step = 60;
+        var (across, up) = ((int)(size.X * 0.3f / Step), (int)(size.Y * 0.3f / Step));
+        var spots =
+            from dx in Enumerable.Range(-across, 2 * across + 1)
+            from dy in Enumerable.Range(-up, 2 * up + 1)
+            let spot = middle + new Vector2(dx, dy) * Step
+            orderby Vector2.DistanceSquared(spot, middle)
+            select spot;
+        foreach (var spot in spots)
         {
-            if (Pointer.Raycast(middle + offset).Node is { Name: "DragSurface" })
-                return middle + offset;
+            if (Pointer.Raycast(spot).Node is { Name: "DragSurface" })
+                return spot;
         }
         return null;
     }
