@@ -25,6 +25,7 @@ internal sealed partial class PointerPlayer
             || _useBombs(view, map)
             || _merge(view, map)
             || _sendToWork(view, map)
+            || _relieve(view, map)
             || _hire(map);
     }
 
@@ -129,7 +130,9 @@ internal sealed partial class PointerPlayer
 
     private bool _sendToWork(MapView view, Map map)
     {
-        foreach (var worker in map.GetObjects<Worker>().Where(worker => !worker.Working))
+        foreach (
+            var worker in map.GetObjects<Worker>().Where(worker => !worker.Working).OrderByDescending(w => w.Level)
+        )
         {
             var targets = map.GetObjects<DestructibleMapObject>()
                 .Where(target => target.Alive)
@@ -142,6 +145,44 @@ internal sealed partial class PointerPlayer
                     && worker.Position == cell.Position
                 )
                     return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Where a strong worker stands idle because the only places beside a target are taken by weaker ones, moves the
+    /// weaker one aside and puts the strong one in its place.
+    /// </summary>
+    private bool _relieve(MapView view, Map map)
+    {
+        var idle = map.GetObjects<Worker>().Where(worker => !worker.Working).OrderByDescending(worker => worker.Level);
+        foreach (var strong in idle)
+        {
+            var places = map.GetObjects<DestructibleMapObject>()
+                .Where(target => target.Alive)
+                .OrderBy(target => Math.Abs(target.Position.X - strong.Position.X))
+                .SelectMany(target =>
+                    target.GetAccessibleCells(
+                        Map.ECellAccessibility.WALKABLE_OR_WORKER,
+                        out var cells,
+                        default,
+                        strong.Level
+                    )
+                        ? cells
+                        : []
+                )
+                .Select(cell => (Place: cell.Position, Weak: map.GetCellOwner(cell.Position) as Worker))
+                .Where(place => place.Weak is { Working: true })
+                .ToList();
+            foreach (var (place, weak) in places)
+            {
+                if (!map.GetWalkableCellsNearObject(weak!, out var aside, depth: 2, fullList: true))
+                    continue;
+                if (!aside.Any(free => _drag(view, place, free.Position)))
+                    continue;
+                _drag(view, strong.Position, place);
+                return true;
             }
         }
         return false;
