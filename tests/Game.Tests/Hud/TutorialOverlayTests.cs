@@ -264,6 +264,71 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.False(Overlay.IsWallUp);
     }
 
+    [Fact]
+    public void TheExitLessonGoesOnWhenTheWorkerItPointsAtMergesIntoAnother()
+    {
+        Quiet(mission: 1);
+        var map = GameplayContext.CurrentMission.Map;
+        // The exit can be reached once the rock in front of it is gone.
+        var rock = Assert.IsAssignableFrom<DestructibleMapObject>(map.GetCellOwner(new Vector2Int(8, 4)));
+        rock.TakeDamage(rock.Health);
+        Assert.True(map.GenerateWorkerWithLevel(new Vector2Int(8, 1), 1, forceRandomType: false));
+        Assert.True(map.GenerateWorkerWithLevel(new Vector2Int(2, 1), 1, forceRandomType: false));
+        var (nearest, other) = (
+            Assert.IsType<Worker>(map.GetCellOwner(new Vector2Int(8, 1))),
+            Assert.IsType<Worker>(map.GetCellOwner(new Vector2Int(2, 1)))
+        );
+        Assert.True(nearest.CanFuse(other));
+
+        var run = TutorialScenarios.StartScenarioBySegment(Overlay, Tutorial.ESegment.T4_LEVEL_COMPLETION_LVL_1);
+        _game.RunUntil(() => NarratorKey == "IDS_TUTORIAL_LEVEL_COMPLETION_1", 10);
+        // The camera flies to the exit first; a tap only counts once it has stopped.
+        _game.RunUntil(
+            () =>
+            {
+                if (ScreenButton.Clicked is { } tap)
+                    tap();
+                return NarratorKey == "IDS_TUTORIAL_LEVEL_COMPLETION_2";
+            },
+            10
+        );
+        Assert.Equal(nearest.Position, Overlay.DragHint?.From);
+
+        Assert.True(other.TryFuse(nearest));
+        _game.RunUntil(() => Overlay.StepName.EndsWith("level_completion_3", StringComparison.Ordinal), 5);
+
+        Assert.True(Hud.Interactable);
+        Assert.False(run.IsFaulted);
+    }
+
+    [Fact]
+    public void TheBombLessonEndsWhenNothingIsLeftForTheBombToBreak()
+    {
+        Quiet(mission: 6);
+        var map = GameplayContext.CurrentMission.Map;
+        _game.RunUntil(
+            () => map.GetObjects<Capsule>().Any(capsule => capsule.Type == Capsule.EType.RANDOM),
+            map.Spawner.GetRemainedTimeToSpawnRandomCapsule() + 10
+        );
+        var run = TutorialScenarios.StartScenarioBySegment(Overlay, Tutorial.ESegment.T16_BOMB_UNLOCK_LVL_6);
+        var capsule = map.GetObjects<Capsule>().First(capsule => capsule.Type == Capsule.EType.RANDOM);
+        var capsuleView = MapView.Get()!.GetObjectView(capsule)!;
+        // The capsule is opened to the player once the camera has framed it.
+        _game.RunUntil(() => capsuleView.Interactable, 10);
+        Assert.True(capsuleView.Use());
+        _game.RunUntil(() => Overlay.StepName.EndsWith("bomb_unlock_4", StringComparison.Ordinal), 10);
+        var bomb = map.GetObjects<Bomb>()[^1];
+
+        // Everything within reach goes without the bomb, which is then left with nothing to break.
+        foreach (var target in map.GetObjects<DestructibleMapObject>().Where(bomb.CanDealDamage))
+            map.DestroyObject(target);
+        _game.RunUntil(() => run.IsCompleted, 5);
+
+        Assert.False(run.IsFaulted);
+        Assert.True(Hud.Interactable);
+        Assert.False(Overlay.IsWallUp);
+    }
+
     /// <summary>At a mission with the whole tutorial behind the player, so that no lesson starts by itself.</summary>
     private void Quiet(int mission)
     {
