@@ -25,6 +25,7 @@ internal sealed partial class PointerPlayer
             || _useBombs(view, map)
             || _merge(view, map)
             || _sendToWork(view, map)
+            || _relieve(view, map)
             || _hire(map);
     }
 
@@ -129,7 +130,9 @@ internal sealed partial class PointerPlayer
 
     private bool _sendToWork(MapView view, Map map)
     {
-        foreach (var worker in map.GetObjects<Worker>().Where(worker => !worker.Working))
+        foreach (
+            var worker in map.GetObjects<Worker>().Where(worker => !worker.Working).OrderByDescending(w => w.Level)
+        )
         {
             var targets = map.GetObjects<DestructibleMapObject>()
                 .Where(target => target.Alive)
@@ -142,6 +145,44 @@ internal sealed partial class PointerPlayer
                     && worker.Position == cell.Position
                 )
                     return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Where a strong worker stands idle because the only places beside a target are taken by weaker ones, moves the
+    /// weaker one aside and puts the strong one in its place.
+    /// </summary>
+    private bool _relieve(MapView view, Map map)
+    {
+        var idle = map.GetObjects<Worker>().Where(worker => !worker.Working).OrderByDescending(worker => worker.Level);
+        foreach (var strong in idle)
+        {
+            var places = map.GetObjects<DestructibleMapObject>()
+                .Where(target => target.Alive)
+                .OrderBy(target => Math.Abs(target.Position.X - strong.Position.X))
+                .SelectMany(target =>
+                    target.GetAccessibleCells(
+                        Map.ECellAccessibility.WALKABLE_OR_WORKER,
+                        out var cells,
+                        default,
+                        strong.Level
+                    )
+                        ? cells
+                        : []
+                )
+                .Select(cell => (Place: cell.Position, Weak: map.GetCellOwner(cell.Position) as Worker))
+                .Where(place => place.Weak is { Working: true })
+                .ToList();
+            foreach (var (place, weak) in places)
+            {
+                if (!map.GetWalkableCellsNearObject(weak!, out var aside, depth: 2, fullList: true))
+                    continue;
+                if (!aside.Any(free => _drag(view, place, free.Position)))
+                    continue;
+                _drag(view, strong.Position, place);
+                return true;
             }
         }
         return false;
@@ -207,23 +248,34 @@ internal sealed partial class PointerPlayer
             if (_bareGround() is not { } spot)
                 return;
             var camera = Camera.Current.Node.Position;
-            game.Drag(spot, spot + shift, seconds: 0.5);
+            // The finger stays on the screen.
+            game.Drag(spot, Vector2.Clamp(spot + shift, Vector2.Zero, Device.ScreenSize), seconds: 0.5);
             game.Advance(0.5);
             if (Camera.Current.Node.Position == camera)
                 return;
         }
     }
 
-    /// <summary>A point near the middle where a press reaches the map's ground, for a drag of the camera.</summary>
+    /// <summary>
+    /// The point nearest the middle where a press reaches the map's bare ground, for a drag of the camera. Mines and
+    /// the spawner can fill the middle of the screen, so the search spreads over its central part.
+    /// </summary>
     private static Vector2? _bareGround()
     {
-        var middle = Device.ScreenSize / 2;
-        foreach (
-            var offset in new Vector2[] { new(0, 0), new(60, 0), new(-60, 0), new(0, 80), new(0, -80), new(120, 120) }
-        )
+        var size = Device.ScreenSize;
+        var middle = size / 2;
+        const float Step = 60;
+        var (across, up) = ((int)(size.X * 0.3f / Step), (int)(size.Y * 0.3f / Step));
+        var spots =
+            from dx in Enumerable.Range(-across, 2 * across + 1)
+            from dy in Enumerable.Range(-up, 2 * up + 1)
+            let spot = middle + new Vector2(dx, dy) * Step
+            orderby Vector2.DistanceSquared(spot, middle)
+            select spot;
+        foreach (var spot in spots)
         {
-            if (Pointer.Raycast(middle + offset).Node is { Name: "DragSurface" })
-                return middle + offset;
+            if (Pointer.Raycast(spot).Node is { Name: "DragSurface" })
+                return spot;
         }
         return null;
     }
