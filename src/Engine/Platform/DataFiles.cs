@@ -6,6 +6,7 @@ using Microsoft.Data.Sqlite;
 public static class DataFiles
 {
     private const int SqliteError = 1;
+    private const int SqliteReadOnly = 8;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -65,6 +66,10 @@ public static class DataFiles
             command.CommandText = "PRAGMA quick_check(1)";
             if (command.ExecuteScalar() is string verdict and not "ok")
                 throw new SqliteException(verdict, SqliteCorrupt);
+
+            // A file that the user may not write opens for reading without a word, and every save would then fail.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new SqliteException($"{Path.GetFileName(path)} cannot be written to.", SqliteReadOnly);
 
             command.CommandText = $"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; {schema}";
             command.ExecuteNonQuery();
