@@ -28,7 +28,9 @@ public static class DataFiles
             var connection = Open(path, schema);
             var saved = Salvage(damaged, connection);
             if (saved > 0)
-                Log.Warning($"{saved} rows were saved from {Path.GetFileName(damaged)}.");
+                Log.Warning(
+                    $"{Path.GetFileName(damaged)} still gave {saved} {(saved == 1 ? "row" : "rows")}, kept in the new file."
+                );
             return connection;
         }
     }
