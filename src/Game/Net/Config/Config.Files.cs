@@ -40,7 +40,7 @@ public sealed partial class Config
                 }
                 else
                 {
-                    await _replaceDamaged(name);
+                    await _replaceDamaged(name, path);
                 }
             }
 
@@ -58,7 +58,7 @@ public sealed partial class Config
     /// Puts the built-in text in place of a cached one that is cut off or garbled. Without a built-in text the name
     /// has none, and the server sends it at the next enter as it would a new one.
     /// </summary>
-    private async Task _replaceDamaged(string name)
+    private async Task _replaceDamaged(string name, string path)
     {
         var builtIn = ContentFiles.ReadText(Path.Combine(_getResourcesDir(), name + EXTENSION));
         Log.Warning(
@@ -67,7 +67,7 @@ public sealed partial class Config
         );
         if (builtIn is null)
         {
-            File.Delete(_getFilePath(name));
+            File.Delete(path);
         }
         else
         {
