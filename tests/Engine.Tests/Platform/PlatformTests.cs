@@ -40,6 +40,27 @@ public sealed class PlatformTests : EngineTest
     }
 
     [Fact]
+    public void AStoreDamagedInOnePlaceKeepsTheEntriesThatCanStillBeRead()
+    {
+        var store = Path.Combine(DataFolder, "store.db");
+        Preferences.SetString("account", "mine");
+        for (var entry = 0; entry < 400; entry++)
+            Preferences.SetString($"filler.{entry:D3}", new string('f', 100));
+
+        Relaunch(() =>
+        {
+            // Garbles a page at the end, which holds the last entries or their index.
+            using var file = File.OpenWrite(store);
+            file.Position = file.Length - 2 * 4096;
+            file.Write(Enumerable.Repeat((byte)0x5a, 4096).ToArray());
+        });
+
+        Assert.True(File.Exists(store + ".damaged-1"));
+        Assert.Equal("mine", Preferences.GetString("account"));
+        Assert.InRange(Preferences.KeysWithPrefix("filler.").Count, 1, 400);
+    }
+
+    [Fact]
     public void WritersOfOneFileAtOnceEachLeaveAWholeFile()
     {
         var path = Path.Combine(DataFolder, "cache", "picture.png");
