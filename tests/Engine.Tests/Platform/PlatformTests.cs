@@ -26,6 +26,24 @@ public sealed class PlatformTests : EngineTest
     }
 
     [Fact]
+    public void ATextStoredFromABufferIsReadAndWrittenLikeAString()
+    {
+        var longer = new string('a', 100) + "é€";
+        Preferences.SetString("snapshot", longer.AsSpan());
+        Preferences.Flush();
+        Preferences.SetString("snapshot", "shorter".AsSpan());
+        Assert.Equal("shorter", Preferences.GetString("snapshot"));
+
+        Relaunch();
+        Assert.Equal("shorter", Preferences.GetString("snapshot"));
+
+        Preferences.SetString("snapshot", longer.AsSpan());
+        Relaunch();
+        Assert.Equal(longer, Preferences.GetString("snapshot"));
+        Assert.Equal(0, Preferences.GetInt("snapshot"));
+    }
+
+    [Fact]
     public void ADamagedStoreIsSetAsideAndANewOneBegun()
     {
         var store = Path.Combine(DataFolder, "store.db");
