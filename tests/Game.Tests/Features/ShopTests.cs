@@ -275,16 +275,19 @@ public sealed class ShopTests : IDisposable
             _game.RunUntilReady();
         }
 
+        _game.EditPlayer(player => player.Campaign.MoveTo(1, 8));
         var daily = NoAdsSubscriptionLogic.Current.DailyReward.GetResources()[EType.GEM];
         var once = NoAdsSubscriptionLogic.Current.OneTimeReward.GetResources()[EType.GEM];
         _game.Tap(Popup().BuyButton);
         AnswerStore(sheet => sheet.BuyButton);
         Assert.Equal((10 + once + daily, true), (Gems, PP.NoADS));
         Assert.False(NoAdsSubscriptionLogic.Current.CanCollectDailyReward());
+        // With no advert to be had, the double income still comes at a tap.
         _game.Services.Adverts.HasFill = false;
-        var doubled = new List<bool>();
-        Game.Ads.Api.DoubleProfitLogic.Current.ShowAds(doubled.Add);
-        Assert.Equal([true], doubled);
+        var bonus = _game.OpenFromHud<Game.Ads.UI.DoubleProfitPopup>(MainHUD.EButton.DOUBLE_PROFIT);
+        _game.TapAfterNotices(bonus.Button);
+        _game.Advance(1);
+        Assert.True(DoubleProfitLogic.Current.IsBonusActive());
         _game.Services.Adverts.HasFill = true;
 
         _game.JumpClock(TimeSpan.FromHours(12.5));
