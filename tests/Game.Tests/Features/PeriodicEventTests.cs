@@ -135,7 +135,7 @@ public class PeriodicEventTests : GameTest
         Driver.Advance(1);
         UIManager.HideAllPopups();
 
-        // The crew breaks a rock of each kind of point, and picks up what it leaves.
+        // The crew breaks a rock of each kind of point, and the player taps up what they leave.
         var map = Gameplay.Api.GameplayContext.CurrentMission.Map;
         foreach (
             var kind in new[]
@@ -146,8 +146,13 @@ public class PeriodicEventTests : GameTest
         )
             map.GetObjects<Gameplay.Api.Barricade>().First(rock => rock.Type == kind).dev_Destroy();
         Driver.Advance(1);
-        foreach (var drop in map.GetObjects<Gameplay.Api.Collectable>())
-            drop.Use();
+        var player = new Workbench.PointerPlayer(Driver);
+        for (var turn = 0; turn < 40 && map.GetObjects<Gameplay.Api.Collectable>().Count > 0; turn++)
+        {
+            player.Act();
+            Driver.Advance(0.3);
+        }
+        Assert.Empty(map.GetObjects<Gameplay.Api.Collectable>());
         Driver.Advance(1);
         var points = (Feature.ActiveEventGetRewardPoints(), Feature.ActiveEventGetRatingPoints());
         Assert.True(points.Item1 > 0 && points.Item2 > 0, $"Points {points}");
