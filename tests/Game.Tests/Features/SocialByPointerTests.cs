@@ -331,4 +331,76 @@ public class SocialByPointerTests : GameTest
         Assert.Null(UIManager.GetPopupByType<Game.WeeklyCompetitionLogic.UI.WeeklyCompetitionFinalPopup>());
         Assert.Equal(shown, Wallet());
     }
+
+    [Fact]
+    public void BadgesPickedUpByPointerCountForTheWeekWhosePrizePaysOnceAndANewTableLoads()
+    {
+        Start(
+            mission: 8,
+            player =>
+                player.Competition = new CompetitionEntry
+                {
+                    StartsAt = player.CreatedAt,
+                    FinishesAt = player.CreatedAt + 3600,
+                    Points = 100_000,
+                }
+        );
+        var competition = WeeklyCompetitionLogic.Current;
+        static int Badges() => PP.GetResourceAmount(Resource.EType.WEEKLY_COMPETITION_BADGE);
+        var before = Badges();
+
+        // The crew breaks rocks until one leaves badges, and the player taps up what they leave.
+        var map = Gameplay.Api.GameplayContext.CurrentMission.Map;
+        var hand = new Workbench.PointerPlayer(Driver);
+        var rocks = map.GetObjects<Gameplay.Api.Barricade>()
+            .Where(rock => rock.Type == Gameplay.Api.Barricade.EType.RANDOM)
+            .ToList();
+        foreach (var rock in rocks)
+        {
+            if (Badges() > before)
+                break;
+            rock.dev_Destroy();
+            Driver.Advance(0.5);
+            for (var turn = 0; turn < 20 && map.GetObjects<Gameplay.Api.Collectable>().Count > 0; turn++)
+            {
+                hand.Act();
+                Driver.Advance(0.3);
+            }
+        }
+        var earned = Badges();
+        Assert.True(earned > before, $"No badges in {rocks.Count} rocks.");
+        Assert.True(competition.TryGetParticipantByIndex(competition.GetPlayerIndex(), out var entry));
+        Assert.Equal(earned, entry.Points);
+
+        Protocol.SendActionsForced();
+        Driver.Await(GSProtocol.Current.WhenIdle());
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+        Assert.Equal((earned, earned), (Badges(), Driver.ServerPlayer.Competition!.Points));
+
+        // The week runs out while the game is open.
+        competition = WeeklyCompetitionLogic.Current;
+        Driver.JumpClock(TimeSpan.FromHours(1));
+        Driver.Advance(1);
+        Assert.True(competition.IsFinished);
+        var wallet = Wallet();
+        Open<Game.WeeklyCompetitionLogic.UI.WeeklyCompetitionPopup>(Driver.Find<MainHUD_WeeklyCompetitionButton>());
+        Driver.WaitFor<Game.WeeklyCompetitionLogic.UI.WeeklyCompetitionFinalPopup>(timeoutSeconds: 10);
+        Driver.Advance(1);
+        Driver.TapText("IDS_WEEKLY_COMPETITION_FINAL_CLOSE");
+        Driver.Advance(1);
+        Driver.CollectRewards();
+        Driver.RunUntil(() => !competition.IsFinished);
+        var shown = Wallet();
+        Assert.NotEqual(wallet, shown);
+        Assert.False(competition.CollectReward(out _));
+
+        Protocol.SendActionsForced();
+        Driver.Await(GSProtocol.Current.WhenIdle());
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+        Assert.False(WeeklyCompetitionLogic.Current.IsFinished);
+        Assert.Equal(shown, Wallet());
+        Assert.True(Driver.ServerPlayer.Competition!.FinishesAt > ApiTools.CurrentTime());
+    }
 }
