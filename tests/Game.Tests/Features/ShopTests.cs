@@ -194,21 +194,22 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void OpeningEnoughMinesPutsTheirOfferOnSaleWithItsPicture()
+    public void OpeningEnoughMinesByPointerPutsTheirOfferOnSaleWithItsPicture()
     {
         _game.EditPlayer(player => player.Campaign.MoveTo(1, 7));
         var offers = Shop.Current.OffersLogic;
         ShopOffer? Miner() => offers.ActiveOffers.FirstOrDefault(offer => offer.ServerUID.StartsWith("miner."));
         Assert.Null(Miner());
 
-        var closed = Gameplay.Api.GameplayContext.CurrentMission.Puffs.Where(puff =>
-            puff.Status == Gameplay.Api.Puff.EStatus.CLOSED
-        );
-        foreach (var mine in closed.ToList())
+        // The player plays on by pointer until the mines that the offer asks for are open.
+        var hand = new PointerPlayer(_game);
+        var end = _game.PlayTime + TimeSpan.FromMinutes(30);
+        while (Miner() is null && _game.PlayTime < end)
         {
-            if (Miner() is not null)
-                break;
-            Assert.True(mine.Unlock(out _));
+            if (hand.Act())
+                _game.Step();
+            else
+                _game.Advance(1);
         }
 
         var miner = Assert.IsType<ShopOffer>(Miner());
