@@ -460,7 +460,7 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void AFullPiggyBankIsBoughtByPointerAndStaysEmpty()
+    public void APiggyBankFilledByPlayIsBoughtByPointerAndStaysEmpty()
     {
         _game.EditPlayer(player =>
         {
@@ -468,23 +468,36 @@ public sealed class ShopTests : IDisposable
             player.PiggyBankGems = 1990;
         });
         var bank = PiggyBankLogic.Current;
-        Assert.True(bank.IsEnabled);
-        bank.AddAction(PiggyBankLogic.EActionType.GATE_PASSING, 1);
-        Assert.True(bank.IsFull);
+        Assert.True(bank is { IsEnabled: true, IsFull: false });
 
-        UIManager.OpenPopup<PiggyBankPopup>();
+        // The player plays on by pointer until what they do fills the bank.
+        var hand = new PointerPlayer(_game);
+        var end = _game.PlayTime + TimeSpan.FromMinutes(10);
+        while (!bank.IsFull && _game.PlayTime < end)
+        {
+            if (hand.Act())
+                _game.Step();
+            else
+                _game.Advance(1);
+        }
+        Assert.True(bank.IsFull);
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
+        var gems = Gems;
+
+        _game.TapAfterNotices(_game.Find<MainHUD_PiggyBank>());
+        var popup = _game.WaitFor<PiggyBankPopup>();
         _game.Advance(1);
-        var popup = _game.Find<PiggyBankPopup>();
         _game.Tap(
             popup.Node.FindAllInChildren<CommonButton>().Single(button => button.Node.Path.Contains("RowLayout"))
         );
         _game.Advance(0.5);
         AnswerStore(sheet => sheet.BuyButton);
-        Assert.Equal((10 + 2000, 0), (Gems, bank.GemCount));
+        Assert.Equal((gems + 2000, 0), (Gems, bank.GemCount));
 
         _game.Relaunch();
         _game.RunUntilReady();
-        Assert.Equal((2010, 0), (Gems, PiggyBankLogic.Current.GemCount));
+        Assert.Equal((gems + 2000, 0), (Gems, PiggyBankLogic.Current.GemCount));
     }
 }
 
