@@ -54,6 +54,21 @@ public class SocialByPointerTests : GameTest
         return popup;
     }
 
+    /// <summary>Plays on by pointer, as a player would, until the condition holds.</summary>
+    private void PlayUntil(Func<bool> condition, TimeSpan limit)
+    {
+        var hand = new Workbench.PointerPlayer(Driver);
+        var end = Driver.PlayTime + limit;
+        while (!condition() && Driver.PlayTime < end)
+        {
+            if (hand.Act())
+                Driver.Step();
+            else
+                Driver.Advance(1);
+        }
+        Assert.True(condition(), $"Not reached in {limit} of play.");
+    }
+
     private static (int Gems, int Stars, int Potions) Wallet() =>
         (
             PP.GetResourceAmount(Resource.EType.GEM),
@@ -189,8 +204,7 @@ public class SocialByPointerTests : GameTest
         Driver.Advance(1);
         Assert.Equal(ActivityEvent.EStatus.STARTED, activity.Status);
         UIManager.HideAllPopups();
-        for (var barricade = 0; barricade < activity.Milestone; barricade++)
-            activity.OnBarricadeDestroyed();
+        PlayUntil(() => activity.Points >= activity.Milestone, TimeSpan.FromMinutes(15));
         Driver.Advance(1);
         var before = Wallet();
         var popup = Open<ActivityEventPopup>(Driver.Find<MainHUD_ActvityEventButton>());
@@ -199,15 +213,17 @@ public class SocialByPointerTests : GameTest
         Driver.CollectRewards();
         Assert.Equal(1, activity.NumCollectedRewards);
         Assert.NotEqual(before, Wallet());
-        var shown = Wallet();
 
         Protocol.SendActionsForced();
         Driver.Await(GSProtocol.Current.WhenIdle());
+        // The crew works on while the game waits; what it has done by the close is what the server must hold.
+        var shown = (Wallet(), activity.Points);
+        Assert.True(shown.Points >= activity.Milestone);
         Driver.Relaunch();
         Driver.RunUntilReady();
         activity = ActivityEvent.Current;
         Assert.Equal(
-            (ActivityEvent.EStatus.STARTED, activity.Milestone, 1, shown),
+            (ActivityEvent.EStatus.STARTED, shown.Points, 1, shown.Item1),
             (activity.Status, activity.Points, activity.NumCollectedRewards, Wallet())
         );
 
