@@ -1,6 +1,7 @@
 namespace Engine;
 
 using System.Runtime.InteropServices;
+using Engine.UI;
 
 /// <summary>Walks the active nodes and lists what draws or takes the pointer, from back to front.</summary>
 internal sealed class DrawOrder
@@ -8,6 +9,7 @@ internal sealed class DrawOrder
     private readonly List<Entry> _entries = [];
     private readonly List<Entry> _screenEntries = [];
     private readonly List<Entry> _grouped = [];
+    private readonly List<Entry> _besideGroup = [];
 
     public List<SortedComponent> World { get; } = [];
     public List<Renderer> Screen { get; } = [];
@@ -89,12 +91,26 @@ internal sealed class DrawOrder
     /// <summary>Sorts the entries from <paramref name="first"/> on and leaves one entry for the group in their place.</summary>
     private void FoldIntoGroup(SortingGroup group, float z, int first)
     {
+        // A canvas that sorts beside its group leaves this group, and goes no further than the one around it.
+        _besideGroup.Clear();
+        var kept = first;
+        for (var index = first; index < _entries.Count; index++)
+        {
+            var entry = _entries[index];
+            if (entry is { Component: Canvas { SortsBesideGroup: true }, HasLeftGroup: false })
+                _besideGroup.Add(entry with { HasLeftGroup = true });
+            else
+                _entries[kept++] = entry;
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
+
         var members = CollectionsMarshal.AsSpan(_entries)[first..];
         members.Sort();
         var folded = new Entry(group, z, first) { FirstMember = _grouped.Count, MemberCount = members.Length };
         _grouped.AddRange(members);
         _entries.RemoveRange(first, members.Length);
         _entries.Add(folded);
+        _entries.AddRange(_besideGroup);
     }
 
     private void Flatten(in Entry entry)
@@ -116,6 +132,7 @@ internal sealed class DrawOrder
 
         public SortedComponent Component { get; } = component;
         public int FirstMember { get; init; }
+        public bool HasLeftGroup { get; init; }
         public int MemberCount { get; init; }
 
         public int CompareTo(Entry other) => _key.CompareTo(other._key);

@@ -6,12 +6,16 @@ using Microsoft.Data.Sqlite;
 public static class DataFiles
 {
     private const int SqliteError = 1;
+    private const int SqliteReadOnly = 8;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
     private static int _writes;
 
-    /// <summary>Opens a database and applies its schema. A damaged one is set aside and a new one begun.</summary>
+    /// <summary>
+    /// Opens a database and applies its schema. A damaged one is set aside and a new one begun, which takes the rows
+    /// that can still be read from it.
+    /// </summary>
     public static SqliteConnection OpenDatabase(string path, string schema)
     {
         try
@@ -20,13 +24,20 @@ public static class DataFiles
         }
         catch (SqliteException error) when (error.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteNotADatabase)
         {
-            SetAside(path, error.Message);
-            return Open(path, schema);
+            var damaged = SetAside(path, error.Message);
+            var connection = Open(path, schema);
+            var saved = Salvage(damaged, connection);
+            if (saved > 0)
+                Log.Warning(
+                    $"{Path.GetFileName(damaged)} still gave {saved} {(saved == 1 ? "row" : "rows")}, kept in the new file."
+                );
+            return connection;
         }
     }
 
     /// <summary>Renames a damaged file, with its database journal if it has one, and says so in the log.</summary>
-    public static void SetAside(string path, string reason)
+    /// <returns>The file's new path.</returns>
+    public static string SetAside(string path, string reason)
     {
         var number = 1;
         while (File.Exists($"{path}.damaged-{number}"))
@@ -40,6 +51,7 @@ public static class DataFiles
         }
 
         Log.Warning($"{Path.GetFileName(path)} is damaged and was set aside as {Path.GetFileName(newPath)}: {reason}");
+        return newPath;
     }
 
     /// <summary>
@@ -54,6 +66,75 @@ public static class DataFiles
         File.Move(unfinished, path, overwrite: true);
     }
 
+    /// <summary>
+    /// Copies into the new database's tables what their namesakes in the damaged one still give, table by table up to
+    /// the first unreadable row. The damaged file is only read.
+    /// </summary>
+    private static int Salvage(string damagedPath, SqliteConnection into)
+    {
+        var source = new SqliteConnectionStringBuilder
+        {
+            DataSource = damagedPath,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        };
+        using var damaged = new SqliteConnection(source.ToString());
+        using var transaction = into.BeginTransaction();
+        var saved = 0;
+        try
+        {
+            damaged.Open();
+            foreach (var table in TableNames(into))
+                saved += CopyRows(damaged, into, table);
+        }
+        catch (SqliteException)
+        {
+            // Nothing more can be read.
+        }
+
+        transaction.Commit();
+        return saved;
+    }
+
+    private static List<string> TableNames(SqliteConnection database)
+    {
+        using var command = database.CreateCommand();
+        command.CommandText = "SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite_%'";
+        using var rows = command.ExecuteReader();
+        var names = new List<string>();
+        while (rows.Read())
+            names.Add(rows.GetString(0));
+        return names;
+    }
+
+    private static int CopyRows(SqliteConnection damaged, SqliteConnection into, string table)
+    {
+        var quoted = $"\"{table.Replace("\"", "\"\"")}\"";
+        using var read = damaged.CreateCommand();
+        read.CommandText = $"SELECT * FROM {quoted}";
+        using var write = into.CreateCommand();
+        var copied = 0;
+        try
+        {
+            using var rows = read.ExecuteReader();
+            var names = Enumerable.Range(0, rows.FieldCount).Select(column => $"$v{column}").ToList();
+            write.CommandText = $"INSERT OR IGNORE INTO {quoted} VALUES ({string.Join(", ", names)})";
+            while (rows.Read())
+            {
+                write.Parameters.Clear();
+                for (var column = 0; column < rows.FieldCount; column++)
+                    write.Parameters.AddWithValue(names[column], rows.GetValue(column));
+                copied += write.ExecuteNonQuery();
+            }
+        }
+        catch (SqliteException)
+        {
+            // The rest of this table is unreadable, or its columns no longer match.
+        }
+
+        return copied;
+    }
+
     private static SqliteConnection Open(string path, string schema)
     {
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false };
@@ -65,6 +146,10 @@ public static class DataFiles
             command.CommandText = "PRAGMA quick_check(1)";
             if (command.ExecuteScalar() is string verdict and not "ok")
                 throw new SqliteException(verdict, SqliteCorrupt);
+
+            // A file that the user may not write opens for reading without a word, and every save would then fail.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new SqliteException($"{Path.GetFileName(path)} cannot be written to.", SqliteReadOnly);
 
             command.CommandText = $"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; {schema}";
             command.ExecuteNonQuery();

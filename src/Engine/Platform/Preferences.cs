@@ -17,7 +17,12 @@ public static class Preferences
     public static bool Has(string key) => Values.ContainsKey(key);
 
     public static string GetString(string key, string fallback = "") =>
-        Values.GetValueOrDefault(key) as string ?? fallback;
+        Values.GetValueOrDefault(key) switch
+        {
+            string text => text,
+            TextBuffer buffer => buffer.ToString(),
+            _ => fallback,
+        };
 
     public static int GetInt(string key, int fallback = 0) =>
         Values.GetValueOrDefault(key) is long value ? (int)value : fallback;
@@ -26,6 +31,18 @@ public static class Preferences
         Values.GetValueOrDefault(key) is double value ? (float)value : fallback;
 
     public static void SetString(string key, string value) => Set(key, value);
+
+    /// <summary>
+    /// Stores a copy of a text of the caller's. A key that is given long texts again and again keeps one buffer for
+    /// them, which is written from as it is: the text need never be a string of its own.
+    /// </summary>
+    public static void SetString(string key, ReadOnlySpan<char> value)
+    {
+        if (Values.GetValueOrDefault(key) is not TextBuffer buffer)
+            Values[key] = buffer = new TextBuffer();
+        buffer.Assign(value);
+        ChangedKeys.Add(key);
+    }
 
     public static void SetInt(string key, int value) => Set(key, (long)value);
 
@@ -90,6 +107,12 @@ public static class Preferences
 
     private static void Write(SqliteConnection database, string key)
     {
+        if (Values.GetValueOrDefault(key) is TextBuffer buffer)
+        {
+            WriteText(database, key, buffer.Text);
+            return;
+        }
+
         using var command = database.CreateCommand();
         command.Parameters.AddWithValue("$key", key);
         if (Values.TryGetValue(key, out var value) && value is not double.NaN)
@@ -103,5 +126,30 @@ public static class Preferences
         }
 
         command.ExecuteNonQuery();
+    }
+
+    private static void WriteText(SqliteConnection database, string key, ReadOnlySpan<char> text)
+    {
+        using var statement = new SqliteStatement(database, "INSERT OR REPLACE INTO entries VALUES (?1, ?2)");
+        statement.Bind(1, key).Bind(2, text).Step();
+    }
+
+    private sealed class TextBuffer
+    {
+        private char[] _chars = [];
+        private int _length;
+
+        public ReadOnlySpan<char> Text => _chars.AsSpan(0, _length);
+
+        public void Assign(ReadOnlySpan<char> value)
+        {
+            // With room to spare, as a text that is rewritten often tends to grow a little each time.
+            if (_chars.Length < value.Length)
+                _chars = new char[value.Length + value.Length / 8];
+            value.CopyTo(_chars);
+            _length = value.Length;
+        }
+
+        public override string ToString() => new(Text);
     }
 }

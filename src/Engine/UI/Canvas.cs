@@ -11,6 +11,12 @@ public sealed class Canvas : Renderer
     /// <summary>True for a canvas in the world; see <see cref="InWorld"/>.</summary>
     public bool IsWorldSpace { get; init; }
 
+    /// <summary>
+    /// For a world canvas inside a sorting group: sorted among the group's neighbours by its own order, rather than
+    /// inside the group, so that labels on one object can draw over the objects in front of it.
+    /// </summary>
+    public bool SortsBesideGroup { get; set; }
+
     /// <summary>The camera that a screen canvas stands before. Without one, its world units are screen units.</summary>
     public Camera? Camera { get; set; }
 

@@ -23,6 +23,18 @@ public abstract class DestructibleMapObjectView : MapObjectView
 
     public IReadOnlyList<WorkerView> Attackers => _attackers;
 
+    /// <summary>
+    /// Above the rows in front: their workers stand over the hanging badge, bar and countdown, and are raised further
+    /// while they swing, but must not hide what they are breaking.
+    /// </summary>
+    private const int STATUS_ORDER_LIFT = MapView.ROW_LAYER_OFFSET + 3;
+
+    protected override void _onSortingOrderSet(int order)
+    {
+        if (Node.Find<DestructibleObjectView_Provider>()?.Canvas is { } canvas)
+            canvas.SortingOrder = order + STATUS_ORDER_LIFT;
+    }
+
     protected DestructibleObjectView_Provider _parts =>
         _provider ??=
             Node.Find<DestructibleObjectView_Provider>()

@@ -15,6 +15,9 @@ public sealed class DestructibleObjectView_Provider : Component
     public required ProgressBar HealthBar { get; init; }
     public required UITimeUpdater Timer { get; init; }
 
+    /// <summary>The world canvas that holds the badge, the bar and the countdown.</summary>
+    public Canvas? Canvas { get; init; }
+
     /// <summary>The defender, who fights back at the first attacker.</summary>
     public StickmanView? StickmanView { get; init; }
 

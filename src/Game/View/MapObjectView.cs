@@ -90,6 +90,9 @@ public abstract class MapObjectView : Component
     /// <summary>The sorting order of the view on a cell: that of the cell's column.</summary>
     protected virtual int _sortingOrderAt(Vector2Int cell) => MapView.ApiPosToLayer(cell);
 
+    /// <summary>Lets a view order the parts that it draws apart from its sorting group.</summary>
+    protected virtual void _onSortingOrderSet(int order) { }
+
     /// <summary>Gives the view's sorting group an order, and its own canvas the order above it.</summary>
     protected void _setSortingOrder(int order)
     {
@@ -101,6 +104,7 @@ public abstract class MapObjectView : Component
         {
             _defaultCanvas.SortingOrder = order + 1;
         }
+        _onSortingOrderSet(order);
     }
 
     /// <summary>Binds the view to its model object; each view class's <c>Init</c> calls it first.</summary>

@@ -26,6 +26,24 @@ public sealed class PlatformTests : EngineTest
     }
 
     [Fact]
+    public void ATextStoredFromABufferIsReadAndWrittenLikeAString()
+    {
+        var longer = new string('a', 100) + "é€";
+        Preferences.SetString("snapshot", longer.AsSpan());
+        Preferences.Flush();
+        Preferences.SetString("snapshot", "shorter".AsSpan());
+        Assert.Equal("shorter", Preferences.GetString("snapshot"));
+
+        Relaunch();
+        Assert.Equal("shorter", Preferences.GetString("snapshot"));
+
+        Preferences.SetString("snapshot", longer.AsSpan());
+        Relaunch();
+        Assert.Equal(longer, Preferences.GetString("snapshot"));
+        Assert.Equal(0, Preferences.GetInt("snapshot"));
+    }
+
+    [Fact]
     public void ADamagedStoreIsSetAsideAndANewOneBegun()
     {
         var store = Path.Combine(DataFolder, "store.db");
@@ -37,6 +55,27 @@ public sealed class PlatformTests : EngineTest
 
         Assert.Equal(rubbish, File.ReadAllText(store + ".damaged-1"));
         Assert.Equal(2, Preferences.GetInt("level"));
+    }
+
+    [Fact]
+    public void AStoreDamagedInOnePlaceKeepsTheEntriesThatCanStillBeRead()
+    {
+        var store = Path.Combine(DataFolder, "store.db");
+        Preferences.SetString("account", "mine");
+        for (var entry = 0; entry < 400; entry++)
+            Preferences.SetString($"filler.{entry:D3}", new string('f', 100));
+
+        Relaunch(() =>
+        {
+            // Garbles a page at the end, which holds the last entries or their index.
+            using var file = File.OpenWrite(store);
+            file.Position = file.Length - 2 * 4096;
+            file.Write(Enumerable.Repeat((byte)0x5a, 4096).ToArray());
+        });
+
+        Assert.True(File.Exists(store + ".damaged-1"));
+        Assert.Equal("mine", Preferences.GetString("account"));
+        Assert.InRange(Preferences.KeysWithPrefix("filler.").Count, 1, 400);
     }
 
     [Fact]

@@ -42,7 +42,12 @@ public class EventsRefreshTests : GameTest
         Driver.Advance(3);
 
         Assert.Equal(refreshes + 1, Server.CallsTo("partial_update").Count);
-        Assert.Empty(QuestsLogic.Current.DailyLogic.Quests.Select(quest => quest.UID).Intersect(before));
+        var shown = QuestsLogic.Current.DailyLogic.Quests.Select(quest => quest.UID).ToList();
+        Assert.Empty(shown.Intersect(before));
+
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+        Assert.Equal(shown, QuestsLogic.Current.DailyLogic.Quests.Select(quest => quest.UID));
     }
 
     [Fact]

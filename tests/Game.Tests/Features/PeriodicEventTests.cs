@@ -135,19 +135,20 @@ public class PeriodicEventTests : GameTest
         Driver.Advance(1);
         UIManager.HideAllPopups();
 
-        // The crew breaks a rock of each kind of point, and picks up what it leaves.
-        var map = Gameplay.Api.GameplayContext.CurrentMission.Map;
-        foreach (
-            var kind in new[]
-            {
-                Gameplay.Api.Barricade.EType.EVENT_REWARD_POINTS,
-                Gameplay.Api.Barricade.EType.EVENT_RATING_POINTS,
-            }
+        // The player plays on by pointer until the crew has broken rocks of both kinds of point and their drops are in.
+        var hand = new Workbench.PointerPlayer(Driver);
+        var end = Driver.PlayTime + TimeSpan.FromMinutes(15);
+        while (
+            (Feature.ActiveEventGetRewardPoints() == 0 || Feature.ActiveEventGetRatingPoints() == 0)
+            && Driver.PlayTime < end
         )
-            map.GetObjects<Gameplay.Api.Barricade>().First(rock => rock.Type == kind).dev_Destroy();
-        Driver.Advance(1);
-        foreach (var drop in map.GetObjects<Gameplay.Api.Collectable>())
-            drop.Use();
+        {
+            if (hand.Act())
+                Driver.Step();
+            else
+                Driver.Advance(1);
+        }
+        UIManager.HideAllPopups();
         Driver.Advance(1);
         var points = (Feature.ActiveEventGetRewardPoints(), Feature.ActiveEventGetRatingPoints());
         Assert.True(points.Item1 > 0 && points.Item2 > 0, $"Points {points}");

@@ -194,21 +194,22 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void OpeningEnoughMinesPutsTheirOfferOnSaleWithItsPicture()
+    public void OpeningEnoughMinesByPointerPutsTheirOfferOnSaleWithItsPicture()
     {
         _game.EditPlayer(player => player.Campaign.MoveTo(1, 7));
         var offers = Shop.Current.OffersLogic;
         ShopOffer? Miner() => offers.ActiveOffers.FirstOrDefault(offer => offer.ServerUID.StartsWith("miner."));
         Assert.Null(Miner());
 
-        var closed = Gameplay.Api.GameplayContext.CurrentMission.Puffs.Where(puff =>
-            puff.Status == Gameplay.Api.Puff.EStatus.CLOSED
-        );
-        foreach (var mine in closed.ToList())
+        // The player plays on by pointer until the mines that the offer asks for are open.
+        var hand = new PointerPlayer(_game);
+        var end = _game.PlayTime + TimeSpan.FromMinutes(30);
+        while (Miner() is null && _game.PlayTime < end)
         {
-            if (Miner() is not null)
-                break;
-            Assert.True(mine.Unlock(out _));
+            if (hand.Act())
+                _game.Step();
+            else
+                _game.Advance(1);
         }
 
         var miner = Assert.IsType<ShopOffer>(Miner());
@@ -275,16 +276,19 @@ public sealed class ShopTests : IDisposable
             _game.RunUntilReady();
         }
 
+        _game.EditPlayer(player => player.Campaign.MoveTo(1, 8));
         var daily = NoAdsSubscriptionLogic.Current.DailyReward.GetResources()[EType.GEM];
         var once = NoAdsSubscriptionLogic.Current.OneTimeReward.GetResources()[EType.GEM];
         _game.Tap(Popup().BuyButton);
         AnswerStore(sheet => sheet.BuyButton);
         Assert.Equal((10 + once + daily, true), (Gems, PP.NoADS));
         Assert.False(NoAdsSubscriptionLogic.Current.CanCollectDailyReward());
+        // With no advert to be had, the double income still comes at a tap.
         _game.Services.Adverts.HasFill = false;
-        var doubled = new List<bool>();
-        Game.Ads.Api.DoubleProfitLogic.Current.ShowAds(doubled.Add);
-        Assert.Equal([true], doubled);
+        var bonus = _game.OpenFromHud<Game.Ads.UI.DoubleProfitPopup>(MainHUD.EButton.DOUBLE_PROFIT);
+        _game.TapAfterNotices(bonus.Button);
+        _game.Advance(1);
+        Assert.True(DoubleProfitLogic.Current.IsBonusActive());
         _game.Services.Adverts.HasFill = true;
 
         _game.JumpClock(TimeSpan.FromHours(12.5));
@@ -456,7 +460,7 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void AFullPiggyBankIsBoughtByPointerAndStaysEmpty()
+    public void APiggyBankFilledByPlayIsBoughtByPointerAndStaysEmpty()
     {
         _game.EditPlayer(player =>
         {
@@ -464,23 +468,36 @@ public sealed class ShopTests : IDisposable
             player.PiggyBankGems = 1990;
         });
         var bank = PiggyBankLogic.Current;
-        Assert.True(bank.IsEnabled);
-        bank.AddAction(PiggyBankLogic.EActionType.GATE_PASSING, 1);
-        Assert.True(bank.IsFull);
+        Assert.True(bank is { IsEnabled: true, IsFull: false });
 
-        UIManager.OpenPopup<PiggyBankPopup>();
+        // The player plays on by pointer until what they do fills the bank.
+        var hand = new PointerPlayer(_game);
+        var end = _game.PlayTime + TimeSpan.FromMinutes(10);
+        while (!bank.IsFull && _game.PlayTime < end)
+        {
+            if (hand.Act())
+                _game.Step();
+            else
+                _game.Advance(1);
+        }
+        Assert.True(bank.IsFull);
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
+        var gems = Gems;
+
+        _game.TapAfterNotices(_game.Find<MainHUD_PiggyBank>());
+        var popup = _game.WaitFor<PiggyBankPopup>();
         _game.Advance(1);
-        var popup = _game.Find<PiggyBankPopup>();
         _game.Tap(
             popup.Node.FindAllInChildren<CommonButton>().Single(button => button.Node.Path.Contains("RowLayout"))
         );
         _game.Advance(0.5);
         AnswerStore(sheet => sheet.BuyButton);
-        Assert.Equal((10 + 2000, 0), (Gems, bank.GemCount));
+        Assert.Equal((gems + 2000, 0), (Gems, bank.GemCount));
 
         _game.Relaunch();
         _game.RunUntilReady();
-        Assert.Equal((2010, 0), (Gems, PiggyBankLogic.Current.GemCount));
+        Assert.Equal((gems + 2000, 0), (Gems, PiggyBankLogic.Current.GemCount));
     }
 }
 

@@ -54,6 +54,21 @@ public class SocialByPointerTests : GameTest
         return popup;
     }
 
+    /// <summary>Plays on by pointer, as a player would, until the condition holds.</summary>
+    private void PlayUntil(Func<bool> condition, TimeSpan limit)
+    {
+        var hand = new Workbench.PointerPlayer(Driver);
+        var end = Driver.PlayTime + limit;
+        while (!condition() && Driver.PlayTime < end)
+        {
+            if (hand.Act())
+                Driver.Step();
+            else
+                Driver.Advance(1);
+        }
+        Assert.True(condition(), $"Not reached in {limit} of play.");
+    }
+
     private static (int Gems, int Stars, int Potions) Wallet() =>
         (
             PP.GetResourceAmount(Resource.EType.GEM),
@@ -189,8 +204,7 @@ public class SocialByPointerTests : GameTest
         Driver.Advance(1);
         Assert.Equal(ActivityEvent.EStatus.STARTED, activity.Status);
         UIManager.HideAllPopups();
-        for (var barricade = 0; barricade < activity.Milestone; barricade++)
-            activity.OnBarricadeDestroyed();
+        PlayUntil(() => activity.Points >= activity.Milestone, TimeSpan.FromMinutes(15));
         Driver.Advance(1);
         var before = Wallet();
         var popup = Open<ActivityEventPopup>(Driver.Find<MainHUD_ActvityEventButton>());
@@ -199,15 +213,17 @@ public class SocialByPointerTests : GameTest
         Driver.CollectRewards();
         Assert.Equal(1, activity.NumCollectedRewards);
         Assert.NotEqual(before, Wallet());
-        var shown = Wallet();
 
         Protocol.SendActionsForced();
         Driver.Await(GSProtocol.Current.WhenIdle());
+        // The crew works on while the game waits; what it has done by the close is what the server must hold.
+        var shown = (Wallet(), activity.Points);
+        Assert.True(shown.Points >= activity.Milestone);
         Driver.Relaunch();
         Driver.RunUntilReady();
         activity = ActivityEvent.Current;
         Assert.Equal(
-            (ActivityEvent.EStatus.STARTED, activity.Milestone, 1, shown),
+            (ActivityEvent.EStatus.STARTED, shown.Points, 1, shown.Item1),
             (activity.Status, activity.Points, activity.NumCollectedRewards, Wallet())
         );
 
@@ -330,5 +346,77 @@ public class SocialByPointerTests : GameTest
         Assert.False(WeeklyCompetitionLogic.Current.IsFinished);
         Assert.Null(UIManager.GetPopupByType<Game.WeeklyCompetitionLogic.UI.WeeklyCompetitionFinalPopup>());
         Assert.Equal(shown, Wallet());
+    }
+
+    [Fact]
+    public void BadgesPickedUpByPointerCountForTheWeekWhosePrizePaysOnceAndANewTableLoads()
+    {
+        Start(
+            mission: 8,
+            player =>
+                player.Competition = new CompetitionEntry
+                {
+                    StartsAt = player.CreatedAt,
+                    FinishesAt = player.CreatedAt + 3600,
+                    Points = 100_000,
+                }
+        );
+        var competition = WeeklyCompetitionLogic.Current;
+        static int Badges() => PP.GetResourceAmount(Resource.EType.WEEKLY_COMPETITION_BADGE);
+        var before = Badges();
+
+        // The crew breaks rocks until one leaves badges, and the player taps up what they leave.
+        var map = Gameplay.Api.GameplayContext.CurrentMission.Map;
+        var hand = new Workbench.PointerPlayer(Driver);
+        var rocks = map.GetObjects<Gameplay.Api.Barricade>()
+            .Where(rock => rock.Type == Gameplay.Api.Barricade.EType.RANDOM)
+            .ToList();
+        foreach (var rock in rocks)
+        {
+            if (Badges() > before)
+                break;
+            rock.dev_Destroy();
+            Driver.Advance(0.5);
+            for (var turn = 0; turn < 20 && map.GetObjects<Gameplay.Api.Collectable>().Count > 0; turn++)
+            {
+                hand.Act();
+                Driver.Advance(0.3);
+            }
+        }
+        var earned = Badges();
+        Assert.True(earned > before, $"No badges in {rocks.Count} rocks.");
+        Assert.True(competition.TryGetParticipantByIndex(competition.GetPlayerIndex(), out var entry));
+        Assert.Equal(earned, entry.Points);
+
+        Protocol.SendActionsForced();
+        Driver.Await(GSProtocol.Current.WhenIdle());
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+        Assert.Equal((earned, earned), (Badges(), Driver.ServerPlayer.Competition!.Points));
+
+        // The week runs out while the game is open.
+        competition = WeeklyCompetitionLogic.Current;
+        Driver.JumpClock(TimeSpan.FromHours(1));
+        Driver.Advance(1);
+        Assert.True(competition.IsFinished);
+        var wallet = Wallet();
+        Open<Game.WeeklyCompetitionLogic.UI.WeeklyCompetitionPopup>(Driver.Find<MainHUD_WeeklyCompetitionButton>());
+        Driver.WaitFor<Game.WeeklyCompetitionLogic.UI.WeeklyCompetitionFinalPopup>(timeoutSeconds: 10);
+        Driver.Advance(1);
+        Driver.TapText("IDS_WEEKLY_COMPETITION_FINAL_CLOSE");
+        Driver.Advance(1);
+        Driver.CollectRewards();
+        Driver.RunUntil(() => !competition.IsFinished);
+        var shown = Wallet();
+        Assert.NotEqual(wallet, shown);
+        Assert.False(competition.CollectReward(out _));
+
+        Protocol.SendActionsForced();
+        Driver.Await(GSProtocol.Current.WhenIdle());
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+        Assert.False(WeeklyCompetitionLogic.Current.IsFinished);
+        Assert.Equal(shown, Wallet());
+        Assert.True(Driver.ServerPlayer.Competition!.FinishesAt > ApiTools.CurrentTime());
     }
 }

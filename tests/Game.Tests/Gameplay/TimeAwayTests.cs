@@ -28,6 +28,21 @@ public class TimeAwayTests : MissionTest
     }
 
     [Fact]
+    public void APauseAfterTheClockIsSetBackCountsOnlyItsOwnLength()
+    {
+        MissionNumber = 2;
+        Start();
+        var (mission, money) = (Mission, (double)Mission.Money);
+        Driver.JumpClock(TimeSpan.FromHours(-2));
+
+        Driver.Minimise(TimeSpan.FromSeconds(30));
+        Driver.Advance(2);
+
+        Assert.Same(mission, Mission);
+        Assert.InRange((double)Mission.Money - money, 0, 40 * StarterIncomePerSecond);
+    }
+
+    [Fact]
     public void ALongPauseRestartsTheGameAndIsPaidOnce()
     {
         MissionNumber = 2;

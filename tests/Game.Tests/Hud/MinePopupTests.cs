@@ -69,6 +69,7 @@ public sealed class MinePopupTests : MissionTest
         popup.OnAbButton();
         Driver.Advance(1);
         Assert.Contains(Texts(), text => text == "Collect");
+        Assert.DoesNotContain(Texts(), text => text.Contains("video", StringComparison.Ordinal));
         Driver.Tap(Driver.FindText("Collect"));
         Driver.Advance(1);
 

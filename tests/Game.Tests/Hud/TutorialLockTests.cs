@@ -2,6 +2,7 @@ namespace Tests.Hud;
 
 using Engine.UI;
 using Game.Api;
+using Game.NotificationsLogic.UI;
 using Game.ResourcesLogic.UI;
 using Game.Shop.UI;
 using Game.Tutorial.Api;
@@ -132,6 +133,8 @@ public sealed class TutorialLockTests : IDisposable
         Assert.False(info.Interactable);
         Assert.False(info.Image!.Node.IsActive);
         Assert.Single(LockCopies(view.InfoButton.Node), copy => copy.Node.IsActive);
+        var badge = view.InfoButton.Node.FindInChildren<NotifElem>(includeInactive: true)!.Node;
+        Assert.Equal(0, badge.Get<CanvasGroup>()!.Alpha);
 
         Overlay.UnlockFeature(ELockedFeatures.PUFF_UPGRADE);
         Overlay.UnlockFeature(ELockedFeatures.PUFF_AUTOMATION);
@@ -141,6 +144,7 @@ public sealed class TutorialLockTests : IDisposable
         Assert.True(info.Interactable);
         Assert.True(info.Image!.Node.IsActive);
         Assert.All(LockCopies(view.InfoButton.Node), copy => Assert.False(copy.Node.IsActive));
+        Assert.Equal(1, badge.Get<CanvasGroup>()!.Alpha);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Game.Tutorial.Api;
 using Game.UI;
 using Gameplay.Api;
 using Gameplay.UI;
+using Gameplay.UI.Objects;
 using Gameplay.View;
 using Workbench;
 using Segment = Game.Tutorial.Api.Tutorial.ESegment;
@@ -52,6 +53,40 @@ public sealed class TutorialRelaunchTests : IDisposable
         Assert.True(mine.Level > 1);
         Assert.True(Tutorial.Current.IsSegmentPassed(Segment.T3_MINE_LEVEL_UP_LVL_1, out _));
         AssertGameIsFree();
+    }
+
+    [Fact]
+    public void TheCopyOfTheMissionChestsButtonLiesOverTheButtonOnceThePopupHasOpened()
+    {
+        _game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.TutorialSteps.Remove((ProtoVq.TutorialType)((int)Segment.T4_LEVEL_COMPLETION_LVL_1 + 1));
+        });
+        _game.Advance(0.5);
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
+        Start(Segment.T4_LEVEL_COMPLETION_LVL_1);
+        while (!Overlay.StepName.Contains("level_completion_5", StringComparison.Ordinal))
+        {
+            if (Overlay.StepName.Contains("level_completion_3", StringComparison.Ordinal))
+            {
+                Break(Map.GetObjectsByObjectType(MapObject.EObjectType.EXIT)[0].Position);
+                _game.RunUntil(() => !Overlay.StepName.Contains("level_completion_3", StringComparison.Ordinal), 10);
+                _game.Advance(2);
+            }
+            else
+            {
+                Assert.True(Follow(), $"Nothing to do at '{Overlay.StepName}'.");
+            }
+        }
+        _game.RunUntil(() => Overlay.Clones.Count > 0, 5);
+        _game.Advance(1);
+
+        var button = _game.ScreenRect(UIManager.GetPopupByType<FinalRewardPopup>()!.Button.Node);
+        var copy = _game.ScreenRect(Assert.Single(Overlay.Clones).Node);
+        Assert.True(Vector2.Distance(button.Center, copy.Center) < 2, $"{copy} lies off {button}.");
+        Assert.True(Vector2.Distance(button.Size, copy.Size) < 2, $"{copy} is not the size of {button}.");
     }
 
     /// <summary>

@@ -32,6 +32,26 @@ public class ConfigUpdateTests : IDisposable
         Assert.Contains("2345", File.ReadAllText(cached));
     }
 
+    [Fact]
+    public void ADamagedCachedConfigurationGivesWayToTheBuiltInOneWithoutAnError()
+    {
+        using var driver = GameDriver.LaunchReady();
+        driver.Close();
+        var cache = Path.Combine(Device.CacheFolder, Config.CACHE_DIR);
+        var shop = Path.Combine(cache, "premium_shop.json");
+        var builtIn = File.ReadAllText(shop);
+        File.WriteAllText(shop, builtIn[..(builtIn.Length / 2)]);
+        var unknown = Path.Combine(cache, "left_over.json");
+        File.WriteAllText(unknown, "{\"cut\": [1, 2");
+
+        driver.Open();
+        driver.RunUntilReady();
+
+        Assert.Equal(2000, Capacity());
+        Assert.Equal(builtIn, File.ReadAllText(shop));
+        Assert.False(File.Exists(unknown));
+    }
+
     private static int Capacity() => Config.Current.Record<ConfigPremiumShop>().piggy_bank.max_gems_capacity;
 
     private static void CopyFolder(string from, string to)

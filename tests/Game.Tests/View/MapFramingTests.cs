@@ -75,4 +75,29 @@ public sealed class MapFramingTests : MissionTest
         Assert.NotEmpty(walls);
         Assert.All(walls, wall => Assert.True(mine > wall.SortingGroup!.SortingOrder + 1));
     }
+
+    [Fact]
+    public void AGatesCountdownDrawsOverTheWorkerThatSwingsAtItFromTheRowBelow()
+    {
+        UseLevel("G1@8,1 G1@8,2 G1@8,3 M@11,2", width: 14);
+        Start();
+        Stage.Register(Scenes.SCENE_MAIN, () => [.. MapScene.Build(eventMode: false), UIScreen.Create()]);
+        Stage.Load(Scenes.SCENE_MAIN);
+        Driver.RunUntil(() => Driver.IsReady && MapView.Get() is { AllObjectsLoaded: true });
+        var view = MapView.Get()!;
+
+        var worker = Hire(7, 2, level: 3);
+        Driver.RunUntil(() => view.GetObjectView<GateView>(Map.Gates[0]) is { Attackers.Count: > 0 });
+        Driver.Advance(0.5);
+
+        // The countdown's canvas leaves the gate's sorting group, to be ordered among the rows.
+        var gate = view.GetObjectView<GateView>(Map.Gates[0])!;
+        var countdown = gate.Node.Find<DestructibleObjectView_Provider>()!.Timer.Node;
+        Assert.True(countdown.IsActiveInHierarchy);
+        var canvas = countdown.FindInParents<Engine.UI.Canvas>()!;
+        Assert.True(canvas.SortsBesideGroup);
+        var workerGroups = view.GetObjectView<WorkerView>(worker)!.Node.FindAllInChildren<SortingGroup>();
+        Assert.NotEmpty(workerGroups);
+        Assert.All(workerGroups, group => Assert.True(canvas.SortingOrder > group.SortingOrder));
+    }
 }

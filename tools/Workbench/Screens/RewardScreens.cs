@@ -78,7 +78,42 @@ internal sealed class RewardScreens : IScreens
             Chest("victory", RewardsPackPopup.EType.WITH_BONUS, taps: 0, settle: 1),
             Chest("defeat", RewardsPackPopup.EType.WITHOUT_BONUS, taps: 0, settle: 1),
             Chest("bonus-chest", RewardsPackPopup.EType.WITH_BONUS, taps: 1, settle: 1),
+            MidGame($"{nameof(RewardsPackPopup)}-new-card", OpenWithNewCard) with
+            {
+                SettleSeconds = 1.5,
+            },
         ];
+
+    /// <summary>
+    /// In the event, a chest that brings a crew member not met before shows them first. The shipped event unlocks its
+    /// whole crew at once, so one member is made to join later, as the screen expects.
+    /// </summary>
+    private static void OpenWithNewCard(GameDriver game)
+    {
+        var inEvent = () => game.IsReady && Context.Current.Mode == Context.EMode.EVENT;
+        Game.PeriodicEvent.Api.PeriodicEvent.Current.EnterEventMode();
+        game.RunUntil(inEvent);
+        game.EditPlayer(player => player.Event!.Progress.Mission = 2);
+        Game.PeriodicEvent.Api.PeriodicEvent.Current.EnterEventMode();
+        game.RunUntil(inEvent);
+        game.Advance(2);
+        UIManager.HideAllPopups();
+        var inventory = PP.CardsInventory();
+        var card =
+            inventory.GetCardsByFilter(card => !card.IsFound).FirstOrDefault()
+            ?? throw new DriverException("Every card of the event is found already.");
+        global::Core.Config.Current.Record<ConfigCards>().cards[card.Name].unlock_level = 2;
+        _ = inventory.NewFoundCards;
+        inventory.AddCards(card.Name, 1);
+        var reward = Items((Resource.EType.GEM, 40));
+        reward.Add(new SRewardItem(new SRewardItem.SCardInfo(card.Name, 1)));
+        var popup = RewardsPackPopup.Open(
+            new() { Pack = FilledPack("chest_gold", reward), Type = RewardsPackPopup.EType.COMMON }
+        );
+        game.Advance(0.5);
+        if (popup?.State != RewardsPackPopup.EState.NEW_CARDS)
+            throw new DriverException("The chest does not open on its new card.");
+    }
 
     /// <summary>A gold chest, opened with so many taps, each once the step before has ended.</summary>
     private static Shot Chest(

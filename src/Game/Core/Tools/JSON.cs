@@ -68,6 +68,30 @@ public static partial class JSON
         _read(jsonData, typeof(T), new CustomJsonSerializerSettings { Error = null }) as T
         ?? throw new JsonSerializationException($"The text holds no {typeof(T).Name}.");
 
+    /// <summary>Whether the text is one whole JSON value, with nothing cut off or left over.</summary>
+    public static bool IsWellFormed(string jsonData)
+    {
+        // This reader, unlike the lenient one, refuses a text that ends inside a value.
+        var reader = new System.Text.Json.Utf8JsonReader(
+            Encoding.UTF8.GetBytes(jsonData),
+            new System.Text.Json.JsonReaderOptions
+            {
+                AllowTrailingCommas = true,
+                CommentHandling = System.Text.Json.JsonCommentHandling.Skip,
+            }
+        );
+        try
+        {
+            while (reader.Read()) { }
+
+            return true;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Reads off the main thread and completes on it.</summary>
     public static async Task<object?> DeserializeObjectAsync(string jsonData, Type objectType)
     {

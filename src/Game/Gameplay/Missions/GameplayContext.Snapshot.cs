@@ -23,11 +23,16 @@ public sealed partial class GameplayContext
         try
         {
             // The stored value is the encrypted text's JSON, which is that text in quotes; the digest is of the text.
-            var stored = Encryption.EncryptToJson(snapshot);
-            var playerSave = PlayerSave.Current;
-            playerSave.SetJson(SNAPSHOT_KEY, stored);
-            playerSave.Set(SNAPSHOT_MD5_KEY, Encryption.MD5(stored.AsSpan(1, stored.Length - 2)));
-            playerSave.Save();
+            Encryption.EncryptToJson(
+                snapshot,
+                PlayerSave.Current,
+                static (stored, playerSave) =>
+                {
+                    playerSave.SetJson(SNAPSHOT_KEY, stored);
+                    playerSave.Set(SNAPSHOT_MD5_KEY, Encryption.MD5(stored[1..^1]));
+                }
+            );
+            PlayerSave.Current.Save();
         }
         catch (Exception exception)
         {

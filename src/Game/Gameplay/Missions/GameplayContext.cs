@@ -162,7 +162,8 @@ public sealed partial class GameplayContext
 
         if (pause)
         {
-            _deactivateTimestamp = OrvekTime.GetTimestamp();
+            // Measured on the clock that the resume reads: the device's own may stand hours apart from the server's.
+            _deactivateTimestamp = ApiTools.CurrentTime();
             Log.Info("Gameplay paused");
             _save(force: false);
         }

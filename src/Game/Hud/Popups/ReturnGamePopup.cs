@@ -145,6 +145,8 @@ public sealed partial class ReturnGamePopup : Popup
             GameAnalytics.Get()?.TrackAdVideoFinished(AD_PLACEMENT);
         }
 
+        // The offer is spent whatever came of it, and its invitation goes with its button.
+        _infoPanel.SetActive(false);
         _okButton.SetActive(true);
         _adButton.SetActive(false);
         _waitButton.SetActive(false);

@@ -47,7 +47,7 @@ public sealed class PlayerSave
     }
 
     /// <summary>Stores a value that the caller has written as JSON already.</summary>
-    public void SetJson(string key, string json, bool ignoreSubRoot = false)
+    public void SetJson(string key, ReadOnlySpan<char> json, bool ignoreSubRoot = false)
     {
         Preferences.SetString(_getStoreKey(key, ignoreSubRoot), json);
         _countChange();

@@ -32,7 +32,16 @@ public sealed partial class Config
         {
             foreach (var path in Directory.GetFiles(folder, "*" + EXTENSION).Order(StringComparer.Ordinal))
             {
-                await _addNew(Path.GetFileNameWithoutExtension(path), File.ReadAllText(path));
+                var name = Path.GetFileNameWithoutExtension(path);
+                var text = File.ReadAllText(path);
+                if (JSON.IsWellFormed(text))
+                {
+                    await _addNew(name, text);
+                }
+                else
+                {
+                    await _replaceDamaged(name, path);
+                }
             }
 
             return;
@@ -42,6 +51,27 @@ public sealed partial class Config
         foreach (var (name, text) in ContentFiles.ReadFolder(_getResourcesDir()))
         {
             await SetNew(name, text, withCache: true);
+        }
+    }
+
+    /// <summary>
+    /// Puts the built-in text in place of a cached one that is cut off or garbled. Without a built-in text the name
+    /// has none, and the server sends it at the next enter as it would a new one.
+    /// </summary>
+    private async Task _replaceDamaged(string name, string path)
+    {
+        var builtIn = ContentFiles.ReadText(Path.Combine(_getResourcesDir(), name + EXTENSION));
+        Log.Warning(
+            $"The cached configuration {name} is damaged; "
+                + (builtIn is null ? "it waits for the server's." : "the built-in one is used until the server's.")
+        );
+        if (builtIn is null)
+        {
+            File.Delete(path);
+        }
+        else
+        {
+            await SetNew(name, builtIn, withCache: true);
         }
     }
 }

@@ -57,6 +57,9 @@ public abstract class Popup : Component
 
     public EFocusType FocusType { get; private set; }
 
+    /// <summary>True while the popup grows into place or shrinks away, when its parts are not where they stay.</summary>
+    public bool IsTransitioning => _animationCallback is not null;
+
     public bool WithFade => _withFade;
 
     /// <summary>The resource counters to lift above the popup.</summary>

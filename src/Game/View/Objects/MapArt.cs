@@ -57,6 +57,8 @@ public static class MapArt
             healthPanel.At(0, -below * 100).Sized(BAR_WIDTH, BAR_HEIGHT),
             timerText.At(0, -below * 100 + 30)
         );
+        // They hang into the row below, whose workers stand in front of the object.
+        canvas.SortsBesideGroup = true;
         var parts = new DestructibleObjectView_Provider
         {
             LevelBackPanel = badge.Node,
@@ -64,6 +66,7 @@ public static class MapArt
             HealthPanel = healthPanel,
             HealthBar = bar,
             Timer = timer,
+            Canvas = canvas,
             StickmanView = defender,
             AttackSlots = slots ?? [],
         };

@@ -1,5 +1,6 @@
 namespace LocalServices.Server;
 
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Google.Protobuf;
@@ -23,6 +24,9 @@ internal sealed class PlayerStore(string dataFolder) : IDisposable
 
     private readonly SqliteConnection connection = DataFiles.OpenDatabase(Path.Combine(dataFolder, FileName), Tables);
 
+    /// <summary>A player's state as it is saved; the store, like its connection, serves one caller at a time.</summary>
+    private readonly ArrayBufferWriter<byte> text = new();
+
     public List<string> List(string realm)
     {
         using var command = Prepare("SELECT id FROM players WHERE realm = $realm ORDER BY rowid", realm);
@@ -37,33 +41,43 @@ internal sealed class PlayerStore(string dataFolder) : IDisposable
     /// <summary>Null for an unknown account, and for one whose state cannot be read, which is set aside.</summary>
     public Player? Load(string realm, string id)
     {
-        using var command = Prepare("SELECT state FROM players WHERE realm = $realm AND id = $id", realm, id);
-        if (command.ExecuteScalar() is not string state)
-            return null;
+        string damage;
+        using (
+            var statement = new SqliteStatement(connection, "SELECT state FROM players WHERE realm = ?1 AND id = ?2")
+        )
+        {
+            if (!statement.Bind(1, realm).Bind(2, id).Step() || !statement.TryGetUtf8(0, out var state))
+                return null;
 
-        try
-        {
-            return JsonSerializer.Deserialize<Player>(state, Format) ?? throw new JsonException("The state is null.");
+            try
+            {
+                // Read from SQLite's own bytes: with its mission snapshot, a player runs to hundreds of kilobytes.
+                return JsonSerializer.Deserialize<Player>(state, Format)
+                    ?? throw new JsonException("The state is null.");
+            }
+            catch (Exception error) when (error is JsonException or InvalidProtocolBufferException)
+            {
+                damage = error.Message;
+            }
         }
-        catch (Exception error) when (error is JsonException or InvalidProtocolBufferException)
-        {
-            SetAside(realm, id);
-            Log.Error(
-                $"Account {id} is damaged and was moved to the table damaged_players of {FileName}: {error.Message}"
-            );
-            return null;
-        }
+
+        SetAside(realm, id);
+        Log.Error($"Account {id} is damaged and was moved to the table damaged_players of {FileName}: {damage}");
+        return null;
     }
 
+    /// <summary>Written as UTF-8 into a buffer kept for the next save, and bound from it.</summary>
     public void Save(string realm, Player player)
     {
-        using var command = Prepare(
-            "INSERT INTO players VALUES ($realm, $id, $state) ON CONFLICT DO UPDATE SET state = $state",
-            realm,
-            player.Id
+        text.ResetWrittenCount();
+        using (var writer = new Utf8JsonWriter(text))
+            JsonSerializer.Serialize(writer, player, Format);
+
+        using var statement = new SqliteStatement(
+            connection,
+            "INSERT INTO players VALUES (?1, ?2, ?3) ON CONFLICT DO UPDATE SET state = ?3"
         );
-        command.Parameters.AddWithValue("$state", JsonSerializer.Serialize(player, Format));
-        command.ExecuteNonQuery();
+        statement.Bind(1, realm).Bind(2, player.Id).BindUtf8(3, text.WrittenSpan).Step();
     }
 
     public void Dispose() => connection.Dispose();

@@ -60,18 +60,12 @@ public sealed class TutorialHighlighter : Component
     {
         _xs.Clear();
         _ys.Clear();
-        _xs.AddRange([screen.Min.X, screen.Max.X]);
-        _ys.AddRange([screen.Min.Y, screen.Max.Y]);
+        _addCuts(screen.Min, screen);
+        _addCuts(screen.Max, screen);
         foreach (var opening in _openings)
         {
-            _xs.AddRange([
-                Math.Clamp(opening.Min.X, screen.Min.X, screen.Max.X),
-                Math.Clamp(opening.Max.X, screen.Min.X, screen.Max.X),
-            ]);
-            _ys.AddRange([
-                Math.Clamp(opening.Min.Y, screen.Min.Y, screen.Max.Y),
-                Math.Clamp(opening.Max.Y, screen.Min.Y, screen.Max.Y),
-            ]);
+            _addCuts(opening.Min, screen);
+            _addCuts(opening.Max, screen);
         }
         _xs.Sort();
         _ys.Sort();
@@ -98,7 +92,22 @@ public sealed class TutorialHighlighter : Component
             _shades[index].SetActive(false);
     }
 
-    private bool _isOpen(Vector2 point) => _openings.Exists(opening => opening.Contains(point));
+    private void _addCuts(Vector2 corner, Rect screen)
+    {
+        _xs.Add(Math.Clamp(corner.X, screen.Min.X, screen.Max.X));
+        _ys.Add(Math.Clamp(corner.Y, screen.Min.Y, screen.Max.Y));
+    }
+
+    // Called for every piece of every frame: a loop, as a lambda would be a new closure each time.
+    private bool _isOpen(Vector2 point)
+    {
+        foreach (var opening in _openings)
+        {
+            if (opening.Contains(point))
+                return true;
+        }
+        return false;
+    }
 
     private Image _shade(int index)
     {

@@ -30,7 +30,8 @@ public abstract class TutorialLockedElement(TutorialLockedFeatures.ELockedFeatur
         if (!_withTooltip())
             return;
 
-        _tooltip = Node.Add(new UITooltip());
+        // A mine's button lies on the map, and its bubble must be placed through the map's camera.
+        _tooltip = Node.Add(new UITooltip { InScreenSpace = !_isOnMap(Node) });
         _tooltip.Setup(() =>
             new UITooltip.SHIntInfo(
                 "",
@@ -73,6 +74,16 @@ public abstract class TutorialLockedElement(TutorialLockedFeatures.ELockedFeatur
     }
 
     protected override void OnDestroy() => TutorialOverlay.Get()?.UnRegisterLockedElem(_feature, this);
+
+    private static bool _isOnMap(Node node)
+    {
+        for (Node? ancestor = node; ancestor is not null; ancestor = ancestor.Parent)
+        {
+            if (ancestor.Find<Canvas>() is { IsWorldSpace: true })
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>
     /// Puts a lock over an icon: a copy of it, with the lock's picture, beside the hidden original. The lock keeps its

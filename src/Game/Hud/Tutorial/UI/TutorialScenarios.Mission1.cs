@@ -257,6 +257,7 @@ public static partial class TutorialScenarios
         var popup =
             UIManager.GetPopupByType<FinalRewardPopup>()
             ?? throw new InvalidOperationException("No final reward popup.");
+        await _whileOpening(popup);
         _clone(popup.Button.RectTransform, EMarkerDirection.UP);
         var mission = Campaign.Current.Mission;
         await _waitUntil(() => Campaign.Current.Mission != mission);

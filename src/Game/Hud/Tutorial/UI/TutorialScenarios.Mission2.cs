@@ -115,6 +115,7 @@ public static partial class TutorialScenarios
         var activation =
             UIManager.GetPopupByType<PuffActivationPopup>()
             ?? throw new InvalidOperationException("The mine's activation popup is not open.");
+        await _whileOpening(activation);
         _clone(activation.Button.RectTransform, EMarkerDirection.UP);
         events.EventPuffUnlocked.Add(_ => _nextStepCallback(), _eventsTag);
         await _waitNextStep();
@@ -199,6 +200,7 @@ public static partial class TutorialScenarios
         var collection =
             UIManager.GetPopupByType<CollectionPopup>()
             ?? throw new InvalidOperationException("The collection is not open.");
+        await _whileOpening(collection);
         var element = collection.GetFirstFoundCard() ?? throw new InvalidOperationException("No card is found.");
         var card = element.Card ?? throw new InvalidOperationException("The card element shows no card.");
         var clone = _clone(element.RectTransform, EMarkerDirection.DOWN);
@@ -225,6 +227,7 @@ public static partial class TutorialScenarios
         var info =
             UIManager.GetPopupByType<InfoPopup>()
             ?? throw new InvalidOperationException("The card's popup is not open.");
+        await _whileOpening(info);
         _clone(info.Provider.UpgradeButton.RectTransform, EMarkerDirection.UP);
         var level = card.Level;
         await _waitUntil(() => card.Level != level);

@@ -68,6 +68,7 @@ public static partial class TutorialScenarios
         var popup =
             UIManager.GetPopupByType<DoubleProfitPopup>()
             ?? throw new InvalidOperationException("The double income popup is not open.");
+        await _whileOpening(popup);
         var button = _clone(popup.Button.RectTransform, EMarkerDirection.DOWN).Node.Get<CommonButton>();
         button.Button.Clicked = () =>
         {
@@ -123,6 +124,7 @@ public static partial class TutorialScenarios
         var popup =
             UIManager.GetPopupByType<PuffInfoPopup>()
             ?? throw new InvalidOperationException("The mine's info popup is not open.");
+        await _whileOpening(popup);
         var provider = popup.Provider;
         _clone(provider.ConditionsInfo);
         _overlay.SetupMarker(provider.ConditionCardPanel, EMarkerDirection.UP, follow: false);
@@ -202,6 +204,8 @@ public static partial class TutorialScenarios
             return;
         }
 
+        await _whileOpening(collection);
+
         if (collection.GetCard(Card.EName.GIRL_6) is not { } element)
         {
             _abort("There is no card with name " + Card.EName.GIRL_6);
@@ -244,6 +248,7 @@ public static partial class TutorialScenarios
         var shop =
             UIManager.GetPopupByType<PremiumShopPopup>()
             ?? throw new InvalidOperationException("The shop is not open.");
+        await _whileOpening(shop);
         shop.TrySelectTab(SHOP_PACKS_SECTION, false);
         // With no free chest in stock the awaited press would open nothing.
         var crate = shop.GetFreeCrate();
@@ -264,6 +269,7 @@ public static partial class TutorialScenarios
         var info =
             UIManager.GetPopupByType<RewardsPackInfoPopup>()
             ?? throw new InvalidOperationException("The chest's popup is not open.");
+        await _whileOpening(info);
         _clone(
             info.Button?.RectTransform ?? throw new InvalidOperationException("The chest's popup has no button."),
             EMarkerDirection.DOWN

@@ -62,6 +62,8 @@ public static partial class TutorialScenarios
             return;
         }
 
+        await _whileOpening(collection);
+
         if (collection.GetCard(Card.EName.GIRL_19) is not { } element)
         {
             _abort("There is no card with name " + Card.EName.GIRL_19);
@@ -117,6 +119,7 @@ public static partial class TutorialScenarios
 
         var roulette =
             UIManager.GetPopupByType<RoulettePopup>() ?? throw new InvalidOperationException("The wheel is not open.");
+        await _whileOpening(roulette);
         var spin = _clone(roulette.FreeSpinButton.RectTransform, EMarkerDirection.DOWN);
         spin.Node.FindInChildren<Button>(includeInactive: true)!.Clicked += _nextStepCallback;
         await _waitNextStep();

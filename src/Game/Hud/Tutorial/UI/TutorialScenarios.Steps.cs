@@ -81,6 +81,10 @@ public static partial class TutorialScenarios
         bool follow = false
     ) => _overlay.Clone(original, marker is not null, marker ?? TutorialOverlay.EMarkerDirection.DOWN, follow);
 
+    /// <summary>Waits for a popup to grow into place, since a copy of one of its parts keeps the size and place it had.</summary>
+    private static async Task _whileOpening(Popup popup) =>
+        await _waitWhile(() => popup.IsAlive() && popup.IsTransitioning);
+
     private static RectTransform _mirroredClone(RectTransform original, TutorialOverlay.EMarkerDirection marker)
     {
         var clone = _overlay.Clone(original, withMarker: false, marker);
