@@ -106,7 +106,11 @@ public class SocialByPointerTests : GameTest
         Driver.Advance(0.5);
         var volume = settings.SoundSlider.Value;
         Assert.InRange(volume, 0.2f, 0.8f);
-        var decibels = AudioMixer.Main.GetDecibels("sfx");
+        var music = Driver.ScreenRect(settings.MusicSlider.Node);
+        Driver.Tap(new System.Numerics.Vector2(music.X + music.Width / 5, music.Center.Y));
+        Driver.Advance(0.5);
+        Assert.InRange(settings.MusicSlider.Value, 0.05f, volume - 0.1f);
+        var decibels = (AudioMixer.Main.GetDecibels("sfx"), AudioMixer.Main.GetDecibels("music"));
         Driver.TapText("IDS_SETTINGS_LANGUAGE");
         var languages = Driver.WaitFor<SelectLanguagePopup>();
         Driver.Advance(1);
@@ -124,7 +128,8 @@ public class SocialByPointerTests : GameTest
             ("Digger9", 4, "ru"),
             (ProfileLogic.Current.Name, ProfileLogic.Current.AvatarIndex, Strings.Locale)
         );
-        Assert.Equal(decibels, AudioMixer.Main.GetDecibels("sfx"), 0.01);
+        Assert.Equal(decibels.Item1, AudioMixer.Main.GetDecibels("sfx"), 0.01);
+        Assert.Equal(decibels.Item2, AudioMixer.Main.GetDecibels("music"), 0.01);
     }
 
     [Fact]
