@@ -63,10 +63,8 @@ public class PeriodicEventTests : GameTest
         Driver.JumpClock(TimeSpan.FromSeconds(Feature.GetEventFinishTimestamp(Active) - ApiTools.CurrentTime() + 5));
         Driver.Advance(2);
         Assert.Equal(EEventState.FINISHED, Feature.GetEventState(Active));
-        UIManager.HideAllPopups();
-        UIManager.OpenPopup<EventProgressPopup>(
-            new EventProgressPopup.EventProgressPopupParams { EventIndex = Active }
-        );
+        // The event's screen comes up by itself for the settlement.
+        Driver.WaitFor<EventProgressPopup>();
         Driver.RunUntil(() => !Feature.RefreshingRating);
         Driver.Advance(1);
 
@@ -100,6 +98,8 @@ public class PeriodicEventTests : GameTest
         );
         Driver.Relaunch();
         Driver.RunUntilReady();
+        Driver.Advance(2);
+        Assert.Null(UIManager.GetPopupByType<EventRewardsPopup>());
         Assert.Equal((shown, null), (PP.GetResourceAmount(Resource.EType.GEM), Driver.ServerPlayer.Event));
         Assert.Equal(Context.EMode.DEFAULT, Context.Current.Mode);
         Assert.Equal(
