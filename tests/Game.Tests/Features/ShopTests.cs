@@ -31,11 +31,13 @@ public sealed class ShopTests : IDisposable
 
     private static int Gems => PP.GetResourceAmount(EType.GEM);
 
+    /// <summary>Opens the shop with its button on the HUD, and scrolls to a section.</summary>
     private PremiumShopPopup OpenShop(int tab)
     {
-        UIManager.OpenPopup<PremiumShopPopup>(new PremiumShopPopup.PremiumShopPopupParams { TabUID = tab });
-        _game.Advance(1);
-        return _game.Find<PremiumShopPopup>();
+        var shop = _game.OpenFromHud<PremiumShopPopup>(MainHUD.EButton.SHOP);
+        shop.TrySelectTab(tab, animated: false);
+        _game.Advance(0.5);
+        return shop;
     }
 
     private void TapBuyOnFirst<TItem>()
