@@ -264,12 +264,18 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void TheSubscriptionPaysDailyRenewsAndEndsAtTheSecondStartAfterItRunsOut()
     {
+        // A subscriber has its button on the HUD; anyone else is offered it by the game's own screens.
         NoAdsSubscriptionPopup Popup()
         {
             UIManager.HideAllPopups();
-            UIManager.OpenPopup<NoAdsSubscriptionPopup>();
+            _game.Advance(0.5);
+            if (NoAdsSubscriptionLogic.Current.IsActive)
+                _game.TapAfterNotices(_game.Find<MainHUD_NoAdsSubscription>());
+            else
+                UIManager.OpenPopup<NoAdsSubscriptionPopup>();
+            var popup = _game.WaitFor<NoAdsSubscriptionPopup>();
             _game.Advance(1);
-            return _game.Find<NoAdsSubscriptionPopup>();
+            return popup;
         }
 
         void Restart()
