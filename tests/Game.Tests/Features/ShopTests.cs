@@ -377,6 +377,42 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void WithNoAdvertToBeHadTheAdvertChestWaitsAndATapOpensNothing()
+    {
+        var packs = Shop.Current.RewardPacks;
+        packs.OpenFree(null);
+        packs.OpenFree(null);
+        _game.Close();
+        _game.Open();
+        _game.Services.Adverts.HasFill = false;
+        _game.RunUntilReady();
+        packs = Shop.Current.RewardPacks;
+        var stock = packs.NumAvailableAdChests;
+
+        OpenShop(PremiumShopPopup.PACKS_TAB_ID);
+        var card = _game
+            .Find<RewardsPacksShopContent_ItemSpecial>()
+            .Node.FindInChildren<PremiumShopContent_ItemProvider>()!;
+        Assert.Equal(Text("IDS_RETURN_GAME_BUTTON_WAIT"), card.Price.Value);
+        _game.TapAfterNotices(card.Button);
+        _game.Advance(1);
+        Assert.Null(UIManager.GetPopupByType<Game.RewardsLogic.UI.RewardsPackInfoPopup>());
+        Assert.Contains(
+            _game.FindAll<Text>(text => text.Node.IsActiveInHierarchy),
+            text => text.Value == Text("IDS_RETURN_GAME_NOTIFICATION")
+        );
+
+        _game.Relaunch();
+        _game.RunUntilReady();
+        Assert.Equal(stock, Shop.Current.RewardPacks.NumAvailableAdChests);
+        OpenShop(PremiumShopPopup.PACKS_TAB_ID);
+        card = _game
+            .Find<RewardsPacksShopContent_ItemSpecial>()
+            .Node.FindInChildren<PremiumShopContent_ItemProvider>()!;
+        Assert.Equal(Text("IDS_SHOP_ADS_CRATE_OPEN"), card.Price.Value);
+    }
+
+    [Fact]
     public void ATimerThatFiresLateCreditsEveryRefillThatCameDue()
     {
         var packs = Shop.Current.RewardPacks;
