@@ -567,8 +567,14 @@ public sealed class ShopWithoutStoreTests : IDisposable
         _game.EditPlayer(player =>
         {
             player.SkipTutorial();
+            player.Campaign.MoveTo(1, 7);
             player.Wallet[EType.GEM] = 1000;
         });
+        var offers = Shop.Current.OffersLogic;
+        _game.RunUntil(() =>
+            offers.ActiveOffers.Count > 0
+            && offers.ActiveOffers.All(offer => offer.BackgroundImageInfo is { IsDownloading: false })
+        );
         var shop = _game.OpenFromHud<PremiumShopPopup>(MainHUD.EButton.SHOP);
         shop.TrySelectTab(PremiumShopPopup.GEMS_TAB_ID, animated: false);
         _game.Advance(0.5);
@@ -581,6 +587,17 @@ public sealed class ShopWithoutStoreTests : IDisposable
         _game.Tap(_game.FindText("$0.99"));
         _game.Advance(1);
         Assert.Null(_game.TryFind<PurchaseSheet>());
+        Assert.Equal(1000, PP.GetResourceAmount(EType.GEM));
+
+        UIManager.HideTopPopups(UIManager.PopupCount - 1);
+        shop.TrySelectTab(PremiumShopPopup.SPECIAL_OFFERS_TAB_ID, animated: false);
+        _game.Advance(0.5);
+        var offer = _game.FindAll<OffersShopContent_Item>()[0];
+        _game.TapAfterNotices(offer.Node.FindInChildren<OffersShopContent_ItemTemplate>()!.Button);
+        _game.Advance(1);
+        Assert.Null(_game.TryFind<PurchaseSheet>());
+        Assert.Null(UIManager.GetPopupByType<Game.RewardsLogic.UI.RewardPopup>());
+        Assert.Contains(offers.ActiveOffers, active => active.UID == offer.OfferUID);
         Assert.Equal(1000, PP.GetResourceAmount(EType.GEM));
 
         UIManager.HideTopPopups(UIManager.PopupCount - 1);
