@@ -370,26 +370,8 @@ public class SocialByPointerTests : GameTest
         static int Badges() => PP.GetResourceAmount(Resource.EType.WEEKLY_COMPETITION_BADGE);
         var before = Badges();
 
-        // The crew breaks rocks until one leaves badges, and the player taps up what they leave.
-        var map = Gameplay.Api.GameplayContext.CurrentMission.Map;
-        var hand = new Workbench.PointerPlayer(Driver);
-        var rocks = map.GetObjects<Gameplay.Api.Barricade>()
-            .Where(rock => rock.Type == Gameplay.Api.Barricade.EType.RANDOM)
-            .ToList();
-        foreach (var rock in rocks)
-        {
-            if (Badges() > before)
-                break;
-            rock.dev_Destroy();
-            Driver.Advance(0.5);
-            for (var turn = 0; turn < 20 && map.GetObjects<Gameplay.Api.Collectable>().Count > 0; turn++)
-            {
-                hand.Act();
-                Driver.Advance(0.3);
-            }
-        }
+        PlayUntil(() => Badges() > before, TimeSpan.FromMinutes(15));
         var earned = Badges();
-        Assert.True(earned > before, $"No badges in {rocks.Count} rocks.");
         Assert.True(competition.TryGetParticipantByIndex(competition.GetPlayerIndex(), out var entry));
         Assert.Equal(earned, entry.Points);
 
