@@ -159,13 +159,16 @@ public sealed class CardLevelUpTests : IDisposable
             );
     }
 
+    /// <summary>Opens the card from the collection, which the HUD's button opens.</summary>
     private InfoPopup OpenCard(Card.EName name)
     {
-        UIManager.HideAllPopups();
+        var collection = _game.OpenFromHud<CollectionPopup>(Gameplay.UI.MainHUD.EButton.COLLECTION);
+        collection.ScrollToCard(name);
         _game.Advance(0.5);
-        UIManager.OpenPopup<InfoPopup>(new InfoPopup.InfoPopupParams { Card = PP.Card(name) });
+        _game.TapAfterNotices(collection.GetCard(name)!);
+        var info = _game.WaitFor<InfoPopup>();
         _game.Advance(1);
-        return _game.Find<InfoPopup>();
+        return info;
     }
 
     private void TapSalesButton(string ids)

@@ -42,8 +42,8 @@ public sealed class CardSummonRequestTests : GameTest
     [Fact]
     public void ALimitedSummonPaysFirstAsksAsAPaidOneAndAddsTheDrawnCards()
     {
-        // The test runner puts in a context of its own before the body runs; a frame gives the game's back, so that
-        // the request's answer resumes on the game's thread.
+        // The test runner puts in a context of its own before the body runs, and waits after the body for what was
+        // posted to it, which would need a frame that never comes. A frame first gives the game its own context back.
         Driver.Step();
         var limited = new CardsSummonLimitedLogic();
         limited.Load(new ConfigCardsSummon_LimitedSummon { summon_price_by_count = { [3] = 5 } });

@@ -63,10 +63,8 @@ public class PeriodicEventTests : GameTest
         Driver.JumpClock(TimeSpan.FromSeconds(Feature.GetEventFinishTimestamp(Active) - ApiTools.CurrentTime() + 5));
         Driver.Advance(2);
         Assert.Equal(EEventState.FINISHED, Feature.GetEventState(Active));
-        UIManager.HideAllPopups();
-        UIManager.OpenPopup<EventProgressPopup>(
-            new EventProgressPopup.EventProgressPopupParams { EventIndex = Active }
-        );
+        // The event's screen comes up by itself for the settlement.
+        Driver.WaitFor<EventProgressPopup>();
         Driver.RunUntil(() => !Feature.RefreshingRating);
         Driver.Advance(1);
 
@@ -83,31 +81,40 @@ public class PeriodicEventTests : GameTest
 
         for (var tap = 0; tap < 30 && Context.Current.Mode == Context.EMode.EVENT; tap++)
         {
-            rewards.OnBgClick();
+            if (UIManager.IsOpen(rewards))
+                Driver.Tap(rewards.Node);
             Driver.Advance(0.3);
         }
 
         Driver.RunUntil(() => Driver.IsReady && Context.Current.Mode == Context.EMode.DEFAULT);
-        var shown = PP.GetResourceAmount(Resource.EType.GEM);
 
-        // Back in the campaign, its mission is saved again: what changes there outlives a relaunch.
-        var mine = Gameplay.Api.GameplayContext.CurrentMission.Puffs.First(puff =>
-            puff.Status == Gameplay.Api.Puff.EStatus.CLOSED
-        );
-        Assert.True(mine.Unlock(out _));
-        var opened = Gameplay.Api.GameplayContext.CurrentMission.Puffs.Count(puff =>
-            puff.Status != Gameplay.Api.Puff.EStatus.CLOSED
-        );
-        Driver.Relaunch();
-        Driver.RunUntilReady();
-        Assert.Equal((shown, null), (PP.GetResourceAmount(Resource.EType.GEM), Driver.ServerPlayer.Event));
-        Assert.Equal(Context.EMode.DEFAULT, Context.Current.Mode);
-        Assert.Equal(
-            opened,
+        // Back in the campaign, its mission is saved again: what the player opens there outlives a relaunch.
+        static int Opened() =>
             Gameplay.Api.GameplayContext.CurrentMission.Puffs.Count(puff =>
                 puff.Status != Gameplay.Api.Puff.EStatus.CLOSED
-            )
-        );
+            );
+        var before = Opened();
+        var hand = new Workbench.PointerPlayer(Driver);
+        var end = Driver.PlayTime + TimeSpan.FromMinutes(15);
+        while (Opened() == before && Driver.PlayTime < end)
+        {
+            if (hand.Act())
+                Driver.Step();
+            else
+                Driver.Advance(1);
+        }
+        var opened = Opened();
+        Assert.True(opened > before);
+        UIManager.HideAllPopups();
+        Driver.Advance(0.5);
+        var shown = PP.GetResourceAmount(Resource.EType.GEM);
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+        Driver.Advance(2);
+        Assert.Null(UIManager.GetPopupByType<EventRewardsPopup>());
+        Assert.Equal((shown, null), (PP.GetResourceAmount(Resource.EType.GEM), Driver.ServerPlayer.Event));
+        Assert.Equal(Context.EMode.DEFAULT, Context.Current.Mode);
+        Assert.Equal(opened, Opened());
     }
 
     [Fact]

@@ -31,11 +31,13 @@ public sealed class ShopTests : IDisposable
 
     private static int Gems => PP.GetResourceAmount(EType.GEM);
 
+    /// <summary>Opens the shop with its button on the HUD, and scrolls to a section.</summary>
     private PremiumShopPopup OpenShop(int tab)
     {
-        UIManager.OpenPopup<PremiumShopPopup>(new PremiumShopPopup.PremiumShopPopupParams { TabUID = tab });
-        _game.Advance(1);
-        return _game.Find<PremiumShopPopup>();
+        var shop = _game.OpenFromHud<PremiumShopPopup>(MainHUD.EButton.SHOP);
+        shop.TrySelectTab(tab, animated: false);
+        _game.Advance(0.5);
+        return shop;
     }
 
     private void TapBuyOnFirst<TItem>()
@@ -262,12 +264,18 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void TheSubscriptionPaysDailyRenewsAndEndsAtTheSecondStartAfterItRunsOut()
     {
+        // A subscriber has its button on the HUD; anyone else is offered it by the game's own screens.
         NoAdsSubscriptionPopup Popup()
         {
             UIManager.HideAllPopups();
-            UIManager.OpenPopup<NoAdsSubscriptionPopup>();
+            _game.Advance(0.5);
+            if (NoAdsSubscriptionLogic.Current.IsActive)
+                _game.TapAfterNotices(_game.Find<MainHUD_NoAdsSubscription>());
+            else
+                UIManager.OpenPopup<NoAdsSubscriptionPopup>();
+            var popup = _game.WaitFor<NoAdsSubscriptionPopup>();
             _game.Advance(1);
-            return _game.Find<NoAdsSubscriptionPopup>();
+            return popup;
         }
 
         void Restart()
@@ -366,6 +374,42 @@ public sealed class ShopTests : IDisposable
         Assert.Equal((1, 5), (packs.NumAvailableFreeChests, packs.NumAvailableAdChests));
         Assert.Equal(shown, Cards());
         Assert.Equal(wallet, (Gems, PP.GetResourceAmount(EType.STAR)));
+    }
+
+    [Fact]
+    public void WithNoAdvertToBeHadTheAdvertChestWaitsAndATapOpensNothing()
+    {
+        var packs = Shop.Current.RewardPacks;
+        packs.OpenFree(null);
+        packs.OpenFree(null);
+        _game.Close();
+        _game.Open();
+        _game.Services.Adverts.HasFill = false;
+        _game.RunUntilReady();
+        packs = Shop.Current.RewardPacks;
+        var stock = packs.NumAvailableAdChests;
+
+        OpenShop(PremiumShopPopup.PACKS_TAB_ID);
+        var card = _game
+            .Find<RewardsPacksShopContent_ItemSpecial>()
+            .Node.FindInChildren<PremiumShopContent_ItemProvider>()!;
+        Assert.Equal(Text("IDS_RETURN_GAME_BUTTON_WAIT"), card.Price.Value);
+        _game.TapAfterNotices(card.Button);
+        _game.Advance(1);
+        Assert.Null(UIManager.GetPopupByType<Game.RewardsLogic.UI.RewardsPackInfoPopup>());
+        Assert.Contains(
+            _game.FindAll<Text>(text => text.Node.IsActiveInHierarchy),
+            text => text.Value == Text("IDS_RETURN_GAME_NOTIFICATION")
+        );
+
+        _game.Relaunch();
+        _game.RunUntilReady();
+        Assert.Equal(stock, Shop.Current.RewardPacks.NumAvailableAdChests);
+        OpenShop(PremiumShopPopup.PACKS_TAB_ID);
+        card = _game
+            .Find<RewardsPacksShopContent_ItemSpecial>()
+            .Node.FindInChildren<PremiumShopContent_ItemProvider>()!;
+        Assert.Equal(Text("IDS_SHOP_ADS_CRATE_OPEN"), card.Price.Value);
     }
 
     [Fact]
@@ -523,8 +567,14 @@ public sealed class ShopWithoutStoreTests : IDisposable
         _game.EditPlayer(player =>
         {
             player.SkipTutorial();
+            player.Campaign.MoveTo(1, 7);
             player.Wallet[EType.GEM] = 1000;
         });
+        var offers = Shop.Current.OffersLogic;
+        _game.RunUntil(() =>
+            offers.ActiveOffers.Count > 0
+            && offers.ActiveOffers.All(offer => offer.BackgroundImageInfo is { IsDownloading: false })
+        );
         var shop = _game.OpenFromHud<PremiumShopPopup>(MainHUD.EButton.SHOP);
         shop.TrySelectTab(PremiumShopPopup.GEMS_TAB_ID, animated: false);
         _game.Advance(0.5);
@@ -537,6 +587,17 @@ public sealed class ShopWithoutStoreTests : IDisposable
         _game.Tap(_game.FindText("$0.99"));
         _game.Advance(1);
         Assert.Null(_game.TryFind<PurchaseSheet>());
+        Assert.Equal(1000, PP.GetResourceAmount(EType.GEM));
+
+        UIManager.HideTopPopups(UIManager.PopupCount - 1);
+        shop.TrySelectTab(PremiumShopPopup.SPECIAL_OFFERS_TAB_ID, animated: false);
+        _game.Advance(0.5);
+        var offer = _game.FindAll<OffersShopContent_Item>()[0];
+        _game.TapAfterNotices(offer.Node.FindInChildren<OffersShopContent_ItemTemplate>()!.Button);
+        _game.Advance(1);
+        Assert.Null(_game.TryFind<PurchaseSheet>());
+        Assert.Null(UIManager.GetPopupByType<Game.RewardsLogic.UI.RewardPopup>());
+        Assert.Contains(offers.ActiveOffers, active => active.UID == offer.OfferUID);
         Assert.Equal(1000, PP.GetResourceAmount(EType.GEM));
 
         UIManager.HideTopPopups(UIManager.PopupCount - 1);

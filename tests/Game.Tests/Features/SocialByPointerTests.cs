@@ -106,7 +106,11 @@ public class SocialByPointerTests : GameTest
         Driver.Advance(0.5);
         var volume = settings.SoundSlider.Value;
         Assert.InRange(volume, 0.2f, 0.8f);
-        var decibels = AudioMixer.Main.GetDecibels("sfx");
+        var music = Driver.ScreenRect(settings.MusicSlider.Node);
+        Driver.Tap(new System.Numerics.Vector2(music.X + music.Width / 5, music.Center.Y));
+        Driver.Advance(0.5);
+        Assert.InRange(settings.MusicSlider.Value, 0.05f, volume - 0.1f);
+        var decibels = (AudioMixer.Main.GetDecibels("sfx"), AudioMixer.Main.GetDecibels("music"));
         Driver.TapText("IDS_SETTINGS_LANGUAGE");
         var languages = Driver.WaitFor<SelectLanguagePopup>();
         Driver.Advance(1);
@@ -124,7 +128,8 @@ public class SocialByPointerTests : GameTest
             ("Digger9", 4, "ru"),
             (ProfileLogic.Current.Name, ProfileLogic.Current.AvatarIndex, Strings.Locale)
         );
-        Assert.Equal(decibels, AudioMixer.Main.GetDecibels("sfx"), 0.01);
+        Assert.Equal(decibels.Item1, AudioMixer.Main.GetDecibels("sfx"), 0.01);
+        Assert.Equal(decibels.Item2, AudioMixer.Main.GetDecibels("music"), 0.01);
     }
 
     [Fact]
@@ -365,26 +370,8 @@ public class SocialByPointerTests : GameTest
         static int Badges() => PP.GetResourceAmount(Resource.EType.WEEKLY_COMPETITION_BADGE);
         var before = Badges();
 
-        // The crew breaks rocks until one leaves badges, and the player taps up what they leave.
-        var map = Gameplay.Api.GameplayContext.CurrentMission.Map;
-        var hand = new Workbench.PointerPlayer(Driver);
-        var rocks = map.GetObjects<Gameplay.Api.Barricade>()
-            .Where(rock => rock.Type == Gameplay.Api.Barricade.EType.RANDOM)
-            .ToList();
-        foreach (var rock in rocks)
-        {
-            if (Badges() > before)
-                break;
-            rock.dev_Destroy();
-            Driver.Advance(0.5);
-            for (var turn = 0; turn < 20 && map.GetObjects<Gameplay.Api.Collectable>().Count > 0; turn++)
-            {
-                hand.Act();
-                Driver.Advance(0.3);
-            }
-        }
+        PlayUntil(() => Badges() > before, TimeSpan.FromMinutes(15));
         var earned = Badges();
-        Assert.True(earned > before, $"No badges in {rocks.Count} rocks.");
         Assert.True(competition.TryGetParticipantByIndex(competition.GetPlayerIndex(), out var entry));
         Assert.Equal(earned, entry.Points);
 

@@ -116,6 +116,8 @@ public class SocialScreenTests : GameTest
         Driver.Relaunch();
         Driver.RunUntilReady();
 
+        var line = Engine.UI.Markup.Strip(Driver.Find<Gameplay.UI.MainHUD_ChatPanel>().Line);
+        Assert.EndsWith(": <b>hi", line, StringComparison.Ordinal);
         Assert.Single(_lines(_openChat()), line => line.EndsWith(": <b>hi", StringComparison.Ordinal));
     }
 
@@ -311,7 +313,10 @@ public class SocialScreenTests : GameTest
     private ChatPopup _openChat()
     {
         Driver.RunUntil(() => ChatManager.Current.Status == ChatManager.EStatus.CONNECTED);
-        var popup = UIManager.OpenPopup<ChatPopup>() ?? throw new InvalidOperationException("No chat.");
+        UIManager.HideAllPopups();
+        Driver.Advance(0.5);
+        Driver.TapAfterNotices(Driver.Find<Gameplay.UI.MainHUD_ChatPanel>());
+        var popup = Driver.WaitFor<ChatPopup>();
         Driver.RunUntil(() => popup.State == ChatPopup.EState.CHAT);
         Driver.Advance(1);
         return popup;

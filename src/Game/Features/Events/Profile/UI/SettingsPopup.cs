@@ -19,6 +19,8 @@ public sealed partial class SettingsPopup : Popup
 
     public Slider SoundSlider => _soundSlider;
 
+    public Slider MusicSlider => _musicSlider;
+
     /// <summary>Every part that comes from outside is percent-encoded, so that none can add a recipient or a header.</summary>
     public static string BuildSupportLink(
         string address,
