@@ -265,6 +265,33 @@ public sealed class TutorialOverlayTests : IDisposable
     }
 
     [Fact]
+    public void TheKeeperLessonThatFindsNoMineOnItsCellGoesDownAsSkipped()
+    {
+        Quiet(mission: 1);
+        var coordinates = Core
+            .Config.Current.Record<ConfigTutorial>()
+            .segments["t8_mine_automation_tutorial_lvl_3"]
+            .trigger.coordinates;
+        Assert.IsNotType<Puff>(GameplayContext.CurrentMission.Map.GetCellOwner(new(coordinates.x, coordinates.y)));
+
+        var run = TutorialScenarios.StartScenarioBySegment(
+            Overlay,
+            Tutorial.ESegment.T8_MINE_AUTOMATION_TUTORIAL_LVL_3
+        );
+        _game.RunUntil(() => run.IsCompleted, 5);
+
+        // A lesson that gave up after it began is told apart from one that ran to its end.
+        var statuses = File.ReadLines(Path.Combine(_game.DataFolder, "analytics.jsonl"))
+            .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement)
+            .Where(entry => entry.GetProperty("name").GetString() == "tutorial")
+            .Select(entry => entry.GetProperty("data"))
+            .Where(data => data.GetProperty("tutorial_name").GetString() == "T8_MINE_AUTOMATION_TUTORIAL_LVL_3")
+            .Select(data => data.GetProperty("status").GetString());
+        Assert.Equal(["start", "skip"], statuses);
+        Assert.True(Hud.Interactable);
+    }
+
+    [Fact]
     public void TheExitLessonGoesOnWhenTheWorkerItPointsAtMergesIntoAnother()
     {
         Quiet(mission: 1);

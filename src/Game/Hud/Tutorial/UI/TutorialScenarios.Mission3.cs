@@ -89,7 +89,7 @@ public static partial class TutorialScenarios
         _label("MINE_AUTOMATION_TUTORIAL_1");
         if (_map.GetCellOwner(cell) is not Puff mine)
         {
-            _abort("There is no puff on target position", started: false);
+            _abort("There is no puff on target position");
             return;
         }
 
