@@ -89,6 +89,31 @@ public sealed class TutorialRelaunchTests : IDisposable
         Assert.True(Vector2.Distance(button.Size, copy.Size) < 2, $"{copy} is not the size of {button}.");
     }
 
+    [Fact]
+    public void TheNarratorOfTheDoubleIncomeLessonLeavesThePopupsButtonClear()
+    {
+        _game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.TutorialSteps.Remove((ProtoVq.TutorialType)((int)Segment.T7_PROFIT_BONUS_BUTTON_UNLOCK_LVL_3 + 1));
+            player.Campaign.MoveTo(1, 3);
+        });
+        _game.Advance(0.5);
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
+        Start(Segment.T7_PROFIT_BONUS_BUTTON_UNLOCK_LVL_3);
+        while (!Overlay.StepName.Contains("profit_bonus_button_unlock_4", StringComparison.Ordinal))
+            Assert.True(Follow(), $"Nothing to do at '{Overlay.StepName}'.");
+        _game.RunUntil(() => Overlay.Clones.Count > 0, 5);
+        _game.Advance(1);
+
+        var narrator = _game.ScreenRect(
+            Overlay.Node.FindAllInChildren<RectTransform>().Single(rect => rect.Node.Name == "Narrator panel").Node
+        );
+        var button = _game.ScreenRect(Assert.Single(Overlay.Clones).Node);
+        Assert.False(narrator.Overlaps(button), $"The narrator {narrator} covers the button {button}.");
+    }
+
     /// <summary>
     /// Each lesson of the first two missions, cut short after a number of the player's moves: the game comes back free
     /// of it, and the next lesson of the same mission still plays.

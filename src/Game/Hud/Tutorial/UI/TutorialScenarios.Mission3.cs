@@ -63,13 +63,14 @@ public static partial class TutorialScenarios
         _overlay.HideMarker();
         _reportNextStep();
         _label("PROFIT_BONUS_BUTTON_UNLOCK_4");
-        _narrator("PROFIT_BONUS_BUTTON_UNLOCK_4", ENarratorPlace.BOTTOM);
+        // The popup's button sits low, where the narrator's lower place would cover it.
+        _narrator("PROFIT_BONUS_BUTTON_UNLOCK_4", ENarratorPlace.TOP);
         _background(EBackgroundType.TOUCH_WALL);
         var popup =
             UIManager.GetPopupByType<DoubleProfitPopup>()
             ?? throw new InvalidOperationException("The double income popup is not open.");
         await _whileOpening(popup);
-        var button = _clone(popup.Button.RectTransform, EMarkerDirection.DOWN).Node.Get<CommonButton>();
+        var button = _clone(popup.Button.RectTransform, EMarkerDirection.UP).Node.Get<CommonButton>();
         button.Button.Clicked = () =>
         {
             _nextStepCallback();
