@@ -6,6 +6,7 @@ using Game.UI;
 using Gameplay.Api;
 using Gameplay.UI;
 using Gameplay.UI.Objects;
+using Gameplay.UI.Puffs;
 using Gameplay.View;
 using Workbench;
 using Segment = Game.Tutorial.Api.Tutorial.ESegment;
@@ -112,6 +113,46 @@ public sealed class TutorialRelaunchTests : IDisposable
         );
         var button = _game.ScreenRect(Assert.Single(Overlay.Clones).Node);
         Assert.False(narrator.Overlaps(button), $"The narrator {narrator} covers the button {button}.");
+    }
+
+    [Fact]
+    public void TheCopyOfAMinesConditionsLiesOverThemAtTheirSize()
+    {
+        _game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.TutorialSteps.Remove((ProtoVq.TutorialType)((int)Segment.T8_MINE_AUTOMATION_TUTORIAL_LVL_3 + 1));
+            player.Campaign.MoveTo(1, 3);
+        });
+        _game.Advance(0.5);
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
+        // The lesson is about the mission's second mine, which must be open.
+        Break(Map.GetObjectsByObjectType(MapObject.EObjectType.PUFF_BARRICADE)[0].Position);
+        _game.Advance(1);
+        Assert.True(Map.GetObjectsByObjectType<Puff>(MapObject.EObjectType.PUFF)[^1].Unlock(out _));
+        _game.Advance(1);
+        Start(Segment.T8_MINE_AUTOMATION_TUTORIAL_LVL_3);
+        while (!Overlay.StepName.Contains("mine_automation_tutorial_5", StringComparison.Ordinal))
+        {
+            // The lesson begins once no popup is open.
+            if (UIManager.PopupCount > 0)
+            {
+                UIManager.HideAllPopups();
+                _game.Advance(1);
+            }
+            else
+            {
+                Assert.True(Follow(), $"Nothing to do at '{Overlay.StepName}'.");
+            }
+        }
+        _game.RunUntil(() => Overlay.Clones.Count > 0, 5);
+        _game.Advance(1);
+
+        var conditions = _game.ScreenRect(UIManager.GetPopupByType<PuffInfoPopup>()!.Provider.ConditionsInfo.Node);
+        var copy = _game.ScreenRect(Assert.Single(Overlay.Clones).Node);
+        Assert.True(Vector2.Distance(conditions.Center, copy.Center) < 2, $"{copy} lies off {conditions}.");
+        Assert.True(Vector2.Distance(conditions.Size, copy.Size) < 2, $"{copy} is not the size of {conditions}.");
     }
 
     /// <summary>
