@@ -116,7 +116,7 @@ public sealed class TutorialRelaunchTests : IDisposable
     }
 
     [Fact]
-    public void TheCopyOfAMinesConditionsLiesOverThemAtTheirSize()
+    public void TheCopiesOfAMinesConditionsAndUpgradeLieOverThemAtTheirSize()
     {
         _game.EditPlayer(player =>
         {
@@ -149,10 +149,22 @@ public sealed class TutorialRelaunchTests : IDisposable
         _game.RunUntil(() => Overlay.Clones.Count > 0, 5);
         _game.Advance(1);
 
-        var conditions = _game.ScreenRect(UIManager.GetPopupByType<PuffInfoPopup>()!.Provider.ConditionsInfo.Node);
-        var copy = _game.ScreenRect(Assert.Single(Overlay.Clones).Node);
-        Assert.True(Vector2.Distance(conditions.Center, copy.Center) < 2, $"{copy} lies off {conditions}.");
-        Assert.True(Vector2.Distance(conditions.Size, copy.Size) < 2, $"{copy} is not the size of {conditions}.");
+        var provider = UIManager.GetPopupByType<PuffInfoPopup>()!.Provider;
+        AssertCovers(provider.ConditionsInfo, Assert.Single(Overlay.Clones));
+
+        // Then the card's upgrade, a row copied with its button.
+        while (!Overlay.StepName.Contains("mine_automation_tutorial_7", StringComparison.Ordinal))
+            Assert.True(Follow(), $"Nothing to do at '{Overlay.StepName}'.");
+        _game.RunUntil(() => Overlay.Clones.Count > 0, 5);
+        _game.Advance(1);
+        AssertCovers(provider.UpgradeInfo, Overlay.Clones[0]);
+    }
+
+    private void AssertCovers(RectTransform original, RectTransform copy)
+    {
+        var (at, copied) = (_game.ScreenRect(original.Node), _game.ScreenRect(copy.Node));
+        Assert.True(Vector2.Distance(at.Center, copied.Center) < 2, $"{copied} lies off {at}.");
+        Assert.True(Vector2.Distance(at.Size, copied.Size) < 2, $"{copied} is not the size of {at}.");
     }
 
     /// <summary>

@@ -152,8 +152,7 @@ public static partial class TutorialScenarios
         }
 
         _clone(provider.UpgradeInfo);
-        // The copied row lays itself out anew, and its button does not land where the original shows; a copy of
-        // the button itself goes on top, where the player sees it.
+        // The marker and the press go to a copy of the button itself, laid over the copied row.
         _clone(provider.ButtonUpgrade, EMarkerDirection.DOWN);
         await _waitForPopupChange();
 
