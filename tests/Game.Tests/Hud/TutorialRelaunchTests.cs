@@ -6,6 +6,7 @@ using Game.UI;
 using Gameplay.Api;
 using Gameplay.UI;
 using Gameplay.UI.Objects;
+using Gameplay.UI.Puffs;
 using Gameplay.View;
 using Workbench;
 using Segment = Game.Tutorial.Api.Tutorial.ESegment;
@@ -87,6 +88,83 @@ public sealed class TutorialRelaunchTests : IDisposable
         var copy = _game.ScreenRect(Assert.Single(Overlay.Clones).Node);
         Assert.True(Vector2.Distance(button.Center, copy.Center) < 2, $"{copy} lies off {button}.");
         Assert.True(Vector2.Distance(button.Size, copy.Size) < 2, $"{copy} is not the size of {button}.");
+    }
+
+    [Fact]
+    public void TheNarratorOfTheDoubleIncomeLessonLeavesThePopupsButtonClear()
+    {
+        _game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.TutorialSteps.Remove((ProtoVq.TutorialType)((int)Segment.T7_PROFIT_BONUS_BUTTON_UNLOCK_LVL_3 + 1));
+            player.Campaign.MoveTo(1, 3);
+        });
+        _game.Advance(0.5);
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
+        Start(Segment.T7_PROFIT_BONUS_BUTTON_UNLOCK_LVL_3);
+        while (!Overlay.StepName.Contains("profit_bonus_button_unlock_4", StringComparison.Ordinal))
+            Assert.True(Follow(), $"Nothing to do at '{Overlay.StepName}'.");
+        _game.RunUntil(() => Overlay.Clones.Count > 0, 5);
+        _game.Advance(1);
+
+        var narrator = _game.ScreenRect(
+            Overlay.Node.FindAllInChildren<RectTransform>().Single(rect => rect.Node.Name == "Narrator panel").Node
+        );
+        var button = _game.ScreenRect(Assert.Single(Overlay.Clones).Node);
+        Assert.False(narrator.Overlaps(button), $"The narrator {narrator} covers the button {button}.");
+    }
+
+    [Fact]
+    public void TheCopiesOfAMinesConditionsAndUpgradeLieOverThemAtTheirSize()
+    {
+        _game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.TutorialSteps.Remove((ProtoVq.TutorialType)((int)Segment.T8_MINE_AUTOMATION_TUTORIAL_LVL_3 + 1));
+            player.Campaign.MoveTo(1, 3);
+        });
+        _game.Advance(0.5);
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
+        // The lesson is about the mission's second mine, which must be open.
+        Break(Map.GetObjectsByObjectType(MapObject.EObjectType.PUFF_BARRICADE)[0].Position);
+        _game.Advance(1);
+        Assert.True(Map.GetObjectsByObjectType<Puff>(MapObject.EObjectType.PUFF)[^1].Unlock(out _));
+        _game.Advance(1);
+        Start(Segment.T8_MINE_AUTOMATION_TUTORIAL_LVL_3);
+        while (!Overlay.StepName.Contains("mine_automation_tutorial_5", StringComparison.Ordinal))
+        {
+            // The lesson begins once no popup is open.
+            if (UIManager.PopupCount > 0)
+            {
+                UIManager.HideAllPopups();
+                _game.Advance(1);
+            }
+            else
+            {
+                Assert.True(Follow(), $"Nothing to do at '{Overlay.StepName}'.");
+            }
+        }
+        _game.RunUntil(() => Overlay.Clones.Count > 0, 5);
+        _game.Advance(1);
+
+        var provider = UIManager.GetPopupByType<PuffInfoPopup>()!.Provider;
+        AssertCovers(provider.ConditionsInfo, Assert.Single(Overlay.Clones));
+
+        // Then the card's upgrade, a row copied with its button.
+        while (!Overlay.StepName.Contains("mine_automation_tutorial_7", StringComparison.Ordinal))
+            Assert.True(Follow(), $"Nothing to do at '{Overlay.StepName}'.");
+        _game.RunUntil(() => Overlay.Clones.Count > 0, 5);
+        _game.Advance(1);
+        AssertCovers(provider.UpgradeInfo, Overlay.Clones[0]);
+    }
+
+    private void AssertCovers(RectTransform original, RectTransform copy)
+    {
+        var (at, copied) = (_game.ScreenRect(original.Node), _game.ScreenRect(copy.Node));
+        Assert.True(Vector2.Distance(at.Center, copied.Center) < 2, $"{copied} lies off {at}.");
+        Assert.True(Vector2.Distance(at.Size, copied.Size) < 2, $"{copied} is not the size of {at}.");
     }
 
     /// <summary>

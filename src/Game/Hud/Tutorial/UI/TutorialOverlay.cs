@@ -344,6 +344,11 @@ public sealed partial class TutorialOverlay : Component
         _clonesParentTransform.Node.Add(copyNode);
         var copy = copyNode.RectTransform;
         copy.IgnoresLayout = true;
+        // The copy keeps the size that the original has where it stands: a group around the original may have
+        // stretched it, and the copy's own fitter would shrink it back to what its content asks.
+        if (copyNode.Find<ContentFitter>() is { } fitter)
+            fitter.IsEnabled = false;
+        copy.Size = original.Size;
         _matchOnScreen(copy, original);
 
         if (follow)

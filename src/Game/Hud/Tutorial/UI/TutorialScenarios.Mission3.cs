@@ -63,13 +63,14 @@ public static partial class TutorialScenarios
         _overlay.HideMarker();
         _reportNextStep();
         _label("PROFIT_BONUS_BUTTON_UNLOCK_4");
-        _narrator("PROFIT_BONUS_BUTTON_UNLOCK_4", ENarratorPlace.BOTTOM);
+        // The popup's button sits low, where the narrator's lower place would cover it.
+        _narrator("PROFIT_BONUS_BUTTON_UNLOCK_4", ENarratorPlace.TOP);
         _background(EBackgroundType.TOUCH_WALL);
         var popup =
             UIManager.GetPopupByType<DoubleProfitPopup>()
             ?? throw new InvalidOperationException("The double income popup is not open.");
         await _whileOpening(popup);
-        var button = _clone(popup.Button.RectTransform, EMarkerDirection.DOWN).Node.Get<CommonButton>();
+        var button = _clone(popup.Button.RectTransform, EMarkerDirection.UP).Node.Get<CommonButton>();
         button.Button.Clicked = () =>
         {
             _nextStepCallback();
@@ -151,8 +152,7 @@ public static partial class TutorialScenarios
         }
 
         _clone(provider.UpgradeInfo);
-        // The copied row lays itself out anew, and its button does not land where the original shows; a copy of
-        // the button itself goes on top, where the player sees it.
+        // The marker and the press go to a copy of the button itself, laid over the copied row.
         _clone(provider.ButtonUpgrade, EMarkerDirection.DOWN);
         await _waitForPopupChange();
 
