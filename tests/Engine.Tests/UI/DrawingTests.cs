@@ -88,6 +88,41 @@ public sealed class DrawingTests : CanvasTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFadingTextKeepsItsGlyphsAndShowsEachNewColour(bool blended)
+    {
+        Show(new Image { Color = Color.Black }.Fill());
+        var text = Show(
+            new Text
+            {
+                Value = "I",
+                FontSize = 400,
+                Color = Red,
+            }.Sized(500)
+        );
+        if (blended)
+            text.Node.Add(new WhiteBlend());
+        Assert.Equal(Red, Sample(Vector2.Zero)[0]);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        text.Color = Red.WithAlpha(0.5f);
+        var faded = Sample(Vector2.Zero)[0];
+        var fadeCost = GC.GetAllocatedBytesForCurrentThread() - before;
+        text.Color = new Color(0, 0, 1);
+
+        Assert.Equal((0.5, 0), (Math.Round(faded.R, 1), faded.G));
+        Assert.Equal(new Color(0, 0, 1), Sample(Vector2.Zero)[0]);
+        if (!blended)
+        {
+            // What the capture itself costs, with the colour unchanged.
+            before = GC.GetAllocatedBytesForCurrentThread();
+            Sample(Vector2.Zero);
+            Assert.Equal(GC.GetAllocatedBytesForCurrentThread() - before, fadeCost);
+        }
+    }
+
     /// <summary>The colours at offsets from the middle of the screen.</summary>
     private static Color[] Sample(params Vector2[] offsets)
     {
@@ -99,5 +134,12 @@ public sealed class DrawingTests : CanvasTest
                 picture.GetPixel((int)(size.X / 2 + offset.X / Reduction), (int)(size.Y / 2 - offset.Y / Reduction))
             ),
         ];
+    }
+
+    private sealed class WhiteBlend : MeshEffect
+    {
+        public override void ModifyMesh(List<UIVertex> vertices) { }
+
+        public override void ModifyText(TextInk ink) => ink.Blend = (Color.White, Color.White, Axis.Horizontal);
     }
 }

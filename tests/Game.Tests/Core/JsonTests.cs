@@ -56,6 +56,28 @@ public class JsonTests : ServicesTest
         Assert.Equal(text, Encryption.Decrypt(cipher));
     }
 
+    [Fact]
+    public void TheTextLentToACallerIsTheStringsEvenWhenTheCallerWritesJsonToo()
+    {
+        var record = new Record { Any = "Шахта \"⛏\"" };
+        var lent = (Outer: "", Inner: "", Encrypted: "");
+
+        JSON.SerializeObject(
+            record,
+            0,
+            (text, _) =>
+            {
+                lent.Inner = JSON.SerializeObject(new Record());
+                lent.Outer = new string(text);
+                Encryption.EncryptToJson(text, 0, (cipher, _) => lent.Encrypted = new string(cipher));
+            }
+        );
+
+        Assert.Equal(JSON.SerializeObject(record), lent.Outer);
+        Assert.Equal(JSON.SerializeObject(new Record()), lent.Inner);
+        Assert.Equal(lent.Outer, Encryption.Decrypt(JSON.DeserializeObject<string>(lent.Encrypted)!));
+    }
+
     private sealed class Record
     {
         public int Count { get; set; } = 7;

@@ -9,7 +9,15 @@ public abstract class Graphic : LayoutComponent
     public Color Color
     {
         get;
-        set => SetForDrawing(ref field, value);
+        set
+        {
+            if (field == value)
+                return;
+            var before = field;
+            field = value;
+            if (IsBuiltWith(before, value))
+                SetVerticesDirty();
+        }
     } = Color.White;
 
     public float Alpha
@@ -34,6 +42,9 @@ public abstract class Graphic : LayoutComponent
     private protected Rect BuiltBounds { get; set; }
 
     private protected virtual bool IsStale => false;
+
+    /// <summary>Whether what is built changes when the colour goes from one to the other; by default it does.</summary>
+    private protected virtual bool IsBuiltWith(Color before, Color after) => true;
 
     public void SetVerticesDirty() => _isBuilt = false;
 

@@ -45,6 +45,12 @@ public sealed partial class Text
 
     internal override void Draw(Painter painter) => _picture?.Draw(painter.BeginSkia(), Color);
 
+    /// <summary>
+    /// The glyphs take the colour's alpha as they are drawn, but a blend or an effect's copies of them take its hue as
+    /// they are built: a text that only fades, as a pulsing hint does every frame, keeps what it built.
+    /// </summary>
+    private protected override bool IsBuiltWith(Color before, Color after) => before.WithAlpha(1) != after.WithAlpha(1);
+
     protected override void OnDestroy() => _picture?.Clear();
 
     private protected override void Build()

@@ -25,7 +25,11 @@ public static class Encryption
     /// Hands <paramref name="use"/> the text of <see cref="Encrypt"/> as a JSON string, quotes included, to store as
     /// it is. The text is valid only during the call.
     /// </summary>
-    public static void EncryptToJson<TState>(string value, TState state, ReadOnlySpanAction<char, TState> use)
+    public static void EncryptToJson<TState>(
+        ReadOnlySpan<char> value,
+        TState state,
+        ReadOnlySpanAction<char, TState> use
+    )
     {
         var (cipher, length) = _encrypt(value);
         var size = Base64.GetMaxEncodedToUtf8Length(length) + 2;
@@ -58,7 +62,7 @@ public static class Encryption
     /// The UTF-16 bytes of the text, encrypted, in an array of the shared pool: a snapshot's buffers are large enough
     /// to bring on full collections.
     /// </summary>
-    private static (byte[] Cipher, int Length) _encrypt(string value)
+    private static (byte[] Cipher, int Length) _encrypt(ReadOnlySpan<char> value)
     {
         using var des = _createCipher();
         var size = des.GetCiphertextLengthCbc(Encoding.Unicode.GetByteCount(value));

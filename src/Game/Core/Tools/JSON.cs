@@ -26,7 +26,33 @@ public static partial class JSON
         JsonConvert.DefaultSettings = () => new CustomJsonSerializerSettings();
     }
 
-    public static string SerializeObject(object? obj)
+    public static string SerializeObject(object? obj) => _write(obj, builder => builder.ToString());
+
+    /// <summary>
+    /// Hands <paramref name="use"/> the text of <see cref="SerializeObject(object?)"/>, valid only during the call,
+    /// without making a string of it.
+    /// </summary>
+    public static void SerializeObject<TState>(object? obj, TState state, ReadOnlySpanAction<char, TState> use) =>
+        _write(
+            obj,
+            builder =>
+            {
+                var buffer = ArrayPool<char>.Shared.Rent(builder.Length);
+                try
+                {
+                    var text = buffer.AsSpan(0, builder.Length);
+                    builder.CopyTo(0, text, text.Length);
+                    use(text, state);
+                    return true;
+                }
+                finally
+                {
+                    ArrayPool<char>.Shared.Return(buffer);
+                }
+            }
+        );
+
+    private static T _write<T>(object? obj, Func<StringBuilder, T> result)
     {
         // A snapshot is written every few seconds and runs to tens of thousands of characters: the text is built in a
         // buffer kept for the next writing, so that only the result is new. A writing nested in a converter gets a
@@ -35,12 +61,15 @@ public static partial class JSON
         _idleBuilder = null;
         try
         {
-            using var text = new StringWriter(builder, CultureInfo.InvariantCulture);
-            using var writer = new JsonTextWriter(text) { ArrayPool = CharPool.Instance };
-            // With the error handler on, a member that cannot be written would be left out of a text that looks sound.
-            JsonSerializer.Create(new CustomJsonSerializerSettings { Error = null }).Serialize(writer, obj);
-            writer.Flush();
-            return builder.ToString();
+            using (var text = new StringWriter(builder, CultureInfo.InvariantCulture))
+            using (var writer = new JsonTextWriter(text) { ArrayPool = CharPool.Instance })
+            {
+                // With the error handler on, a member that cannot be written would be left out of a text that looks
+                // sound.
+                JsonSerializer.Create(new CustomJsonSerializerSettings { Error = null }).Serialize(writer, obj);
+                writer.Flush();
+            }
+            return result(builder);
         }
         finally
         {

@@ -18,7 +18,7 @@ public sealed partial class GameplayContext
     /// <summary>Saves now, the server's copy included.</summary>
     public bool ForceSave() => _save(force: true);
 
-    private static void _saveLocal(string snapshot)
+    private static void _saveLocal(ReadOnlySpan<char> snapshot)
     {
         try
         {
@@ -104,14 +104,19 @@ public sealed partial class GameplayContext
                 MissionInfo = Mission.Save(),
                 MissionPVPInfo = MissionPVP?.Save() ?? "",
             };
-            var snapshot = JSON.SerializeObject(info);
             if (force || ApiTools.IsPast(_nextRemoteSaveTimestamp))
             {
+                var snapshot = JSON.SerializeObject(info);
                 Campaign.Current.CommitMissionState(snapshot);
                 _nextRemoteSaveTimestamp = ApiTools.GetTimestampInFuture(_cfg.gameplay.remote_save_period);
+                _saveLocal(snapshot);
+            }
+            else
+            {
+                // Only the server's copy needs the text as a string.
+                JSON.SerializeObject(info, 0, static (snapshot, _) => _saveLocal(snapshot));
             }
 
-            _saveLocal(snapshot);
             return true;
         }
         catch (Exception exception)

@@ -95,7 +95,9 @@ public sealed partial class GSProtocol
         var envelope = (request.ProtoRequestInfoReplaced ?? _requestInfo).Clone();
         if (request.SerializedData is { } message)
         {
-            envelope.SerializedMessage = ByteString.CopyFrom(message);
+            // The request's bytes are never changed once made, so the envelope may share them; a snapshot's run to
+            // a hundred kilobytes.
+            envelope.SerializedMessage = UnsafeByteOperations.UnsafeWrap(message);
         }
 
         if (request.Args is { } arguments)

@@ -18,10 +18,12 @@ public sealed class InProcessHandler(GameServer server) : HttpMessageHandler
     {
         cancellationToken.ThrowIfCancellationRequested();
         var address = request.RequestUri ?? throw new HttpRequestException("The request has no address.");
-        using var body = new MemoryStream();
+        // Sized to the content, so that a snapshot's hundred kilobytes are copied once, into the array handed on.
+        using var body = new MemoryStream(checked((int)(request.Content?.Headers.ContentLength ?? 0)));
         request.Content?.CopyTo(body, context: null, cancellationToken);
+        var bytes = body.Length == body.Capacity ? body.GetBuffer() : body.ToArray();
 
-        var reply = server.Handle(request.Method, address, body.ToArray());
+        var reply = server.Handle(request.Method, address, bytes);
         return new HttpResponseMessage(reply.Status)
         {
             RequestMessage = request,
