@@ -214,16 +214,27 @@ internal sealed partial class PointerPlayer
         }
     }
 
-    /// <summary>A point near the middle where a press reaches the map's ground, for a drag of the camera.</summary>
+    /// <summary>
+    /// A point near the middle where a press reaches the map's ground, for a drag of the camera. A field of rocks can
+    /// cover the middle, so the search widens ring by ring.
+    /// </summary>
     private static Vector2? _bareGround()
     {
         var middle = Device.ScreenSize / 2;
-        foreach (
-            var offset in new Vector2[] { new(0, 0), new(60, 0), new(-60, 0), new(0, 80), new(0, -80), new(120, 120) }
-        )
+        var step = Device.ScreenSize.X / 16;
+        for (var ring = 0; ring <= 4; ring++)
         {
-            if (Pointer.Raycast(middle + offset).Node is { Name: "DragSurface" })
-                return middle + offset;
+            for (var x = -ring; x <= ring; x++)
+            {
+                for (var y = -ring; y <= ring; y++)
+                {
+                    if (Math.Max(Math.Abs(x), Math.Abs(y)) != ring)
+                        continue;
+                    var point = middle + new Vector2(x * step, y * step);
+                    if (Pointer.Raycast(point).Node is { Name: "DragSurface" })
+                        return point;
+                }
+            }
         }
         return null;
     }
