@@ -155,7 +155,7 @@ internal sealed class CampaignVerb()
         }
 
         Console.WriteLine(
-            $"Reached {until.Stage}-{until.Mission} after {game.PlayTime:h\\:mm\\:ss} of play and "
+            $"Reached {until.Stage}-{until.Mission} after {MissionPace.Hours(game.PlayTime)} of play and "
                 + $"{MissionPace.Clock(done.Aggregate(TimeSpan.Zero, (sum, mission) => sum + mission.OnClock))} on the clock."
         );
     }
