@@ -37,6 +37,7 @@ internal static class Campaign
         new(1, BotStrength: 0.4)
         {
             CompletionPack = "third_mission",
+            Template = "campaign_3",
             FirstMinePack = "first_automation",
             GatePack = "first_gate",
             Formation = [0, 2],
@@ -85,13 +86,14 @@ internal static class Campaign
     private const string LateTemplate = "campaign_late";
 
     /// <summary>
-    /// The tutorial's first missions share a template. Its last four each have their own, with dearer workers from one
-    /// mission to the next, as the levels of mission 4 onward cannot change without the lessons. The later missions
-    /// hold a larger, dearer crew, and a free worker seldom enough that there is a time to close the game.
+    /// The tutorial's first two missions share a template with its first prices. Each later mission of the tutorial
+    /// has its own, with dearer workers than the one before, as their levels are bound to the lessons. The missions
+    /// after it hold a larger, dearer crew, and a free worker seldom enough that there is a time to close the game.
     /// </summary>
     public static MissionTemplate[] Templates { get; } =
     [
-        new(TutorialTemplate, Mines: 10, StartMoney: 15, Crew: 8, FreeWorkerSeconds: 60, HireGrowth: 1.35),
+        new(TutorialTemplate, Mines: 10, StartMoney: 15, Crew: 8, FreeWorkerSeconds: 60),
+        new("campaign_3", Mines: 10, StartMoney: 15, Crew: 8, FreeWorkerSeconds: 60, HireGrowth: 1.35),
         new("campaign_4", Mines: 10, StartMoney: 15, Crew: 8, FreeWorkerSeconds: 60, HireGrowth: 1.3),
         new("campaign_5", Mines: 10, StartMoney: 15, Crew: 8, FreeWorkerSeconds: 60, HireGrowth: 1.65),
         new("campaign_6", Mines: 10, StartMoney: 15, Crew: 8, FreeWorkerSeconds: 60, HireGrowth: 1.75),
