@@ -14,9 +14,15 @@ internal static class Campaign
     private static readonly string[] Line = ["SIMPLE", "STRAIGHT_LINE_3"];
     private static readonly string[] Splash = ["SIMPLE", "SPLASH_2"];
     private static readonly string[] Boomerang = ["SIMPLE", "BOOMERANG_2"];
-    private static readonly string[] Square = ["SIMPLE", "SQUARE_AOE_3"];
     private static readonly string[] LineAndSplash = ["STRAIGHT_LINE_3", "SPLASH_2"];
     private static readonly string[] SquareAndBoomerang = ["SQUARE_AOE_3", "BOOMERANG_2"];
+
+    // After the tutorial every worker of a mission hits alike. Workers of two kinds merge only with their own kind,
+    // and a large crew of them fills up with ones that have no twin, which leaves the mission to the luck of drops.
+    private static readonly string[] LineOnly = ["STRAIGHT_LINE_3"];
+    private static readonly string[] SplashOnly = ["SPLASH_2"];
+    private static readonly string[] BoomerangOnly = ["BOOMERANG_2"];
+    private static readonly string[] SquareOnly = ["SQUARE_AOE_3"];
 
     // Missions 1 to 7 are the tutorial's, which counts on the cards and the potion of their packs.
     private static readonly MissionPlan[] Plans =
@@ -31,41 +37,47 @@ internal static class Campaign
         new(1, BotStrength: 0.4)
         {
             CompletionPack = "third_mission",
+            Template = "campaign_3",
             FirstMinePack = "first_automation",
             GatePack = "first_gate",
             Formation = [0, 2],
             AutomationLevel = 2,
         },
-        new(1) { CompletionPack = "fourth_mission" },
-        new(1) { FirstGatePack = "first_potion", Patterns = Line },
-        new(1) { Patterns = Splash },
-        new(1) { Patterns = Boomerang },
-        .. Later(Square, 1, 1),
-        .. Later(LineAndSplash, 1, 1),
+        new(1) { CompletionPack = "fourth_mission", Template = "campaign_4" },
+        new(1)
+        {
+            FirstGatePack = "first_potion",
+            Patterns = Line,
+            Template = "campaign_5",
+        },
+        new(1) { Patterns = Splash, Template = "campaign_6" },
+        new(1) { Patterns = Boomerang, Template = "campaign_7" },
+        .. Later(SquareOnly, 1, 1),
+        .. Later(LineOnly, 1, 1),
         new(1)
         {
             CompletionPack = Finale,
-            Patterns = SquareAndBoomerang,
+            Patterns = SquareOnly,
             Template = LateTemplate,
         },
-        .. Later(Line, 1, 1, 1),
-        .. Later(Splash, 1, 1, 1),
-        .. Later(SquareAndBoomerang, 1, 1, 1),
-        .. Later(Boomerang, 1, 1),
+        .. Later(LineOnly, 1, 1, 1),
+        .. Later(SplashOnly, 1, 1, 1),
+        .. Later(SquareOnly, 1, 1, 1),
+        .. Later(BoomerangOnly, 1, 1),
         new(1)
         {
             CompletionPack = Finale,
-            Patterns = LineAndSplash,
+            Patterns = LineOnly,
             Template = LateTemplate,
         },
-        .. Later(Square, 1, 1, 1),
-        .. Later(LineAndSplash, 1, 1, 1),
-        .. Later(Boomerang, 1, 1, 1),
-        .. Later(SquareAndBoomerang, 1, 1),
+        .. Later(SquareOnly, 1, 1, 1),
+        .. Later(LineOnly, 1, 1, 1),
+        .. Later(BoomerangOnly, 1, 1, 1),
+        .. Later(SquareOnly, 1, 1),
         new(1)
         {
             CompletionPack = Finale,
-            Patterns = LineAndSplash,
+            Patterns = LineOnly,
             Template = LateTemplate,
         },
     ];
@@ -73,11 +85,20 @@ internal static class Campaign
     public const string TutorialTemplate = "campaign";
     private const string LateTemplate = "campaign_late";
 
-    /// <summary>The tutorial's missions keep the first template; the later ones hold a larger, dearer crew.</summary>
+    /// <summary>
+    /// The tutorial's first two missions share a template with its first prices. Each later mission of the tutorial
+    /// has its own, with dearer workers than the one before, as their levels are bound to the lessons. The missions
+    /// after it hold a larger, dearer crew, and a free worker seldom enough that there is a time to close the game.
+    /// </summary>
     public static MissionTemplate[] Templates { get; } =
     [
         new(TutorialTemplate, Mines: 10, StartMoney: 15, Crew: 8, FreeWorkerSeconds: 60),
-        new(LateTemplate, Mines: 10, StartMoney: 15, Crew: 13, FreeWorkerSeconds: 60, HireGrowth: 1.45),
+        new("campaign_3", Mines: 10, StartMoney: 15, Crew: 8, FreeWorkerSeconds: 60, HireGrowth: 1.35),
+        new("campaign_4", Mines: 10, StartMoney: 15, Crew: 8, FreeWorkerSeconds: 60, HireGrowth: 1.3),
+        new("campaign_5", Mines: 10, StartMoney: 15, Crew: 8, FreeWorkerSeconds: 60, HireGrowth: 1.65),
+        new("campaign_6", Mines: 10, StartMoney: 15, Crew: 8, FreeWorkerSeconds: 60, HireGrowth: 1.75),
+        new("campaign_7", Mines: 10, StartMoney: 15, Crew: 8, FreeWorkerSeconds: 60, HireGrowth: 1.85),
+        new(LateTemplate, Mines: 10, StartMoney: 15, Crew: 13, FreeWorkerSeconds: 180, HireGrowth: 1.6),
     ];
 
     public static MissionTemplate EventTemplate { get; } =
@@ -143,11 +164,13 @@ internal static class Campaign
             level_name = level,
             template_name = template.Name,
             mission_complexity = plan.Complexity,
-            bot_all_income_coeff = plan.BotStrength,
+            bot_all_income_coeff = isEvent
+                ? plan.BotStrength
+                : Curves.Tidy(plan.BotStrength * Curves.RivalIncome(number)),
             enemy_stickman_attack = plan.BotStrength,
             heroes = plan.Patterns,
-            random_capsule_spawn_time_from = number == FirstMissionWithBombs ? 15 : 35,
-            random_capsule_spawn_time_to = number == FirstMissionWithBombs ? 20 : 60,
+            random_capsule_spawn_time_from = number == FirstMissionWithBombs ? 15 : Curves.CapsuleSeconds(number, 35),
+            random_capsule_spawn_time_to = number == FirstMissionWithBombs ? 20 : Curves.CapsuleSeconds(number, 60),
             puffs_formation = formation.Select(mine => new
             {
                 puff_type = Mines.Keys[mine],

@@ -20,6 +20,16 @@ internal static class Curves
 
     public static double RockHealth(int level) => Grow(90, 1.65, level - 1);
 
+    /// <summary>The toughest level of the tutorial's missions; the campaign's rocks toughen faster past it.</summary>
+    public const int TutorialToughestLevel = 17;
+
+    /// <summary>
+    /// Past the tutorial each level is a little tougher again than the event's, so that every mission asks for a
+    /// little more than the one before, and the last ones for a return after some hours.
+    /// </summary>
+    public static double CampaignRockHealth(int level) =>
+        Tidy(RockHealth(level) * Math.Pow(1.05, Math.Max(0, level - TutorialToughestLevel)));
+
     /// <summary>Seconds of automated income that a rock of money holds.</summary>
     public static double RockIncomeSeconds(int level) => 6 + level;
 
@@ -37,6 +47,18 @@ internal static class Curves
 
     /// <summary>How much fuller the chests of the campaign's n-th mission are.</summary>
     public static double RewardScale(int mission) => Grow(1, 1.07, Math.Max(0, mission - 4));
+
+    /// <summary>
+    /// The seconds between random capsules after the tutorial. Rarer capsules leave the later missions time to be
+    /// closed and come back to.
+    /// </summary>
+    public static int CapsuleSeconds(int mission, int first) => (int)Grow(first, 1.07, Math.Max(0, mission - 7));
+
+    /// <summary>
+    /// What the rival's income is multiplied by after the tutorial. The rival plays the time away in full while the
+    /// player's crew waits for its return, so it must weaken as the missions ask for longer absences.
+    /// </summary>
+    public static double RivalIncome(int mission) => Grow(1, 0.9, Math.Max(0, mission - 8));
 
     public static double Grow(double start, double factor, int steps) => Tidy(start * Math.Pow(factor, steps));
 

@@ -7,7 +7,7 @@ using static Curves;
 /// <summary>The tables of game.json. Its other keys are written by hand and pass through untouched.</summary>
 internal static class GameTables
 {
-    public static JsonNode Fill(JsonNode handWritten, double[][] rewardScales)
+    public static JsonNode Fill(JsonNode handWritten, double[][] rewardScales, Func<int, double> rockHealth)
     {
         var game = handWritten.DeepClone();
         Set("slave_damage", Table.Numbers(WorkerLevels, WorkerDamage));
@@ -17,11 +17,11 @@ internal static class GameTables
             "obstacles_hp",
             new
             {
-                BARRICADE = Health(1),
-                CHEST = Health(3),
-                PUFF_BARRICADE = Health(8),
-                GATE = Health(14),
-                EXIT = Health(20),
+                BARRICADE = Health(1, rockHealth),
+                CHEST = Health(3, rockHealth),
+                PUFF_BARRICADE = Health(8, rockHealth),
+                GATE = Health(14, rockHealth),
+                EXIT = Health(20, rockHealth),
             }
         );
         Set("global_rewards", RockRewards());
@@ -39,8 +39,8 @@ internal static class GameTables
         void Set(string key, object table) => game[key] = JsonSerializer.SerializeToNode(table);
     }
 
-    private static double[] Health(double rocks) =>
-        Table.Numbers(ObstacleLevels, level => Tidy(RockHealth(level) * rocks));
+    private static double[] Health(double rocks, Func<int, double> rockHealth) =>
+        Table.Numbers(ObstacleLevels, level => Tidy(rockHealth(level) * rocks));
 
     private static object RockRewards()
     {

@@ -10,7 +10,7 @@ if (args is not [var folder] || !File.Exists(Path.Combine(folder, "game.json")))
 
 var normal = new ConfigFolder(folder);
 var game = normal.Read("game");
-normal.Write("game", GameTables.Fill(game, Campaign.RewardScales()));
+normal.Write("game", GameTables.Fill(game, Campaign.RewardScales(), Curves.CampaignRockHealth));
 normal.Write("modes_campaign", Campaign.Stages(normal.Read("levels_configuration")));
 normal.Write("mission_templates", MissionTemplates.Build(Campaign.Templates, "STAR"));
 normal.Write("cards_upgrade", CardTables.Upgrades("STAR"));
@@ -23,7 +23,8 @@ periodicEvent.Write(
         game,
         [
             [1],
-        ]
+        ],
+        Curves.RockHealth
     )
 );
 periodicEvent.Write("modes_campaign", Campaign.EventStages(periodicEvent.Read("levels_configuration")));

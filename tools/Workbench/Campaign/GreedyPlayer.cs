@@ -34,29 +34,36 @@ internal sealed class GreedyPlayer
         map.FinalReward is { Collected: false } reward && reward.IsAllConditionsMet();
 
     /// <summary>
-    /// About when, with the game closed, there will be something to do again: the cheapest purchase paid for by the
-    /// automated mines, or the first target that the crew breaks. Infinite when neither will ever happen.
+    /// About when, with the game closed, the automated mines will have paid for the cheapest purchase. Infinite when
+    /// they never will. The crew digs only while the game is open, so breaking rocks is no reason to come back.
     /// </summary>
-    public static TimeSpan UntilSomethingToDo(Map map)
+    public static TimeSpan UntilAffordable(Map map)
     {
         var mission = map.Mission;
         var income = (double)mission.GetIncomePerSec(forAutomatedPuffsOnly: true);
         var price = _cheapestPrice(map);
-        var afford =
+        var seconds =
             price <= (double)mission.Money ? 0
             : income > 0 ? (price - (double)mission.Money) / income
             : double.PositiveInfinity;
-        var breaking = map.GetObjects<Worker>()
-            .Where(worker => worker.Target is { Alive: true })
-            .GroupBy(worker => worker.Target!)
-            .Select(crew => (double)crew.Key.Health / crew.Sum(worker => (double)worker.Damage / Worker.HIT_DELAY))
-            .DefaultIfEmpty(double.PositiveInfinity)
-            .Min();
-        var seconds = Math.Min(afford, breaking);
-        return double.IsFinite(seconds)
+        return _span(seconds);
+    }
+
+    /// <summary>About how long, with the game open, until the crew breaks one of its targets; infinite with none.</summary>
+    public static TimeSpan UntilNextBreak(Map map) =>
+        _span(
+            map.GetObjects<Worker>()
+                .Where(worker => worker.Target is { Alive: true })
+                .GroupBy(worker => worker.Target!)
+                .Select(crew => (double)crew.Key.Health / crew.Sum(worker => (double)worker.Damage / Worker.HIT_DELAY))
+                .DefaultIfEmpty(double.PositiveInfinity)
+                .Min()
+        );
+
+    private static TimeSpan _span(double seconds) =>
+        double.IsFinite(seconds)
             ? TimeSpan.FromSeconds(Math.Min(seconds, TimeSpan.MaxValue.TotalSeconds / 2))
             : TimeSpan.MaxValue;
-    }
 
     /// <summary>Opens the final reward's popup and takes the reward, which moves the campaign on.</summary>
     public static void Finish()

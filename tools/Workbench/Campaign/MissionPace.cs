@@ -43,8 +43,11 @@ internal sealed class MissionPace(int stage, int mission, TimeSpan playStart, Da
             true => "beaten",
             false => "lost",
         };
-        return $"{Name}\t{Played:h\\:mm\\:ss}\t{Clock(OnClock)}\t{LongestWait:m\\:ss}\t{Closings}\t{bot}";
+        return $"{Name}\t{Hours(Played)}\t{Clock(OnClock)}\t{LongestWait:m\\:ss}\t{Closings}\t{bot}";
     }
+
+    /// <summary>Hours, minutes and seconds, with the hours of every day counted in.</summary>
+    public static string Hours(TimeSpan span) => $"{(int)span.TotalHours}:{span:mm\\:ss}";
 
     /// <summary>Days, hours and minutes, the days only when there are any.</summary>
     public static string Clock(TimeSpan span) => span.Days > 0 ? $"{span.Days}d {span:hh\\:mm}" : $"{span:hh\\:mm}";

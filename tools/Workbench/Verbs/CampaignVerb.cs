@@ -41,6 +41,12 @@ internal sealed class CampaignVerb()
         DefaultValueFactory = _ => 8,
     };
 
+    private readonly Option<bool> _absent = new("--absent")
+    {
+        Description =
+            "Comes back only after the longest time away, whatever there will be to do: the player whom the bot should beat",
+    };
+
     private readonly Option<double> _stallDays = new("--stall-days")
     {
         Description = "Days on the clock in one mission that count as a stall",
@@ -53,6 +59,7 @@ internal sealed class CampaignVerb()
         command.Add(_until);
         command.Add(_patienceMinutes);
         command.Add(_awayHours);
+        command.Add(_absent);
         command.Add(_stallDays);
     }
 
@@ -60,6 +67,7 @@ internal sealed class CampaignVerb()
     {
         var patience = TimeSpan.FromMinutes(given.GetValue(_patienceMinutes));
         var longestAway = TimeSpan.FromHours(given.GetValue(_awayHours));
+        var absent = given.GetValue(_absent);
         var stall = TimeSpan.FromDays(given.GetValue(_stallDays));
 
         using var game = GameDriver.LaunchReady(options);
@@ -126,13 +134,14 @@ internal sealed class CampaignVerb()
                 lastAction = game.PlayTime;
                 game.Step();
             }
-            else if (game.PlayTime - lastAction >= patience)
+            else if (game.PlayTime - lastAction >= patience && !BreakingSoon(patience))
             {
                 pace.NoteWait(game.PlayTime - lastAction);
                 pace.Closings++;
-                var away = MapView.Get() is { HasMap: true } closing
-                    ? GreedyPlayer.UntilSomethingToDo(closing.Map)
-                    : longestAway;
+                var away =
+                    !absent && MapView.Get() is { HasMap: true } closing
+                        ? GreedyPlayer.UntilAffordable(closing.Map)
+                        : longestAway;
                 CheckedRelaunch(
                     game,
                     away < ShortestAway ? ShortestAway
@@ -146,10 +155,14 @@ internal sealed class CampaignVerb()
         }
 
         Console.WriteLine(
-            $"Reached {until.Stage}-{until.Mission} after {game.PlayTime:h\\:mm\\:ss} of play and "
+            $"Reached {until.Stage}-{until.Mission} after {MissionPace.Hours(game.PlayTime)} of play and "
                 + $"{MissionPace.Clock(done.Aggregate(TimeSpan.Zero, (sum, mission) => sum + mission.OnClock))} on the clock."
         );
     }
+
+    /// <summary>Whether the crew is about to break through, which it does only with the game open.</summary>
+    private static bool BreakingSoon(TimeSpan patience) =>
+        MapView.Get() is { HasMap: true } view && GreedyPlayer.UntilNextBreak(view.Map) <= patience;
 
     /// <summary>The mission on the screen: the campaign moves on at the final reward, the scene only after its screens.</summary>
     private static (int Stage, int Mission) Current() =>
