@@ -193,19 +193,7 @@ public sealed class TutorialRelaunchTests : IDisposable
         Segment? next
     )
     {
-        _game.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            foreach (
-                var segment in Enum.GetValues<Segment>()
-                    .Where(segment => segment >= lesson && segment <= Tutorial.LAST_SEGMENT)
-            )
-                player.TutorialSteps.Remove((ProtoVq.TutorialType)((int)segment + 1));
-            player.Campaign.MoveTo(1, mission);
-        });
-        _game.Advance(0.5);
-        UIManager.HideAllPopups();
-        _game.Advance(0.5);
+        PlayFrom(mission, lesson);
         Start(lesson);
         for (var move = 0; move < moves; move++)
             Assert.True(Follow(), $"Nothing to do at '{Overlay.StepName}'.");
@@ -238,6 +226,49 @@ public sealed class TutorialRelaunchTests : IDisposable
         var first = Overlay.StepName;
         Assert.True(Follow(), $"Nothing to do at '{first}'.");
         Assert.NotEqual(first, Overlay.StepName);
+    }
+
+    /// <summary>
+    /// A pause long enough to restart the game leaves the old scene on screen, frozen, until the new one has loaded:
+    /// the lesson that was waiting there ends with its session instead of going on without one.
+    /// </summary>
+    [Fact]
+    public void ALessonCutShortByALongPauseEndsWithItsSession()
+    {
+        PlayFrom(3, Segment.T7_PROFIT_BONUS_BUTTON_UNLOCK_LVL_3);
+        Start(Segment.T7_PROFIT_BONUS_BUTTON_UNLOCK_LVL_3);
+        var step = Overlay.StepName;
+        _game.Tap(Overlay.TapAnywhereButton!);
+        _game.RunUntil(() => Overlay.StepName != step, 5);
+
+        // The new icon is nearly at its place in the HUD, in a flight that goes on in the frozen scene.
+        _game.Tap(Overlay.TapAnywhereButton!);
+        _game.Advance(0.2);
+        Assert.True(Overlay.IsUnlockingAnimation);
+        _game.Minimise(TimeSpan.FromHours(1));
+        _game.Advance(1);
+        _game.RunUntilReady();
+
+        Assert.True(Tutorial.Current.IsSegmentPassed(Segment.T7_PROFIT_BONUS_BUTTON_UNLOCK_LVL_3, out _));
+        AssertGameIsFree();
+    }
+
+    /// <summary>Opens the game in the mission with the lessons from this one on still to come.</summary>
+    private void PlayFrom(int mission, Segment lesson)
+    {
+        _game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            foreach (
+                var segment in Enum.GetValues<Segment>()
+                    .Where(segment => segment >= lesson && segment <= Tutorial.LAST_SEGMENT)
+            )
+                player.TutorialSteps.Remove((ProtoVq.TutorialType)((int)segment + 1));
+            player.Campaign.MoveTo(1, mission);
+        });
+        _game.Advance(0.5);
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
     }
 
     /// <summary>Brings the lesson on, by what its trigger watches for where that is quick, else as its trigger would.</summary>

@@ -137,10 +137,12 @@ public sealed partial class TutorialOverlay : Component
             _debugSegmentName = segment.ToString().ToLowerInvariant();
             _segmentText.Value = _debugSegmentName;
             var mission = Campaign.Get()?.Mission;
+            var token = ScenarioToken;
 
             await TutorialScenarios.StartScenarioBySegment(this, segment);
 
-            if (!IsDestroyed && Campaign.Get()?.Mission == mission)
+            // A scenario ended with its session leaves the next session's triggers to that session's scene.
+            if (!IsDestroyed && !token.IsCancellationRequested && Campaign.Get()?.Mission == mission)
                 GameplayContext.Get()?.Mission?.TutorialTrigger.Start();
         }
         catch (OperationCanceledException) when (IsDestroyed) { }
@@ -432,6 +434,7 @@ public sealed partial class TutorialOverlay : Component
         _overlayElem.SetActive(false);
         _unlockingPanel.SetActive(false);
         GameEvents.Get()?.EventTutorialSegmentPassed.Add(StartScenarioBySegment, this);
+        PageContext.Get()?.OnGameRestart += _endScenario;
     }
 
     protected override void OnFirstFrame()
@@ -450,6 +453,17 @@ public sealed partial class TutorialOverlay : Component
         _scenarioCancel?.Dispose();
         _scenarioCancel = null;
         GameEvents.Get()?.EventTutorialSegmentPassed.RemoveByTag(this);
+        PageContext.Get()?.OnGameRestart -= _endScenario;
+    }
+
+    /// <summary>
+    /// Ends the running scenario once its session has ended. The frozen scene stays on screen until the next one has
+    /// loaded, and a scenario that went on would reach for the features of a session that is gone.
+    /// </summary>
+    private void _endScenario()
+    {
+        _scenarioCancel?.Cancel();
+        _scenarioCancel = new CancellationTokenSource();
     }
 
     private static void _showMarker(UIMarkerItem marker)
