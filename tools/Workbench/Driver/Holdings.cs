@@ -28,6 +28,16 @@ public sealed record Holdings(IReadOnlyList<string> Lines)
         ]);
     }
 
+    /// <summary>Closes the game and opens it again; what the player held must come back from the server.</summary>
+    public static void CheckedRelaunch(GameDriver game, TimeSpan away)
+    {
+        var before = Shown();
+        game.Relaunch(away);
+        var differences = before.Differences(Shown()).ToList();
+        if (differences.Count > 0)
+            throw new DriverException($"A relaunch changed what the player holds:\n{string.Join('\n', differences)}");
+    }
+
     /// <summary>What the server keeps for the player.</summary>
     public static Holdings OnServer(Player player) =>
         new([

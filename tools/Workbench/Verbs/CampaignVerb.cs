@@ -72,15 +72,15 @@ internal sealed class CampaignVerb()
 
         using var game = GameDriver.LaunchReady(options);
         game.FrameSeconds = PlayFrameSeconds;
-        var from = given.GetValue(_from) is { } start ? ParseMission(start) : (Stage: 1, Mission: 1);
+        var from = given.GetValue(_from) is { } start ? MissionNumber.Parse(start) : (Stage: 1, Mission: 1);
         game.EditPlayer(player =>
         {
             player.SkipTutorial();
             player.Campaign.MoveTo(from.Stage, from.Mission);
         });
         var last = LastMission();
-        var until = given.GetValue(_until) is { } text ? ParseMission(text) : last;
-        if (Compare(until, last) > 0 || Compare(from, until) >= 0)
+        var until = given.GetValue(_until) is { } text ? MissionNumber.Parse(text) : last;
+        if (MissionNumber.Compare(until, last) > 0 || MissionNumber.Compare(from, until) >= 0)
             throw new DriverException(
                 $"The campaign runs from 1-1 to {last.Stage}-{last.Mission}, and --until must follow --from."
             );
@@ -106,7 +106,7 @@ internal sealed class CampaignVerb()
                 pace.End(game.PlayTime, game.Time.GetUtcNow(), beatBot);
                 done.Add(pace);
                 Console.WriteLine(pace);
-                CheckedRelaunch(game, TimeSpan.Zero);
+                Holdings.CheckedRelaunch(game, TimeSpan.Zero);
                 current = now;
                 pace = new MissionPace(current.Stage, current.Mission, game.PlayTime, game.Time.GetUtcNow());
                 (lastAction, beatBot) = (game.PlayTime, null);
@@ -142,7 +142,7 @@ internal sealed class CampaignVerb()
                     !absent && MapView.Get() is { HasMap: true } closing
                         ? GreedyPlayer.UntilAffordable(closing.Map)
                         : longestAway;
-                CheckedRelaunch(
+                Holdings.CheckedRelaunch(
                     game,
                     away < ShortestAway ? ShortestAway
                         : away > longestAway ? longestAway
@@ -168,31 +168,10 @@ internal sealed class CampaignVerb()
     private static (int Stage, int Mission) Current() =>
         GameplayContext.Get()?.Mission is { } shown ? (shown.CountryNumber, shown.Number) : (0, 0);
 
-    private static int Compare((int Stage, int Mission) a, (int Stage, int Mission) b) =>
-        a.Stage != b.Stage ? a.Stage.CompareTo(b.Stage) : a.Mission.CompareTo(b.Mission);
-
     private static (int Stage, int Mission) LastMission()
     {
         var campaign = Campaign.Current;
         return (campaign.StagesCount, campaign.GetNumMissionsInStage(campaign.StagesCount));
-    }
-
-    private static (int Stage, int Mission) ParseMission(string text)
-    {
-        var parts = text.Split('-');
-        if (parts.Length == 2 && int.TryParse(parts[0], out var stage) && int.TryParse(parts[1], out var mission))
-            return (stage, mission);
-        throw new DriverException($"'{text}' is not a mission; write STAGE-MISSION, as 1-8.");
-    }
-
-    /// <summary>Closes the game and opens it again; what the player held must come back from the server.</summary>
-    private static void CheckedRelaunch(GameDriver game, TimeSpan away)
-    {
-        var before = Holdings.Shown();
-        game.Relaunch(away);
-        var differences = before.Differences(Holdings.Shown()).ToList();
-        if (differences.Count > 0)
-            throw new DriverException($"A relaunch changed what the player holds:\n{string.Join('\n', differences)}");
     }
 
     private static string Describe()

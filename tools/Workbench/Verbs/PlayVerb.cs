@@ -44,7 +44,7 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
 
     protected override void Run(ParseResult given, DriverOptions options)
     {
-        var (stage, mission) = ParseMission(given.GetValue(_until)!);
+        var (stage, mission) = MissionNumber.Parse(given.GetValue(_until)!);
         var stall = TimeSpan.FromMinutes(given.GetValue(_stallMinutes));
         var away = TimeSpan.FromHours(given.GetValue(_awayHours));
 
@@ -56,7 +56,7 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
         var missionStart = (game.PlayTime, game.Time.GetUtcNow());
         var current = Current();
         Console.WriteLine("mission\tplay time\twall time");
-        while (Compare(current, (stage, mission)) < 0)
+        while (MissionNumber.Compare(current, (stage, mission)) < 0)
         {
             if (player.Act())
                 game.Step();
@@ -67,7 +67,7 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
                 progress.Since = game.PlayTime;
             else if (away > TimeSpan.Zero && game.PlayTime - progress.Since > TimeSpan.FromMinutes(2) && game.IsReady)
             {
-                CheckedRelaunch(game, away);
+                Holdings.CheckedRelaunch(game, away);
                 progress.Since = game.PlayTime;
             }
             else if (game.PlayTime - progress.Since > stall)
@@ -81,12 +81,12 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
                 current = now;
                 missionStart = (game.PlayTime, game.Time.GetUtcNow());
                 CheckNoLessonSkipped(game);
-                CheckedRelaunch(game, TimeSpan.Zero);
+                Holdings.CheckedRelaunch(game, TimeSpan.Zero);
             }
         }
 
         CheckNoLessonSkipped(game);
-        CheckTutorialSteps(game, Compare(current, (1, 8)) >= 0);
+        CheckTutorialSteps(game, MissionNumber.Compare(current, (1, 8)) >= 0);
         Console.WriteLine($"Reached {stage}-{mission} after {game.PlayTime:hh\\:mm\\:ss} of play.");
     }
 
@@ -95,27 +95,6 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
         Campaign.Get() is { } campaign && GameplayContext.Get()?.Mission is { } shown
             ? (campaign.Stage, shown.Number)
             : (0, 0);
-
-    private static int Compare((int Stage, int Mission) a, (int Stage, int Mission) b) =>
-        a.Stage != b.Stage ? a.Stage.CompareTo(b.Stage) : a.Mission.CompareTo(b.Mission);
-
-    private static (int, int) ParseMission(string text)
-    {
-        var parts = text.Split('-');
-        if (parts.Length == 2 && int.TryParse(parts[0], out var stage) && int.TryParse(parts[1], out var mission))
-            return (stage, mission);
-        throw new DriverException($"'{text}' is not a mission; write STAGE-MISSION, as 1-8.");
-    }
-
-    /// <summary>Closes the game and opens it again; what the player held must come back from the server.</summary>
-    private static void CheckedRelaunch(GameDriver game, TimeSpan away)
-    {
-        var before = Holdings.Shown();
-        game.Relaunch(away);
-        var differences = before.Differences(Holdings.Shown()).ToList();
-        if (differences.Count > 0)
-            throw new DriverException($"A relaunch changed what the player holds:\n{string.Join('\n', differences)}");
-    }
 
     /// <summary>
     /// A lesson that gave up, or whose trigger could no longer fire, goes down in the analytics journal as skipped;

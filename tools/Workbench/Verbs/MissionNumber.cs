@@ -1,0 +1,16 @@
+namespace Workbench;
+
+/// <summary>A mission named as the verbs write it, STAGE-MISSION, and its place in the campaign.</summary>
+internal static class MissionNumber
+{
+    public static int Compare((int Stage, int Mission) a, (int Stage, int Mission) b) =>
+        a.Stage != b.Stage ? a.Stage.CompareTo(b.Stage) : a.Mission.CompareTo(b.Mission);
+
+    public static (int Stage, int Mission) Parse(string text)
+    {
+        var parts = text.Split('-');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var stage) && int.TryParse(parts[1], out var mission))
+            return (stage, mission);
+        throw new DriverException($"'{text}' is not a mission; write STAGE-MISSION, as 1-8.");
+    }
+}
