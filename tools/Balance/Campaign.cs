@@ -54,32 +54,17 @@ internal static class Campaign
         new(1) { Patterns = Boomerang, Template = "campaign_7" },
         .. Later(SquareOnly, 1, 1),
         .. Later(LineOnly, 1, 1),
-        new(1)
-        {
-            CompletionPack = Finale,
-            Patterns = SquareOnly,
-            Template = LateTemplate,
-        },
+        StageEnd(SquareOnly),
         .. Later(LineOnly, 1, 1, 1),
         .. Later(SplashOnly, 1, 1, 1),
         .. Later(SquareOnly, 1, 1, 1),
         .. Later(BoomerangOnly, 1, 1),
-        new(1)
-        {
-            CompletionPack = Finale,
-            Patterns = LineOnly,
-            Template = LateTemplate,
-        },
+        StageEnd(LineOnly),
         .. Later(SquareOnly, 1, 1, 1),
         .. Later(LineOnly, 1, 1, 1),
         .. Later(BoomerangOnly, 1, 1, 1),
         .. Later(SquareOnly, 1, 1),
-        new(1)
-        {
-            CompletionPack = Finale,
-            Patterns = LineOnly,
-            Template = LateTemplate,
-        },
+        StageEnd(LineOnly),
     ];
 
     public const string TutorialTemplate = "campaign";
@@ -133,6 +118,15 @@ internal static class Campaign
 
     private static IEnumerable<MissionPlan> Later(string[] patterns, params double[] complexities) =>
         complexities.Select(complexity => new MissionPlan(complexity) { Patterns = patterns, Template = LateTemplate });
+
+    /// <summary>A stage's last mission, which pays the finale's pack.</summary>
+    private static MissionPlan StageEnd(string[] patterns) =>
+        new(1)
+        {
+            CompletionPack = Finale,
+            Patterns = patterns,
+            Template = LateTemplate,
+        };
 
     private static object AsStages(IEnumerable<object> missions) =>
         new
