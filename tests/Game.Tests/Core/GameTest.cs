@@ -38,9 +38,23 @@ public abstract class GameTest : IDisposable
     protected void Settle()
     {
         Driver.RunUntilReady();
+        DeliverActions();
+        Driver.Step();
+    }
+
+    /// <summary>Sends the queued actions at once and waits until the server has answered them.</summary>
+    protected void DeliverActions()
+    {
         Protocol.SendActionsForced();
         Driver.Await(GSProtocol.Current.WhenIdle());
-        Driver.Step();
+    }
+
+    /// <summary>Closes the game once the server holds everything it did, and plays a new launch until it is ready.</summary>
+    protected void DeliverAndRelaunch()
+    {
+        DeliverActions();
+        Driver.Relaunch();
+        Driver.RunUntilReady();
     }
 
     /// <summary>Waits for the error dialog, and gives everything that is written on it.</summary>

@@ -32,8 +32,7 @@ public sealed class RouletteSpinTests : GameTest
         rested.Add(Spin(() => Driver.Tap(popup.FreeSpinButton), skips: true));
         rested.Add(Spin(() => Driver.TapText("IDS_ROULETTE_AD_SPIN"), skips: false));
 
-        Protocol.SendActionsForced();
-        Driver.Await(GSProtocol.Current.WhenIdle());
+        DeliverActions();
         var paid = Server
             .CallsTo("apply_actions")
             .SelectMany(call => call.Actions)

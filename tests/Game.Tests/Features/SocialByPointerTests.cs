@@ -118,10 +118,7 @@ public class SocialByPointerTests : GameTest
         Driver.Advance(1);
         Assert.True(UIManager.IsOpen(profile));
 
-        Protocol.SendActionsForced();
-        Driver.Await(GSProtocol.Current.WhenIdle());
-        Driver.Relaunch();
-        Driver.RunUntilReady();
+        DeliverAndRelaunch();
 
         Assert.Equal(("Digger9", 4u), (Driver.ServerPlayer.Name, Driver.ServerPlayer.Avatar));
         Assert.Equal(
@@ -188,10 +185,7 @@ public class SocialByPointerTests : GameTest
         Driver.CollectRewards();
         Assert.Equal(gems + 7, PP.GetResourceAmount(Resource.EType.GEM));
 
-        Protocol.SendActionsForced();
-        Driver.Await(GSProtocol.Current.WhenIdle());
-        Driver.Relaunch();
-        Driver.RunUntilReady();
+        DeliverAndRelaunch();
 
         Assert.Equal(gems + 7, PP.GetResourceAmount(Resource.EType.GEM));
         Assert.True(MailsLogic.Current.GetMail(gift.UID)?.IsRead);
@@ -219,8 +213,7 @@ public class SocialByPointerTests : GameTest
         Assert.Equal(1, activity.NumCollectedRewards);
         Assert.NotEqual(before, Wallet());
 
-        Protocol.SendActionsForced();
-        Driver.Await(GSProtocol.Current.WhenIdle());
+        DeliverActions();
         // The crew works on while the game waits; what it has done by the close is what the server must hold.
         var shown = (Wallet(), activity.Points);
         Assert.True(shown.Points >= activity.Milestone);
@@ -271,10 +264,7 @@ public class SocialByPointerTests : GameTest
         // The checkpoint's gem, the premium's 300, and the premium's copy of the checkpoint's gem.
         Assert.Equal(gems + 302, shown);
 
-        Protocol.SendActionsForced();
-        Driver.Await(GSProtocol.Current.WhenIdle());
-        Driver.Relaunch();
-        Driver.RunUntilReady();
+        DeliverAndRelaunch();
         var trophies = TrophiesEvent.Current;
         Assert.Equal((true, shown), (trophies.Premium, PP.GetResourceAmount(Resource.EType.GEM)));
         Assert.True(trophies.GetEventRewardByIndex(0) is { RewardCollected: true, PremiumRewardCollected: true });
@@ -304,10 +294,7 @@ public class SocialByPointerTests : GameTest
         Assert.Null(Driver.TryFind<Text>(text => text.Value == DriverTaps.Text("IDS_QUESTS_COLLECT")));
         var shown = Wallet();
 
-        Protocol.SendActionsForced();
-        Driver.Await(GSProtocol.Current.WhenIdle());
-        Driver.Relaunch();
-        Driver.RunUntilReady();
+        DeliverAndRelaunch();
 
         Assert.Equal(after, QuestsLogic.Current.WeeklyLogic.Quests.Select(quest => quest.Counter));
         Assert.Contains(QuestsLogic.Current.DailyLogic.Quests, quest => quest.UID == daily.UID && quest.Collected);
@@ -343,10 +330,7 @@ public class SocialByPointerTests : GameTest
         Assert.NotEqual(before, shown);
         Assert.False(competition.CollectReward(out _));
 
-        Protocol.SendActionsForced();
-        Driver.Await(GSProtocol.Current.WhenIdle());
-        Driver.Relaunch();
-        Driver.RunUntilReady();
+        DeliverAndRelaunch();
 
         Assert.False(WeeklyCompetitionLogic.Current.IsFinished);
         Assert.Null(UIManager.GetPopupByType<Game.WeeklyCompetitionLogic.UI.WeeklyCompetitionFinalPopup>());
@@ -375,10 +359,7 @@ public class SocialByPointerTests : GameTest
         Assert.True(competition.TryGetParticipantByIndex(competition.GetPlayerIndex(), out var entry));
         Assert.Equal(earned, entry.Points);
 
-        Protocol.SendActionsForced();
-        Driver.Await(GSProtocol.Current.WhenIdle());
-        Driver.Relaunch();
-        Driver.RunUntilReady();
+        DeliverAndRelaunch();
         Assert.Equal((earned, earned), (Badges(), Driver.ServerPlayer.Competition!.Points));
 
         // The week runs out while the game is open.
@@ -398,10 +379,7 @@ public class SocialByPointerTests : GameTest
         Assert.NotEqual(wallet, shown);
         Assert.False(competition.CollectReward(out _));
 
-        Protocol.SendActionsForced();
-        Driver.Await(GSProtocol.Current.WhenIdle());
-        Driver.Relaunch();
-        Driver.RunUntilReady();
+        DeliverAndRelaunch();
         Assert.False(WeeklyCompetitionLogic.Current.IsFinished);
         Assert.Equal(shown, Wallet());
         Assert.True(Driver.ServerPlayer.Competition!.FinishesAt > ApiTools.CurrentTime());

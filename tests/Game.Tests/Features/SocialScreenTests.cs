@@ -57,8 +57,7 @@ public class SocialScreenTests : GameTest
 
         var popup = UIManager.OpenPopup<MailsListPopup>();
         Driver.Advance(1);
-        Protocol.SendActionsForced();
-        Driver.Await(GSProtocol.Current.WhenIdle());
+        DeliverActions();
 
         Assert.NotNull(popup);
         Assert.Equal(mail.UID, popup.SelectedMailId);
@@ -208,8 +207,7 @@ public class SocialScreenTests : GameTest
         var mails = MailsLogic.Current.Mails.ToList();
 
         var sum = MailsLogic.Current.CollectAll();
-        Protocol.SendActionsForced();
-        Driver.Await(GSProtocol.Current.WhenIdle());
+        DeliverActions();
 
         Assert.Equal(gems + 12, PP.GetResourceAmount(Resource.EType.GEM));
         Assert.Equal(12, sum.GetResources()[Resource.EType.GEM]);
