@@ -11,10 +11,34 @@ public static class Pointer
     public static PointerHit Raycast(Vector2 screenPoint)
     {
         Order.Collect();
-        var hit = RaycastScreen(screenPoint) ?? RaycastWorld(screenPoint);
+        var hit = Hit(screenPoint);
         Order.Clear();
         return hit;
     }
+
+    /// <summary>
+    /// The first of the points, in their order, whose hit passes the test. The scene is sorted once for them all, so
+    /// the test must not cast rays of its own.
+    /// </summary>
+    public static Vector2? FirstPoint(IEnumerable<Vector2> screenPoints, Func<PointerHit, bool> test)
+    {
+        Order.Collect();
+        try
+        {
+            foreach (var point in screenPoints)
+            {
+                if (test(Hit(point)))
+                    return point;
+            }
+            return null;
+        }
+        finally
+        {
+            Order.Clear();
+        }
+    }
+
+    private static PointerHit Hit(Vector2 screenPoint) => RaycastScreen(screenPoint) ?? RaycastWorld(screenPoint);
 
     /// <summary>The nearest node, from <paramref name="node"/> upwards, with an enabled handler of a kind.</summary>
     public static Node? FindHandler<THandler>(Node? node)

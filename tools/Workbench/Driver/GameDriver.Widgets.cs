@@ -66,15 +66,10 @@ public sealed partial class GameDriver
         var screen = new Rect(Vector2.Zero, Device.ScreenSize);
         var area = ScreenRect(node);
         var button = Pointer.FindHandler<IPointerClickHandler>(node);
-        foreach (var spot in TapSpots)
-        {
-            var point = area.Center + spot * area.Size;
-            if (!screen.Contains(point) || Pointer.Raycast(point).Node is not { } hit)
-                continue;
-            if (hit.IsWithin(node) || hit == button)
-                return point;
-        }
-        return null;
+        return Pointer.FirstPoint(
+            TapSpots.Select(spot => area.Center + spot * area.Size).Where(screen.Contains),
+            hit => hit.Node is { } reached && (reached.IsWithin(node) || reached == button)
+        );
     }
 
     /// <summary>Describes each label on show whose text does not fit its box.</summary>

@@ -272,11 +272,6 @@ internal sealed partial class PointerPlayer
             let spot = middle + new Vector2(dx, dy) * Step
             orderby Vector2.DistanceSquared(spot, middle)
             select spot;
-        foreach (var spot in spots)
-        {
-            if (Pointer.Raycast(spot).Node is { Name: "DragSurface" })
-                return spot;
-        }
-        return null;
+        return Pointer.FirstPoint(spots, hit => hit.Node is { Name: "DragSurface" });
     }
 }
