@@ -116,8 +116,6 @@ public sealed partial class TutorialOverlay : Component
         SetupBackground(EBackgroundType.NONE);
         StopUnlockingAnimation();
         StopAllRoutines();
-        _markerRoutine = null;
-        _unlockRoutine = null;
         HideMarker();
         RemoveAllClones();
     }
