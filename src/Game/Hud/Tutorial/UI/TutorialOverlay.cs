@@ -116,8 +116,6 @@ public sealed partial class TutorialOverlay : Component
         SetupBackground(EBackgroundType.NONE);
         StopUnlockingAnimation();
         StopAllRoutines();
-        _markerRoutine = null;
-        _unlockRoutine = null;
         HideMarker();
         RemoveAllClones();
     }
@@ -267,7 +265,7 @@ public sealed partial class TutorialOverlay : Component
 
         if (followComponent is not null)
         {
-            var target = _toLayerOf(marker.Node, rectTransform.Node, [rectTransform.Node.Position])[0];
+            var target = _toLayerOf(marker.Node, rectTransform.Node, rectTransform.Node.Position);
             followComponent.Setup(rectTransform.Node, position - target);
         }
     }
@@ -481,7 +479,10 @@ public sealed partial class TutorialOverlay : Component
 
     /// <summary>Points of another node's world, as the same places on the screen in the layer of <paramref name="layer"/>.</summary>
     private static Vector2[] _toLayerOf(Node layer, Node source, Vector2[] sourceWorld) =>
-        [.. sourceWorld.Select(point => MapSpace.ScreenToLayer(layer, MapSpace.WorldToScreen(source, point)))];
+        [.. sourceWorld.Select(point => _toLayerOf(layer, source, point))];
+
+    private static Vector2 _toLayerOf(Node layer, Node source, Vector2 sourceWorld) =>
+        MapSpace.ScreenToLayer(layer, MapSpace.WorldToScreen(source, sourceWorld));
 
     private (Vector2 Centre, Vector2 Size) _openingOf(MapObject mapObject)
     {
@@ -500,7 +501,7 @@ public sealed partial class TutorialOverlay : Component
     /// <summary>Puts the copy where the original is seen, at the size it is seen.</summary>
     private void _matchOnScreen(RectTransform copy, RectTransform original)
     {
-        var position = _toLayerOf(copy.Node, original.Node, [original.Node.Position])[0];
+        var position = _toLayerOf(copy.Node, original.Node, original.Node.Position);
         _place(copy.Node, position, copy.Node.LocalRotation);
 
         var originalScale = MapSpace.ScaleOnScreen(original.Node);
