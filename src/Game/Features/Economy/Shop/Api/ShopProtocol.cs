@@ -10,10 +10,22 @@ using PurchaseType = ProtoVq.PurchaseType;
 /// </summary>
 public static class ShopProtocol
 {
-    public static void Request_FakePurchaseFixedPack(Resource.EType type, string productId, Confirmed? callback)
+    public static void Request_FakePurchaseFixedPack(Resource.EType type, string productId, Confirmed? callback) =>
+        _request_FakePurchase(GetFixedPackPurchaseType(type), productId, "", 0, callback);
+
+    /// <summary>The kind of purchase that confirms a fixed pack of that resource. The event's stars sell as stars.</summary>
+    public static PurchaseType GetFixedPackPurchaseType(Resource.EType type)
     {
-        var purchaseType = type == Resource.EType.GEM ? PurchaseType.PurchaseGems : PurchaseType.PurchaseStars;
-        _request_FakePurchase(purchaseType, productId, "", 0, callback);
+        switch (type)
+        {
+            case Resource.EType.GEM:
+                return PurchaseType.PurchaseGems;
+            case Resource.EType.STAR or Resource.EType.EVENT_STAR:
+                return PurchaseType.PurchaseStars;
+            default:
+                Log.Error($"Invalid fixed pack type: {type}");
+                return PurchaseType.NotSet;
+        }
     }
 
     public static void Request_FakePurchaseOffer(string offerId, string productId, Confirmed? callback) =>
