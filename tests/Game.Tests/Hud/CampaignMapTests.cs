@@ -75,6 +75,24 @@ public class CampaignMapTests : GameTest
     }
 
     [Fact]
+    public void TheMapButtonCoversTheScreenOnceOnTheWayToTheMap()
+    {
+        Settle();
+        var fade = Assert.IsType<UIFader>(Stage.Find<UIFader>()).Node.Get<Image>();
+        Gameplay.UI.MainHUD_ButtonsHandler.OnCampaign();
+
+        var shown = new List<float>();
+        while (Stage.SceneName != Tools.CAMPAIGN_SCENE && shown.Count < 600)
+        {
+            shown.Add(fade.Color.A);
+            Driver.Step();
+        }
+
+        Assert.Equal(Tools.CAMPAIGN_SCENE, Stage.SceneName);
+        Assert.Equal(shown.Order(), shown);
+    }
+
+    [Fact]
     public void CountriesSitOnACircleThatGrowsWithTheirNumber()
     {
         Settle();

@@ -19,10 +19,8 @@ public static class MainHUD_ButtonsHandler
 
     public static void OnMails() => UIManager.OpenPopup<MailsListPopup>();
 
-    public static void OnCampaign()
-    {
-        UIFader.FadeIn(0, () => Game.Scenes.Tools.GoToScene(Game.Scenes.Tools.CAMPAIGN_SCENE), forceAction: true);
-    }
+    /// <summary>The scene switch covers the screen itself.</summary>
+    public static void OnCampaign() => Game.Scenes.Tools.GoToScene(Game.Scenes.Tools.CAMPAIGN_SCENE);
 
     public static void OnShop() => UIManager.OpenPopup<PremiumShopPopup>();
 
