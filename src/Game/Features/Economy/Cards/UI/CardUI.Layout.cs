@@ -20,7 +20,9 @@ public sealed partial class CardUI
 
     public CardUI()
     {
-        Image body,
+        BodyVisual body;
+        Image fullGradient,
+            innerGradient,
             icon,
             targetIcon,
             arrow,
@@ -43,9 +45,10 @@ public sealed partial class CardUI
                 _face = Box(
                         button = Tappable(
                                 null,
-                                body = Tile(
-                                        Theme.Blue,
+                                Box(
+                                        fullGradient = new Image { CornerRadius = Theme.RADIUS }.Fill(),
                                         Box(
+                                                innerGradient = new Image { CornerRadius = Theme.RADIUS }.Fill(),
                                                 Glow(PORTRAIT * 1.1f, Color.White.WithAlpha(0.35f)),
                                                 icon = Icon(size: PORTRAIT - 20).At(0, -6),
                                                 notFound = Box(
@@ -81,6 +84,10 @@ public sealed partial class CardUI
                                             .OnTile(Theme.Grey)
                                             .Fill()
                                     )
+                                    .With(
+                                        new Image { CornerRadius = Theme.RADIUS },
+                                        body = new BodyVisual(Theme.LIP, Theme.STROKE)
+                                    )
                                     .Fill()
                             )
                             .Sized(WIDTH, CARD_HEIGHT)
@@ -103,6 +110,8 @@ public sealed partial class CardUI
         _provider = new CardUI_Provider
         {
             BodyVisual = body,
+            BodyFullGradient = fullGradient,
+            BodyInnerGradient = innerGradient,
             Icon = icon,
             Name = name,
             DebugName = debugName,
@@ -120,6 +129,7 @@ public sealed partial class CardUI
             NotifElem = badge,
             Button = button,
         };
+        _showLook(_so.SetsDefault[0]);
         badge.SetActive(false);
         notFound.SetActive(false);
         locked.SetActive(false);

@@ -32,10 +32,7 @@ public sealed partial class CardUI : UICustomElement
 
         var isEvent = !defaultMode && Context.Get()?.Mode == Context.EMode.EVENT;
         if (_so.Get(card.Tier, isEvent) is { } set)
-        {
-            _provider.BodyVisual.Color = set.Main;
-            _provider.IconCards.Color = set.Main;
-        }
+            _showLook(set);
 
         _provider.Name.Setup(Lib.GetNameIDS(card));
         _provider.Icon.Sprite = UIDefinitions.GetIcon(card.Name);
@@ -99,6 +96,14 @@ public sealed partial class CardUI : UICustomElement
         GameEvents.Get()?.RemoveAllByTag(this);
         GameplayContext.Get()?.Mission?.Events.RemoveAllByTag(this);
         base.OnDestroy();
+    }
+
+    private void _showLook(CardVisualSet set)
+    {
+        _provider.BodyVisual.Setup(set);
+        _provider.BodyFullGradient.ShowOverlay(set.FullGradient);
+        _provider.BodyInnerGradient.ShowOverlay(set.InnerGradient);
+        _provider.IconCards.Color = set.Main;
     }
 
     private void _refreshState()

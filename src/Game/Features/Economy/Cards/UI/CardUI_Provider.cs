@@ -7,7 +7,9 @@ using Game.UI;
 /// <summary>The parts of a card widget that code fills.</summary>
 public sealed class CardUI_Provider
 {
-    public required Image BodyVisual { get; init; }
+    public required BodyVisual BodyVisual { get; init; }
+    public required Image BodyFullGradient { get; init; }
+    public required Image BodyInnerGradient { get; init; }
     public required Image Icon { get; init; }
     public required UILocalization Name { get; init; }
     public required Text DebugName { get; init; }

@@ -1,7 +1,17 @@
 namespace Game.CardsLogic.UI;
 
-/// <summary>How cards of one tier look: the card's colour, the frame of its count and its outline.</summary>
-public sealed record CardVisualSet(string Tier, Color Main, Color Border)
+using Engine.UI;
+using Game.UI;
+
+/// <summary>
+/// How cards of one tier look: the body's colour, its lower border and its outline, and the gradients laid over the
+/// whole body and over the portrait's window.
+/// </summary>
+public sealed record CardVisualSet(string Tier, Color Main, Color Border) : IBodyColors
 {
     public Color Stroke { get; init; } = Color.White;
+
+    public Material? FullGradient { get; init; }
+
+    public Material? InnerGradient { get; init; }
 }
