@@ -89,13 +89,16 @@ public sealed partial class Card
 
     public static EName NameFromUID(int uid) => (EName)(uid - 1);
 
-    /// <summary>A card that is not configured gets the default entry; an event may leave cards out on purpose.</summary>
+    /// <summary>
+    /// A card that is not configured gets the default entry. Only the normal game reports it: an event may leave cards
+    /// out on purpose.
+    /// </summary>
     public static ConfigCards_Card GetCfg(EName name)
     {
         if (Config.Current.Record<ConfigCards>().cards.TryGetValue(name, out var entry))
             return entry;
 
-        if (Context.Get()?.Mode != Context.EMode.EVENT)
+        if (Context.Get()?.Mode == Context.EMode.DEFAULT)
             CoreExtensions.LogError($"Fail to find card with name {name}");
         return new ConfigCards_Card();
     }
