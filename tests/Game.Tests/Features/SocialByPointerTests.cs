@@ -7,6 +7,7 @@ using Game.ActivityEvent.Api;
 using Game.ActivityEvent.UI;
 using Game.Api;
 using Game.Api.Notifications;
+using Game.CardsLogic.UI;
 using Game.MailsLogic.Api;
 using Game.MailsLogic.UI;
 using Game.NotificationsLogic.UI;
@@ -14,6 +15,7 @@ using Game.ProfileLogic.Api;
 using Game.ProfileLogic.UI;
 using Game.QuestsLogic.Api;
 using Game.QuestsLogic.UI;
+using Game.RewardsLogic.UI;
 using Game.TrophiesEvent.Api;
 using Game.TrophiesEvent.UI;
 using Game.UI;
@@ -299,6 +301,37 @@ public class SocialByPointerTests : GameTest
         Assert.Equal(after, QuestsLogic.Current.WeeklyLogic.Quests.Select(quest => quest.Counter));
         Assert.Contains(QuestsLogic.Current.DailyLogic.Quests, quest => quest.UID == daily.UID && quest.Collected);
         Assert.Equal(shown, Wallet());
+    }
+
+    [Fact]
+    public void ADailyQuestOfRandomCardsShowsTheCardsThatWereDrawn()
+    {
+        Start(
+            mission: 8,
+            player =>
+            {
+                var quests = player.Quests.Daily.Quests;
+                var withCards = quests.First(quest =>
+                    quest.Reward.RewardItems.Any(item => item.RandomCardInfo is not null)
+                );
+
+                // Those of its kind before it are taken, so that it is the one on show.
+                foreach (var quest in quests.TakeWhile(quest => quest != withCards))
+                    (quest.Counter, quest.Reward.IsCollected) =
+                        quest.QuestType == withCards.QuestType
+                            ? (quest.Condition, true)
+                            : (0, quest.Reward.IsCollected);
+                withCards.Counter = withCards.Condition;
+            }
+        );
+
+        Open<RestartingQuestsPopup>(Driver.Find<MainHUD_DailyQuestsButton>());
+        Driver.TapText("IDS_QUESTS_COLLECT");
+        Driver.WaitFor<RewardPopup>();
+        Driver.Advance(1);
+
+        Assert.NotNull(Driver.TryFind<RewardItem_Card>());
+        Assert.Null(Driver.TryFind<RewardItem_RandomCard>());
     }
 
     [Fact]

@@ -113,8 +113,6 @@ public sealed class EventProgressPopup_RatingItem : UICustomElement
         _pointsText?.Value = $"{feature.ActiveEventGetRatingPoints()}";
     }
 
-    protected override void _refreshValues() { }
-
     private static UILocalization.SLocalizationInfo _groupName(PeriodicEvent.EventRatingReward group, bool lastGroup) =>
         lastGroup
             ? new("IDS_EVENTS_PROGRESS_RATING_GROUP_MEMBERS")

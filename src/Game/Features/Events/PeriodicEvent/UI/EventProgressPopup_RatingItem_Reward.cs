@@ -68,6 +68,4 @@ public sealed class EventProgressPopup_RatingItem_Reward : UICustomElement
         _button.IsEnabled = isPack;
         _infoIcon.SetActive(isPack);
     }
-
-    protected override void _refreshValues() { }
 }

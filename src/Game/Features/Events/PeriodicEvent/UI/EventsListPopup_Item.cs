@@ -83,8 +83,6 @@ public sealed class EventsListPopup_Item : UICustomElement
             _setupAnnounced(feature, index);
     }
 
-    protected override void _refreshValues() { }
-
     private void _setupActive(PeriodicEvent feature, int index)
     {
         _button.Clicked = () =>

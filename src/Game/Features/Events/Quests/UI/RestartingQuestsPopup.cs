@@ -120,11 +120,12 @@ public sealed partial class RestartingQuestsPopup : Popup
         if (
             list is null
             || list.CanCollectQuestReward(uid) != BaseQuestsLogic.ECollectRewardResult.OK
-            || list.GetRewardQuest(uid) is not { } reward
             || !list.CollectQuestReward(uid)
+            || list.GetRewardQuest(uid) is not { } reward
         )
             return;
 
+        // Read after collecting: only then are the random cards drawn and the chests opened.
         var shown = new Reward();
         shown.Add(reward.GetRewardItemsByFilter(item => !RestartingQuestsPopup_Item._isQuestPoint(item)));
         foreach (var pack in reward.Packs)
