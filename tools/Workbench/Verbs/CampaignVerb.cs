@@ -86,7 +86,7 @@ internal sealed class CampaignVerb()
             );
         var player = new GreedyPlayer();
         var popups = new PopupCloser(game);
-        var current = Current();
+        var current = MissionNumber.Shown();
         var pace = new MissionPace(current.Stage, current.Mission, game.PlayTime, game.Time.GetUtcNow());
         var lastAction = game.PlayTime;
         bool? beatBot = null;
@@ -101,7 +101,7 @@ internal sealed class CampaignVerb()
                 lastAction = game.PlayTime;
                 continue;
             }
-            if (Current() is var now && now != current && now.Mission != 0)
+            if (MissionNumber.Shown() is var now && now != current && now.Mission != 0)
             {
                 pace.End(game.PlayTime, game.Time.GetUtcNow(), beatBot);
                 done.Add(pace);
@@ -163,10 +163,6 @@ internal sealed class CampaignVerb()
     /// <summary>Whether the crew is about to break through, which it does only with the game open.</summary>
     private static bool BreakingSoon(TimeSpan patience) =>
         MapView.Get() is { HasMap: true } view && GreedyPlayer.UntilNextBreak(view.Map) <= patience;
-
-    /// <summary>The mission on the screen: the campaign moves on at the final reward, the scene only after its screens.</summary>
-    private static (int Stage, int Mission) Current() =>
-        GameplayContext.Get()?.Mission is { } shown ? (shown.CountryNumber, shown.Number) : (0, 0);
 
     private static (int Stage, int Mission) LastMission()
     {

@@ -1,5 +1,7 @@
 namespace Workbench;
 
+using Gameplay.Api;
+
 /// <summary>A mission named as the verbs write it, STAGE-MISSION, and its place in the campaign.</summary>
 internal static class MissionNumber
 {
@@ -13,4 +15,11 @@ internal static class MissionNumber
             return (stage, mission);
         throw new DriverException($"'{text}' is not a mission; write STAGE-MISSION, as 1-8.");
     }
+
+    /// <summary>
+    /// The mission on the screen, or (0, 0) between scenes. The campaign moves on at the final reward, the scene only
+    /// after its screens, so the number is the scene's own.
+    /// </summary>
+    public static (int Stage, int Mission) Shown() =>
+        GameplayContext.Get()?.Mission is { } shown ? (shown.CountryNumber, shown.Number) : (0, 0);
 }

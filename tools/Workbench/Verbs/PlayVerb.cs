@@ -54,7 +54,7 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
         var player = new PointerPlayer(game);
         var progress = new Progress();
         var missionStart = (game.PlayTime, game.Time.GetUtcNow());
-        var current = Current();
+        var current = MissionNumber.Shown();
         Console.WriteLine("mission\tplay time\twall time");
         while (MissionNumber.Compare(current, (stage, mission)) < 0)
         {
@@ -73,7 +73,7 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
             else if (game.PlayTime - progress.Since > stall)
                 throw new DriverException($"Stalled in mission {current.Stage}-{current.Mission}: {player.Describe()}");
 
-            if (game.IsReady && Current() is var now && now != current && now.Mission != 0)
+            if (game.IsReady && MissionNumber.Shown() is var now && now != current && now.Mission != 0)
             {
                 var played = game.PlayTime - missionStart.PlayTime;
                 var wall = game.Time.GetUtcNow() - missionStart.Item2;
@@ -89,12 +89,6 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
         CheckTutorialSteps(game, MissionNumber.Compare(current, (1, 8)) >= 0);
         Console.WriteLine($"Reached {stage}-{mission} after {game.PlayTime:hh\\:mm\\:ss} of play.");
     }
-
-    /// <summary>The mission on the screen: the campaign moves on at the final reward, the scene only after its screens.</summary>
-    private static (int Stage, int Mission) Current() =>
-        Campaign.Get() is { } campaign && GameplayContext.Get()?.Mission is { } shown
-            ? (campaign.Stage, shown.Number)
-            : (0, 0);
 
     /// <summary>
     /// A lesson that gave up, or whose trigger could no longer fire, goes down in the analytics journal as skipped;
