@@ -1,9 +1,11 @@
 namespace Tests.Features;
 
+using Core;
 using Game.Api;
 using Game.TrophiesEvent.Api;
 using Game.TrophiesEvent.UI;
 using Game.UI;
+using Gameplay.Api;
 using Tests.Application;
 
 public class TrophiesEventTests : GameTest
@@ -42,6 +44,32 @@ public class TrophiesEventTests : GameTest
             [true, true, false],
             Enumerable.Range(0, 3).Select(i => Api.GetEventRewardByIndex(i).RewardCollected)
         );
+    }
+
+    [Fact]
+    public void ABusyWorkerLeavesTrophiesBesideItUntilTheLastCheckpointIsInReach()
+    {
+        var map = GameplayContext.CurrentMission.Map;
+        var (spawned, lost) = (0, 0);
+        map.TrophiesEventManager.OnTrophySpawnCallback += (_, _) => spawned++;
+        map.TrophiesEventManager.OnTrophyDestroyCallback += _ => lost++;
+        var rock = map.GetObjects<Barricade>().First(rock => rock.GetAccessibleCells(true, out _));
+        rock.SetInitialHealth(new SBigNumber(1e30));
+        rock.GetAccessibleCells(true, out var cells);
+        Assert.True(map.GenerateWorkerWithLevel(cells[0].Position, 10, forceRandomType: false));
+
+        Driver.Advance(3 * Config.Current.Record<ConfigTrophy>().trophy_spawn_sec.Time + 1);
+
+        var trophy = Assert.Single(
+            map.GetObjectsByFilter<Collectable>(collectable =>
+                collectable.Reward.GetRewardItems(SRewardItem.EType.TROPHY).Count > 0
+            )
+        );
+        var points = trophy.Reward[0].GetCount();
+        Assert.InRange(points, 2 + 4, 2 + 14);
+        Assert.Equal((1, 0), (spawned, lost));
+        trophy.Use();
+        Assert.Equal(25 + points, Api.Points);
     }
 
     [Fact]

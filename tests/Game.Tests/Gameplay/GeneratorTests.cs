@@ -17,6 +17,10 @@ public class GeneratorTests : MissionTest
         Assert.True(mine.Unlock(out _));
         Driver.Advance(10);
         AssertAmount(20, mine.GeneratedCount);
+        mine.PauseGenerating();
+        mine.RestoreGenerating();
+        Driver.Advance(10);
+        AssertAmount(20, mine.GeneratedCount);
         mine.CollectGeneratedMoney();
         Driver.Advance(10);
         AssertAmount(20, mine.GeneratedCount);

@@ -87,11 +87,18 @@ public sealed partial class Puff
         }
     }
 
+    /// <summary>Resumes the cycle that was running at the pause, if there was one.</summary>
     public void RestoreGenerating()
     {
-        if (_generatingPaused)
+        if (!_generatingPaused)
         {
-            _generatingPaused = false;
+            return;
+        }
+
+        // A cycle made up here would end at once, and pay a full mine a second batch.
+        _generatingPaused = false;
+        if (IsGenerating)
+        {
             var finish = ApiTools.CurrentTimeLocal() + _generatingRemainedTime;
             _setCycle(finish - GetIncomeCooldown(), finish);
         }
