@@ -1,5 +1,6 @@
 namespace Gameplay.View;
 
+using Game.UI;
 using Gameplay.Api;
 using Gameplay.View.Puffs;
 using static SO_MapObjectViewsList;
@@ -7,8 +8,9 @@ using static SO_MapObjectViewsList;
 /// <summary>The map objects' view templates of a visual style, in the order of the object types and their variants.</summary>
 public static class MapObjectTemplates
 {
+    /// <param name="definitions">The icons of the same visual style.</param>
     /// <param name="style">The art's suffix: empty, or a visual style's.</param>
-    public static SO_MapObjectViewsList Create(string style = "") =>
+    public static SO_MapObjectViewsList Create(SO_UIDefinitions definitions, string style = "") =>
         new([
             new(nameof(MapObject.EObjectType.WALL), [WallView.Template(style), WallView.Template(style)]),
             new(nameof(MapObject.EObjectType.BARRICADE), [.. BarricadeView.Pictures.Select(BarricadeView.Template)]),
@@ -24,7 +26,7 @@ public static class MapObjectTemplates
                     CapsuleView.Template("map/capsule_ads"),
                 ]
             ),
-            new(nameof(MapObject.EObjectType.COLLECTABLE), [CollectableView.Template()]),
+            new(nameof(MapObject.EObjectType.COLLECTABLE), [CollectableView.Template(definitions)]),
             new(nameof(MapObject.EObjectType.WORKER), [new Template<WorkerView>(WorkerView.CreateTemplate)]),
             new(nameof(MapObject.EObjectType.FINAL_REWARD), [FinalRewardView.Template()]),
             new(

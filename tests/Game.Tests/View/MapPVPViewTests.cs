@@ -1,5 +1,7 @@
 namespace Tests.Characters;
 
+using Game.RewardsLogic.UI;
+using Game.Tutorial.Api;
 using Game.UI;
 using Gameplay.Api;
 using Gameplay.View;
@@ -12,7 +14,10 @@ public sealed class MapPVPViewTests : MissionTest
     public MapPVPViewTests()
     {
         MissionNumber = 2;
-        UseLevel("R1@6,2 R1@6,5 M@11,2", width: 14);
+
+        // The notices of what the bot does come after this lesson; each one holds the bot until it is tapped away.
+        UnreachedSegments.Add(Tutorial.ESegment.T6_COLLECTION_LEVEL_UP_CARDS_LVL_2);
+        UseLevel("R1@6,2 R1@6,5 G1@9,1 G1@9,2 G1@9,3 M@11,2", width: 14);
         Start();
         Stage.Register(Scenes.SCENE_MAIN, () => [.. MapScene.Build(eventMode: false), UIScreen.Create()]);
         Stage.Load(Scenes.SCENE_MAIN);
@@ -48,5 +53,22 @@ public sealed class MapPVPViewTests : MissionTest
         Assert.All(view.Node.FindAllInChildren<BoxCollider>(), collider => Assert.False(collider.IsEnabled));
         Assert.All(bot.ObjectViews, other => Assert.False(other.Interactable));
         Assert.Null(bot.CameraMover);
+    }
+
+    [Fact]
+    public void ThePlayersChestLosesItsLidOnlyWhenTheBotReachesItsOwnFirst()
+    {
+        var chest = MapView.Get()!.GetObjectView(Map.FinalReward)!;
+        var lidCut = chest.Node.FindInChildren<RewardsChestCutter>(includeInactive: true)!;
+        Assert.False(lidCut.IsEnabled);
+
+        Bot.Map.Gates[0].TakeDamage(Bot.Map.Gates[0].Health);
+        for (var step = 0; step < 10 && !Bot.Completed; step++)
+        {
+            Bot.bot_ForceAction();
+        }
+
+        Assert.True(Bot.Completed);
+        Assert.True(lidCut.IsEnabled);
     }
 }

@@ -1,5 +1,6 @@
 namespace Tests.Characters;
 
+using Game.Api;
 using Game.UI;
 using Gameplay.Api;
 using Gameplay.View;
@@ -171,6 +172,24 @@ public sealed class MapViewTests : MissionTest
         var second = Assert.IsType<Collectable>(Map.GetCellOwner(new Vector2Int(4, 5)));
         Assert.Same(view, View.GetObjectView<CollectableView>(second));
         Assert.All(view.Node.FindAllInChildren<SpriteRenderer>(), renderer => Assert.True(renderer.IsEnabled));
+    }
+
+    [Theory]
+    [InlineData(Resource.EType.GEM, false, "icons/gem")]
+    [InlineData(Resource.EType.GEM, true, "piles/gems_2")]
+    [InlineData(Resource.EType.TIME_SKIP_1H, true, "icons/potion_1h")]
+    public void ABigRewardOfGemsOrStarsLiesAsAHeap(Resource.EType type, bool big, string picture)
+    {
+        var reward = new Reward();
+        reward.Add(new SRewardItem(new SResourceInfo(type, 5)));
+        var collectable = new Collectable(Mission);
+        collectable.Setup(reward, big, Collectable.NEVER_EXPIRES);
+        Map.AddObject(collectable, new Vector2Int(4, 3));
+
+        var view = View.GetObjectView<CollectableView>(collectable)!;
+        var icon = view.Node.FindAllInChildren<SpriteRenderer>().Single(renderer => renderer.Node.Name == "Resource");
+        Assert.Equal(picture, icon.Sprite?.Name);
+        Assert.Contains(view.Node.FindAllInChildren<Engine.UI.Text>(), text => text.Value == "5");
     }
 
     [Fact]

@@ -17,6 +17,7 @@ internal sealed class MapScreens : IScreens
             new("MainScene-drag", DragAWorker) { SettleSeconds = 0.3 },
             new("MainScene-gate", OpenTheGate) { SettleSeconds = 2 },
             new("MainScene-gate-falling", OpenTheGate) { SettleSeconds = 0.25 },
+            new("MainScene-robbed", RobbedByTheBot) { SettleSeconds = 2 },
             new("EventScene", InEvent) { SettleSeconds = 2 },
             new("EventScene-mist", game => InEvent(game, lookUp: true)) { SettleSeconds = 2 },
         ];
@@ -133,6 +134,35 @@ internal sealed class MapScreens : IScreens
         var view = MapView.Get()!;
         view.CameraMover!.CameraMoving!.MoveTo(view.GetObjectViewCenter(gate.Position, gate.Size), animated: false);
         gate.TakeDamage(gate.Health);
+    }
+
+    /// <summary>The bot has reached its treasure first: the player, through every gate, finds the lid of the chest gone.</summary>
+    private static void RobbedByTheBot(GameDriver game)
+    {
+        Mission(game, 4, workers: 3, seconds: 1);
+        var bot = GameplayContext.Current.MissionPVP!;
+        for (var step = 0; step < 50 && !bot.Completed; step++)
+        {
+            if (bot.Map.Gates is [{ Alive: true } gate, ..])
+            {
+                gate.TakeDamage(gate.Health);
+            }
+            PastBotNotices(game);
+            bot.bot_ForceAction();
+        }
+
+        var map = GameplayContext.CurrentMission.Map;
+        while (map.Gates is [var next, ..])
+        {
+            next.TakeDamage(next.Health);
+            game.Advance(1);
+            next.Claim();
+        }
+        UIManager.HideAllPopups();
+        PastBotNotices(game);
+        var chest = map.FinalReward!;
+        var view = MapView.Get()!;
+        view.CameraMover!.CameraMoving!.MoveTo(view.GetObjectViewCenter(chest.Position, chest.Size), animated: false);
     }
 
     /// <summary>Taps through the bot's first notices, which wait for a tap; the pictures are of play, not of them.</summary>

@@ -8,6 +8,7 @@ public static partial class VisualSets
     public static List<SO_VisualSet> CreateAll()
     {
         var definitions = _defaultDefinitions();
+        var eventDefinitions = _withEventMoney(definitions);
         return
         [
             new()
@@ -16,15 +17,15 @@ public static partial class VisualSets
                 UIColorsPalette = _defaultPalette(),
                 UIDefinitions = definitions,
                 Banner = Sprite.Load("banners/default"),
-                MapObjectViews = Gameplay.View.MapObjectTemplates.Create(),
+                MapObjectViews = Gameplay.View.MapObjectTemplates.Create(definitions),
             },
             new()
             {
                 Name = NEBULA,
                 UIColorsPalette = _nebulaPalette(),
-                UIDefinitions = _withEventMoney(definitions),
+                UIDefinitions = eventDefinitions,
                 Banner = Sprite.Load("banners/nebula"),
-                MapObjectViews = Gameplay.View.MapObjectTemplates.Create("_nebula"),
+                MapObjectViews = Gameplay.View.MapObjectTemplates.Create(eventDefinitions, "_nebula"),
             },
         ];
     }

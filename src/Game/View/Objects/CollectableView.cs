@@ -15,6 +15,13 @@ public sealed class CollectableView : MapObjectView
     /// <summary>The width of a reward's icon, in cells.</summary>
     private const float ICON_WIDTH = 0.62f;
 
+    /// <summary>The heaps that big rewards of gems and stars show.</summary>
+    private static readonly Dictionary<Resource.EType, string> BIG_ICONS = new()
+    {
+        [Resource.EType.GEM] = "piles/gems_2",
+        [Resource.EType.STAR] = "piles/stars_2",
+    };
+
     private static readonly Clip APPEAR = new Clip("Appear")
         .Scale("Icons", (0, 0), (0.3, 1, Ease.OutBack))
         .Y("Icons", (0, 0.5), (0.3, 0, Ease.Out));
@@ -25,6 +32,9 @@ public sealed class CollectableView : MapObjectView
     private readonly Text _countText = Kit.Value("", TextStyle.Tiny);
     private readonly Image _ui = Kit.Picture(null, 80, 80);
     private readonly ClipPlayer _clips = new(APPEAR);
+    private IReadOnlyList<SResourceIcons> _resourceIcons = [];
+    private Sprite? _moneyIcon;
+    private Sprite? _trophyIcon;
     private Collectable? _collectable;
 
     private CollectableView()
@@ -34,13 +44,32 @@ public sealed class CollectableView : MapObjectView
 
     public override MapObject? MapObject => _collectable;
 
+    /// <summary>The pictures of one kind of resource: the usual one, and the one that a big reward shows.</summary>
+    public readonly record struct SResourceIcons(Resource.EType Type, Sprite? Icon, Sprite? BigIcon);
+
     /// <summary>Where the collect flight starts, and the tutorial's pointer target.</summary>
     public RectTransform UI => _ui.RectTransform;
 
-    public static Template<CollectableView> Template() =>
+    /// <param name="definitions">The icons of the view's visual style.</param>
+    public static Template<CollectableView> Template(SO_UIDefinitions definitions) =>
         new(() =>
         {
-            var view = new CollectableView();
+            var view = new CollectableView
+            {
+                _resourceIcons =
+                [
+                    .. definitions.ResourceInfos.Select(
+                        (info, index) =>
+                            new SResourceIcons(
+                                (Resource.EType)index,
+                                info.Icon,
+                                BIG_ICONS.TryGetValue((Resource.EType)index, out var big) ? Sprite.Load(big) : info.Icon
+                            )
+                    ),
+                ],
+                _moneyIcon = definitions.MoneyIcon,
+                _trophyIcon = definitions.TrophyIcon,
+            };
             var pack = new Node("Pack") { view._packIconRenderer };
             pack.LocalScale = new Vector2(0.6f, 0.6f);
             var resource = new Node("Resource") { view._resourceIconRenderer };
@@ -130,11 +159,11 @@ public sealed class CollectableView : MapObjectView
         var (icon, count) = item.Type switch
         {
             SRewardItem.EType.RESOURCE => (
-                UIDefinitions.GetIcon(item.ResourceReward.Type),
+                _iconOf(item.ResourceReward.Type, collectable.BigReward),
                 $"{item.ResourceReward.Count}"
             ),
-            SRewardItem.EType.MONEY => (UIDefinitions.GetMoneyIcon(), item.MoneyInfoReward.Amount.ToString()),
-            SRewardItem.EType.TROPHY => (UIDefinitions.GetTrophyIcon(), $"{item.TrophyInfoReward.Count}"),
+            SRewardItem.EType.MONEY => (_moneyIcon, item.MoneyInfoReward.Amount.ToString()),
+            SRewardItem.EType.TROPHY => (_trophyIcon, $"{item.TrophyInfoReward.Count}"),
             _ => (null, null),
         };
         if (item.Type == SRewardItem.EType.PACK)
@@ -156,6 +185,17 @@ public sealed class CollectableView : MapObjectView
         _resourceIconRenderer.Node.LocalScale = new Vector2(scale, scale);
         _countBackground.IsActive = true;
         _countText.Value = count;
+    }
+
+    /// <summary>A kind of resource that the table does not list has no picture.</summary>
+    private Sprite? _iconOf(Resource.EType type, bool big)
+    {
+        foreach (var icons in _resourceIcons)
+        {
+            if (icons.Type == type)
+                return big ? icons.BigIcon : icons.Icon;
+        }
+        return null;
     }
 
     private void _onCollected()

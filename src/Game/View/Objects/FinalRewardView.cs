@@ -2,6 +2,7 @@ namespace Gameplay.View;
 
 using Engine.UI;
 using Game.Api;
+using Game.RewardsLogic.UI;
 using Game.UI;
 using Gameplay.Api;
 using Gameplay.UI;
@@ -10,7 +11,13 @@ using Gameplay.UI.Objects;
 /// <summary>The chest at the end of the causeway. Once every gate is passed, its button finishes the mission.</summary>
 public sealed class FinalRewardView : MapObjectView
 {
-    private readonly FinalRewardChest _chest = new();
+    /// <summary>The chest's width on the map, in canvas pixels.</summary>
+    private const float CHEST_WIDTH = 240;
+
+    private readonly Image _chestImage = new();
+
+    /// <summary>Cuts the lid away once the bot has taken the reward.</summary>
+    private readonly RewardsChestCutter _chestCutter = new() { Part = RewardsChestCutter.EPart.CRATE };
     private readonly Node _chestTop = new("ChestTop");
     private CommonButton? _finishButton;
     private FinalReward? _finalReward;
@@ -26,24 +33,28 @@ public sealed class FinalRewardView : MapObjectView
         new(() =>
         {
             var view = new FinalRewardView();
-            view._finishButton = Kit.SmallButton("IDS_MAP_FINISH", ButtonLook.GREEN, view.Open).At(0, -40);
-            var chest = view._chest.Node;
+            // Under the chest, which it would otherwise hide once the lid is gone.
+            view._finishButton = Kit.SmallButton("IDS_MAP_FINISH", ButtonLook.GREEN, view.Open).At(0, -110);
+            var chest = Canvas.InWorld(view._chestImage.With(view._chestCutter));
             view._chestTop.Add(new SpriteRenderer { Sprite = Sprite.Load("map/spark"), SortingOrder = 2 });
-            view._chestTop.LocalPosition = new Vector2(0, 0.9f);
+            // A glint over the crate once its lid is gone.
+            view._chestTop.LocalPosition = new Vector2(0, 0.4f);
             var canvas = Canvas.InWorld(view._finishButton).Node;
             canvas.Add(new CanvasGroup());
+
+            // The button's canvas comes first: the binding lifts the first canvas of the view above its pictures.
             return new Node("FinalReward")
             {
                 view,
                 new SortingGroup(),
+                canvas,
                 MapArt.Shadow(2.2f, -0.7f),
                 new Node("Bobbing")
                 {
                     new ViewIdleAnimation { Amplitude = 0.08f, Time = 2.4f },
-                    chest,
+                    chest.Node,
                 },
                 view._chestTop,
-                canvas,
             };
         });
 
@@ -59,7 +70,11 @@ public sealed class FinalRewardView : MapObjectView
             forDefaultMode: false
         );
         var packs = reward.GetPackInfos();
-        _chest.Setup(packs.Count > 0 ? packs[0].PackInfoReward.Skin : 0);
+        _chestCutter.Setup(packs.Count > 0 ? packs[0].PackInfoReward.Skin : 0);
+        if (_chestImage.Sprite is { Size.X: > 0 } picture)
+        {
+            _chestImage.Node.LocalScale = new Vector2(CHEST_WIDTH / picture.Size.X);
+        }
         if (_bot is { Completed: false } bot)
         {
             bot.Events.EventPVPBotClaimedFinalReward.Add(_refresh, this);
@@ -87,7 +102,7 @@ public sealed class FinalRewardView : MapObjectView
 
         _finishButton!.Node.IsActive = _finalReward.Map.GatesCount == 0 && !MapView.IsPVP;
         var robbed = _bot is { Completed: true };
-        _chest.LidCut = robbed;
+        _chestCutter.IsEnabled = robbed;
         _chestTop.IsActive = robbed;
     }
 }
