@@ -15,7 +15,6 @@ public static partial class TutorialScenarios
     private const float GENEROUS_HIT_MARGIN = 1000;
 
     private static GameAnalytics? _analytics;
-    private static Tutorial.ESegment _trackedSegment;
 
     private static Map _map => GameplayContext.CurrentMission.Map;
 
@@ -31,7 +30,6 @@ public static partial class TutorialScenarios
     private static void _reportStart(Tutorial.ESegment segment)
     {
         _analytics = GameAnalytics.Get();
-        _trackedSegment = segment;
         _analytics?.TrackTutorialStart(segment);
     }
 
