@@ -39,11 +39,7 @@ internal sealed class RouletteScreens : IScreens
             name,
             game =>
             {
-                game.EditPlayer(player =>
-                {
-                    player.SkipTutorial();
-                    player.Campaign.MoveTo(1, 8);
-                });
+                game.SkipTutorialTo(1, 8);
                 game.Services.Adverts.ScriptedOutcome = AdvertOutcome.Watched;
                 UIManager.HideAllPopups();
                 open(game);
