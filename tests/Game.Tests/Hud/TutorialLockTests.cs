@@ -7,7 +7,6 @@ using Game.ResourcesLogic.UI;
 using Game.Shop.UI;
 using Game.Tutorial.Api;
 using Game.UI;
-using Gameplay.Api;
 using Gameplay.UI;
 using Gameplay.View.Puffs;
 using Workbench;

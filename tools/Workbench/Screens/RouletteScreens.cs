@@ -1,7 +1,6 @@
 namespace Workbench;
 
 using Game.Ads.UI;
-using Game.Api;
 using Game.RouletteLogic.Api;
 using Game.RouletteLogic.UI;
 using Game.UI;

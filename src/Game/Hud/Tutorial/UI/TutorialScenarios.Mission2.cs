@@ -1,6 +1,5 @@
 namespace Gameplay.UI;
 
-using Engine.UI;
 using Game.Api;
 using Game.CardsLogic.Api;
 using Game.CardsLogic.UI;

@@ -1,6 +1,5 @@
 namespace Game.Shop.UI;
 
-using Game.UI;
 
 /// <summary>The offer popup in the look of the offer that removes the adverts.</summary>
 public sealed class NoAdsOfferPopup()
