@@ -184,19 +184,8 @@ public sealed class TutorialLockTests : IDisposable
     }
 
     /// <summary>Starts the given mission with every lesson behind the player except those named.</summary>
-    private void Enter(int mission, params Tutorial.ESegment[] unreached)
-    {
-        _game.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            foreach (var segment in unreached)
-                player.TutorialSteps.Remove((ProtoVq.TutorialType)((int)segment + 1));
-            player.Campaign.MoveTo(1, mission);
-        });
-        _game.Advance(0.5);
-        UIManager.HideAllPopups();
-        _game.Advance(0.5);
-    }
+    private void Enter(int mission, params Tutorial.ESegment[] unreached) =>
+        _game.StartWithLessonsAhead(mission, unreached);
 
     private static List<Image> LockCopies(Engine.Node button) =>
         [
