@@ -1,6 +1,5 @@
 namespace Tests.Features;
 
-using Game;
 using Game.Api;
 using Game.RouletteLogic.Api;
 using Game.RouletteLogic.UI;

@@ -1,6 +1,5 @@
 namespace Tests.Hud;
 
-using Game.Api;
 using Game.UI;
 using Gameplay.Api;
 using Gameplay.UI;
