@@ -3,7 +3,6 @@ namespace Gameplay.View;
 using Game.UI;
 using Gameplay.Api;
 using Gameplay.View.Puffs;
-using static SO_MapObjectViewsList;
 
 /// <summary>The map objects' view templates of a visual style, in the order of the object types and their variants.</summary>
 public static class MapObjectTemplates

@@ -1,7 +1,5 @@
 namespace Gameplay.View;
 
-using Game.UI;
-
 /// <summary>The world of a mission scene: the camera rig, the space behind the map, the player's map and the bot's.</summary>
 public static class MapScene
 {

@@ -73,13 +73,7 @@ public class NetworkErrorTests : GameTest
     [InlineData("../outside", PackedEmptyObject)]
     public void AnAnswerThatCannotBeLoadedStartsNoGameplay(string configName, string packedText)
     {
-        Server.Rewrite<ProtoVq.OwnerEnterResponse>(
-            "enter",
-            answer =>
-                answer.Configs.Add(
-                    new ProtoVq.Config { Name = configName, PlistOrvekData = ByteString.CopyFromUtf8(packedText) }
-                )
-        );
+        AddToEnter(configName, packedText);
 
         AwaitErrorDialog();
 
@@ -101,13 +95,7 @@ public class NetworkErrorTests : GameTest
         }
 
         var bomb = Convert.ToBase64String(packed.ToArray());
-        Server.Rewrite<ProtoVq.OwnerEnterResponse>(
-            "enter",
-            answer =>
-                answer.Configs.Add(
-                    new ProtoVq.Config { Name = "sample", PlistOrvekData = ByteString.CopyFromUtf8(bomb) }
-                )
-        );
+        AddToEnter("sample", bomb);
 
         AwaitErrorDialog();
 
@@ -132,12 +120,7 @@ public class NetworkErrorTests : GameTest
     [Fact]
     public void AMissionThatCannotStartKeepsItsDialogOnScreen()
     {
-        var noLevels = new ProtoVq.Config
-        {
-            Name = "levels_configuration",
-            PlistOrvekData = ByteString.CopyFromUtf8(PackedEmptyObject),
-        };
-        Server.Rewrite<ProtoVq.OwnerEnterResponse>("enter", answer => answer.Configs.Add(noLevels));
+        AddToEnter("levels_configuration", PackedEmptyObject);
 
         Assert.Contains("Fail to init mission!", AwaitErrorDialog());
 
@@ -145,6 +128,16 @@ public class NetworkErrorTests : GameTest
         Server.Forget("enter");
         RecoverThroughErrorDialog();
     }
+
+    /// <summary>Has the server's answer to the start carry one more configuration, packed as given.</summary>
+    private void AddToEnter(string name, string packedText) =>
+        Server.Rewrite<ProtoVq.OwnerEnterResponse>(
+            "enter",
+            answer =>
+                answer.Configs.Add(
+                    new ProtoVq.Config { Name = name, PlistOrvekData = ByteString.CopyFromUtf8(packedText) }
+                )
+        );
 
     private void Break(string method, string failure)
     {

@@ -18,11 +18,7 @@ public sealed class AdvertTests : IDisposable
 
     public AdvertTests()
     {
-        _game.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.Campaign.MoveTo(1, 8);
-        });
+        _game.SkipTutorialTo(1, 8);
         _game.Services.Adverts.ScriptedOutcome = AdvertOutcome.Watched;
         _game.Advance(1);
     }

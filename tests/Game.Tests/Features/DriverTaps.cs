@@ -1,6 +1,5 @@
 namespace Tests.Features;
 
-using Engine.UI;
 using Game.UI;
 using Gameplay.UI;
 using Workbench;

@@ -15,11 +15,7 @@ public class PeriodicEventTests : GameTest
     public PeriodicEventTests()
     {
         Settle();
-        Driver.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.Campaign.MoveTo(1, 7);
-        });
+        Driver.SkipTutorialTo(1, 7);
         UIManager.HideAllPopups();
     }
 

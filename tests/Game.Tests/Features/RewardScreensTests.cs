@@ -1,11 +1,9 @@
 namespace Tests.Features;
 
-using Engine;
 using Engine.UI;
 using Game.Api;
 using Game.RewardsLogic.UI;
 using Game.UI;
-using Gameplay.Api;
 using Gameplay.UI.TimeSkips;
 using Tests.Application;
 using EState = Game.RewardsLogic.UI.RewardsPackPopup.EState;

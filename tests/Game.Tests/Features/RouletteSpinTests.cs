@@ -1,7 +1,5 @@
 namespace Tests.Features;
 
-using Core;
-using Game;
 using Game.Api;
 using Game.RouletteLogic.Api;
 using Game.RouletteLogic.UI;

@@ -14,7 +14,7 @@ public sealed class RouletteTests : IDisposable
 {
     private readonly GameDriver _game = GameDriver.LaunchReady();
 
-    public RouletteTests() => _game.EditPlayer(player => player.SkipTutorial());
+    public RouletteTests() => _game.SkipTutorial();
 
     private static RouletteLogic Roulette => RouletteLogic.Current;
 

@@ -1,7 +1,6 @@
 namespace Tests.Features;
 
 using Engine.UI;
-using Game;
 using Game.Ads.Api;
 using Game.Api;
 using Game.PiggyBankLogic.Api;

@@ -1,6 +1,5 @@
 namespace Tests.Features;
 
-using Core;
 using Engine;
 using Engine.UI;
 using Game.ActivityEvent.Api;

@@ -98,11 +98,7 @@ public class SocialScreenTests : GameTest
     [Fact]
     public void AChatLineTypedWithMarkupAppearsLiterallyAndOnlyOnce()
     {
-        Driver.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.Campaign.MoveTo(1, 6);
-        });
+        Driver.SkipTutorialTo(1, 6);
 
         var popup = _openChat();
         Driver.Tap(popup.MessageField);
@@ -123,11 +119,7 @@ public class SocialScreenTests : GameTest
     [Fact]
     public void EscapePutsTheMessageAwayAndKeepsItForNextTime()
     {
-        Driver.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.Campaign.MoveTo(1, 6);
-        });
+        Driver.SkipTutorialTo(1, 6);
 
         var popup = _openChat();
         Driver.Tap(popup.MessageField);
@@ -285,11 +277,7 @@ public class SocialScreenTests : GameTest
     [Fact]
     public void AChatLeftConnectedUnderAnotherAccountIsJoinedAgainUnderThePlayers()
     {
-        Driver.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.Campaign.MoveTo(1, 6);
-        });
+        Driver.SkipTutorialTo(1, 6);
         var chat = ChatManager.Current;
         Driver.RunUntil(() => chat.Status == ChatManager.EStatus.CONNECTED);
         chat.Disconnect();

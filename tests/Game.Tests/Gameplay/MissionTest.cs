@@ -2,7 +2,9 @@ namespace Tests.Missions;
 
 using Game.Api;
 using Game.Tutorial.Api;
+using Game.UI;
 using Gameplay.Api;
+using Gameplay.View;
 using LocalServices.Server;
 using Newtonsoft.Json.Linq;
 using Tests.Net;
@@ -90,6 +92,23 @@ public abstract class MissionTest : IDisposable
         Stage.Register(Scenes.SCENE_EVENT, () => []);
         Driver.FrameSeconds = FrameSeconds;
         Driver.RunUntilReady();
+    }
+
+    /// <summary>Starts the game with the mission's map and an empty screen on the stage, and plays two frames.</summary>
+    protected void StartWithScreen()
+    {
+        Start();
+        ShowMap();
+        Driver.Step();
+        Driver.Step();
+    }
+
+    /// <summary>Lays the mission's map and an empty screen on the stage, as the main scene does.</summary>
+    protected static void ShowMap()
+    {
+        foreach (var node in MapScene.Build(eventMode: false))
+            Stage.Add(node);
+        Stage.Add(UIScreen.Create(playMusic: false, withFader: false));
     }
 
     /// <summary>Builds the missions again from their snapshot, with no frame in between.</summary>

@@ -3,7 +3,6 @@ namespace Tests.Missions;
 using Game.Api;
 using Game.Campaign.Api;
 using Gameplay.Api;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Reason = ProtoVq.CollectRewardReasonType;
 

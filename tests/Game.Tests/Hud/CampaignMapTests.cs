@@ -116,11 +116,7 @@ public class CampaignMapTests : GameTest
     private CampaignMapLogic OpenAt(int stage, int mission, bool finished = false, bool settles = true)
     {
         Settle();
-        Driver.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.Campaign.MoveTo(stage, mission);
-        });
+        Driver.SkipTutorialTo(stage, mission);
         CampaignHUD.WithFinishMission = finished;
         Tools.GoToScene(Tools.CAMPAIGN_SCENE);
         Driver.RunUntil(() => UIManager.HUD is CampaignHUD);

@@ -55,11 +55,7 @@ public class EventHudTests : GameTest
         if (settles)
         {
             Settle();
-            Driver.EditPlayer(player =>
-            {
-                player.SkipTutorial();
-                player.Campaign.MoveTo(2, 1);
-            });
+            Driver.SkipTutorialTo(2, 1);
         }
 
         PeriodicEvent.Current.EnterEventMode();

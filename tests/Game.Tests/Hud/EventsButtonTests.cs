@@ -12,11 +12,7 @@ public class EventsButtonTests : GameTest
     public void TheButtonCallsToANewEventCountsDownAVisitedOneAndOffersTheRewardsOfAFinishedOne()
     {
         Settle();
-        Driver.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.Campaign.MoveTo(2, 1);
-        });
+        Driver.SkipTutorialTo(2, 1);
         var button = AwaitButton();
         var events = PeriodicEvent.Current;
         Assert.Equal(PeriodicEvent.EEventState.STARTED, events.GetEventState(events.GetActiveEventIndex()));

@@ -288,14 +288,4 @@ public sealed class MinePopupTests : MissionTest
         Driver.Step();
         return popup;
     }
-
-    private void StartWithScreen()
-    {
-        Start();
-        foreach (var node in MapScene.Build(eventMode: false))
-            Stage.Add(node);
-        Stage.Add(UIScreen.Create(playMusic: false, withFader: false));
-        Driver.Step();
-        Driver.Step();
-    }
 }

@@ -67,11 +67,7 @@ public class OffersCarouselTests : GameTest
     private void Arrange(int mission)
     {
         Settle();
-        Driver.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.Campaign.MoveTo(1, mission);
-        });
+        Driver.SkipTutorialTo(1, mission);
         Driver.RunUntil(() =>
             Shop.Current.OffersLogic.ActiveOffers.All(offer =>
                 offer.IconImageInfo is { IsDownloading: false } && offer.BackgroundImageInfo is { IsDownloading: false }

@@ -102,11 +102,7 @@ public class PopupsQueueTests : GameTest
     {
         Settle();
         var mission = Settings.auto_popup_min_level + levelOffset;
-        Driver.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.Campaign.MoveTo(1, mission);
-        });
+        Driver.SkipTutorialTo(1, mission);
         Driver.RunUntil(() =>
             Shop.Current.OffersLogic.ActiveOffers.All(offer => offer.BackgroundImageInfo is { IsDownloading: false })
         );

@@ -1,6 +1,5 @@
 namespace Tests.Hud;
 
-using Engine.UI;
 using Game.Api;
 using Game.UI;
 using Gameplay.UI;

@@ -1,7 +1,5 @@
 namespace Tests.Hud;
 
-using Engine.UI;
-using Game.Api;
 using Game.UI;
 using Gameplay.Api;
 using Gameplay.UI;
@@ -108,11 +106,7 @@ public sealed class TutorialIdleHelpTests : IDisposable
 
     private void Quiet(int mission)
     {
-        _game.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.Campaign.MoveTo(1, mission);
-        });
+        _game.SkipTutorialTo(1, mission);
         _game.Advance(0.5);
         UIManager.HideAllPopups();
         _game.Advance(2);

@@ -7,7 +7,6 @@ using Game.ResourcesLogic.UI;
 using Game.Shop.UI;
 using Game.Tutorial.Api;
 using Game.UI;
-using Gameplay.Api;
 using Gameplay.UI;
 using Gameplay.View.Puffs;
 using Workbench;
@@ -61,13 +60,7 @@ public sealed class TutorialLockTests : IDisposable
 
         Assert.True(shop.Node.Get<CommonButton>().Interactable);
         Assert.Empty(LockCopies(shop.Node));
-        Assert.All(
-            _game.FindAll<CurrencyItem>(item => item.ResourceType is Resource.EType.GEM),
-            counter => Assert.True(counter.ButtonHolder!.Node.IsActive)
-        );
-
-        _game.Tap(shop);
-        _game.RunUntil(() => UIManager.GetPopupByType<PremiumShopPopup>() is not null);
+        AssertTheShopIsUnlocked(shop);
     }
 
     [Fact]
@@ -88,13 +81,7 @@ public sealed class TutorialLockTests : IDisposable
         Assert.True(Hud.GetButtonIconHolder(MainHUD.EButton.SHOP)!.Node.Children[0].IsActive);
         Assert.All(LockCopies(shop.Node), copy => Assert.False(copy.Node.IsActive));
         Assert.All(badges, badge => Assert.Equal(1, badge.Get<CanvasGroup>().Alpha));
-        Assert.All(
-            _game.FindAll<CurrencyItem>(item => item.ResourceType is Resource.EType.GEM),
-            counter => Assert.True(counter.ButtonHolder!.Node.IsActive)
-        );
-
-        _game.Tap(shop);
-        _game.RunUntil(() => UIManager.GetPopupByType<PremiumShopPopup>() is not null);
+        AssertTheShopIsUnlocked(shop);
     }
 
     [Fact]
@@ -185,18 +172,19 @@ public sealed class TutorialLockTests : IDisposable
     }
 
     /// <summary>Starts the given mission with every lesson behind the player except those named.</summary>
-    private void Enter(int mission, params Tutorial.ESegment[] unreached)
+    private void Enter(int mission, params Tutorial.ESegment[] unreached) =>
+        _game.StartWithLessonsAhead(mission, unreached);
+
+    /// <summary>The gem counters' pluses are back, and a tap on the shop's button opens the shop.</summary>
+    private void AssertTheShopIsUnlocked(RectTransform shop)
     {
-        _game.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            foreach (var segment in unreached)
-                player.TutorialSteps.Remove((ProtoVq.TutorialType)((int)segment + 1));
-            player.Campaign.MoveTo(1, mission);
-        });
-        _game.Advance(0.5);
-        UIManager.HideAllPopups();
-        _game.Advance(0.5);
+        Assert.All(
+            _game.FindAll<CurrencyItem>(item => item.ResourceType is Resource.EType.GEM),
+            counter => Assert.True(counter.ButtonHolder!.Node.IsActive)
+        );
+
+        _game.Tap(shop);
+        _game.RunUntil(() => UIManager.GetPopupByType<PremiumShopPopup>() is not null);
     }
 
     private static List<Image> LockCopies(Engine.Node button) =>

@@ -357,17 +357,7 @@ public sealed class TutorialOverlayTests : IDisposable
     }
 
     /// <summary>At a mission with the whole tutorial behind the player, so that no lesson starts by itself.</summary>
-    private void Quiet(int mission)
-    {
-        _game.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.Campaign.MoveTo(1, mission);
-        });
-        _game.Advance(0.5);
-        UIManager.HideAllPopups();
-        _game.Advance(0.5);
-    }
+    private void Quiet(int mission) => _game.StartWithLessonsAhead(mission, []);
 
     private void AwaitWall() => _game.RunUntil(() => TutorialOverlay.Get() is { IsWallUp: true }, 10);
 }

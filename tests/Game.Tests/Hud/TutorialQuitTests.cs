@@ -29,16 +29,7 @@ public sealed class TutorialQuitTests : IDisposable
     public void QuittingHalfWayThroughALessonLeavesTheGameFreeAndLosesNothing(Tutorial.ESegment segment)
     {
         var mission = int.Parse(segment.ToString().Split("_LVL_")[1]);
-        _game.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.TutorialSteps.Remove((ProtoVq.TutorialType)((int)segment + 1));
-            player.Campaign.MoveTo(1, mission);
-            player.Wallet[Resource.EType.TIME_SKIP_1H] = 1;
-        });
-        _game.Advance(0.5);
-        UIManager.HideAllPopups();
-        _game.Advance(0.5);
+        _game.StartWithLessonsAhead(mission, [segment], player => player.Wallet[Resource.EType.TIME_SKIP_1H] = 1);
         Prepare(segment);
         // A lesson that starts on arrival, or on what was prepared, is already playing.
         if (!Tutorial.Current.IsSegmentPassed(segment, out _))

@@ -93,15 +93,7 @@ public sealed class TutorialRelaunchTests : IDisposable
     [Fact]
     public void TheNarratorOfTheDoubleIncomeLessonLeavesThePopupsButtonClear()
     {
-        _game.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.TutorialSteps.Remove((ProtoVq.TutorialType)((int)Segment.T7_PROFIT_BONUS_BUTTON_UNLOCK_LVL_3 + 1));
-            player.Campaign.MoveTo(1, 3);
-        });
-        _game.Advance(0.5);
-        UIManager.HideAllPopups();
-        _game.Advance(0.5);
+        _game.StartWithLessonsAhead(3, [Segment.T7_PROFIT_BONUS_BUTTON_UNLOCK_LVL_3]);
         Start(Segment.T7_PROFIT_BONUS_BUTTON_UNLOCK_LVL_3);
         while (!Overlay.StepName.Contains("profit_bonus_button_unlock_4", StringComparison.Ordinal))
             Assert.True(Follow(), $"Nothing to do at '{Overlay.StepName}'.");
@@ -118,15 +110,7 @@ public sealed class TutorialRelaunchTests : IDisposable
     [Fact]
     public void TheCopiesOfAMinesConditionsAndUpgradeLieOverThemAtTheirSize()
     {
-        _game.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.TutorialSteps.Remove((ProtoVq.TutorialType)((int)Segment.T8_MINE_AUTOMATION_TUTORIAL_LVL_3 + 1));
-            player.Campaign.MoveTo(1, 3);
-        });
-        _game.Advance(0.5);
-        UIManager.HideAllPopups();
-        _game.Advance(0.5);
+        _game.StartWithLessonsAhead(3, [Segment.T8_MINE_AUTOMATION_TUTORIAL_LVL_3]);
         // The lesson is about the mission's second mine, which must be open.
         Break(Map.GetObjectsByObjectType(MapObject.EObjectType.PUFF_BARRICADE)[0].Position);
         _game.Advance(1);
@@ -254,22 +238,11 @@ public sealed class TutorialRelaunchTests : IDisposable
     }
 
     /// <summary>Opens the game in the mission with the lessons from this one on still to come.</summary>
-    private void PlayFrom(int mission, Segment lesson)
-    {
-        _game.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            foreach (
-                var segment in Enum.GetValues<Segment>()
-                    .Where(segment => segment >= lesson && segment <= Tutorial.LAST_SEGMENT)
-            )
-                player.TutorialSteps.Remove((ProtoVq.TutorialType)((int)segment + 1));
-            player.Campaign.MoveTo(1, mission);
-        });
-        _game.Advance(0.5);
-        UIManager.HideAllPopups();
-        _game.Advance(0.5);
-    }
+    private void PlayFrom(int mission, Segment lesson) =>
+        _game.StartWithLessonsAhead(
+            mission,
+            Enum.GetValues<Segment>().Where(segment => segment >= lesson && segment <= Tutorial.LAST_SEGMENT)
+        );
 
     /// <summary>Brings the lesson on, by what its trigger watches for where that is quick, else as its trigger would.</summary>
     private void Start(Segment lesson)

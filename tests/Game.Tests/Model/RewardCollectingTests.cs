@@ -15,11 +15,7 @@ public class RewardCollectingTests
     public void ServerArrivesAtTheSameWalletCardsAndDropOrder(int stage, int mission)
     {
         using var game = GameDriver.LaunchReady();
-        game.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.Campaign.MoveTo(stage, mission);
-        });
+        game.SkipTutorialTo(stage, mission);
         var orderBefore = RewardsLogic.Current.DeterminedCardsDrop.ToList();
         var rewards = GameplayContext.CurrentMission.CfgMission.rewards;
 

@@ -1,7 +1,6 @@
 namespace Tests.Services;
 
 using System.IO.Compression;
-using Core;
 using Game;
 using Tests.Application;
 using Tests.Net;

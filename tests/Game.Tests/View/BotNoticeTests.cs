@@ -1,6 +1,5 @@
 namespace Tests.Characters;
 
-using Game.UI;
 using Gameplay.Api;
 using Gameplay.UI;
 using Gameplay.View;
@@ -84,12 +83,7 @@ public sealed class BotNoticeTests : MissionTest
     private BotNotifications StartAgainstTheBot()
     {
         MissionNumber = 2;
-        Start();
-        foreach (var node in MapScene.Build(eventMode: false))
-            Stage.Add(node);
-        Stage.Add(UIScreen.Create(playMusic: false, withFader: false));
-        Driver.Step();
-        Driver.Step();
+        StartWithScreen();
         return Assert.IsType<BotNotifications>(MapView.Get()?.BotNotifications);
     }
 }

@@ -1,7 +1,6 @@
 namespace Tests.Characters;
 
 using Game.UI;
-using Gameplay.Api;
 using Gameplay.View;
 using Tests.Missions;
 using static Gameplay.View.StickmanView;

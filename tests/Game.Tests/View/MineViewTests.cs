@@ -164,9 +164,7 @@ public sealed class MineViewTests : MissionTest
             "{ reward_packs: { packs: { wood: { rewards: [{ reward_type: 'RESOURCE', resource_info: { resource_type: 'STAR', count: 3 } }] } } } }"
         );
         Start();
-        foreach (var node in MapScene.Build(eventMode: false))
-            Stage.Add(node);
-        Stage.Add(UIScreen.Create(playMusic: false, withFader: false));
+        ShowMap();
         Driver.Step();
         Break(5, 0);
         Driver.Step();

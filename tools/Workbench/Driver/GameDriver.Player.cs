@@ -32,4 +32,12 @@ public sealed partial class GameDriver
     }
 
     public void SkipTutorial() => EditPlayer(player => player.SkipTutorial());
+
+    /// <summary>Like <see cref="SkipTutorial()"/>, and moves the player on to a mission of the campaign.</summary>
+    public void SkipTutorialTo(int stage, int mission) =>
+        EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Campaign.MoveTo(stage, mission);
+        });
 }

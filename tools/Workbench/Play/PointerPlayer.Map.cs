@@ -42,7 +42,7 @@ internal sealed partial class PointerPlayer
             if (view.GetObjectView(item) is not { Interactable: true })
                 continue;
             if (!_reachable(view, item.Position))
-                _pan(view, () => CellOnScreen(view, item.Position));
+                _pan(() => CellOnScreen(view, item.Position));
             var point = CellOnScreen(view, item.Position);
             if (!_reachable(view, item.Position))
                 continue;
@@ -199,7 +199,7 @@ internal sealed partial class PointerPlayer
         if (!button.IsActiveInHierarchy)
             return false;
         if (game.FindTapPoint(button) is null)
-            _pan(view, () => game.ScreenRect(button).Center);
+            _pan(() => game.ScreenRect(button).Center);
         return TryTap(button);
     }
 
@@ -207,7 +207,7 @@ internal sealed partial class PointerPlayer
     {
         if (!_reachable(view, from) || !_reachable(view, to))
         {
-            _pan(view, () => (CellOnScreen(view, from) + CellOnScreen(view, to)) / 2);
+            _pan(() => (CellOnScreen(view, from) + CellOnScreen(view, to)) / 2);
             if (!_reachable(view, from) || !_reachable(view, to))
             {
                 _trace($"cannot reach {from} -> {to}");
@@ -235,7 +235,7 @@ internal sealed partial class PointerPlayer
     /// Drags the bare ground, a stretch at a time, until a point of the map comes near the middle of the screen or the
     /// camera stops at the map's edge.
     /// </summary>
-    private void _pan(MapView view, Func<Vector2> point)
+    private void _pan(Func<Vector2> point)
     {
         var middle = Device.ScreenSize / 2;
         var stretch = Device.ScreenSize * 0.35f;

@@ -1,7 +1,6 @@
 namespace Workbench;
 
 using Engine.UI;
-using Game.Campaign.Api;
 using Game.UI;
 using Gameplay.Api;
 using Gameplay.UI;
@@ -91,6 +90,4 @@ internal sealed partial class PointerPlayer(GameDriver game)
                         + (OnScreen(CellOnScreen(view, target.Position)) ? "" : "off")
                     )
             );
-
-    private static int CurrentMission => Campaign.Get()?.Mission ?? 0;
 }

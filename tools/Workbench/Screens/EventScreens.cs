@@ -1,13 +1,11 @@
 namespace Workbench;
 
-using Engine.UI;
 using Game.Api;
 using Game.PeriodicEvent.Api;
 using Game.PeriodicEvent.UI;
 using Game.TrophiesEvent.UI;
 using Game.UI;
 using LocalServices.Server;
-using LocalServices.Store;
 
 /// <summary>The periodic event's screens, from the list to the settlement.</summary>
 internal sealed class EventScreens : IScreens

@@ -99,11 +99,7 @@ internal sealed class HudScreens : IScreens
             name,
             game =>
             {
-                game.EditPlayer(player =>
-                {
-                    player.SkipTutorial();
-                    player.Campaign.MoveTo(stage, mission);
-                });
+                game.SkipTutorialTo(stage, mission);
                 CampaignHUD.WithFinishMission = finished;
                 Tools.GoToScene(Tools.CAMPAIGN_SCENE);
                 game.RunUntil(() => UIManager.HUD is CampaignHUD && !UIFader.IsFading);
@@ -122,11 +118,7 @@ internal sealed class HudScreens : IScreens
 
     private static void ShowEventHud(GameDriver game)
     {
-        game.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.Campaign.MoveTo(2, 1);
-        });
+        game.SkipTutorialTo(2, 1);
         PeriodicEvent.Current.EnterEventMode();
         game.RunUntil(() => game.IsReady && Context.Current.Mode == Context.EMode.EVENT);
         Show<EventHUD>(game);

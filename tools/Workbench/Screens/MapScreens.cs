@@ -57,11 +57,7 @@ internal sealed class MapScreens : IScreens
 
     private static void Mission(GameDriver game, int number, int workers, double seconds, bool lookAtBot = false)
     {
-        game.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.Campaign.MoveTo(1, number);
-        });
+        game.SkipTutorialTo(1, number);
         game.Relaunch();
         game.RunUntilReady();
         Crew(game, workers);
@@ -120,11 +116,7 @@ internal sealed class MapScreens : IScreens
     /// <summary>The first gate broken: it falls, opens and offers its claim.</summary>
     private static void OpenTheGate(GameDriver game)
     {
-        game.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.Campaign.MoveTo(1, 3);
-        });
+        game.SkipTutorialTo(1, 3);
         game.Relaunch();
         game.RunUntilReady();
         UIManager.HideAllPopups();

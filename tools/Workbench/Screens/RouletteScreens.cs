@@ -1,7 +1,6 @@
 namespace Workbench;
 
 using Game.Ads.UI;
-using Game.Api;
 using Game.RouletteLogic.Api;
 using Game.RouletteLogic.UI;
 using Game.UI;
@@ -39,11 +38,7 @@ internal sealed class RouletteScreens : IScreens
             name,
             game =>
             {
-                game.EditPlayer(player =>
-                {
-                    player.SkipTutorial();
-                    player.Campaign.MoveTo(1, 8);
-                });
+                game.SkipTutorialTo(1, 8);
                 game.Services.Adverts.ScriptedOutcome = AdvertOutcome.Watched;
                 UIManager.HideAllPopups();
                 open(game);

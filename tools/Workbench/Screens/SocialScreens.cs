@@ -2,7 +2,6 @@ namespace Workbench;
 
 using Core;
 using Game.ActivityEvent.UI;
-using Game.Api;
 using Game.ChatLogic.UI;
 using Game.MailsLogic.UI;
 using Game.ProfileLogic.UI;

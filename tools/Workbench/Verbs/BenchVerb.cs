@@ -142,11 +142,7 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
     private static void OpenBusyScene(GameDriver game)
     {
         var (stage, mission) = WidestMission();
-        game.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.Campaign.MoveTo(stage, mission);
-        });
+        game.SkipTutorialTo(stage, mission);
         var cards = GameplayContext
             .CurrentMission.Puffs.Where(puff => !puff.IsStarter)
             .Select(puff => (Name: puff.CardNameForAutomateRequirements, puff.AutomateRequirements.level))

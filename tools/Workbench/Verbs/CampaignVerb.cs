@@ -73,11 +73,7 @@ internal sealed class CampaignVerb()
         using var game = GameDriver.LaunchReady(options);
         game.FrameSeconds = PlayFrameSeconds;
         var from = given.GetValue(_from) is { } start ? MissionNumber.Parse(start) : (Stage: 1, Mission: 1);
-        game.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.Campaign.MoveTo(from.Stage, from.Mission);
-        });
+        game.SkipTutorialTo(from.Stage, from.Mission);
         var last = LastMission();
         var until = given.GetValue(_until) is { } text ? MissionNumber.Parse(text) : last;
         if (MissionNumber.Compare(until, last) > 0 || MissionNumber.Compare(from, until) >= 0)

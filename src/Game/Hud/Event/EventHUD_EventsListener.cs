@@ -1,8 +1,6 @@
 namespace Gameplay.UI;
 
-using Engine.UI;
 using Game;
-using Game.Api;
 using Game.PeriodicEvent.Api;
 using Game.PeriodicEvent.UI;
 using Game.UI;

@@ -1,7 +1,6 @@
 namespace Gameplay.UI;
 
 using Engine.UI;
-using Game.Api;
 using Game.DevCenter.Api;
 using Game.UI;
 using Gameplay.Api;

@@ -1,6 +1,5 @@
 namespace Gameplay.UI;
 
-using Core;
 using Engine.UI;
 using Game;
 using Game.Ads.Api;

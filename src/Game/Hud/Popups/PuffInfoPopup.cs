@@ -2,7 +2,6 @@ namespace Gameplay.UI.Puffs;
 
 using System.Globalization;
 using Core;
-using Engine.UI;
 using Game;
 using Game.Api;
 using Game.CardsLogic.Api;

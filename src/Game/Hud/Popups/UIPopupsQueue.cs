@@ -1,7 +1,6 @@
 namespace Gameplay.UI;
 
 using Core;
-using Game;
 using Game.Api;
 using Game.Campaign.Api;
 using Game.PeriodicEvent.Api;

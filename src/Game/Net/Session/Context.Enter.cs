@@ -1,7 +1,6 @@
 namespace Game.Api;
 
 using Core;
-using Core.Tools;
 using Google.Protobuf;
 
 public sealed partial class Context

@@ -5,7 +5,6 @@ using Game.Api;
 using Game.RewardsLogic.UI;
 using Game.UI;
 using Gameplay.Api;
-using Gameplay.UI;
 using Gameplay.UI.Objects;
 
 /// <summary>The chest at the end of the causeway. Once every gate is passed, its button finishes the mission.</summary>

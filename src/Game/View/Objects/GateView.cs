@@ -1,12 +1,10 @@
 namespace Gameplay.View;
 
 using Engine.UI;
-using Game.Api;
 using Game.Audio;
 using Game.RewardsLogic.UI;
 using Game.UI;
 using Gameplay.Api;
-using Gameplay.UI;
 using Gameplay.UI.Objects;
 
 /// <summary>

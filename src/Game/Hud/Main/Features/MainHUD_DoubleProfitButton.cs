@@ -3,7 +3,6 @@ namespace Gameplay.UI;
 using Engine.UI;
 using Game;
 using Game.Ads.Api;
-using Game.Api;
 using Game.UI;
 
 /// <summary>Doubles the income for an advert; while the bonus runs it counts down.</summary>

@@ -3,7 +3,6 @@ namespace Gameplay.UI;
 using Engine.UI;
 using Game;
 using Game.Api;
-using Game.NotificationsLogic.UI;
 using Game.PeriodicEvent.Api;
 using Game.UI;
 

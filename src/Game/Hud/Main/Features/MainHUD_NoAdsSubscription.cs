@@ -2,7 +2,6 @@ namespace Gameplay.UI;
 
 using Engine.UI;
 using Game;
-using Game.Api;
 using Game.Shop.Api;
 using Game.UI;
 

@@ -2,10 +2,8 @@ namespace Gameplay.UI;
 
 using Engine.UI;
 using Game;
-using Game.Api;
 using Game.Shop.Api;
 using Game.Shop.UI;
-using Game.UI;
 
 /// <summary>The icons of the running special offers, turning over from one to the next like the leaves of a book.</summary>
 public sealed class MainHUD_OffersHolder : UIComponent

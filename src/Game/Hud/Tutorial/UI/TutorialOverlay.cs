@@ -3,7 +3,6 @@ namespace Gameplay.UI;
 using Core;
 using Engine.UI;
 using Game;
-using Game.Api;
 using Game.Campaign.Api;
 using Game.Tutorial.Api;
 using Game.UI;

@@ -1,7 +1,5 @@
 namespace Gameplay.UI;
 
-using Engine.UI;
-
 /// <summary>Calls an action when its node is pressed, with none of a button's press looks.</summary>
 public sealed class TutorialPressHandler(Action onPress) : Component, IPointerClickHandler
 {

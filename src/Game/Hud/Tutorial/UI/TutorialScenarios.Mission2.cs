@@ -1,6 +1,5 @@
 namespace Gameplay.UI;
 
-using Engine.UI;
 using Game.Api;
 using Game.CardsLogic.Api;
 using Game.CardsLogic.UI;
@@ -186,13 +185,7 @@ public static partial class TutorialScenarios
         _narrator("COLLECTION_LEVEL_UP_CARDS_4", ENarratorPlace.MIDDLE);
         _background(EBackgroundType.TOUCH_WALL_WITH_FADE);
         _unlock(TutorialLockedFeatures.ELockedFeatures.COLLECTION);
-        _pointAtHudButton(MainHUD.EButton.COLLECTION);
-        await _waitForPopupChange();
-
-        _overlay.RemoveAllClones();
-        _overlay.HideMarker();
-        _label("COLLECTION_LEVEL_UP_CARDS_5");
-        await _pause(0.3);
+        await _openCollectionFromHud("COLLECTION_LEVEL_UP_CARDS_5");
 
         _reportNextStep();
         _label("COLLECTION_LEVEL_UP_CARDS_6");

@@ -5,7 +5,6 @@ using Game.Ads.Api;
 using Game.Ads.UI;
 using Game.Api;
 using Game.CardsLogic.Api;
-using Game.CardsLogic.UI;
 using Game.RewardsLogic.UI;
 using Game.Shop.UI;
 using Game.Tutorial.Api;
@@ -181,13 +180,7 @@ public static partial class TutorialScenarios
         _narrator("AUTOMATION_AND_CARDS_INFO_1", ENarratorPlace.MIDDLE);
         _background(EBackgroundType.TOUCH_WALL_WITH_FADE);
         Canvas.UpdateLayouts();
-        _pointAtHudButton(MainHUD.EButton.COLLECTION);
-        await _waitForPopupChange();
-
-        _overlay.RemoveAllClones();
-        _overlay.HideMarker();
-        _label("AUTOMATION_AND_CARDS_INFO_2");
-        await _pause(0.3);
+        await _openCollectionFromHud("AUTOMATION_AND_CARDS_INFO_2");
 
         _reportNextStep();
         _label("AUTOMATION_AND_CARDS_INFO_3");
@@ -198,21 +191,10 @@ public static partial class TutorialScenarios
         _reportNextStep();
         _label("AUTOMATION_AND_CARDS_INFO_4");
         _narrator("AUTOMATION_AND_CARDS_INFO_4", ENarratorPlace.TOP);
-        if (UIManager.GetPopupByType<CollectionPopup>() is not { } collection)
-        {
-            _abort("There is no opened CollectionPopup ");
+        if (await _cardInCollection(Card.EName.GIRL_6) is not { } found)
             return;
-        }
 
-        await _whileOpening(collection);
-
-        if (collection.GetCard(Card.EName.GIRL_6) is not { } element)
-        {
-            _abort("There is no card with name " + Card.EName.GIRL_6);
-            return;
-        }
-
-        _displayOnly(_clone(element.RectTransform, EMarkerDirection.DOWN));
+        _displayOnly(_clone(found.Element.RectTransform, EMarkerDirection.DOWN));
         await _waitNextStep();
 
         _reportCompletion();

@@ -3,7 +3,6 @@ namespace Gameplay.UI;
 using Engine.UI;
 using Game.Ads.Api;
 using Game.Api;
-using Game.CardsLogic.UI;
 using Game.RouletteLogic.Api;
 using Game.RouletteLogic.UI;
 using Game.Tutorial.Api;
@@ -44,34 +43,17 @@ public static partial class TutorialScenarios
         _narrator("EPIC_AND_LEGENDARY_CARDS_INFO_1", ENarratorPlace.MIDDLE);
         _background(EBackgroundType.TOUCH_WALL_WITH_FADE);
         Canvas.UpdateLayouts();
-        _pointAtHudButton(MainHUD.EButton.COLLECTION);
-        await _waitForPopupChange();
-
-        _overlay.RemoveAllClones();
-        _overlay.HideMarker();
-        _label("EPIC_AND_LEGENDARY_CARDS_INFO_2");
-        await _pause(0.3);
+        await _openCollectionFromHud("EPIC_AND_LEGENDARY_CARDS_INFO_2");
 
         _reportNextStep();
         _label("EPIC_AND_LEGENDARY_CARDS_INFO_3");
         _narrator("EPIC_AND_LEGENDARY_CARDS_INFO_3", ENarratorPlace.TOP);
         _tapAnywhere(EBackgroundType.SCREEN_BUTTON);
-        if (UIManager.GetPopupByType<CollectionPopup>() is not { } collection)
-        {
-            _abort("There is no opened CollectionPopup ");
+        if (await _cardInCollection(Card.EName.GIRL_19) is not { } found)
             return;
-        }
 
-        await _whileOpening(collection);
-
-        if (collection.GetCard(Card.EName.GIRL_19) is not { } element)
-        {
-            _abort("There is no card with name " + Card.EName.GIRL_19);
-            return;
-        }
-
-        collection.ScrollToCard(Card.EName.GIRL_19);
-        _displayOnly(_clone(element.RectTransform));
+        found.Collection.ScrollToCard(Card.EName.GIRL_19);
+        _displayOnly(_clone(found.Element.RectTransform));
         await _waitNextStep();
 
         _reportCompletion();

@@ -2,6 +2,8 @@ namespace Gameplay.UI;
 
 using Engine.UI;
 using Game;
+using Game.Api;
+using Game.CardsLogic.UI;
 using Game.NotificationsLogic.UI;
 using Game.Tutorial.Api;
 using Game.UI;
@@ -15,7 +17,6 @@ public static partial class TutorialScenarios
     private const float GENEROUS_HIT_MARGIN = 1000;
 
     private static GameAnalytics? _analytics;
-    private static Tutorial.ESegment _trackedSegment;
 
     private static Map _map => GameplayContext.CurrentMission.Map;
 
@@ -31,7 +32,6 @@ public static partial class TutorialScenarios
     private static void _reportStart(Tutorial.ESegment segment)
     {
         _analytics = GameAnalytics.Get();
-        _trackedSegment = segment;
         _analytics?.TrackTutorialStart(segment);
     }
 
@@ -110,6 +110,38 @@ public static partial class TutorialScenarios
             _hud[button] ?? throw new InvalidOperationException($"The HUD has no {button}."),
             TutorialOverlay.EMarkerDirection.DOWN
         );
+
+    /// <summary>Points at the collection's HUD button until a popup opens, then lets it settle under the label.</summary>
+    private static async Task _openCollectionFromHud(string settledLabel)
+    {
+        _pointAtHudButton(MainHUD.EButton.COLLECTION);
+        await _waitForPopupChange();
+
+        _overlay.RemoveAllClones();
+        _overlay.HideMarker();
+        _label(settledLabel);
+        await _pause(0.3);
+    }
+
+    /// <summary>A card's element in the open collection, once it has grown into place; null when the scenario gave up.</summary>
+    private static async Task<(CollectionPopup Collection, CardUI Element)?> _cardInCollection(Card.EName name)
+    {
+        if (UIManager.GetPopupByType<CollectionPopup>() is not { } collection)
+        {
+            _abort("There is no opened CollectionPopup ");
+            return null;
+        }
+
+        await _whileOpening(collection);
+
+        if (collection.GetCard(name) is not { } element)
+        {
+            _abort("There is no card with name " + name);
+            return null;
+        }
+
+        return (collection, element);
+    }
 
     private static async Task _waitForPopupChange()
     {

@@ -2,7 +2,6 @@ namespace Gameplay.UI;
 
 using System.Reflection;
 using Core;
-using Game;
 using Game.Tutorial.Api;
 using Game.UI;
 using Gameplay.Api;

@@ -1,6 +1,5 @@
 namespace Game.Ads.Api;
 
-using Core;
 using Game.Api;
 
 /// <summary>Rewarded adverts: the player that shows them, and the small features that pay for watching one.</summary>

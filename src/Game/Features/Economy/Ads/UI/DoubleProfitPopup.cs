@@ -1,7 +1,6 @@
 namespace Game.Ads.UI;
 
 using Core;
-using Engine.UI;
 using Game.Ads.Api;
 using Game.Api;
 using Game.UI;

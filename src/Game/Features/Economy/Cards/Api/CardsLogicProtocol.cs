@@ -1,6 +1,5 @@
 namespace Game.CardsLogic.Api;
 
-using Core;
 using Game.Api;
 
 /// <summary>The cards' player actions, and the summon requests.</summary>

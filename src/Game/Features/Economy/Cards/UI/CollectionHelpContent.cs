@@ -1,6 +1,5 @@
 namespace Game.CardsLogic.UI;
 
-using Engine.UI;
 using Game.Api;
 using Game.UI;
 using Game.UI.Help;

@@ -1,7 +1,6 @@
 namespace Game.CardsLogic.UI;
 
 using Engine.UI;
-using Game.Api;
 using Game.UI;
 using static Game.UI.Kit;
 

@@ -1,6 +1,5 @@
 namespace Game.ResourcesLogic.UI;
 
-using Core;
 using Engine;
 using Engine.UI;
 using Game.Api;

@@ -1,7 +1,6 @@
 namespace Game.ResourcesLogic.UI;
 
 using System.Diagnostics.CodeAnalysis;
-using Core;
 using Engine;
 using Engine.UI;
 using Game.Api;

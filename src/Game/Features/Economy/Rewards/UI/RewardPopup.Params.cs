@@ -1,6 +1,5 @@
 namespace Game.RewardsLogic.UI;
 
-using Engine.UI;
 using Game.Api;
 using Game.UI;
 

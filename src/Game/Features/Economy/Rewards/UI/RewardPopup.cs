@@ -1,7 +1,6 @@
 namespace Game.RewardsLogic.UI;
 
 using Engine;
-using Engine.UI;
 using Game.Api;
 using Game.ResourcesLogic.UI;
 using Game.UI;

@@ -1,6 +1,5 @@
 namespace Game.RouletteLogic.UI;
 
-using Engine.UI;
 using Game.Ads.Api;
 using Game.Api;
 using Game.RouletteLogic.Api;

@@ -1,7 +1,6 @@
 namespace Game.ActivityEvent.UI;
 
 using Engine.UI;
-using Game.Api;
 using Game.UI;
 using static Game.ActivityEvent.Api.ActivityEvent;
 using Event = Game.ActivityEvent.Api.ActivityEvent;

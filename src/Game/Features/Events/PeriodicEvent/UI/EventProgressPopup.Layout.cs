@@ -56,24 +56,8 @@ public sealed partial class EventProgressPopup
                                             .WithHeight(52),
                                         _rewardsScrollRect = ScrollList(),
                                         _rewardsWarning = Paragraph("IDS_EVENTS_PROGRESS_WARNING").Named("Warning"),
-                                        _rewardsActivatePremium = Row(
-                                                Icon("crown", 80),
-                                                Label("IDS_EVENTS_PROGRESS_ACTIVATE_PREMIUM", TextStyle.Note.Left)
-                                                    .FlexWidth()
-                                            )
-                                            .Spaced(18)
-                                            .Padded(24, 12)
-                                            .OnInset()
-                                            .RectTransform,
-                                        _rewardsCommonPremium = Row(
-                                                Icon("crown", 80),
-                                                Label("IDS_EVENTS_PROGRESS_COMMON_PREMIUM", TextStyle.Note.Left)
-                                                    .FlexWidth()
-                                            )
-                                            .Spaced(18)
-                                            .Padded(24, 12)
-                                            .OnInset()
-                                            .RectTransform
+                                        _rewardsActivatePremium = _premiumNote("IDS_EVENTS_PROGRESS_ACTIVATE_PREMIUM"),
+                                        _rewardsCommonPremium = _premiumNote("IDS_EVENTS_PROGRESS_COMMON_PREMIUM")
                                     )
                                     .Spaced(14)
                                     .Fill()
@@ -131,4 +115,12 @@ public sealed partial class EventProgressPopup
         _helpIntro = EventProgressHelpContent.Template.Instantiate(_helpContent.Node).Get<HelpContent>();
         this.With(frame);
     }
+
+    /// <summary>A line beside the crown that says where the premium rewards stand.</summary>
+    private static RectTransform _premiumNote(string ids) =>
+        Row(Icon("crown", 80), Label(ids, TextStyle.Note.Left).FlexWidth())
+            .Spaced(18)
+            .Padded(24, 12)
+            .OnInset()
+            .RectTransform;
 }

@@ -2,7 +2,6 @@ namespace Game.ProfileLogic.UI;
 
 using Core;
 using Engine.UI;
-using Game.Api;
 using Game.ProfileLogic.Api;
 using Game.UI;
 

@@ -1,6 +1,5 @@
 namespace Game.ProfileLogic.UI;
 
-using Engine.UI;
 using Game.UI;
 
 /// <summary>The languages of the game. The choice applies at once and is kept for the next start.</summary>

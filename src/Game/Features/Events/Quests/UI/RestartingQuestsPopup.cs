@@ -1,6 +1,5 @@
 namespace Game.QuestsLogic.UI;
 
-using Core;
 using Engine.UI;
 using Game.Api;
 using Game.QuestsLogic.Api;

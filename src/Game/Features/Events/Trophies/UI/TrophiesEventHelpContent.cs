@@ -1,6 +1,5 @@
 namespace Game.TrophiesEvent.UI;
 
-using Engine.UI;
 using Game.TrophiesEvent.Api;
 using Game.UI;
 using Game.UI.Help;

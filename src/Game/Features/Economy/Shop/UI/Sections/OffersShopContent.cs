@@ -2,7 +2,6 @@ namespace Game.Shop.UI;
 
 using Engine.UI;
 using Game.Shop.Api;
-using Game.UI;
 using static Game.UI.Kit;
 
 /// <summary>The shop's section of offers: the event's premium, and then the server's offers.</summary>
