@@ -2,6 +2,7 @@ namespace Tests.Application;
 
 using Core.Tools;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 public class JsonTests : ServicesTest
 {
@@ -76,6 +77,41 @@ public class JsonTests : ServicesTest
         Assert.Equal(JSON.SerializeObject(record), lent.Outer);
         Assert.Equal(JSON.SerializeObject(new Record()), lent.Inner);
         Assert.Equal(lent.Outer, Encryption.Decrypt(JSON.DeserializeObject<string>(lent.Encrypted)!));
+    }
+
+    [Fact]
+    public void ANestedValueIsWrittenAsTheStringOfItsJsonAndReadBackAsThatText()
+    {
+        // Every character written raw, so that each one reaches the escaping, as a string's would.
+        var leaf = new Record
+        {
+            Any = new JRaw(new string([.. Enumerable.Range(0, char.MaxValue + 1).Select(code => (char)code)])),
+        };
+        var asStrings = new Nest
+        {
+            One = JSON.SerializeObject(new Nest { One = JSON.SerializeObject(leaf), Many = ["", "x"] }),
+            Many = [JSON.SerializeObject(leaf), JSON.SerializeObject(new Record())],
+        };
+        var asValues = new Nest
+        {
+            One = JsonText.Of(new Nest { One = JsonText.Of(leaf), Many = ["", "x"] }),
+            Many = [JsonText.Of(leaf), JsonText.Of(new Record())],
+        };
+
+        var text = JSON.SerializeObject(asValues);
+
+        Assert.Equal(JSON.SerializeObject(asStrings), text);
+        Assert.Equal(text, JObject.FromObject(asValues).ToString(Formatting.None));
+        var read = JSON.DeserializeWhole<Nest>(text);
+        Assert.Equal(asStrings.One.Text, read.One.Text);
+        Assert.Equal(JSON.SerializeObject(leaf), read.Many[0].Text);
+        Assert.ThrowsAny<JsonException>(() => JSON.DeserializeWhole<Nest>("""{"One":{}}"""));
+    }
+
+    private sealed class Nest
+    {
+        public JsonText One { get; set; } = "";
+        public List<JsonText> Many { get; set; } = [];
     }
 
     private sealed class Record

@@ -41,8 +41,10 @@ public class EventsAgreementTests
         var daily = QuestsLogic.Current.DailyLogic.GetActualQuests()[0];
         var weeklyBefore = QuestsLogic.Current.WeeklyLogic.Quests.Select(quest => quest.Counter).ToList();
 
+        Assert.True(QuestsLogic.Current.HaveAnyCompletedQuestsWitnUncollectedReward(Quest.EAggregatorType.DAILY));
         Assert.True(QuestsLogic.Current.DailyLogic.CollectQuestReward(daily.UID));
         Assert.False(QuestsLogic.Current.DailyLogic.CollectQuestReward(daily.UID));
+        Assert.False(QuestsLogic.Current.HaveAnyCompletedQuestsWitnUncollectedReward(Quest.EAggregatorType.DAILY));
         var weeklyAfter = QuestsLogic.Current.WeeklyLogic.Quests.Select(quest => quest.Counter).ToList();
         var shown = _wallet();
 

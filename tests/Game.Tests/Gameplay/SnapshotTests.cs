@@ -15,6 +15,14 @@ public class SnapshotTests : MissionTest
     private const double OlderMoney = 1100;
     private const double NewerMoney = 2100;
 
+    /// <summary>
+    /// The second mission with the bot, as the game saved it a release ago: money earned, a worker hired, a rock broken
+    /// and the first gate passed. Each mission, the map and each generator are JSON texts nested in their record.
+    /// </summary>
+    private const string EarlierSnapshot = """
+        {"SaveRevision":1,"MissionInfo":"{\"State\":{\"CountryNumber\":1,\"MissionNumber\":2,\"Money\":{\"Value\":0.1334,\"Exp\":4},\"SaveTimestamp\":1772625601,\"StartBonusesForPassedGates\":[[21]],\"WorkerDamageModificator\":1.0,\"EnemyAlreadyHighlighted\":false},\"PuffInfos\":{\"BDSM\":\"{\\\"Type\\\":0,\\\"Status\\\":2,\\\"Level\\\":1,\\\"GeneratedCount\\\":{\\\"Value\\\":0.0,\\\"Exp\\\":0},\\\"GenerationStartTimestamp\\\":1772625601.5,\\\"GenerationFinishTimestamp\\\":1772625603.5}\",\"MASSAGE\":\"{\\\"Type\\\":1,\\\"Status\\\":0,\\\"Level\\\":1,\\\"GeneratedCount\\\":{\\\"Value\\\":0.0,\\\"Exp\\\":0},\\\"GenerationStartTimestamp\\\":0.0,\\\"GenerationFinishTimestamp\\\":0.0}\"},\"MapInfo\":\"{\\\"_cfgName\\\":\\\"level\\\",\\\"W\\\":20,\\\"H\\\":8,\\\"ReachedLine\\\":9,\\\"_lastGateIndex\\\":2,\\\"_lastPuffIndex\\\":2,\\\"_lastChestIndex\\\":1,\\\"_lastSummonSlaveAttackPatter\\\":0,\\\"_barricadeRewardCounts\\\":{},\\\"_capsuleRewardCounts\\\":{},\\\"_capsuleAdsRewardCounts\\\":{},\\\"_objects\\\":[{\\\"t\\\":9,\\\"x\\\":10,\\\"y\\\":0,\\\"i\\\":0},{\\\"t\\\":10,\\\"x\\\":10,\\\"y\\\":5,\\\"LastSpawnTimestamp\\\":1772625601.5,\\\"TimerToSpawnRandom\\\":49.5,\\\"Level\\\":1,\\\"WorkersCounterForNextLevel\\\":0,\\\"_numBoughtWorkers\\\":0},{\\\"t\\\":2,\\\"x\\\":5,\\\"y\\\":0,\\\"ih\\\":\\\"20\\\",\\\"h\\\":\\\"20\\\",\\\"l\\\":1,\\\"i\\\":1},{\\\"t\\\":1,\\\"x\\\":5,\\\"y\\\":6,\\\"ih\\\":\\\"10\\\",\\\"h\\\":\\\"10\\\",\\\"l\\\":1,\\\"bt\\\":2},{\\\"t\\\":4,\\\"x\\\":7,\\\"y\\\":6,\\\"ih\\\":\\\"10\\\",\\\"h\\\":\\\"10\\\",\\\"l\\\":1,\\\"i\\\":0},{\\\"t\\\":1,\\\"x\\\":14,\\\"y\\\":1,\\\"ih\\\":\\\"200\\\",\\\"h\\\":\\\"200\\\",\\\"l\\\":2,\\\"bt\\\":0},{\\\"t\\\":12,\\\"x\\\":15,\\\"y\\\":2,\\\"ih\\\":\\\"60\\\",\\\"h\\\":\\\"60\\\",\\\"l\\\":1,\\\"Index\\\":1,\\\"Opened\\\":false,\\\"RandomDeathValue\\\":0,\\\"SizeY\\\":3},{\\\"t\\\":8,\\\"x\\\":17,\\\"y\\\":2,\\\"Collected\\\":false},{\\\"t\\\":7,\\\"x\\\":12,\\\"y\\\":0,\\\"ts\\\":0,\\\"d\\\":0,\\\"l\\\":2,\\\"ap\\\":0},{\\\"t\\\":6,\\\"x\\\":5,\\\"y\\\":4,\\\"r\\\":{\\\"IsCollected\\\":false,\\\"IsFake\\\":false,\\\"CollectTimestamp\\\":0,\\\"RewardItems\\\":[{\\\"MoneyInfoReward\\\":{\\\"Amount\\\":{\\\"Value\\\":0.3,\\\"Exp\\\":2}}}],\\\"Packs\\\":[]},\\\"br\\\":false,\\\"et\\\":0,\\\"sai\\\":{\\\"ReasonType\\\":5,\\\"RewardIndex\\\":0}}]}\",\"pvpCadrsInventory\":\"\"}","MissionPVPInfo":"{\"State\":{\"CountryNumber\":1,\"MissionNumber\":2,\"Money\":{\"Value\":0.10000000000000002,\"Exp\":3},\"SaveTimestamp\":1772625601,\"StartBonusesForPassedGates\":[],\"WorkerDamageModificator\":1.0,\"EnemyAlreadyHighlighted\":false},\"PuffInfos\":{\"BDSM\":\"{\\\"Type\\\":0,\\\"Status\\\":2,\\\"Level\\\":1,\\\"GeneratedCount\\\":{\\\"Value\\\":0.0,\\\"Exp\\\":0},\\\"GenerationStartTimestamp\\\":1772625601.5,\\\"GenerationFinishTimestamp\\\":1772625603.5}\",\"MASSAGE\":\"{\\\"Type\\\":1,\\\"Status\\\":0,\\\"Level\\\":1,\\\"GeneratedCount\\\":{\\\"Value\\\":0.0,\\\"Exp\\\":0},\\\"GenerationStartTimestamp\\\":0.0,\\\"GenerationFinishTimestamp\\\":0.0}\"},\"MapInfo\":\"{\\\"_cfgName\\\":\\\"level\\\",\\\"W\\\":17,\\\"H\\\":8,\\\"ReachedLine\\\":0,\\\"_lastGateIndex\\\":2,\\\"_lastPuffIndex\\\":2,\\\"_lastChestIndex\\\":1,\\\"_lastSummonSlaveAttackPatter\\\":-1,\\\"_barricadeRewardCounts\\\":{},\\\"_capsuleRewardCounts\\\":{},\\\"_capsuleAdsRewardCounts\\\":{},\\\"_objects\\\":[{\\\"t\\\":9,\\\"x\\\":0,\\\"y\\\":0,\\\"i\\\":0},{\\\"t\\\":10,\\\"x\\\":0,\\\"y\\\":5,\\\"LastSpawnTimestamp\\\":1772625601.5,\\\"TimerToSpawnRandom\\\":65.0,\\\"Level\\\":1,\\\"WorkersCounterForNextLevel\\\":0,\\\"_numBoughtWorkers\\\":0},{\\\"t\\\":2,\\\"x\\\":5,\\\"y\\\":0,\\\"ih\\\":\\\"20\\\",\\\"h\\\":\\\"20\\\",\\\"l\\\":1,\\\"i\\\":1},{\\\"t\\\":1,\\\"x\\\":5,\\\"y\\\":4,\\\"ih\\\":\\\"10\\\",\\\"h\\\":\\\"10\\\",\\\"l\\\":1,\\\"bt\\\":0},{\\\"t\\\":1,\\\"x\\\":5,\\\"y\\\":6,\\\"ih\\\":\\\"10\\\",\\\"h\\\":\\\"10\\\",\\\"l\\\":1,\\\"bt\\\":2},{\\\"t\\\":4,\\\"x\\\":7,\\\"y\\\":6,\\\"ih\\\":\\\"10\\\",\\\"h\\\":\\\"10\\\",\\\"l\\\":1,\\\"i\\\":0},{\\\"t\\\":3,\\\"x\\\":9,\\\"y\\\":2,\\\"ih\\\":\\\"40\\\",\\\"h\\\":\\\"40\\\",\\\"l\\\":1,\\\"Index\\\":0,\\\"Opened\\\":false,\\\"RandomDeathValue\\\":0,\\\"SizeY\\\":4},{\\\"t\\\":1,\\\"x\\\":14,\\\"y\\\":1,\\\"ih\\\":\\\"200\\\",\\\"h\\\":\\\"200\\\",\\\"l\\\":2,\\\"bt\\\":0},{\\\"t\\\":12,\\\"x\\\":15,\\\"y\\\":2,\\\"ih\\\":\\\"60\\\",\\\"h\\\":\\\"60\\\",\\\"l\\\":1,\\\"Index\\\":1,\\\"Opened\\\":false,\\\"RandomDeathValue\\\":0,\\\"SizeY\\\":3}]}\",\"pvpCadrsInventory\":\"{\\\"Cards\\\":[{\\\"Name\\\":0,\\\"Level\\\":1,\\\"Count\\\":1},{\\\"Name\\\":1,\\\"Level\\\":1,\\\"Count\\\":1}]}\"}"}
+        """;
+
     public static TheoryData<string, double> ServerCopyEdits =>
         new()
         {
@@ -65,6 +73,20 @@ public class SnapshotTests : MissionTest
         Assert.Contains(errors, error => error.Message == "Wrong MD5 data for mission");
         AssertAmount(expectedMoney, Mission.Money);
         Assert.Equal(2, Map.GatesCount);
+    }
+
+    [Fact]
+    public void AnEarlierSnapshotLoads()
+    {
+        MissionNumber = 2;
+        ServerSnapshot = EarlierSnapshot;
+
+        Start();
+
+        AssertAmount(1334, Mission.Money);
+        Assert.Equal((1, 1, 2), (Map.GetObjects<Worker>().Count(), Map.GatesCount, Bot.Map.GatesCount));
+        Assert.False(At<Collectable>(5, 4).Reward.IsEmpty());
+        Assert.Equal(2, Bot.CardsInventory.FoundCards.Count);
     }
 
     [Fact]

@@ -176,6 +176,27 @@ public class RewardRulesTests
         );
     }
 
+    [Theory]
+    [InlineData("", false, false)]
+    [InlineData("", true, true)]
+    [InlineData("GEM 0", false, false)]
+    [InlineData("GEM 6", false, true)]
+    [InlineData("GEM 3,GEM 4", false, false)]
+    [InlineData("GEM 3,STAR 1,GEM 3", false, true)]
+    [InlineData("STAR 2", false, false)]
+    [InlineData("GEM 7,GEM -2", false, true)]
+    public void APriceIsCoveredWhenEachKindsTotalIs(string price, bool emptyIsOk, bool covered)
+    {
+        var wallet = new Resources();
+        wallet.Add(new SResourceInfo(GEM, 6));
+        wallet.Add(new SResourceInfo(STAR, 1));
+        var required = new Resources();
+        foreach (var entry in price.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(entry => entry.Split(' ')))
+            required.AddWithoutCombining(new SResourceInfo(Enum.Parse<Resource.EType>(entry[0]), int.Parse(entry[1])));
+
+        Assert.Equal(covered, wallet.Has(required, emptyIsOk));
+    }
+
     private static Reward _reward(params SRewardItem[] items)
     {
         var reward = new Reward();

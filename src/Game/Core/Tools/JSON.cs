@@ -62,7 +62,7 @@ public static partial class JSON
         try
         {
             using (var text = new StringWriter(builder, CultureInfo.InvariantCulture))
-            using (var writer = new JsonTextWriter(text) { ArrayPool = CharPool.Instance })
+            using (var writer = new TextJsonWriter(text))
             {
                 // With the error handler on, a member that cannot be written would be left out of a text that looks
                 // sound.
@@ -76,6 +76,30 @@ public static partial class JSON
             builder.Clear();
             _idleBuilder = builder;
         }
+    }
+
+    /// <summary>
+    /// Writes the JSON of <paramref name="value"/> as a string value, the same text that writing the string of
+    /// <see cref="SerializeObject(object?)"/> gives. Into a text, it goes straight in, escaped on the way.
+    /// </summary>
+    internal static void WriteAsString(JsonWriter writer, object value, JsonSerializer serializer)
+    {
+        if (writer is not TextJsonWriter { Text: var text })
+        {
+            writer.WriteValue(SerializeObject(value));
+            return;
+        }
+
+        // The opening quote counts as the value for the writer's commas; the rest goes past it, into its text.
+        writer.WriteRawValue("\"");
+        using (var escaped = new StringEscaper(text))
+        using (var nested = new TextJsonWriter(escaped))
+        {
+            serializer.Serialize(nested, value);
+            nested.Flush();
+        }
+
+        text.Write('"');
     }
 
     /// <exception cref="JsonSerializationException">Nothing could be read, and <typeparamref name="T"/> cannot be null.</exception>
@@ -140,6 +164,93 @@ public static partial class JSON
         var serializer = JsonSerializer.Create(settings);
         serializer.CheckAdditionalContent = true;
         return serializer.Deserialize(reader, objectType);
+    }
+
+    /// <summary>A writer of the game's JSON that lets a nested value write into its text.</summary>
+    private sealed class TextJsonWriter : JsonTextWriter
+    {
+        public TextJsonWriter(TextWriter text)
+            : base(text)
+        {
+            Text = text;
+            ArrayPool = CharPool.Instance;
+        }
+
+        public TextWriter Text { get; }
+    }
+
+    /// <summary>
+    /// Passes text on as the inside of a JSON string, escaped as the JSON writer escapes a string value: quotes,
+    /// backslashes, control characters and the three line separators that it does not leave as they are.
+    /// </summary>
+    private sealed class StringEscaper(TextWriter target) : TextWriter(CultureInfo.InvariantCulture)
+    {
+        private const string HEX_DIGITS = "0123456789abcdef";
+
+        private static readonly SearchValues<char> _escaped = SearchValues.Create([
+            .. Enumerable.Range(0, ' ').Select(code => (char)code),
+            '"',
+            '\\',
+            '\u0085',
+            '\u2028',
+            '\u2029',
+        ]);
+
+        public override Encoding Encoding => target.Encoding;
+
+        public override void Write(char value) => Write(new ReadOnlySpan<char>(in value));
+
+        public override void Write(char[] buffer, int index, int count) => Write(buffer.AsSpan(index, count));
+
+        public override void Write(string? value) => Write(value.AsSpan());
+
+        public override void Write(ReadOnlySpan<char> buffer)
+        {
+            for (var next = buffer.IndexOfAny(_escaped); next >= 0; next = buffer.IndexOfAny(_escaped))
+            {
+                target.Write(buffer[..next]);
+                _writeEscape(buffer[next]);
+                buffer = buffer[(next + 1)..];
+            }
+
+            target.Write(buffer);
+        }
+
+        private void _writeEscape(char value)
+        {
+            switch (value)
+            {
+                case '"':
+                    target.Write("\\\"");
+                    break;
+                case '\\':
+                    target.Write("\\\\");
+                    break;
+                case '\n':
+                    target.Write("\\n");
+                    break;
+                case '\r':
+                    target.Write("\\r");
+                    break;
+                case '\t':
+                    target.Write("\\t");
+                    break;
+                case '\f':
+                    target.Write("\\f");
+                    break;
+                case '\b':
+                    target.Write("\\b");
+                    break;
+                default:
+                    target.Write("\\u");
+                    for (var shift = 12; shift >= 0; shift -= 4)
+                    {
+                        target.Write(HEX_DIGITS[(value >> shift) & 0xF]);
+                    }
+
+                    break;
+            }
+        }
     }
 
     /// <summary>Lends the writer its escaping buffers.</summary>

@@ -104,7 +104,7 @@ public sealed partial class Puff(Mission mission) : MapObject(mission)
     }
 
     /// <summary>The generator's state. The map saves only where it stands.</summary>
-    public string Save() => JSON.SerializeObject(_state);
+    public JsonText Save() => JsonText.Of(_state);
 
     public bool Load(string jsonInfo)
     {

@@ -163,7 +163,7 @@ public sealed partial class GameplayContext
     private bool _loadMission(SaveLoadInfo info)
     {
         var mission = CurrentMission;
-        if (mission.Load(info.MissionInfo))
+        if (mission.Load(info.MissionInfo.Text))
         {
             return true;
         }
@@ -175,7 +175,7 @@ public sealed partial class GameplayContext
 
     private bool _loadBotMission(SaveLoadInfo info)
     {
-        if (MissionPVP is null || MissionPVP.Load(info.MissionPVPInfo))
+        if (MissionPVP is null || MissionPVP.Load(info.MissionPVPInfo.Text))
         {
             return true;
         }
@@ -190,7 +190,7 @@ public sealed partial class GameplayContext
     private sealed class SaveLoadInfo
     {
         public int SaveRevision;
-        public string MissionInfo = "";
-        public string MissionPVPInfo = "";
+        public JsonText MissionInfo = "";
+        public JsonText MissionPVPInfo = "";
     }
 }

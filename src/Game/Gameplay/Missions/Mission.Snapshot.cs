@@ -9,17 +9,18 @@ public partial class Mission
     /// <summary>The mission whose snapshot is being read; the JSON converters create their objects for it.</summary>
     public static Mission? CurrentLoadingMission { get; private set; }
 
-    public string Save()
+    /// <summary>The mission's record, written into the snapshot's text as it is written.</summary>
+    public JsonText Save()
     {
         _state.SaveTimestamp = ApiTools.CurrentTime();
         var info = new SaveLoadInfo
         {
             State = _state,
             PuffInfos = _puffs.ToDictionary(puff => puff.Type, puff => puff.Save()),
-            MapInfo = JSON.SerializeObject(Map),
+            MapInfo = JsonText.Of(Map),
             pvpCadrsInventory = _savePVPCardsInventory(),
         };
-        return JSON.SerializeObject(info);
+        return JsonText.Of(info);
     }
 
     /// <summary>
@@ -50,7 +51,7 @@ public partial class Mission
         }
     }
 
-    protected virtual string _savePVPCardsInventory() => "";
+    protected virtual JsonText _savePVPCardsInventory() => "";
 
     protected virtual void _loadPVPCardsInventory(string jsonInfo) { }
 
@@ -63,22 +64,22 @@ public partial class Mission
         }
 
         // Reading the map replays the workers' time away, so whatever sets the rates has to be back before it.
-        _loadPVPCardsInventory(info.pvpCadrsInventory);
+        _loadPVPCardsInventory(info.pvpCadrsInventory.Text);
         _updateGateBonuses();
         _applyCardsBonusesWithGatePassedSkill();
         var puffs = _loadPuffs(info.PuffInfos);
-        JSON.DeserializeWhole<Map>(info.MapInfo);
+        JSON.DeserializeWhole<Map>(info.MapInfo.Text);
         _processGameReturn(puffs);
     }
 
-    private List<Puff> _loadPuffs(Dictionary<Puff.EType, string> puffInfos)
+    private List<Puff> _loadPuffs(Dictionary<Puff.EType, JsonText> puffInfos)
     {
         var loaded = new List<Puff>();
         foreach (var (type, puffInfo) in puffInfos)
         {
             if (_findPuff(type) is { } puff)
             {
-                puff.Load(puffInfo);
+                puff.Load(puffInfo.Text);
                 loaded.Add(puff);
             }
             else
@@ -109,8 +110,8 @@ public partial class Mission
     {
         [JsonRequired]
         public StateInfo State = new();
-        public Dictionary<Puff.EType, string> PuffInfos = [];
-        public string MapInfo = "";
-        public string pvpCadrsInventory = "";
+        public Dictionary<Puff.EType, JsonText> PuffInfos = [];
+        public JsonText MapInfo = "";
+        public JsonText pvpCadrsInventory = "";
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class MissionPVP
 
     protected override void _onNewCardAdded(int cardUID) { }
 
-    protected override string _savePVPCardsInventory() => JSON.SerializeObject(_describe(CardsInventory));
+    protected override JsonText _savePVPCardsInventory() => JsonText.Of(_describe(CardsInventory));
 
     protected override void _loadPVPCardsInventory(string jsonInfo)
     {

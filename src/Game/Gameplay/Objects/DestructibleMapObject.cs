@@ -11,6 +11,7 @@ public abstract class DestructibleMapObject(Mission mission) : MapObject(mission
     protected SBigNumber _health;
 
     private SBigNumber _initialHealth;
+    private (SBigNumber Number, string? Text) _initialHealthText;
 
     public event Action? OnTakeDamage;
 
@@ -117,7 +118,13 @@ public abstract class DestructibleMapObject(Mission mission) : MapObject(mission
 
     protected override void _save(SnapshotWriter json)
     {
-        var initialHealth = _initialHealth.ToString();
+        // Kept, as the full health seldom changes and is written at every save.
+        if (_initialHealthText.Text is null || !_initialHealthText.Number.Equals(_initialHealth))
+        {
+            _initialHealthText = (_initialHealth, _initialHealth.ToString());
+        }
+
+        var initialHealth = _initialHealthText.Text;
         json.Add("ih", initialHealth);
         json.Add("h", _health == _initialHealth ? initialHealth : _health.ToString());
         json.Add("l", Level);

@@ -5,9 +5,10 @@ using Newtonsoft.Json.Linq;
 
 /// <summary>
 /// Writes an object's keys straight into the snapshot, each value as a <see cref="JObject"/> holding it would write
-/// it, without building that object first: a map has hundreds of objects and is saved every few seconds.
+/// it, without building that object first: a map has hundreds of objects and is saved every few seconds, so this
+/// wrapper is a value too.
 /// </summary>
-public sealed class SnapshotWriter(JsonWriter writer)
+public readonly struct SnapshotWriter(JsonWriter writer)
 {
     public void Add(string name, bool value)
     {

@@ -61,6 +61,19 @@ public sealed class CardsInventory
     /// <summary>In name order.</summary>
     public List<Card> GetCardsByFilter(CardFilter filter) => [.. _cards.Values.Where(filter.Invoke)];
 
+    /// <summary>How many of <see cref="FoundCards"/> pass the filter, without listing them.</summary>
+    public int CountFound(CardFilter filter)
+    {
+        var count = 0;
+        foreach (var card in _cards.Values)
+        {
+            if (card.IsFound && filter(card))
+                count++;
+        }
+
+        return count;
+    }
+
     public bool AddCards(Card.EName name, int count)
     {
         if (count <= 0 || this[name] is not { } card)

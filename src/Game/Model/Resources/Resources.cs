@@ -74,9 +74,28 @@ public sealed class Resources : IReadOnlyList<SResourceInfo>
     /// <summary>Whether this covers a price. A price of nothing is covered only when the caller says so.</summary>
     public bool Has(Resources required, bool emptyResourceIsOk = false)
     {
-        var totals = required.Clone();
-        totals.Combine();
-        return (emptyResourceIsOk || !totals.Empty()) && totals._entries.TrueForAll(Has);
+        // Each kind's total, as Combine would sum it, without a combined copy: the badges ask this every second.
+        var pricesSomething = false;
+        var entries = required._entries;
+        for (var index = 0; index < entries.Count; index++)
+        {
+            var kind = entries[index].Type;
+            if (required._indexOf(kind) != index)
+                continue;
+
+            var total = entries[index].Count;
+            for (var later = index + 1; later < entries.Count; later++)
+            {
+                if (entries[later].Type == kind)
+                    total = Counts.Add(total, entries[later].Count);
+            }
+
+            if (!Has(new SResourceInfo(kind, total)))
+                return false;
+            pricesSomething |= total > 0;
+        }
+
+        return emptyResourceIsOk || pricesSomething;
     }
 
     public IEnumerator<SResourceInfo> GetEnumerator() => _entries.GetEnumerator();

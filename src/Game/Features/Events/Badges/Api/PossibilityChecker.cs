@@ -21,7 +21,7 @@ public static class PossibilityChecker
             ? 0
             : possibility switch
             {
-                EPossibility.CARD_GRADE => _canUpgradeCards(_getCards(param)),
+                EPossibility.CARD_GRADE => _countUpgradableCards(param),
                 EPossibility.ROULETTE_FREE_SPIN => RouletteLogic.Current.NumAvailableFreeSpins,
                 EPossibility.SHOP_HAS_FREE_CHESTS => Shop.Current.RewardPacks.NumAvailableFreeChests,
                 _ => _isPossible(possibility, param) ? 1 : 0,
@@ -53,12 +53,10 @@ public static class PossibilityChecker
                     or EPossibility.DAILY_LOGIC_REWARDS,
         };
 
-    private static IReadOnlyList<Card> _getCards(int name) =>
-        name is < 0 or Card.NUM_NAMES ? PP.CardsInventory().FoundCards
-        : PP.Card((Card.EName)name) is { } card ? [card]
-        : [];
-
-    private static int _canUpgradeCards(IEnumerable<Card> cards) => cards.Count(_canLevelUp);
+    private static int _countUpgradableCards(int name) =>
+        name is < 0 or Card.NUM_NAMES ? PP.CardsInventory().CountFound(_canLevelUp)
+        : PP.Card((Card.EName)name) is { } card && _canLevelUp(card) ? 1
+        : 0;
 
     private static bool _canLevelUp(Card card) => _levelUp.CanLevelUp(card.UID) == CardLevelUpLogic.EResultCode.OK;
 

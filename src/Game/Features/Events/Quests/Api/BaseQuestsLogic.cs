@@ -47,6 +47,21 @@ public abstract class BaseQuestsLogic
                 .ThenBy(static quest => quest.UID),
         ];
 
+    /// <summary>
+    /// Whether any of <see cref="GetActualQuests"/> is ready to collect, without building the list: a ready quest is
+    /// uncollected, so it is shown when no uncollected quest of its kind comes before it.
+    /// </summary>
+    public bool HasReadyActualQuest()
+    {
+        for (var index = 0; index < _quests.Count; index++)
+        {
+            if (_quests[index].Ready && _isFirstUncollectedOfItsKind(index))
+                return true;
+        }
+
+        return false;
+    }
+
     public IReadOnlyList<Quest> GetQuestsByType(QuestEvent.EType type, out int num, out int numCollected)
     {
         var quests = _quests.Where(quest => quest.Type == type).OrderBy(static quest => quest.UID).ToList();
@@ -90,4 +105,15 @@ public abstract class BaseQuestsLogic
     }
 
     private Quest? _findQuest(int uid) => _quests.Find(quest => quest.UID == uid);
+
+    private bool _isFirstUncollectedOfItsKind(int index)
+    {
+        for (var earlier = 0; earlier < index; earlier++)
+        {
+            if (_quests[earlier].Type == _quests[index].Type && !_quests[earlier].Collected)
+                return false;
+        }
+
+        return true;
+    }
 }

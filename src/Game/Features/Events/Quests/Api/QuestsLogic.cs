@@ -57,7 +57,7 @@ public sealed class QuestsLogic : Feature
         WeeklyLogic.Destroy();
     }
 
-    private static bool _hasReadyQuest(BaseQuestsLogic list) => list.GetActualQuests().Any(static quest => quest.Ready);
+    private static bool _hasReadyQuest(BaseQuestsLogic list) => list.HasReadyActualQuest();
 
     private void _loadLists(ProtoVq.Quests quests)
     {
