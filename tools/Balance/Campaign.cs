@@ -161,7 +161,9 @@ internal static class Campaign
             bot_all_income_coeff = isEvent
                 ? plan.BotStrength
                 : Curves.Tidy(plan.BotStrength * Curves.RivalIncome(number)),
-            enemy_stickman_attack = plan.BotStrength,
+            enemy_stickman_attack = isEvent
+                ? plan.BotStrength
+                : Curves.Tidy(plan.BotStrength * Curves.RivalAttack(number)),
             heroes = plan.Patterns,
             random_capsule_spawn_time_from = number == FirstMissionWithBombs ? 15 : Curves.CapsuleSeconds(number, 35),
             random_capsule_spawn_time_to = number == FirstMissionWithBombs ? 20 : Curves.CapsuleSeconds(number, 60),
