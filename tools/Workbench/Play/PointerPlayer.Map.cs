@@ -22,6 +22,7 @@ internal sealed partial class PointerPlayer
             || _tapObjects<Capsule>(view, map)
             || _claimGate(view, map)
             || _mines(view, map)
+            || _openCollection()
             || _useBombs(view, map)
             || _merge(view, map)
             || _sendToWork(view, map)
