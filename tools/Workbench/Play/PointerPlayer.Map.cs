@@ -87,7 +87,8 @@ internal sealed partial class PointerPlayer
             )
                 return true;
             if (
-                mine.CanUpgrade(mine.GetNumLevelsAvailableForUpgrade(byAd: false)) == Puff.EReturnCode.OK
+                (double)mine.GetUpgradeCost() <= _hirePrice(map)
+                && mine.CanUpgrade(mine.GetNumLevelsAvailableForUpgrade(byAd: false)) == Puff.EReturnCode.OK
                 && _tapOnMap(view, mineView.UpgradeButton.Node)
             )
                 return true;
@@ -189,10 +190,26 @@ internal sealed partial class PointerPlayer
         return false;
     }
 
+    /// <summary>Hires a worker when the next one is no dearer than any mine's next level.</summary>
     private bool _hire(Map map) =>
         map.Spawner.CanBuyWorker() == CapsuleSpawner.EReturnCode.OK
+        && _hirePrice(map) <= _cheapestMineLevel(map)
         && UIManager.HUD is MainHUD hud
         && TryTap(hud[MainHUD.EButton.BUY_WORKER]?.Node);
+
+    // A player compares the prices on the buttons and buys the cheaper thing, saving up for it when it is out of
+    // reach; pouring every coin into the mines leaves the crew too weak for the gates.
+    private static double _hirePrice(Map map) =>
+        map.Spawner.CanBuyWorker() == CapsuleSpawner.EReturnCode.LIMIT_REACHED
+            ? double.PositiveInfinity
+            : (double)map.Spawner.GetBuyWorkerMoneyPrice();
+
+    private static double _cheapestMineLevel(Map map) =>
+        map.GetObjects<Puff>()
+            .Where(mine => mine.IsOpened && mine.CanUpgrade(1) != Puff.EReturnCode.MAX_LEVEL)
+            .Select(mine => (double)mine.GetUpgradeCost())
+            .DefaultIfEmpty(double.PositiveInfinity)
+            .Min();
 
     /// <summary>Taps a button that stands on the map, first bringing it into view when it is off the screen.</summary>
     private bool _tapOnMap(MapView view, Node button)
