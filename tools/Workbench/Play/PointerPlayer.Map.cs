@@ -43,7 +43,7 @@ internal sealed partial class PointerPlayer
             if (view.GetObjectView(item) is not { Interactable: true })
                 continue;
             if (!_reachable(view, item.Position))
-                _pan(view, () => CellOnScreen(view, item.Position));
+                _pan(() => CellOnScreen(view, item.Position), () => _reachable(view, item.Position));
             var point = CellOnScreen(view, item.Position);
             if (!_reachable(view, item.Position))
                 continue;
@@ -217,7 +217,7 @@ internal sealed partial class PointerPlayer
         if (!button.IsActiveInHierarchy)
             return false;
         if (game.FindTapPoint(button) is null)
-            _pan(view, () => game.ScreenRect(button).Center);
+            _pan(() => game.ScreenRect(button).Center, () => game.FindTapPoint(button) is not null);
         return TryTap(button);
     }
 
@@ -225,7 +225,10 @@ internal sealed partial class PointerPlayer
     {
         if (!_reachable(view, from) || !_reachable(view, to))
         {
-            _pan(view, () => (CellOnScreen(view, from) + CellOnScreen(view, to)) / 2);
+            _pan(
+                () => (CellOnScreen(view, from) + CellOnScreen(view, to)) / 2,
+                () => _reachable(view, from) && _reachable(view, to)
+            );
             if (!_reachable(view, from) || !_reachable(view, to))
             {
                 _trace($"cannot reach {from} -> {to}");
@@ -250,17 +253,23 @@ internal sealed partial class PointerPlayer
     }
 
     /// <summary>
-    /// Drags the bare ground, a stretch at a time, until a point of the map comes near the middle of the screen or the
-    /// camera stops at the map's edge.
+    /// Drags the bare ground, a stretch at a time, until what is wanted can be pressed, or a point of the map comes
+    /// near the middle of the screen, or the camera stops at the map's edge.
     /// </summary>
-    private void _pan(MapView view, Func<Vector2> point)
+    private void _pan(Func<Vector2> point, Func<bool> reached)
     {
         var middle = Device.ScreenSize / 2;
         var stretch = Device.ScreenSize * 0.35f;
-        for (var drag = 0; drag < PanDrags; drag++)
+        // The camera follows the causeway only: a map narrower than the screen does not move across.
+        var (stuckAcross, stuckAlong) = (false, false);
+        for (var drag = 0; drag < PanDrags && !reached(); drag++)
         {
             var shift = middle - point();
-            if (Math.Abs(shift.X) < stretch.X / 2 && Math.Abs(shift.Y) < stretch.Y / 2)
+            if (stuckAcross || Math.Abs(shift.X) < stretch.X / 2)
+                shift.X = 0;
+            if (stuckAlong || Math.Abs(shift.Y) < stretch.Y / 2)
+                shift.Y = 0;
+            if (shift == Vector2.Zero)
                 return;
             shift = Vector2.Clamp(shift, -stretch, stretch);
             if (_bareGround() is not { } spot)
@@ -269,8 +278,11 @@ internal sealed partial class PointerPlayer
             // The finger stays on the screen.
             game.Drag(spot, Vector2.Clamp(spot + shift, Vector2.Zero, Device.ScreenSize), seconds: 0.5);
             game.Advance(0.5);
-            if (Camera.Current.Node.Position == camera)
+            var moved = Camera.Current.Node.Position - camera;
+            if (moved == Vector2.Zero)
                 return;
+            stuckAcross |= shift.X != 0 && moved.X == 0;
+            stuckAlong |= shift.Y != 0 && moved.Y == 0;
         }
     }
 
