@@ -55,11 +55,16 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
         var progress = new Progress();
         var missionStart = (game.PlayTime, game.Time.GetUtcNow());
         var current = Current();
-        Console.WriteLine("mission\tplay time\twall time");
+        var (lastAction, longestWait) = (game.PlayTime, TimeSpan.Zero);
+        Console.WriteLine("mission\tplay time\twall time\tlongest wait");
         while (MissionNumber.Compare(current, (stage, mission)) < 0)
         {
             if (player.Act())
+            {
+                longestWait = TimeSpan.FromTicks(Math.Max(longestWait.Ticks, (game.PlayTime - lastAction).Ticks));
+                lastAction = game.PlayTime;
                 game.Step();
+            }
             else
                 game.Advance(TurnSeconds);
 
@@ -67,8 +72,9 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
                 progress.Since = game.PlayTime;
             else if (away > TimeSpan.Zero && game.PlayTime - progress.Since > TimeSpan.FromMinutes(2) && game.IsReady)
             {
+                longestWait = TimeSpan.FromTicks(Math.Max(longestWait.Ticks, (game.PlayTime - lastAction).Ticks));
                 Holdings.CheckedRelaunch(game, away);
-                progress.Since = game.PlayTime;
+                progress.Since = lastAction = game.PlayTime;
             }
             else if (game.PlayTime - progress.Since > stall)
                 throw new DriverException($"Stalled in mission {current.Stage}-{current.Mission}: {player.Describe()}");
@@ -77,9 +83,12 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
             {
                 var played = game.PlayTime - missionStart.PlayTime;
                 var wall = game.Time.GetUtcNow() - missionStart.Item2;
-                Console.WriteLine($"{current.Stage}-{current.Mission}\t{played:hh\\:mm\\:ss}\t{wall:d\\.hh\\:mm}");
+                Console.WriteLine(
+                    $"{current.Stage}-{current.Mission}\t{played:hh\\:mm\\:ss}\t{wall:d\\.hh\\:mm}\t{longestWait:m\\:ss}"
+                );
                 current = now;
                 missionStart = (game.PlayTime, game.Time.GetUtcNow());
+                longestWait = TimeSpan.Zero;
                 CheckNoLessonSkipped(game);
                 Holdings.CheckedRelaunch(game, TimeSpan.Zero);
             }
