@@ -193,14 +193,18 @@ internal sealed partial class PointerPlayer
     /// <summary>Hires a worker when the next one is no dearer than any mine's next level.</summary>
     private bool _hire(Map map) =>
         map.Spawner.CanBuyWorker() == CapsuleSpawner.EReturnCode.OK
-        && _hirePrice(map) <= _cheapestMineLevel(map)
+        && _hirePrice(map) is var price
+        && double.IsFinite(price)
+        && price <= _cheapestMineLevel(map)
         && UIManager.HUD is MainHUD hud
         && TryTap(hud[MainHUD.EButton.BUY_WORKER]?.Node);
 
     // A player compares the prices on the buttons and buys the cheaper thing, saving up for it when it is out of
-    // reach; pouring every coin into the mines leaves the crew too weak for the gates.
+    // reach; pouring every coin into the mines leaves the crew too weak for the gates. Like the greedy player, it
+    // keeps the crew's last place for the workers that rocks leave: they come at the crew's lowest level, so they
+    // give a straggler a twin, where a full crew of workers of two kinds can jam with none.
     private static double _hirePrice(Map map) =>
-        map.Spawner.CanBuyWorker() == CapsuleSpawner.EReturnCode.LIMIT_REACHED
+        map.Spawner.WorkersCount >= map.Spawner.WorkersLimit - 1
             ? double.PositiveInfinity
             : (double)map.Spawner.GetBuyWorkerMoneyPrice();
 
