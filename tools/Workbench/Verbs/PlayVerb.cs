@@ -2,7 +2,6 @@ namespace Workbench;
 
 using System.CommandLine;
 using System.Text.Json;
-using Game.Campaign.Api;
 using Game.Tutorial.Api;
 using Gameplay.Api;
 
@@ -84,7 +83,7 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
                 var played = game.PlayTime - missionStart.PlayTime;
                 var wall = game.Time.GetUtcNow() - missionStart.Item2;
                 Console.WriteLine(
-                    $"{current.Stage}-{current.Mission}\t{played:hh\\:mm\\:ss}\t{wall:d\\.hh\\:mm}\t{longestWait:m\\:ss}"
+                    $"{current.Stage}-{current.Mission}\t{MissionPace.Hours(played)}\t{wall:d\\.hh\\:mm}\t{longestWait:m\\:ss}"
                 );
                 current = now;
                 missionStart = (game.PlayTime, game.Time.GetUtcNow());
@@ -96,14 +95,15 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
 
         CheckNoLessonSkipped(game);
         CheckTutorialSteps(game, MissionNumber.Compare(current, (1, 8)) >= 0);
-        Console.WriteLine($"Reached {stage}-{mission} after {game.PlayTime:hh\\:mm\\:ss} of play.");
+        Console.WriteLine($"Reached {stage}-{mission} after {MissionPace.Hours(game.PlayTime)} of play.");
     }
 
-    /// <summary>The mission on the screen: the campaign moves on at the final reward, the scene only after its screens.</summary>
+    /// <summary>
+    /// The mission on the screen: the campaign moves on at the final reward, the scene only after its screens. Both
+    /// numbers come from the mission shown, as the campaign's stage moves on before the stage's last mission leaves.
+    /// </summary>
     private static (int Stage, int Mission) Current() =>
-        Campaign.Get() is { } campaign && GameplayContext.Get()?.Mission is { } shown
-            ? (campaign.Stage, shown.Number)
-            : (0, 0);
+        GameplayContext.Get()?.Mission is { } shown ? (shown.CountryNumber, shown.Number) : (0, 0);
 
     /// <summary>
     /// A lesson that gave up, or whose trigger could no longer fire, goes down in the analytics journal as skipped;
