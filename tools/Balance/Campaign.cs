@@ -11,14 +11,12 @@ internal static class Campaign
     private const int FirstMissionWithBombs = 6;
     private const string Finale = "mission_finale";
 
-    private static readonly string[] Line = ["SIMPLE", "STRAIGHT_LINE_3"];
-    private static readonly string[] Splash = ["SIMPLE", "SPLASH_2"];
-    private static readonly string[] Boomerang = ["SIMPLE", "BOOMERANG_2"];
     private static readonly string[] LineAndSplash = ["STRAIGHT_LINE_3", "SPLASH_2"];
     private static readonly string[] SquareAndBoomerang = ["SQUARE_AOE_3", "BOOMERANG_2"];
 
-    // After the tutorial every worker of a mission hits alike. Workers of two kinds merge only with their own kind,
-    // and a large crew of them fills up with ones that have no twin, which leaves the mission to the luck of drops.
+    // From the first mission with patterns on, every worker of a mission hits alike. Workers of two kinds merge only
+    // with their own kind, and a crew of them fills up with ones that have no twin, which leaves the mission to the
+    // luck of drops.
     private static readonly string[] LineOnly = ["STRAIGHT_LINE_3"];
     private static readonly string[] SplashOnly = ["SPLASH_2"];
     private static readonly string[] BoomerangOnly = ["BOOMERANG_2"];
@@ -47,11 +45,11 @@ internal static class Campaign
         new(1)
         {
             FirstGatePack = "first_potion",
-            Patterns = Line,
+            Patterns = LineOnly,
             Template = "campaign_5",
         },
-        new(1) { Patterns = Splash, Template = "campaign_6" },
-        new(1) { Patterns = Boomerang, Template = "campaign_7" },
+        new(1) { Patterns = SplashOnly, Template = "campaign_6" },
+        new(1) { Patterns = BoomerangOnly, Template = "campaign_7" },
         .. Later(SquareOnly, 1, 1),
         .. Later(LineOnly, 1, 1),
         StageEnd(SquareOnly),
@@ -161,7 +159,9 @@ internal static class Campaign
             bot_all_income_coeff = isEvent
                 ? plan.BotStrength
                 : Curves.Tidy(plan.BotStrength * Curves.RivalIncome(number)),
-            enemy_stickman_attack = plan.BotStrength,
+            enemy_stickman_attack = isEvent
+                ? plan.BotStrength
+                : Curves.Tidy(plan.BotStrength * Curves.RivalAttack(number)),
             heroes = plan.Patterns,
             random_capsule_spawn_time_from = number == FirstMissionWithBombs ? 15 : Curves.CapsuleSeconds(number, 35),
             random_capsule_spawn_time_to = number == FirstMissionWithBombs ? 20 : Curves.CapsuleSeconds(number, 60),

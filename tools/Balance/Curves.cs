@@ -60,6 +60,15 @@ internal static class Curves
     /// </summary>
     public static double RivalIncome(int mission) => Grow(1, 0.9, Math.Max(0, mission - 8));
 
+    /// <summary>The first mission that asks the player to close the game and come back.</summary>
+    public const int FirstMissionWithAbsences = 17;
+
+    /// <summary>
+    /// What the rival's blows are multiplied by from then on. Its crew digs through every absence, while the
+    /// player's digs only with the game open; its income alone can no longer hold it back, as it lives on free workers.
+    /// </summary>
+    public static double RivalAttack(int mission) => Grow(1, 0.96, Math.Max(0, mission - FirstMissionWithAbsences));
+
     public static double Grow(double start, double factor, int steps) => Tidy(start * Math.Pow(factor, steps));
 
     /// <summary>Three significant digits, and whole numbers from ten up.</summary>

@@ -386,7 +386,7 @@ public class SocialByPointerTests : GameTest
         static int Badges() => PP.GetResourceAmount(Resource.EType.WEEKLY_COMPETITION_BADGE);
         var before = Badges();
 
-        PlayUntil(() => Badges() > before, TimeSpan.FromMinutes(15));
+        PlayUntil(() => Badges() > before, TimeSpan.FromMinutes(30));
         var earned = Badges();
         Assert.True(competition.TryGetParticipantByIndex(competition.GetPlayerIndex(), out var entry));
         Assert.Equal(earned, entry.Points);

@@ -1,5 +1,7 @@
 namespace Workbench;
 
+using Gameplay.Api;
+
 /// <summary>How one mission went: the time with the game open, the time on the clock, and the waits.</summary>
 internal sealed class MissionPace(int stage, int mission, TimeSpan playStart, DateTimeOffset clockStart)
 {
@@ -22,17 +24,31 @@ internal sealed class MissionPace(int stage, int mission, TimeSpan playStart, Da
     /// <summary>Null in a mission without a bot.</summary>
     public bool? BeatBot { get; private set; }
 
+    /// <summary>The gates that the bot had passed when the player finished, and how many its map has.</summary>
+    public (int Passed, int Of)? BotGates { get; private set; }
+
+    /// <summary>When on the clock, from the mission's start, the bot was first seen to have finished.</summary>
+    public TimeSpan? BotDoneAfter { get; private set; }
+
+    /// <summary>Notes the bot's finish the first time that it is seen.</summary>
+    public void WatchBot(MissionPVP? bot, DateTimeOffset clockNow)
+    {
+        if (bot is { Completed: true } && BotDoneAfter is null)
+            BotDoneAfter = clockNow - clockStart;
+    }
+
     public void NoteWait(TimeSpan wait)
     {
         if (wait > LongestWait)
             LongestWait = wait;
     }
 
-    public void End(TimeSpan playNow, DateTimeOffset clockNow, bool? beatBot)
+    public void End(TimeSpan playNow, DateTimeOffset clockNow, bool? beatBot, (int Passed, int Of)? botGates)
     {
         Played = playNow - playStart;
         OnClock = clockNow - clockStart;
         BeatBot = beatBot;
+        BotGates = botGates;
     }
 
     public override string ToString()
@@ -40,8 +56,8 @@ internal sealed class MissionPace(int stage, int mission, TimeSpan playStart, Da
         var bot = BeatBot switch
         {
             null => "-",
-            true => "beaten",
-            false => "lost",
+            true => $"beaten, bot at gate {BotGates?.Passed} of {BotGates?.Of}",
+            false => $"lost, bot done after {(BotDoneAfter is { } done ? Clock(done) : "?")}",
         };
         return $"{Name}\t{Hours(Played)}\t{Clock(OnClock)}\t{LongestWait:m\\:ss}\t{Closings}\t{bot}";
     }

@@ -22,6 +22,7 @@ internal sealed partial class PointerPlayer
             || _tapObjects<Capsule>(view, map)
             || _claimGate(view, map)
             || _mines(view, map)
+            || _openCollection()
             || _useBombs(view, map)
             || _merge(view, map)
             || _sendToWork(view, map)
@@ -42,7 +43,7 @@ internal sealed partial class PointerPlayer
             if (view.GetObjectView(item) is not { Interactable: true })
                 continue;
             if (!_reachable(view, item.Position))
-                _pan(() => CellOnScreen(view, item.Position));
+                _pan(() => CellOnScreen(view, item.Position), () => _reachable(view, item.Position));
             var point = CellOnScreen(view, item.Position);
             if (!_reachable(view, item.Position))
                 continue;
@@ -86,7 +87,8 @@ internal sealed partial class PointerPlayer
             )
                 return true;
             if (
-                mine.CanUpgrade(mine.GetNumLevelsAvailableForUpgrade(byAd: false)) == Puff.EReturnCode.OK
+                (double)mine.GetUpgradeCost() <= _hirePrice(map)
+                && mine.CanUpgrade(mine.GetNumLevelsAvailableForUpgrade(byAd: false)) == Puff.EReturnCode.OK
                 && _tapOnMap(view, mineView.UpgradeButton.Node)
             )
                 return true;
@@ -188,10 +190,30 @@ internal sealed partial class PointerPlayer
         return false;
     }
 
+    /// <summary>Hires a worker when the next one is no dearer than any mine's next level.</summary>
     private bool _hire(Map map) =>
         map.Spawner.CanBuyWorker() == CapsuleSpawner.EReturnCode.OK
+        && _hirePrice(map) is var price
+        && double.IsFinite(price)
+        && price <= _cheapestMineLevel(map)
         && UIManager.HUD is MainHUD hud
         && TryTap(hud[MainHUD.EButton.BUY_WORKER]?.Node);
+
+    // A player compares the prices on the buttons and buys the cheaper thing, saving up for it when it is out of
+    // reach; pouring every coin into the mines leaves the crew too weak for the gates. Like the greedy player, it
+    // keeps the crew's last place for the workers that rocks leave: they come at the crew's lowest level, so they
+    // give a straggler a twin, where a full crew of workers of two kinds can jam with none.
+    private static double _hirePrice(Map map) =>
+        map.Spawner.WorkersCount >= map.Spawner.WorkersLimit - 1
+            ? double.PositiveInfinity
+            : (double)map.Spawner.GetBuyWorkerMoneyPrice();
+
+    private static double _cheapestMineLevel(Map map) =>
+        map.GetObjects<Puff>()
+            .Where(mine => mine.IsOpened && mine.CanUpgrade(1) != Puff.EReturnCode.MAX_LEVEL)
+            .Select(mine => (double)mine.GetUpgradeCost())
+            .DefaultIfEmpty(double.PositiveInfinity)
+            .Min();
 
     /// <summary>Taps a button that stands on the map, first bringing it into view when it is off the screen.</summary>
     private bool _tapOnMap(MapView view, Node button)
@@ -199,7 +221,7 @@ internal sealed partial class PointerPlayer
         if (!button.IsActiveInHierarchy)
             return false;
         if (game.FindTapPoint(button) is null)
-            _pan(() => game.ScreenRect(button).Center);
+            _pan(() => game.ScreenRect(button).Center, () => game.FindTapPoint(button) is not null);
         return TryTap(button);
     }
 
@@ -207,7 +229,10 @@ internal sealed partial class PointerPlayer
     {
         if (!_reachable(view, from) || !_reachable(view, to))
         {
-            _pan(() => (CellOnScreen(view, from) + CellOnScreen(view, to)) / 2);
+            _pan(
+                () => (CellOnScreen(view, from) + CellOnScreen(view, to)) / 2,
+                () => _reachable(view, from) && _reachable(view, to)
+            );
             if (!_reachable(view, from) || !_reachable(view, to))
             {
                 _trace($"cannot reach {from} -> {to}");
@@ -232,17 +257,23 @@ internal sealed partial class PointerPlayer
     }
 
     /// <summary>
-    /// Drags the bare ground, a stretch at a time, until a point of the map comes near the middle of the screen or the
-    /// camera stops at the map's edge.
+    /// Drags the bare ground, a stretch at a time, until what is wanted can be pressed, or a point of the map comes
+    /// near the middle of the screen, or the camera stops at the map's edge.
     /// </summary>
-    private void _pan(Func<Vector2> point)
+    private void _pan(Func<Vector2> point, Func<bool> reached)
     {
         var middle = Device.ScreenSize / 2;
         var stretch = Device.ScreenSize * 0.35f;
-        for (var drag = 0; drag < PanDrags; drag++)
+        // The camera follows the causeway only: a map narrower than the screen does not move across.
+        var (stuckAcross, stuckAlong) = (false, false);
+        for (var drag = 0; drag < PanDrags && !reached(); drag++)
         {
             var shift = middle - point();
-            if (Math.Abs(shift.X) < stretch.X / 2 && Math.Abs(shift.Y) < stretch.Y / 2)
+            if (stuckAcross || Math.Abs(shift.X) < stretch.X / 2)
+                shift.X = 0;
+            if (stuckAlong || Math.Abs(shift.Y) < stretch.Y / 2)
+                shift.Y = 0;
+            if (shift == Vector2.Zero)
                 return;
             shift = Vector2.Clamp(shift, -stretch, stretch);
             if (_bareGround() is not { } spot)
@@ -251,8 +282,11 @@ internal sealed partial class PointerPlayer
             // The finger stays on the screen.
             game.Drag(spot, Vector2.Clamp(spot + shift, Vector2.Zero, Device.ScreenSize), seconds: 0.5);
             game.Advance(0.5);
-            if (Camera.Current.Node.Position == camera)
+            var moved = Camera.Current.Node.Position - camera;
+            if (moved == Vector2.Zero)
                 return;
+            stuckAcross |= shift.X != 0 && moved.X == 0;
+            stuckAlong |= shift.Y != 0 && moved.Y == 0;
         }
     }
 

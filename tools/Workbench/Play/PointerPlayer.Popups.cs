@@ -1,6 +1,7 @@
 namespace Workbench;
 
 using Engine.UI;
+using Game.CardsLogic.UI;
 using Game.UI;
 
 internal sealed partial class PointerPlayer
@@ -35,6 +36,10 @@ internal sealed partial class PointerPlayer
         if (!CanvasGroup.AllowsInteraction(popup.Node))
             return false;
         var count = UIManager.PopupCount;
+        if (popup is CollectionPopup collection && _inCollection(collection))
+            return true;
+        if (popup is InfoPopup sheet && _onCardSheet(sheet))
+            return true;
         // The mine's card sheet offers the shop too; only its automation is taken.
         if (
             popup.GetType().Name == "PuffInfoPopup"

@@ -86,6 +86,7 @@ internal sealed class CampaignVerb()
         var pace = new MissionPace(current.Stage, current.Mission, game.PlayTime, game.Time.GetUtcNow());
         var lastAction = game.PlayTime;
         bool? beatBot = null;
+        (int, int)? botGates = null;
         List<MissionPace> done = [];
         Console.WriteLine(MissionPace.Header);
 
@@ -99,15 +100,16 @@ internal sealed class CampaignVerb()
             }
             if (MissionNumber.Shown() is var now && now != current && now.Mission != 0)
             {
-                pace.End(game.PlayTime, game.Time.GetUtcNow(), beatBot);
+                pace.End(game.PlayTime, game.Time.GetUtcNow(), beatBot, botGates);
                 done.Add(pace);
                 Console.WriteLine(pace);
                 Holdings.CheckedRelaunch(game, TimeSpan.Zero);
                 current = now;
                 pace = new MissionPace(current.Stage, current.Mission, game.PlayTime, game.Time.GetUtcNow());
-                (lastAction, beatBot) = (game.PlayTime, null);
+                (lastAction, beatBot, botGates) = (game.PlayTime, null, null);
                 continue;
             }
+            pace.WatchBot(GameplayContext.Current.MissionPVP, game.Time.GetUtcNow());
             if (game.Time.GetUtcNow() - pace.ClockStart > stall)
                 throw new DriverException($"Stalled in mission {pace.Name}: {Describe()}");
 
@@ -118,7 +120,11 @@ internal sealed class CampaignVerb()
             }
             if (MapView.Get() is { HasMap: true } view && GreedyPlayer.CanFinish(view.Map))
             {
-                beatBot = GameplayContext.Current.MissionPVP is { } bot ? !bot.Completed : null;
+                var bot = GameplayContext.Current.MissionPVP;
+                beatBot = bot is null ? null : !bot.Completed;
+                botGates = bot is null
+                    ? null
+                    : (bot.Map.InitialGatesCount - bot.Map.GatesCount, bot.Map.InitialGatesCount);
                 GreedyPlayer.Finish();
                 lastAction = game.PlayTime;
                 game.Step();

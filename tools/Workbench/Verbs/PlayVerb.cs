@@ -2,7 +2,6 @@ namespace Workbench;
 
 using System.CommandLine;
 using System.Text.Json;
-using Game.Campaign.Api;
 using Game.Tutorial.Api;
 using Gameplay.Api;
 
@@ -55,11 +54,16 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
         var progress = new Progress();
         var missionStart = (game.PlayTime, game.Time.GetUtcNow());
         var current = MissionNumber.Shown();
-        Console.WriteLine("mission\tplay time\twall time");
+        var (lastAction, longestWait) = (game.PlayTime, TimeSpan.Zero);
+        Console.WriteLine("mission\tplay time\twall time\tlongest wait");
         while (MissionNumber.Compare(current, (stage, mission)) < 0)
         {
             if (player.Act())
+            {
+                longestWait = TimeSpan.FromTicks(Math.Max(longestWait.Ticks, (game.PlayTime - lastAction).Ticks));
+                lastAction = game.PlayTime;
                 game.Step();
+            }
             else
                 game.Advance(TurnSeconds);
 
@@ -67,8 +71,9 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
                 progress.Since = game.PlayTime;
             else if (away > TimeSpan.Zero && game.PlayTime - progress.Since > TimeSpan.FromMinutes(2) && game.IsReady)
             {
+                longestWait = TimeSpan.FromTicks(Math.Max(longestWait.Ticks, (game.PlayTime - lastAction).Ticks));
                 Holdings.CheckedRelaunch(game, away);
-                progress.Since = game.PlayTime;
+                progress.Since = lastAction = game.PlayTime;
             }
             else if (game.PlayTime - progress.Since > stall)
                 throw new DriverException($"Stalled in mission {current.Stage}-{current.Mission}: {player.Describe()}");
@@ -77,9 +82,12 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
             {
                 var played = game.PlayTime - missionStart.PlayTime;
                 var wall = game.Time.GetUtcNow() - missionStart.Item2;
-                Console.WriteLine($"{current.Stage}-{current.Mission}\t{played:hh\\:mm\\:ss}\t{wall:d\\.hh\\:mm}");
+                Console.WriteLine(
+                    $"{current.Stage}-{current.Mission}\t{MissionPace.Hours(played)}\t{wall:d\\.hh\\:mm}\t{longestWait:m\\:ss}"
+                );
                 current = now;
                 missionStart = (game.PlayTime, game.Time.GetUtcNow());
+                longestWait = TimeSpan.Zero;
                 CheckNoLessonSkipped(game);
                 Holdings.CheckedRelaunch(game, TimeSpan.Zero);
             }
@@ -87,7 +95,7 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
 
         CheckNoLessonSkipped(game);
         CheckTutorialSteps(game, MissionNumber.Compare(current, (1, 8)) >= 0);
-        Console.WriteLine($"Reached {stage}-{mission} after {game.PlayTime:hh\\:mm\\:ss} of play.");
+        Console.WriteLine($"Reached {stage}-{mission} after {MissionPace.Hours(game.PlayTime)} of play.");
     }
 
     /// <summary>
