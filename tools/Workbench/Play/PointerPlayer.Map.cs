@@ -30,8 +30,10 @@ internal sealed partial class PointerPlayer
             || _hire(map);
     }
 
+    /// <summary>The finish button shows once the treasure is reached; before every mine and gate is done it only lists them.</summary>
     private bool _finish(MapView view, Map map) =>
         map.FinalReward is { } reward
+        && reward.IsAllConditionsMet()
         && view.GetObjectView(reward) is FinalRewardView { FinishButton: { } button }
         && _tapOnMap(view, button.Node);
 

@@ -55,6 +55,7 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
         var missionStart = (game.PlayTime, game.Time.GetUtcNow());
         var current = MissionNumber.Shown();
         var (lastAction, longestWait) = (game.PlayTime, TimeSpan.Zero);
+        var opened = game.PlayTime;
         Console.WriteLine("mission\tplay time\twall time\tlongest wait");
         while (MissionNumber.Compare(current, (stage, mission)) < 0)
         {
@@ -67,16 +68,17 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
             else
                 game.Advance(TurnSeconds);
 
+            // Closings do not end a stall: the minutes with nothing moving add up across them.
             if (progress.Moved())
-                progress.Since = game.PlayTime;
-            else if (away > TimeSpan.Zero && game.PlayTime - progress.Since > TimeSpan.FromMinutes(2) && game.IsReady)
+                progress.Since = opened = game.PlayTime;
+            else if (game.PlayTime - progress.Since > stall)
+                throw new DriverException($"Stalled in mission {current.Stage}-{current.Mission}: {player.Describe()}");
+            else if (away > TimeSpan.Zero && game.PlayTime - opened > TimeSpan.FromMinutes(2) && game.IsReady)
             {
                 longestWait = TimeSpan.FromTicks(Math.Max(longestWait.Ticks, (game.PlayTime - lastAction).Ticks));
                 Holdings.CheckedRelaunch(game, away);
-                progress.Since = lastAction = game.PlayTime;
+                opened = lastAction = game.PlayTime;
             }
-            else if (game.PlayTime - progress.Since > stall)
-                throw new DriverException($"Stalled in mission {current.Stage}-{current.Mission}: {player.Describe()}");
 
             if (game.IsReady && MissionNumber.Shown() is var now && now != current && now.Mission != 0)
             {
