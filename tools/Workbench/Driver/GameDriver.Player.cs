@@ -2,6 +2,7 @@ namespace Workbench;
 
 using Core;
 using Game.Api;
+using Game.Tutorial.Api;
 using Game.UI;
 using LocalServices.Server;
 using Scenes = Game.Scenes.Tools;
@@ -40,4 +41,23 @@ public sealed partial class GameDriver
             player.SkipTutorial();
             player.Campaign.MoveTo(stage, mission);
         });
+
+    /// <summary>
+    /// Starts a mission of the first stage with every lesson behind the player except those named, and clears away
+    /// the popups of the start.
+    /// </summary>
+    public void StartWithLessonsAhead(int mission, IEnumerable<Tutorial.ESegment> ahead, Action<Player>? edit = null)
+    {
+        EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            foreach (var segment in ahead)
+                player.TutorialSteps.Remove((ProtoVq.TutorialType)((int)segment + 1));
+            player.Campaign.MoveTo(1, mission);
+            edit?.Invoke(player);
+        });
+        Advance(0.5);
+        UIManager.HideAllPopups();
+        Advance(0.5);
+    }
 }

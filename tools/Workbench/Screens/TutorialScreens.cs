@@ -81,16 +81,7 @@ internal sealed class TutorialScreens : IScreens
             $"TutorialOverlay-{name}",
             game =>
             {
-                game.EditPlayer(player =>
-                {
-                    player.SkipTutorial();
-                    player.TutorialSteps.Remove((ProtoVq.TutorialType)((int)segment + 1));
-                    player.Campaign.MoveTo(1, mission);
-                    edit?.Invoke(player);
-                });
-                game.Advance(0.5);
-                UIManager.HideAllPopups();
-                game.Advance(0.5);
+                game.StartWithLessonsAhead(mission, [segment], edit);
                 prepare?.Invoke(game);
                 game.Advance(0.5);
                 var overlay = TutorialOverlay.Get() ?? throw new DriverException("The scene has no tutorial overlay.");
