@@ -18,10 +18,18 @@ internal sealed unsafe class GameWindow : IDisposable
     private bool _isTyping;
 
     /// <exception cref="LaunchException">There is no display to open it on.</exception>
-    public GameWindow(bool forceSoftware)
+    public GameWindow(Drawing drawing)
     {
+        // The check takes a fraction of a second, about as long as starting video here.
+        var check = drawing == Drawing.Chosen ? Task.Run(OpenGLCheck.ReasonToAvoid) : null;
         StartVideo();
-        if (!forceSoftware)
+        var reasonForSoftware = drawing switch
+        {
+            Drawing.Software => "asked for on the command line",
+            Drawing.OpenGL => null,
+            _ => check!.GetAwaiter().GetResult(),
+        };
+        if (reasonForSoftware is null)
         {
             OpenGLPresenter.RequestFormat();
             _window = Create(SDL_WindowFlags.SDL_WINDOW_OPENGL);
@@ -30,6 +38,7 @@ internal sealed unsafe class GameWindow : IDisposable
         if (_window is not null && OpenGLPresenter.TryCreate(_window) is { } openGL)
         {
             _presenter = openGL;
+            DrawingMethod = $"with OpenGL ({openGL.Renderer})";
         }
         else
         {
@@ -39,12 +48,26 @@ internal sealed unsafe class GameWindow : IDisposable
             if (_window is null)
                 throw new LaunchException($"Cannot open a window: {SDL_GetError()}");
             _presenter = new SoftwarePresenter(_window);
+            DrawingMethod = $"in software: {reasonForSoftware ?? "OpenGL did not start"}";
         }
         SDL_SetWindowMinimumSize(_window, WidthFor(LeastHeight), LeastHeight);
         SDL_ShowWindow(_window);
     }
 
-    public string DrawingMethod => _presenter is OpenGLPresenter ? "with OpenGL" : "in software";
+    /// <summary>How the window is drawn, and why, for the log.</summary>
+    public string DrawingMethod { get; }
+
+    /// <summary>Opens OpenGL in a hidden window and names what draws its pictures; null where OpenGL cannot start.</summary>
+    public static string? NameOpenGLRenderer()
+    {
+        StartVideo();
+        OpenGLPresenter.RequestFormat();
+        var window = Create(SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        var renderer = window is null ? null : OpenGLPresenter.NameRenderer(window);
+        SDL_DestroyWindow(window);
+        SDL_Quit();
+        return renderer;
+    }
 
     public void SetIcon(Sprite icon)
     {

@@ -1,5 +1,6 @@
 namespace Desktop;
 
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -9,6 +10,7 @@ internal sealed unsafe class OpenGLPresenter : IPresenter
 {
     private const int StencilBits = 8;
     private const long CacheBytes = 64 << 20;
+    private const uint GLRenderer = 0x1F01;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
@@ -18,12 +20,16 @@ internal sealed unsafe class OpenGLPresenter : IPresenter
 
     private OpenGLPresenter(SDL_Window* window, SDL_GLContextState* context, GRContext skia)
     {
+        Renderer = CurrentRenderer();
         _window = window;
         _context = context;
         _skia = skia;
         _skia.SetResourceCacheLimit(CacheBytes);
         SDL_GL_SetSwapInterval(1);
     }
+
+    /// <summary>The name of what draws the pictures: a graphics card's, or a rasteriser's that runs on the processor.</summary>
+    public string Renderer { get; }
 
     /// <summary>Must come before the window is created.</summary>
     public static void RequestFormat()
@@ -51,6 +57,17 @@ internal sealed unsafe class OpenGLPresenter : IPresenter
         return null;
     }
 
+    /// <summary>Starts OpenGL in a window only to name its renderer; null where it cannot start.</summary>
+    public static string? NameRenderer(SDL_Window* window)
+    {
+        var context = SDL_GL_CreateContext(window);
+        if (context is null)
+            return null;
+        var renderer = CurrentRenderer();
+        SDL_GL_DestroyContext(context);
+        return renderer;
+    }
+
     public void Present()
     {
         int width,
@@ -73,6 +90,12 @@ internal sealed unsafe class OpenGLPresenter : IPresenter
         _skia.AbandonContext(releaseResources: true);
         _skia.Dispose();
         SDL_GL_DestroyContext(_context);
+    }
+
+    private static string CurrentRenderer()
+    {
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        return getString is null ? "" : Marshal.PtrToStringUTF8((nint)getString(GLRenderer)) ?? "";
     }
 
     // GLX answers with an address for any name at all, and Skia would call the EGL ones.

@@ -19,14 +19,39 @@ internal static class Program
             HelpName = "DIR",
             DefaultValueFactory = _ => DefaultDataFolder(),
         };
+        var openGL = new Option<bool>("--opengl")
+        {
+            Description = "Draw with OpenGL even where it draws on the processor, without a graphics driver",
+        };
         var software = new Option<bool>("--software") { Description = "Draw without OpenGL" };
+        var nameRenderer = new Option<bool>(OpenGLCheck.OptionName) { Hidden = true };
         var resetServer = new Option<bool>("--reset-server")
         {
             Description = "Forget the server chosen in the developer console",
         };
-        var command = new RootCommand("Delvo, an idle and merge game.") { dataFolder, software, resetServer };
+        var command = new RootCommand("Delvo, an idle and merge game.")
+        {
+            dataFolder,
+            openGL,
+            software,
+            resetServer,
+            nameRenderer,
+        };
+        command.Validators.Add(given =>
+        {
+            if (given.GetValue(openGL) && given.GetValue(software))
+                given.AddError("--opengl and --software cannot be given together.");
+        });
         command.SetAction(given =>
-            Play(given.GetRequiredValue(dataFolder), given.GetValue(software), given.GetValue(resetServer))
+            given.GetValue(nameRenderer)
+                ? OpenGLCheck.NameRenderer()
+                : Play(
+                    given.GetRequiredValue(dataFolder),
+                    given.GetValue(openGL) ? Drawing.OpenGL
+                        : given.GetValue(software) ? Drawing.Software
+                        : Drawing.Chosen,
+                    given.GetValue(resetServer)
+                )
         );
 
         var parsed = command.Parse(arguments);
@@ -46,14 +71,14 @@ internal static class Program
             "Delvo"
         );
 
-    private static int Play(string dataFolder, bool forceSoftware, bool resetsServerChoice)
+    private static int Play(string dataFolder, Drawing drawing, bool resetsServerChoice)
     {
         try
         {
             using var signals = new QuitSignals();
             using var folderLock = new DataFolderLock(dataFolder);
             Task.Run(Sprite.PreloadAll).Forget();
-            using var window = new GameWindow(forceSoftware);
+            using var window = new GameWindow(drawing);
             using var log = new LogFile(dataFolder);
             using var speakers = new Speakers();
             Log.Info($"Drawing {window.DrawingMethod}.");

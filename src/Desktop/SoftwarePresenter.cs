@@ -4,10 +4,14 @@ using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
 
-/// <summary>Draws on the processor and copies the pixels to the window, whatever format that has.</summary>
+/// <summary>
+/// Draws on the processor and copies the pixels to the window, whatever format that has. Each picture is recorded
+/// first and then painted in bands side by side, since filling the pixels is what takes the time.
+/// </summary>
 internal sealed unsafe class SoftwarePresenter(SDL_Window* window) : IPresenter
 {
-    private SKSurface? _surface;
+    private readonly SKPictureRecorder _recorder = new();
+    private readonly BandPainter _bands = new(BandPainter.PaintersHere);
     private SDL_Surface* _pixels;
 
     public void Present()
@@ -15,24 +19,27 @@ internal sealed unsafe class SoftwarePresenter(SDL_Window* window) : IPresenter
         var target = SDL_GetWindowSurface(window);
         if (target is null)
             return;
-        if (_surface is null || _pixels->w != target->w || _pixels->h != target->h)
-            _surface = Resize(target->w, target->h);
+        if (_pixels is null || _pixels->w != target->w || _pixels->h != target->h)
+            Resize(target->w, target->h);
 
-        Display.Draw(_surface.Canvas, target->w, target->h);
+        Display.Draw(_recorder.BeginRecording(SKRect.Create(target->w, target->h)), target->w, target->h);
+        using (var picture = _recorder.EndRecording())
+            _bands.Paint(picture);
         SDL_BlitSurface(_pixels, null, target, null);
         SDL_UpdateWindowSurface(window);
     }
 
     public void Dispose()
     {
-        _surface?.Dispose();
+        _bands.Dispose();
+        _recorder.Dispose();
         SDL_DestroySurface(_pixels);
     }
 
-    private SKSurface Resize(int width, int height)
+    private void Resize(int width, int height)
     {
-        Dispose();
+        SDL_DestroySurface(_pixels);
         _pixels = SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-        return SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888), _pixels->pixels, _pixels->pitch);
+        _bands.Wrap(_pixels->pixels, width, height, _pixels->pitch);
     }
 }

@@ -1,5 +1,7 @@
 namespace Tests.Drawing;
 
+using SkiaSharp;
+
 /// <summary>The camera shows 12.8 units across, and pictures have ten pixels to a unit.</summary>
 public sealed class DrawingTests : EngineTest
 {
@@ -129,6 +131,36 @@ public sealed class DrawingTests : EngineTest
         Assert.Equal(Blue, picture.GetPixel(50, 10));
         var topLeft = Display.SurfaceToScreen(new Vector2(50, 0), Width + 100, Height);
         Assert.True(Vector2.Distance(new Vector2(0, Device.ScreenSize.Y), topLeft) < 0.01f);
+    }
+
+    [Fact]
+    public void PaintingInBandsGivesTheSamePixelsAsPaintingAtOnce()
+    {
+        var ball = Art(
+            """><defs><radialGradient id="g"><stop offset="0" stop-color="#fe8"/><stop offset="1" stop-color="#a30"/></radialGradient></defs><circle cx="200" cy="200" r="190" fill="url(#g)" stroke="#123" stroke-width="9"/>"""
+        );
+        Show(new SpriteRenderer { Sprite = ball, Size = new Vector2(9.3f) }).Node.Rotation = 17;
+        Show(new SpriteRenderer { Sprite = Flag, Color = Blue.WithAlpha(0.6f) }).Node.Position = new Vector2(
+            1.3f,
+            -2.7f
+        );
+        Show(new Sketch(painter => painter.FillRect(new Rect(-6.35f, -0.43f, 12.7f, 0.86f), Green.WithAlpha(0.5f))));
+
+        using var recorder = new SKPictureRecorder();
+        Display.Draw(recorder.BeginRecording(SKRect.Create(Width, Height)), Width, Height);
+        using var picture = recorder.EndRecording();
+        using var whole = new SKBitmap(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(whole))
+            canvas.DrawPicture(picture);
+        using var banded = new SKBitmap(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using (var painter = new BandPainter(painters: 3))
+        {
+            painter.Wrap(banded.GetPixels(), Width, Height, banded.RowBytes);
+            painter.Paint(picture);
+        }
+
+        Assert.Equal(whole.Bytes, banded.Bytes);
+        Assert.True(whole.Pixels.Distinct().Count() > 100, "The scene has too few colours to show a seam.");
     }
 
     [Fact]
