@@ -76,6 +76,7 @@ internal static class OpenGLCheck
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            CreateNoWindow = true,
         };
         // Started as "dotnet Delvo.dll", the program is the runtime's host.
         if (Path.GetFileNameWithoutExtension(program) == "dotnet")
