@@ -13,6 +13,7 @@ internal static class Program
 
     private static int Main(string[] arguments)
     {
+        MallocArenas.Limit();
         var dataFolder = new Option<string>("--data-dir")
         {
             Description = "The folder for saves, settings and the log",
