@@ -27,7 +27,15 @@ internal static class ColorFilters
         return Kept[key] = Create(tint, saturation, hue);
     }
 
-    private static SKColorFilter Create(SKColorF tint, float saturation, float hueDegrees)
+    private static SKColorFilter Create(SKColor tint, float saturation, float hueDegrees)
+    {
+        // A plain tint multiplies the colours, which Skia does in its quick integer pipeline; a matrix needs floats.
+        if (saturation == 1 && hueDegrees == 0)
+            return SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+        return CreateMatrix(tint, saturation, hueDegrees);
+    }
+
+    private static SKColorFilter CreateMatrix(SKColorF tint, float saturation, float hueDegrees)
     {
         var greyAxis = Vector3.Normalize(Vector3.One);
         var turnHue = Matrix4x4.CreateFromAxisAngle(greyAxis, float.DegreesToRadians(hueDegrees));
