@@ -218,37 +218,27 @@ public static partial class JSON
 
         private void _writeEscape(char value)
         {
-            switch (value)
+            var escape = value switch
             {
-                case '"':
-                    target.Write("\\\"");
-                    break;
-                case '\\':
-                    target.Write("\\\\");
-                    break;
-                case '\n':
-                    target.Write("\\n");
-                    break;
-                case '\r':
-                    target.Write("\\r");
-                    break;
-                case '\t':
-                    target.Write("\\t");
-                    break;
-                case '\f':
-                    target.Write("\\f");
-                    break;
-                case '\b':
-                    target.Write("\\b");
-                    break;
-                default:
-                    target.Write("\\u");
-                    for (var shift = 12; shift >= 0; shift -= 4)
-                    {
-                        target.Write(HEX_DIGITS[(value >> shift) & 0xF]);
-                    }
+                '"' => "\\\"",
+                '\\' => "\\\\",
+                '\n' => "\\n",
+                '\r' => "\\r",
+                '\t' => "\\t",
+                '\f' => "\\f",
+                '\b' => "\\b",
+                _ => null,
+            };
+            if (escape is not null)
+            {
+                target.Write(escape);
+                return;
+            }
 
-                    break;
+            target.Write("\\u");
+            for (var shift = 12; shift >= 0; shift -= 4)
+            {
+                target.Write(HEX_DIGITS[(value >> shift) & 0xF]);
             }
         }
     }
