@@ -22,6 +22,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Contains(Vector2 point) => point.X >= Left && point.X < Right && point.Y >= Bottom && point.Y < Top;
 
+    public bool Contains(Rect other) =>
+        other.Left >= Left && other.Right <= Right && other.Bottom >= Bottom && other.Top <= Top;
+
     public bool Overlaps(Rect other) =>
         other.Right > Left && other.Left < Right && other.Top > Bottom && other.Bottom < Top;
 

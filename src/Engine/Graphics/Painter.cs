@@ -31,6 +31,13 @@ public sealed class Painter
     /// <summary>Whether any of a local rectangle lies inside the picture and the current clip.</summary>
     public bool IsVisible(Rect area) => !area.Transform(LocalToDevice).Intersect(_deviceClip).IsEmpty;
 
+    /// <summary>Whether a local rectangle, square to the picture, holds all of the picture inside the current clip.</summary>
+    public bool Covers(Rect area)
+    {
+        var toDevice = LocalToDevice;
+        return toDevice.M12 == 0 && toDevice.M21 == 0 && area.Transform(toDevice).Inflate(0.5f).Contains(_deviceClip);
+    }
+
     /// <summary>Draws a sprite at its own size in world units, its pivot on the origin.</summary>
     public void DrawSprite(Sprite sprite, Color tint, Material? material = null) =>
         DrawSprite(sprite, sprite.Bounds, tint, material);

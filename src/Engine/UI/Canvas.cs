@@ -46,7 +46,7 @@ public sealed class Canvas : Renderer
         Layouts.Rebuild();
     }
 
-    public override void Draw(Painter painter) => CanvasDrawing.Draw(Node, painter);
+    public override void Draw(Painter painter) => CanvasDrawing.DrawCanvas(Node, painter);
 
     public override Node? HitTest(Vector2 worldPoint) => HitTest(Node, worldPoint);
 

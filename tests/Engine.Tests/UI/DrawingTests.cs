@@ -123,6 +123,43 @@ public sealed class DrawingTests : CanvasTest
         }
     }
 
+    [Theory]
+    [InlineData("opaque", false)]
+    [InlineData("not promised opaque", true)]
+    [InlineData("translucent", true)]
+    [InlineData("in a fading layer", true)]
+    [InlineData("growing into place", true)]
+    [InlineData("turned", true)]
+    public void ALayerFillingTheScreenOpaquelyHidesTheLayersBeforeItFromDrawing(string cover, bool isBelowDrawn)
+    {
+        var (below, above) = (new DrawCounter(), new DrawCounter());
+        var sky = new Image { Color = Red, IsOpaque = cover != "not promised opaque" };
+        var layer = new CanvasGroup().Fill().With(sky.Fill());
+        Show(new Node { below });
+        Show(layer);
+        Show(new Node { above });
+        switch (cover)
+        {
+            case "translucent":
+                sky.Alpha = 0.99f;
+                break;
+            case "in a fading layer":
+                layer.Alpha = 0.99f;
+                break;
+            case "growing into place":
+                layer.Node.Scale = new Vector2(0.95f);
+                break;
+            case "turned":
+                layer.Node.Scale = new Vector2(3);
+                layer.Node.LocalRotation = 10;
+                break;
+        }
+
+        Sample(Vector2.Zero);
+
+        Assert.Equal((isBelowDrawn, true), (below.Draws > 0, above.Draws > 0));
+    }
+
     /// <summary>The colours at offsets from the middle of the screen.</summary>
     private static Color[] Sample(params Vector2[] offsets)
     {
@@ -134,6 +171,13 @@ public sealed class DrawingTests : CanvasTest
                 picture.GetPixel((int)(size.X / 2 + offset.X / Reduction), (int)(size.Y / 2 - offset.Y / Reduction))
             ),
         ];
+    }
+
+    private sealed class DrawCounter : Renderer
+    {
+        public int Draws { get; private set; }
+
+        public override void Draw(Painter painter) => Draws++;
     }
 
     private sealed class WhiteBlend : MeshEffect

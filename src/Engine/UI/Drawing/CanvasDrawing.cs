@@ -3,7 +3,14 @@ namespace Engine.UI;
 /// <summary>The walk that draws a canvas's tree.</summary>
 internal static class CanvasDrawing
 {
-    public static void Draw(Node node, Painter painter)
+    /// <summary>
+    /// Draws a canvas's node and what lies below it. Of its children, those that a later child hides are not drawn,
+    /// though they run as ever: a child hides those before it when it, or a node right below it, fills the picture
+    /// with an opaque graphic, as a dialog over the whole screen does.
+    /// </summary>
+    public static void DrawCanvas(Node node, Painter painter) => Draw(node, painter, isCanvas: true);
+
+    private static void Draw(Node node, Painter painter, bool isCanvas = false)
     {
         var alpha = node.Find<CanvasGroup>() is { IsEnabled: true } group ? group.Alpha : 1;
         if (!node.IsActive || alpha <= 0)
@@ -21,7 +28,7 @@ internal static class CanvasDrawing
         }
 
         DrawComponents(node, painter);
-        DrawChildren(node, painter);
+        DrawChildren(node, painter, isCanvas);
         if (isFaded)
             painter.PopClip();
     }
@@ -45,7 +52,7 @@ internal static class CanvasDrawing
         }
     }
 
-    private static void DrawChildren(Node node, Painter painter)
+    private static void DrawChildren(Node node, Painter painter, bool isCanvas)
     {
         var clip = node.Find<RectClip>() is { IsEnabled: true } found ? found : null;
         if (clip is not null)
@@ -54,10 +61,58 @@ internal static class CanvasDrawing
             painter.PushClip(clip.RectTransform.Rect);
         }
 
-        foreach (var child in node)
-            Draw(child, painter);
+        var children = node.Children;
+        for (var index = isCanvas ? FirstUnhidden(children, painter) : 0; index < children.Count; index++)
+            Draw(children[index], painter);
         if (clip is not null)
             painter.PopClip();
+    }
+
+    private static int FirstUnhidden(IReadOnlyList<Node> layers, Painter painter)
+    {
+        for (var index = layers.Count - 1; index > 0; index--)
+        {
+            if (FillsPicture(layers[index], painter))
+                return index;
+        }
+
+        return 0;
+    }
+
+    private static bool FillsPicture(Node layer, Painter painter)
+    {
+        if (!IsShownWhole(layer))
+            return false;
+        if (IsFilledBy(layer, painter))
+            return true;
+        if (layer.Find<RectClip>() is { IsEnabled: true })
+            return false;
+
+        foreach (var child in layer)
+        {
+            if (IsShownWhole(child) && IsFilledBy(child, painter))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool IsShownWhole(Node node) =>
+        node.IsActive && node.Find<CanvasGroup>() is not { IsEnabled: true, Alpha: < 1 };
+
+    private static bool IsFilledBy(Node node, Painter painter)
+    {
+        for (var index = 0; index < node.Components.Count; index++)
+        {
+            if (node.Components[index] is Graphic { IsEnabled: true, IsOpaque: true } graphic && graphic.Color.A >= 1)
+            {
+                painter.Transform = node.LocalToWorld;
+                if (painter.Covers(graphic.RectTransform.Rect))
+                    return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A world rectangle around all that a subtree draws; nothing when it draws nothing.</summary>

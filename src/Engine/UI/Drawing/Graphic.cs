@@ -26,6 +26,12 @@ public abstract class Graphic : LayoutComponent
         set => Color = Color.WithAlpha(value);
     }
 
+    /// <summary>
+    /// Promises that it paints every pixel of its rectangle solid while its colour is. Filling the picture, it spares
+    /// the canvas from drawing what it hides.
+    /// </summary>
+    public bool IsOpaque { get; set; }
+
     /// <summary>Whether it stops the pointer. A node with a pointer handler does so anyway.</summary>
     public bool IsHitTarget { get; set; }
 

@@ -69,9 +69,10 @@ public static partial class Kit
             .Named(nameof(Backdrop))
             .Fill();
 
-    /// <summary>Hides the screen behind the visual set's sky and stops the pointer.</summary>
-    public static Image SkyBackdrop() =>
-        Backdrop()
+    /// <summary>Hides the screen behind the visual set's sky and stops the pointer. What it hides is not drawn.</summary>
+    public static Image SkyBackdrop()
+    {
+        var sky = Backdrop()
             .Tinted(Color.White)
             .With(
                 new Gradient(
@@ -79,6 +80,9 @@ public static partial class Kit
                     UIColorsPalette.EType.BACKGROUND_GRADIENT_BEGIN
                 )
             );
+        sky.IsOpaque = true;
+        return sky;
+    }
 
     /// <summary>The frame of a popup, with its children in a column under the header.</summary>
     public static PopupFrame Popup(string titleIds, params ReadOnlySpan<INodeHolder?> children)
