@@ -3,6 +3,7 @@ namespace Tests.Model;
 using System.Globalization;
 using Core;
 using Game.Api;
+using Newtonsoft.Json;
 
 public class BigNumberTests
 {
@@ -133,6 +134,51 @@ public class BigNumberTests
         Assert.False(new SBigNumber(0.1, 1) == new SBigNumber(1.0, 0));
     }
 
+    [Theory]
+    [InlineData("\"1.5K\"", 1500)]
+    [InlineData("1500", 1500)]
+    [InlineData("2.5e40", 2.5e40)]
+    [InlineData("123456789012345678901234567890", 1.2345678901234568e29)]
+    [InlineData("{\"Value\": 2.5, \"Exp\": 3}", 2500)]
+    [InlineData("{\"value\": 2.5, \"exp\": 3}", 2500)]
+    public void JsonGivesEachFormOfANumberAndReadsOnAfterIt(string json, double expected)
+    {
+        var numbers = JsonConvert.DeserializeObject<List<SBigNumber>>($"[{json}, 7]")!;
+
+        Assert.Equal(2, numbers.Count);
+        Assert.Equal(expected, numbers[0].RealValue, tolerance: expected * 1e-12);
+        Assert.Equal(7, numbers[1].RealValue);
+    }
+
+    [Fact]
+    public void JsonThatIsNoNumberIsLoggedAndReadAsZeroWithoutLosingTheRestOfTheList()
+    {
+        var errors = new List<string>();
+        void listen(LogEntry entry)
+        {
+            if (entry.Message.StartsWith("Can't read a big number at 'Costs", StringComparison.Ordinal))
+                errors.Add(entry.Message);
+        }
+
+        Log.Written += listen;
+        try
+        {
+            var holder = JsonConvert.DeserializeObject<Holder>("{\"Costs\": [true, [1, {\"Value\": 2}], 7]}")!;
+            Assert.Equal([0, 0, 7], holder.Costs.Select(number => number.RealValue));
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
+
+        Assert.Equal(["Can't read a big number at 'Costs[0]'", "Can't read a big number at 'Costs[1]'"], errors);
+    }
+
     private static void _assertClose(double expected, double actual, double scale) =>
         Assert.True(Math.Abs(expected - actual) <= scale * 1e-12, $"{expected} vs {actual}");
+
+    private sealed class Holder
+    {
+        public List<SBigNumber> Costs { get; init; } = [];
+    }
 }

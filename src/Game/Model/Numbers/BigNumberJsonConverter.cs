@@ -1,5 +1,6 @@
 namespace Game.Api;
 
+using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -24,18 +25,23 @@ internal sealed class BigNumberJsonConverter : JsonConverter<SBigNumber>
         JsonSerializer serializer
     )
     {
-        var path = reader.Path;
-        switch (JToken.Load(reader))
+        // Read straight from the tokens: the configs hold thousands of these, read at every start.
+        switch (reader.TokenType)
         {
-            case JValue { Value: string text }:
-                return new SBigNumber(text);
-            case JValue { Type: JTokenType.Integer or JTokenType.Float } number:
-                return new SBigNumber((double)number);
-            case JObject fields:
-                return _readFields(fields);
+            case JsonToken.String:
+                return new SBigNumber((string?)reader.Value);
+            case JsonToken.Integer or JsonToken.Float:
+                return new SBigNumber(
+                    reader.Value is BigInteger whole
+                        ? (double)whole
+                        : Convert.ToDouble(reader.Value, CultureInfo.InvariantCulture)
+                );
+            case JsonToken.StartObject:
+                return _readFields(JObject.Load(reader));
             default:
                 // Throwing would drop the element from its list and give every later level the wrong number.
-                Log.Error($"Can't read a big number at '{path}'");
+                Log.Error($"Can't read a big number at '{reader.Path}'");
+                reader.Skip();
                 return existingValue;
         }
     }
