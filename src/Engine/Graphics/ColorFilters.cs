@@ -2,7 +2,7 @@ namespace Engine;
 
 using SkiaSharp;
 
-/// <summary>Makes and keeps the colour matrices for a tint, a saturation and a turn of the hue.</summary>
+/// <summary>Makes and keeps the colour filters for a tint, a saturation and a turn of the hue.</summary>
 internal static class ColorFilters
 {
     private const int MostKept = 512;

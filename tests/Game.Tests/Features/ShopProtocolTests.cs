@@ -1,6 +1,5 @@
 namespace Tests.Features;
 
-using System.Collections.Concurrent;
 using Game.Shop.Api;
 using EType = Game.Api.Resource.EType;
 using PurchaseType = ProtoVq.PurchaseType;
@@ -17,17 +16,9 @@ public sealed class ShopProtocolTests
     [Fact]
     public void AFixedPackOfAnotherResourceIsConfirmedAsNoKindAndLogged()
     {
-        ConcurrentQueue<string> logged = [];
-        Action<LogEntry> listen = entry => logged.Enqueue(entry.Message);
-        Log.Written += listen;
-        try
-        {
-            Assert.Equal(PurchaseType.NotSet, ShopProtocol.GetFixedPackPurchaseType(EType.MONEY_PER_SECOND));
-        }
-        finally
-        {
-            Log.Written -= listen;
-        }
+        var logged = Logged.During(() =>
+            Assert.Equal(PurchaseType.NotSet, ShopProtocol.GetFixedPackPurchaseType(EType.MONEY_PER_SECOND))
+        );
 
         Assert.Contains("Invalid fixed pack type: MONEY_PER_SECOND", logged);
     }

@@ -153,25 +153,16 @@ public class BigNumberTests
     [Fact]
     public void JsonThatIsNoNumberIsLoggedAndReadAsZeroWithoutLosingTheRestOfTheList()
     {
-        var errors = new List<string>();
-        void listen(LogEntry entry)
-        {
-            if (entry.Message.StartsWith("Can't read a big number at 'Costs", StringComparison.Ordinal))
-                errors.Add(entry.Message);
-        }
+        Holder? holder = null;
+        var logged = Logged.During(() =>
+            holder = JsonConvert.DeserializeObject<Holder>("{\"Costs\": [true, [1, {\"Value\": 2}], 7]}")
+        );
 
-        Log.Written += listen;
-        try
-        {
-            var holder = JsonConvert.DeserializeObject<Holder>("{\"Costs\": [true, [1, {\"Value\": 2}], 7]}")!;
-            Assert.Equal([0, 0, 7], holder.Costs.Select(number => number.RealValue));
-        }
-        finally
-        {
-            Log.Written -= listen;
-        }
-
-        Assert.Equal(["Can't read a big number at 'Costs[0]'", "Can't read a big number at 'Costs[1]'"], errors);
+        Assert.Equal([0, 0, 7], holder!.Costs.Select(number => number.RealValue));
+        Assert.Equal(
+            ["Can't read a big number at 'Costs[0]'", "Can't read a big number at 'Costs[1]'"],
+            logged.Where(message => message.StartsWith("Can't read a big number at 'Costs", StringComparison.Ordinal))
+        );
     }
 
     private static void _assertClose(double expected, double actual, double scale) =>

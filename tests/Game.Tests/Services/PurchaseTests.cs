@@ -75,17 +75,7 @@ public class PurchaseTests : GameTest
         // A sale that the game never confirmed, as after a crash between the payment and the confirmation.
         var ledger = Path.Combine(Driver.DataFolder, "purchases.json");
         File.WriteAllText(ledger, """{"pending":["gems_1"],"subscriptions":{}}""");
-        List<string> logged = [];
-        Action<LogEntry> listen = entry => logged.Add(entry.Message);
-        Log.Written += listen;
-        try
-        {
-            Driver.Relaunch();
-        }
-        finally
-        {
-            Log.Written -= listen;
-        }
+        var logged = Logged.During(() => Driver.Relaunch());
 
         Assert.Contains("Incomplete purchase detected for product: gems_1", logged);
         Assert.DoesNotContain(logged, message => message.Contains($"product: {Gems}"));

@@ -1,0 +1,24 @@
+namespace Tests;
+
+using System.Collections.Concurrent;
+
+/// <summary>What the log hears while an action runs. Tests run side by side, so others' lines may come in too.</summary>
+internal static class Logged
+{
+    public static IReadOnlyList<string> During(Action action)
+    {
+        ConcurrentQueue<string> logged = [];
+        Action<LogEntry> listen = entry => logged.Enqueue(entry.Message);
+        Log.Written += listen;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
+
+        return [.. logged];
+    }
+}
