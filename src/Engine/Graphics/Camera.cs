@@ -6,9 +6,15 @@ namespace Engine;
 /// </summary>
 public sealed class Camera : Component
 {
+    private static readonly List<Camera> _enabled = [];
     private static Camera? _main;
 
-    static Camera() => Statics.OnReset(() => _main = null);
+    static Camera() =>
+        Statics.OnReset(() =>
+        {
+            _main = null;
+            _enabled.Clear();
+        });
 
     /// <summary>The active camera marked <see cref="IsMain"/>. It is found even before it has woken.</summary>
     public static Camera? Main
@@ -47,9 +53,26 @@ public sealed class Camera : Component
     private Vector2 PixelSize => TargetTexture is { } target ? new(target.Width, target.Height) : Device.ScreenSize;
     private float PixelsPerUnit => PixelSize.Y / (2 * OrthographicSize);
 
+    /// <summary>The part of the world in view.</summary>
+    public Rect Sight => Rect.FromCenter(Node.Position, PixelSize / PixelsPerUnit);
+
+    /// <summary>Lists what each enabled camera on the stage that draws the world, to the screen or into a texture, sees.</summary>
+    internal static void ListSights(List<Rect> sights)
+    {
+        foreach (var camera in _enabled)
+        {
+            if (camera.IsMain || camera.TargetTexture is { IsDisposed: false })
+                sights.Add(camera.Sight);
+        }
+    }
+
     public Vector2 WorldToScreen(Vector2 world) => Vector2.Transform(world, WorldToScreenMatrix);
 
     public Vector2 ScreenToWorld(Vector2 screen) => (screen - PixelSize / 2) / PixelsPerUnit + Node.Position;
 
     internal bool Shows(Node node) => (CullingMask & (1 << node.Layer)) != 0;
+
+    protected override void OnEnable() => _enabled.Add(this);
+
+    protected override void OnDisable() => _enabled.Remove(this);
 }

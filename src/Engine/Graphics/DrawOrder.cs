@@ -3,13 +3,17 @@ namespace Engine;
 using System.Runtime.InteropServices;
 using Engine.UI;
 
-/// <summary>Walks the active nodes and lists what draws or takes the pointer, from back to front.</summary>
+/// <summary>
+/// Walks the active nodes and lists what draws or takes the pointer, from back to front. A tree whose culling bounds
+/// no camera sees is passed by.
+/// </summary>
 internal sealed class DrawOrder
 {
     private readonly List<Entry> _entries = [];
     private readonly List<Entry> _screenEntries = [];
     private readonly List<Entry> _grouped = [];
     private readonly List<Entry> _besideGroup = [];
+    private readonly List<Rect> _sights = [];
 
     public List<SortedComponent> World { get; } = [];
     public List<Renderer> Screen { get; } = [];
@@ -18,6 +22,7 @@ internal sealed class DrawOrder
     public void Collect()
     {
         Clear();
+        Camera.ListSights(_sights);
         for (var index = 0; index < Stage.Roots.Count; index++)
             Visit(Stage.Roots[index], 0);
 
@@ -35,6 +40,7 @@ internal sealed class DrawOrder
         _entries.Clear();
         _screenEntries.Clear();
         _grouped.Clear();
+        _sights.Clear();
         World.Clear();
         Screen.Clear();
         TextureCameras.Clear();
@@ -42,7 +48,7 @@ internal sealed class DrawOrder
 
     private void Visit(Node node, float parentZ)
     {
-        if (!node.IsActive)
+        if (!node.IsActive || node.CullingBounds is { } bounds && !IsInSight(bounds.Transform(node.LocalToWorld)))
             return;
         var z = parentZ + node.LocalZ;
         var first = _entries.Count;
@@ -83,6 +89,16 @@ internal sealed class DrawOrder
             }
         }
         return (group, drawsChildren);
+    }
+
+    private bool IsInSight(Rect bounds)
+    {
+        foreach (var sight in _sights)
+        {
+            if (sight.Overlaps(bounds))
+                return true;
+        }
+        return false;
     }
 
     private static void Add(List<Entry> list, SortedComponent component, float z) =>

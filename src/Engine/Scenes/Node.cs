@@ -41,6 +41,14 @@ public sealed partial class Node(string name = "") : IEnumerable<Node>, INodeHol
         }
     }
 
+    /// <summary>
+    /// A rectangle in the node's own space around all that it and the nodes below it draw in the world or let the
+    /// pointer hit. While it lies out of the sight of every camera that draws the world, drawing and finding the
+    /// pointer's target pass the whole tree by, as cheaply as one node; its components run as ever. Nothing, the
+    /// default, has the tree walked always.
+    /// </summary>
+    public Rect? CullingBounds { get; set; }
+
     /// <summary>True when the node is on the stage and it and all its ancestors are active.</summary>
     public bool IsActiveInHierarchy { get; private set; }
 

@@ -19,6 +19,12 @@ public abstract class MapObjectView : Component
     /// <summary>Cells a second: an animated move lasts its distance divided by this.</summary>
     private const float MOVE_SPEED = 10;
 
+    /// <summary>
+    /// How far past its cells a view may draw: a figure's limbs reach six cells from its feet, and nothing else of a view
+    /// goes so far. Out of the camera's sight by more, the view is not walked when the world is drawn.
+    /// </summary>
+    private const float REACH = 6;
+
     private MapView? _mapView;
     private MapObject? _owner;
     private bool _interactable = true;
@@ -75,6 +81,8 @@ public abstract class MapObjectView : Component
         _stopRefreshingPosition();
         var size = _owner?.Size ?? Vector2Int.One;
         var target = MapView.GetObjectViewCenter(cell, size);
+        var cells = Vector2.Abs(MapView.ApiPosToViewPos(cell + size) - MapView.ApiPosToViewPos(cell));
+        Node.CullingBounds = Rect.FromCenter(Vector2.Zero, cells + new Vector2(2 * REACH));
         Node.LocalZ = 0;
         if (animated && Node.IsActiveInHierarchy)
         {

@@ -71,4 +71,30 @@ public sealed class MapPVPViewTests : MissionTest
         Assert.True(Bot.Completed);
         Assert.True(lidCut.IsEnabled);
     }
+
+    [Fact]
+    public void PassingByTheViewsOutOfSightChangesNoPixelAlongEitherMap()
+    {
+        Hire(5, 2);
+        Hire(2, 4, level: 3);
+        Driver.Step();
+        var views = MapView.Get()!.ObjectViews.Concat(MapPVPView.Get()!.ObjectViews).ToList();
+        var heights = Enumerable.Range(-2, (Map.W + Bot.Map.W) / 2 + 4).Select(step => step * 2f).ToList();
+        Assert.All(views, view => Assert.NotNull(view.Node.CullingBounds));
+
+        var culled = heights.ConvertAll(_pictureAt);
+        views.ForEach(view => view.Node.CullingBounds = null);
+        var whole = heights.ConvertAll(_pictureAt);
+
+        for (var index = 0; index < heights.Count; index++)
+            Assert.True(culled[index].SequenceEqual(whole[index]), $"The pictures differ at height {heights[index]}.");
+    }
+
+    private static byte[] _pictureAt(float height)
+    {
+        var camera = Camera.Current.Node;
+        camera.Position = camera.Position with { Y = height };
+        using var picture = Display.Capture(270, 480);
+        return picture.EncodePng();
+    }
 }
