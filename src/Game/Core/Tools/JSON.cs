@@ -92,9 +92,25 @@ public static partial class JSON
 
         // The opening quote counts as the value for the writer's commas; the rest goes past it, into its text.
         writer.WriteRawValue("\"");
-        using (var escaped = new StringEscaper(text))
-        using (var nested = new TextJsonWriter(escaped))
+        if (text is StringEscaper outer)
         {
+            // Already inside a string: the text is escaped once more in the same pass, not passed through another.
+            outer.Depth++;
+            try
+            {
+                using var nested = new TextJsonWriter(outer) { CloseOutput = false };
+                serializer.Serialize(nested, value);
+                nested.Flush();
+            }
+            finally
+            {
+                outer.Depth--;
+            }
+        }
+        else
+        {
+            using var escaped = new StringEscaper(text);
+            using var nested = new TextJsonWriter(escaped);
             serializer.Serialize(nested, value);
             nested.Flush();
         }
@@ -181,20 +197,20 @@ public static partial class JSON
 
     /// <summary>
     /// Passes text on as the inside of a JSON string, escaped as the JSON writer escapes a string value: quotes,
-    /// backslashes, control characters and the three line separators that it does not leave as they are.
+    /// backslashes, control characters and the three line separators that it does not leave as they are. At a greater
+    /// depth, the text of a string inside a string, it is escaped that many times over. The JSON writer hands over a
+    /// token at a time, so the escaped text is gathered and passed on in long runs, and on flushing.
     /// </summary>
     private sealed class StringEscaper(TextWriter target) : TextWriter(CultureInfo.InvariantCulture)
     {
         private const string HEX_DIGITS = "0123456789abcdef";
+        private const int BUFFER_LENGTH = 4096;
 
-        private static readonly SearchValues<char> _escaped = SearchValues.Create([
-            .. Enumerable.Range(0, ' ').Select(code => (char)code),
-            '"',
-            '\\',
-            '\u0085',
-            '\u2028',
-            '\u2029',
-        ]);
+        private char[]? _buffer = ArrayPool<char>.Shared.Rent(BUFFER_LENGTH);
+        private int _length;
+
+        /// <summary>How many times the text is escaped.</summary>
+        public int Depth { get; set; } = 1;
 
         public override Encoding Encoding => target.Encoding;
 
@@ -204,20 +220,73 @@ public static partial class JSON
 
         public override void Write(string? value) => Write(value.AsSpan());
 
-        public override void Write(ReadOnlySpan<char> buffer)
+        public override void Write(ReadOnlySpan<char> text)
         {
-            for (var next = buffer.IndexOfAny(_escaped); next >= 0; next = buffer.IndexOfAny(_escaped))
+            var buffer = _buffer ?? throw new ObjectDisposedException(nameof(StringEscaper));
+            var length = _length;
+            foreach (var value in text)
             {
-                target.Write(buffer[..next]);
-                _writeEscape(buffer[next]);
-                buffer = buffer[(next + 1)..];
+                if (_isPlain(value))
+                {
+                    if (length == buffer.Length)
+                    {
+                        target.Write(buffer, 0, length);
+                        length = 0;
+                    }
+
+                    buffer[length++] = value;
+                }
+                else
+                {
+                    _length = length;
+                    _escape(buffer, value, Depth);
+                    length = _length;
+                }
             }
 
-            target.Write(buffer);
+            _length = length;
         }
 
-        private void _writeEscape(char value)
+        public override void Flush() => _passOn();
+
+        protected override void Dispose(bool disposing)
         {
+            if (disposing && _buffer is { } buffer)
+            {
+                _passOn();
+                _buffer = null;
+                ArrayPool<char>.Shared.Return(buffer);
+            }
+
+            base.Dispose(disposing);
+        }
+
+        private static bool _isPlain(char value) =>
+            value >= ' ' && value is not ('"' or '\\' or '\u0085' or '\u2028' or '\u2029');
+
+        private void _passOn()
+        {
+            if (_buffer is { } buffer && _length > 0)
+            {
+                target.Write(buffer, 0, _length);
+                _length = 0;
+            }
+        }
+
+        private void _escape(char[] buffer, char value, int depth)
+        {
+            if (depth == 0 || _isPlain(value))
+            {
+                if (_length == buffer.Length)
+                {
+                    _passOn();
+                }
+
+                buffer[_length++] = value;
+                return;
+            }
+
+            Span<char> once = stackalloc char[6];
             var escape = value switch
             {
                 '"' => "\\\"",
@@ -231,14 +300,22 @@ public static partial class JSON
             };
             if (escape is not null)
             {
-                target.Write(escape);
-                return;
+                escape.CopyTo(once);
+                once = once[..escape.Length];
+            }
+            else
+            {
+                once[0] = '\\';
+                once[1] = 'u';
+                for (var digit = 0; digit < 4; digit++)
+                {
+                    once[2 + digit] = HEX_DIGITS[(value >> (12 - 4 * digit)) & 0xF];
+                }
             }
 
-            target.Write("\\u");
-            for (var shift = 12; shift >= 0; shift -= 4)
+            foreach (var part in once)
             {
-                target.Write(HEX_DIGITS[(value >> shift) & 0xF]);
+                _escape(buffer, part, depth - 1);
             }
         }
     }

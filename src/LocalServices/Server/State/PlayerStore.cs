@@ -16,12 +16,6 @@ internal sealed class PlayerStore(string dataFolder) : IDisposable
         CREATE TABLE IF NOT EXISTS damaged_players (realm TEXT NOT NULL, id TEXT NOT NULL, state TEXT NOT NULL);
         """;
 
-    private static readonly JsonSerializerOptions Format = new()
-    {
-        RespectNullableAnnotations = true,
-        Converters = { new JsonStringEnumConverter(), new MessageJsonConverter() },
-    };
-
     private readonly SqliteConnection connection = DataFiles.OpenDatabase(Path.Combine(dataFolder, FileName), Tables);
 
     /// <summary>A player's state as it is saved; the store, like its connection, serves one caller at a time.</summary>
@@ -52,7 +46,7 @@ internal sealed class PlayerStore(string dataFolder) : IDisposable
             try
             {
                 // Read from SQLite's own bytes: with its mission snapshot, a player runs to hundreds of kilobytes.
-                return JsonSerializer.Deserialize<Player>(state, Format)
+                return JsonSerializer.Deserialize(state, PlayerFormat.Default.Player)
                     ?? throw new JsonException("The state is null.");
             }
             catch (Exception error) when (error is JsonException or InvalidProtocolBufferException)
@@ -71,7 +65,7 @@ internal sealed class PlayerStore(string dataFolder) : IDisposable
     {
         text.ResetWrittenCount();
         using (var writer = new Utf8JsonWriter(text))
-            JsonSerializer.Serialize(writer, player, Format);
+            JsonSerializer.Serialize(writer, player, PlayerFormat.Default.Player);
 
         using var statement = new SqliteStatement(
             connection,
@@ -106,3 +100,14 @@ internal sealed class PlayerStore(string dataFolder) : IDisposable
         return command;
     }
 }
+
+/// <summary>
+/// How a player's state is written, compiled ahead rather than worked out by reflection when the first player loads.
+/// </summary>
+[JsonSourceGenerationOptions(
+    RespectNullableAnnotations = true,
+    UseStringEnumConverter = true,
+    Converters = [typeof(MessageJsonConverter)]
+)]
+[JsonSerializable(typeof(Player))]
+internal sealed partial class PlayerFormat : JsonSerializerContext;
