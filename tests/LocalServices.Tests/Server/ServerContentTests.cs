@@ -52,5 +52,30 @@ public class ServerContentTests
         Assert.Equal(Enumerable.Range(1, content.Events.Rivals.Count + 1), places);
     }
 
+    [Theory]
+    [InlineData("trophies.json", "\"season_days\"", "\"season_weeks\"")]
+    [InlineData("quests.json", "\"BUY_SLAVES\"", "3")]
+    [InlineData("new_player.json", "\"GEM\": 30", "\"GEMS\": 30")]
+    public void AnUnknownKeyOrNameOrANumberInPlaceOfANameIsAnError(string file, string written, string instead)
+    {
+        var folder = Directory.CreateTempSubdirectory("delvo-content-").FullName;
+        try
+        {
+            var server = Directory.CreateDirectory(Path.Combine(folder, "server")).FullName;
+            foreach (var path in Directory.GetFiles(Path.Combine(ContentFiles.DefaultFolder, "server"), "*.json"))
+                File.Copy(path, Path.Combine(server, Path.GetFileName(path)));
+            var text = File.ReadAllText(Path.Combine(server, file));
+            Assert.Contains(written, text);
+            File.WriteAllText(Path.Combine(server, file), text.Replace(written, instead));
+
+            var error = Assert.Throws<InvalidDataException>(() => ServerContent.Load(folder));
+            Assert.Contains(file, error.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static bool IsQuestPoints(Prize prize) => prize.Resource == Resource.EType.DAILY_QUEST_POINT;
 }

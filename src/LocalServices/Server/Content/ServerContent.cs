@@ -2,6 +2,8 @@ namespace LocalServices.Server;
 
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using Game.Api;
 
 /// <summary>What the server makes up by itself, as authored in "content/server". Unknown and missing keys are errors.</summary>
 public sealed record ServerContent(
@@ -13,15 +15,6 @@ public sealed record ServerContent(
     RivalsContent Rivals
 )
 {
-    private static readonly JsonSerializerOptions Format = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
-    };
-
     /// <summary>Every prize of every file, for checking them against the game's configuration.</summary>
     public IEnumerable<Prize> AllPrizes =>
         [
@@ -55,7 +48,10 @@ public sealed record ServerContent(
         var path = Path.Combine(folder, name + ".json");
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Format)
+            var format =
+                ContentFormat.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
+                ?? throw new InvalidOperationException($"{typeof(T).Name} is missing from {nameof(ContentFormat)}.");
+            return JsonSerializer.Deserialize(File.ReadAllText(path), format)
                 ?? throw new JsonException("It is empty.");
         }
         catch (JsonException error)
@@ -90,3 +86,25 @@ public sealed record ServerContent(
             : null;
     }
 }
+
+/// <summary>How the content files are read, compiled ahead rather than worked out by reflection when the server starts.</summary>
+[JsonSourceGenerationOptions(
+    PropertyNamingPolicy = JsonKnownNamingPolicy.SnakeCaseLower,
+    RespectNullableAnnotations = true,
+    RespectRequiredConstructorParameters = true,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    Converters = [typeof(NamedEnum<Resource.EType>), typeof(NamedEnum<QuestEvent.EType>), typeof(NamedEnum<Card.ETier>)]
+)]
+[JsonSerializable(typeof(Resource.EType), TypeInfoPropertyName = "ResourceType")]
+[JsonSerializable(typeof(QuestEvent.EType), TypeInfoPropertyName = "QuestType")]
+[JsonSerializable(typeof(NewPlayerContent))]
+[JsonSerializable(typeof(OffersContent))]
+[JsonSerializable(typeof(QuestsContent))]
+[JsonSerializable(typeof(TrophiesContent))]
+[JsonSerializable(typeof(EventsContent))]
+[JsonSerializable(typeof(RivalsContent))]
+internal sealed partial class ContentFormat : JsonSerializerContext;
+
+/// <summary>An enumeration by name only: a number in a content file is a mistake.</summary>
+internal sealed class NamedEnum<T>() : JsonStringEnumConverter<T>(namingPolicy: null, allowIntegerValues: false)
+    where T : struct, Enum;
