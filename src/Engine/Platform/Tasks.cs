@@ -8,6 +8,7 @@ public static class Tasks
 {
     private static readonly List<Waiter> Waiters = [];
     private static bool _useWorkerThreads;
+    private static int _working;
 
     public static Task NextFrame(CancellationToken token = default) => WaitUntil(static () => true, token);
 
@@ -33,11 +34,20 @@ public static class Tasks
         return waiter.Task;
     }
 
+    /// <summary>Whether work handed to worker threads is under way.</summary>
+    public static bool IsWorking => Volatile.Read(ref _working) > 0;
+
     /// <summary>Does work on a worker thread and resumes on the main thread. A repeatable run does it in place.</summary>
     public static Task<T> RunOnWorker<T>(Func<T> work, CancellationToken token = default)
     {
         if (_useWorkerThreads)
-            return Task.Run(work, token);
+        {
+            Interlocked.Increment(ref _working);
+            var task = Task.Run(work, token);
+            // Done, failed or cancelled before it began, the work is over.
+            task.ContinueWith(static _ => Interlocked.Decrement(ref _working), TaskScheduler.Default);
+            return task;
+        }
         if (token.IsCancellationRequested)
             return Task.FromCanceled<T>(token);
 

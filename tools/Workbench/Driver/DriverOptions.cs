@@ -24,6 +24,12 @@ public sealed record DriverOptions
     /// <summary>Replaces some of what the game is given, at every launch: its HTTP handler, say.</summary>
     public Func<HostServices, HostServices>? ChangeHost { get; init; }
 
+    /// <summary>
+    /// On, work goes to worker threads as in the window, and each frame waits for it to finish, so that the clock does
+    /// not run on meanwhile. The run then no longer repeats exactly: this is for timing a launch.
+    /// </summary>
+    public bool UseWorkerThreads { get; init; }
+
     /// <summary>On, a logged error or a missing string throws from the frame it happened in.</summary>
     public bool FailsOnError { get; init; } = true;
 }

@@ -69,6 +69,7 @@ public sealed partial class GameDriver : IDisposable
         var frame = TimeSpan.FromSeconds(FrameSeconds);
         for (; frames > 0; frames--)
         {
+            SpinWait.SpinUntil(static () => !Tasks.IsWorking);
             Time.Advance(frame);
             PlayTime += frame;
             Run.Step(FrameSeconds);
@@ -162,6 +163,7 @@ public sealed partial class GameDriver : IDisposable
             Shell = Shell,
             // Each launch draws other numbers, or it would repeat the identifiers of the one before.
             Seed = unchecked(_options.Seed + _launches++ * LaunchSeedStride),
+            UseWorkerThreads = _options.UseWorkerThreads,
         };
         _game = _options.StartsGame
             ? new LocalGame(options, ServerLink.InProcess, changeHost: _options.ChangeHost)

@@ -84,8 +84,9 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
 
     /// <summary>
     /// A new process of this program launches the game on the busy scene's folder and says when it is playable: the
-    /// time includes the runtime's start, loading and compiling, as a player's launch does. Its clock is the driver's,
-    /// so the splash screen's fixed delay costs it only the frames it draws.
+    /// time includes the runtime's start, loading and compiling, as a player's launch does, and like the window it
+    /// reads on worker threads. Its clock is the driver's, so the splash screen's fixed delay costs it only the frames
+    /// it draws.
     /// </summary>
     private static double StartInChild(DriverOptions options)
     {
@@ -124,7 +125,7 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
 
     private static void LaunchOnly(DriverOptions options)
     {
-        using var game = GameDriver.Launch(options);
+        using var game = GameDriver.Launch(options with { UseWorkerThreads = true });
         // As the desktop host does: the art is parsed beside the first frames.
         Task.Run(Sprite.PreloadAll).Forget();
         game.RunUntilReady();

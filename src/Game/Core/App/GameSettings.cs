@@ -14,13 +14,6 @@ public sealed class GameSettings
 
     private const int DES_BLOCK_DIGITS = 16;
 
-    private static readonly JsonSerializerOptions _format = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
-        RespectNullableAnnotations = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
     public required string DevServer { get; init; }
     public required string QaServer { get; init; }
     public required string GdServer { get; init; }
@@ -71,7 +64,7 @@ public sealed class GameSettings
                 }
             }
 
-            return _validate(values.Deserialize<GameSettings>(_format));
+            return _validate(values.Deserialize(GameSettingsFormat.Default.GameSettings));
         }
         catch (JsonException error)
         {
@@ -92,3 +85,12 @@ public sealed class GameSettings
 
     private static bool _isDesBlock(string text) => text.Length == DES_BLOCK_DIGITS && text.All(char.IsAsciiHexDigit);
 }
+
+/// <summary>How "settings.json" is read, compiled ahead rather than worked out by reflection at every start.</summary>
+[JsonSourceGenerationOptions(
+    PropertyNamingPolicy = JsonKnownNamingPolicy.SnakeCaseLower,
+    RespectNullableAnnotations = true,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow
+)]
+[JsonSerializable(typeof(GameSettings))]
+internal sealed partial class GameSettingsFormat : JsonSerializerContext;

@@ -2,6 +2,7 @@ namespace Core.Tools;
 
 using System.Buffers;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Newtonsoft.Json;
 
@@ -203,8 +204,17 @@ public static partial class JSON
     /// </summary>
     private sealed class StringEscaper(TextWriter target) : TextWriter(CultureInfo.InvariantCulture)
     {
-        private const string HEX_DIGITS = "0123456789abcdef";
         private const int BUFFER_LENGTH = 4096;
+
+        /// <summary>Snapshots nest strings no deeper than this; deeper escapes are worked out each time.</summary>
+        private const int CACHED_DEPTHS = 4;
+
+        private static readonly string[][] _asciiEscapes =
+        [
+            .. Enumerable
+                .Range(1, CACHED_DEPTHS)
+                .Select(depth => Enumerable.Range(0, 128).Select(code => _escapeOf((char)code, depth)).ToArray()),
+        ];
 
         private char[]? _buffer = ArrayPool<char>.Shared.Rent(BUFFER_LENGTH);
         private int _length;
@@ -235,36 +245,31 @@ public static partial class JSON
                     }
 
                     buffer[length++] = value;
+                    continue;
                 }
-                else
+
+                var escape =
+                    value < 128 && Depth <= CACHED_DEPTHS ? _asciiEscapes[Depth - 1][value] : _escapeOf(value, Depth);
+                if (escape.Length > buffer.Length - length)
                 {
-                    _length = length;
-                    _escape(buffer, value, Depth);
-                    length = _length;
+                    target.Write(buffer, 0, length);
+                    length = 0;
                 }
+
+                if (escape.Length > buffer.Length)
+                {
+                    target.Write(escape);
+                    continue;
+                }
+
+                escape.CopyTo(buffer.AsSpan(length));
+                length += escape.Length;
             }
 
             _length = length;
         }
 
-        public override void Flush() => _passOn();
-
-        protected override void Dispose(bool disposing)
-        {
-            if (disposing && _buffer is { } buffer)
-            {
-                _passOn();
-                _buffer = null;
-                ArrayPool<char>.Shared.Return(buffer);
-            }
-
-            base.Dispose(disposing);
-        }
-
-        private static bool _isPlain(char value) =>
-            value >= ' ' && value is not ('"' or '\\' or '\u0085' or '\u2028' or '\u2029');
-
-        private void _passOn()
+        public override void Flush()
         {
             if (_buffer is { } buffer && _length > 0)
             {
@@ -273,22 +278,38 @@ public static partial class JSON
             }
         }
 
-        private void _escape(char[] buffer, char value, int depth)
+        protected override void Dispose(bool disposing)
         {
-            if (depth == 0 || _isPlain(value))
+            if (disposing && _buffer is { } buffer)
             {
-                if (_length == buffer.Length)
-                {
-                    _passOn();
-                }
-
-                buffer[_length++] = value;
-                return;
+                Flush();
+                _buffer = null;
+                ArrayPool<char>.Shared.Return(buffer);
             }
 
-            Span<char> once = stackalloc char[6];
-            var escape = value switch
+            base.Dispose(disposing);
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static bool _isPlain(char value) =>
+            value >= ' ' && value is not ('"' or '\\' or '\u0085' or '\u2028' or '\u2029');
+
+        /// <summary>A character escaped so many times over.</summary>
+        private static string _escapeOf(char value, int depth)
+        {
+            var text = value.ToString();
+            for (; depth > 0; depth--)
             {
+                text = string.Concat(text.Select(_escapeOnce));
+            }
+
+            return text;
+        }
+
+        private static string _escapeOnce(char value) =>
+            value switch
+            {
+                _ when _isPlain(value) => value.ToString(),
                 '"' => "\\\"",
                 '\\' => "\\\\",
                 '\n' => "\\n",
@@ -296,28 +317,8 @@ public static partial class JSON
                 '\t' => "\\t",
                 '\f' => "\\f",
                 '\b' => "\\b",
-                _ => null,
+                _ => $"\\u{(int)value:x4}",
             };
-            if (escape is not null)
-            {
-                escape.CopyTo(once);
-                once = once[..escape.Length];
-            }
-            else
-            {
-                once[0] = '\\';
-                once[1] = 'u';
-                for (var digit = 0; digit < 4; digit++)
-                {
-                    once[2 + digit] = HEX_DIGITS[(value >> (12 - 4 * digit)) & 0xF];
-                }
-            }
-
-            foreach (var part in once)
-            {
-                _escape(buffer, part, depth - 1);
-            }
-        }
     }
 
     /// <summary>Lends the writer its escaping buffers.</summary>
