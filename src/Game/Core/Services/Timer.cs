@@ -25,11 +25,12 @@ public sealed partial class Timer() : Service(EType.TIMER)
 
     public void Cancel(uint uid)
     {
-        foreach (var instance in _instances)
+        // From the newest: most timers cancelled were made a moment before, and the oldest run on for the session.
+        for (var index = _instances.Count - 1; index >= 0; index--)
         {
-            if (instance.UID == uid)
+            if (_instances[index].UID == uid)
             {
-                instance.Finish();
+                _instances[index].Finish();
                 return;
             }
         }
