@@ -99,9 +99,7 @@ public static partial class JSON
             outer.Depth++;
             try
             {
-                using var nested = new TextJsonWriter(outer) { CloseOutput = false };
-                serializer.Serialize(nested, value);
-                nested.Flush();
+                _writeInto(outer, value, serializer);
             }
             finally
             {
@@ -111,12 +109,17 @@ public static partial class JSON
         else
         {
             using var escaped = new StringEscaper(text);
-            using var nested = new TextJsonWriter(escaped);
-            serializer.Serialize(nested, value);
-            nested.Flush();
+            _writeInto(escaped, value, serializer);
         }
 
         text.Write('"');
+    }
+
+    private static void _writeInto(StringEscaper escaped, object value, JsonSerializer serializer)
+    {
+        using var nested = new TextJsonWriter(escaped) { CloseOutput = false };
+        serializer.Serialize(nested, value);
+        nested.Flush();
     }
 
     /// <exception cref="JsonSerializationException">Nothing could be read, and <typeparamref name="T"/> cannot be null.</exception>
