@@ -1,10 +1,12 @@
 namespace Tests.Features;
 
+using Core;
 using Engine.UI;
 using Game.Ads.Api;
 using Game.Api;
 using Game.PiggyBankLogic.Api;
 using Game.PiggyBankLogic.UI;
+using Game.RewardsLogic.Api;
 using Game.Shop.Api;
 using Game.Shop.UI;
 using Game.UI;
@@ -473,6 +475,31 @@ public sealed class ShopTests : IDisposable
         _game.Relaunch();
         _game.RunUntilReady();
         Assert.Equal((0, stars + 2 * count), (Gems, PP.GetResourceAmount(EType.STAR)));
+    }
+
+    [Fact]
+    public void GemsEarnedByAnActionAndSpentAtOnceReachTheServerBeforeThePurchase()
+    {
+        var capsules = Gameplay.Api.GameplayContext.CurrentMission.CfgMission.rewards.random_capsule_reward;
+        var (index, gems) = capsules
+            .Select((entry, index) => (index, gems: Reward.ParseFromConfigItem(entry).GetResources()[EType.GEM]))
+            .First(entry => entry.gems > 0);
+        var packs = Shop.Current.StarsPacks;
+        var price = packs.GetPackPriceInGems(0);
+        _game.EditPlayer(player => player.Wallet[EType.GEM] = price - gems);
+        var stars = PP.GetResourceAmount(EType.STAR);
+
+        // Only the gems of the capsule make the price.
+        Reward.ParseFromConfigItem(capsules[index]).Collect();
+        RewardsLogicProtocol.Action_CollectReward(ProtoVq.CollectRewardReasonType.RandomCapsuleReward, index, 0);
+        var granted = false;
+        packs.Buy(0, (success, _) => granted = success);
+        _game.RunUntil(() => granted && !GSProtocol.Current.IsBusy);
+
+        var shown = (Gems, PP.GetResourceAmount(EType.STAR));
+        Assert.Equal((0, stars + packs.GetPackResourceCount(0)), shown);
+        var server = _game.ServerPlayer;
+        Assert.Equal(shown, (server.Wallet.GetValueOrDefault(EType.GEM), server.Wallet.GetValueOrDefault(EType.STAR)));
     }
 
     [Fact]

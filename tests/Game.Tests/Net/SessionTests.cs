@@ -69,6 +69,42 @@ public class SessionTests : GameTest
     }
 
     [Fact]
+    public void AQueryReachesTheServerAfterTheActionsQueuedBeforeIt()
+    {
+        Settle();
+        Server.Calls.Clear();
+        var (ping, answered) = (QueuePing(), false);
+
+        AskForMails(_ => answered = true);
+        Driver.RunUntil(() => answered);
+
+        var calls = Server.Calls.Select(call => call.Method).ToList();
+        Assert.Equal(["apply_actions", "get_mails"], calls);
+        Assert.Contains(ping, DeliveredActions);
+    }
+
+    [Fact]
+    public void ACancelledQueryEndsItsIndicatorAndNothingElse()
+    {
+        Settle();
+        Server.Hold("get_mails");
+        var (answered, held) = (false, 0);
+        GameEvents.Current.EventGameRequestStarted.Add((_, _) => held++, this);
+        GameEvents.Current.EventGameRequestFinished.Add(() => held--, this);
+
+        var query = AskForMails(_ => answered = true);
+        Driver.Advance(1);
+        Assert.Equal(1, held);
+        Assert.NotNull(query);
+        query.Cancel();
+        Driver.Advance(5);
+
+        Assert.Equal((0, false), (held, answered));
+        Assert.Null(ErrorDialog);
+        Assert.Empty(Driver.TakeErrors());
+    }
+
+    [Fact]
     public void ABackgroundRefreshThatFailsIsForgotten()
     {
         Settle();
@@ -134,6 +170,6 @@ public class SessionTests : GameTest
         Assert.Contains(ping, DeliveredActions);
     }
 
-    private static void AskForMails(Action<ProtoVq.Mailbox>? callback) =>
+    private static GSProtocol.IRequestCancellable? AskForMails(Action<ProtoVq.Mailbox>? callback) =>
         Protocol.Request("get_mails", new ProtoVq.GetMailsRequest(), callback);
 }

@@ -163,7 +163,6 @@ public sealed class MainHUD_WorkersBuyButton : UIComponent
             return;
 
         _lastReturnCode = code;
-        Log.Warning("_lastReturnCode: " + code);
         var active = code is CapsuleSpawner.EReturnCode.OK or CapsuleSpawner.EReturnCode.AD;
         _button.Interactable = active;
         _priceValue.Color = active ? _textEnableColor : _textDisableColor;

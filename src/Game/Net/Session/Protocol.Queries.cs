@@ -17,10 +17,14 @@ public sealed partial class Protocol
     }
 
     /// <summary>
-    /// Sends a query to one of the session's methods. The callback runs only for a good answer. A server error always
-    /// ends in the error dialog; a failed transport does when <paramref name="withRestartOnFail"/> is set.
+    /// Sends a query to one of the session's methods, after the actions queued before it. The callback runs only for a
+    /// good answer. A server error always ends in the error dialog; a failed transport does when
+    /// <paramref name="withRestartOnFail"/> is set.
     /// </summary>
-    /// <returns>The running request, or null when the answer came from the cache.</returns>
+    /// <returns>
+    /// The running request, or null when the answer came from the cache. Cancelling it ends its busy indicator and
+    /// nothing else.
+    /// </returns>
     public static GSProtocol.IRequestCancellable? Request<TResponse>(
         string url,
         IMessage req,
@@ -104,6 +108,10 @@ public sealed partial class Protocol
             return null;
         }
 
+        // The server must see the player's order: whatever was done before this query, such as earning the gems that
+        // it spends, reaches it first. The queue is serial, so posting the batch now is enough.
+        _sendActionsForced();
+
         if (inputPolicy != EInputPolicy.Allowed)
         {
             var indicatorDelay = inputPolicy == EInputPolicy.DisabledWithIndicatorDelayed ? INDICATOR_DELAY_SECONDS : 0;
@@ -126,7 +134,9 @@ public sealed partial class Protocol
     )
         where TResponse : class, IMessage, new()
     {
-        var response = await request.Start();
+        var running = request.Start();
+        var cancellation = request.CancellationToken;
+        var response = await running;
         if (!_requests.Remove(request))
         {
             return;
@@ -135,6 +145,12 @@ public sealed partial class Protocol
         if (inputPolicy != EInputPolicy.Allowed)
         {
             GameEvents.Current.EventGameRequestFinished.Invoke();
+        }
+
+        // Its sender called it off: the answer, whatever it is, is no longer wanted.
+        if (cancellation.IsCancellationRequested)
+        {
+            return;
         }
 
         if (response is not { Result: GSProtocol.Result.Success, Data: { } data })
