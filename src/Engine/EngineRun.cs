@@ -62,6 +62,18 @@ public sealed class EngineRun : IDisposable
         Tasks.Update();
     }
 
+    /// <summary>
+    /// Like <see cref="PumpTasks"/>, again and again while the work queues more, up to <paramref name="rounds"/> times.
+    /// </summary>
+    public void PumpTasksUntilIdle(int rounds)
+    {
+        for (; rounds > 0 && MainThread.HasWork; rounds--)
+            PumpTasks();
+    }
+
+    /// <summary>True when the calling thread runs under a context that wraps the main thread's, as a test's body does.</summary>
+    public bool IsUnderForeignContext => MainThread.IsUnderForeignContext;
+
     public void SetFocus(bool hasFocus) => App.SetFocus(hasFocus);
 
     public void SetPaused(bool isPaused)

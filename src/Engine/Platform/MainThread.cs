@@ -21,6 +21,15 @@ public static class MainThread
 
     internal static void Pump() => _context?.Pump();
 
+    /// <summary>True when work waits for the next pump.</summary>
+    internal static bool HasWork => _context?.HasWork ?? false;
+
+    /// <summary>
+    /// True when the calling thread's current context is neither this run's nor none, as under a test runner that puts
+    /// its own around this one's.
+    /// </summary>
+    internal static bool IsUnderForeignContext => SynchronizationContext.Current is { } current && current != _context;
+
     internal static void Stop()
     {
         SynchronizationContext.SetSynchronizationContext(_context?.Previous);
@@ -37,6 +46,8 @@ public static class MainThread
         public override void Post(SendOrPostCallback callback, object? state) => _queue.Enqueue((callback, state));
 
         public override SynchronizationContext CreateCopy() => this;
+
+        public bool HasWork => !_queue.IsEmpty;
 
         public void Pump()
         {

@@ -15,6 +15,7 @@ public sealed partial class GameDriver : IDisposable
 
     private const double DefaultTimeoutSeconds = 30;
     private const int LaunchSeedStride = 1_000_003;
+    private const int DrainRounds = 100;
 
     private readonly DriverOptions _options;
     private readonly DataFolderLock _folderLock;
@@ -23,6 +24,7 @@ public sealed partial class GameDriver : IDisposable
     private EngineRun? _run;
     private int _launches;
     private bool _expectsErrors;
+    private bool _drainsAfterFrames;
 
     private GameDriver(DriverOptions options)
     {
@@ -66,15 +68,10 @@ public sealed partial class GameDriver : IDisposable
 
     public void Step(int frames = 1)
     {
-        var frame = TimeSpan.FromSeconds(FrameSeconds);
+        NoteForeignContext();
         for (; frames > 0; frames--)
-        {
-            SpinWait.SpinUntil(static () => !Tasks.IsWorking);
-            Time.Advance(frame);
-            PlayTime += frame;
-            Run.Step(FrameSeconds);
-            ThrowIfErrors();
-        }
+            StepFrame();
+        DrainForForeignContext();
     }
 
     /// <summary>Plays frames for so many seconds.</summary>
@@ -93,14 +90,16 @@ public sealed partial class GameDriver : IDisposable
 
     public bool TryRunUntil(Func<bool> condition, double timeoutSeconds)
     {
+        NoteForeignContext();
         var end = PlayTime + TimeSpan.FromSeconds(timeoutSeconds);
-        while (!condition())
+        var holds = condition();
+        while (!holds && PlayTime < end)
         {
-            if (PlayTime >= end)
-                return false;
-            Step();
+            StepFrame();
+            holds = condition();
         }
-        return true;
+        DrainForForeignContext();
+        return holds;
     }
 
     /// <summary>Plays frames until a task of the game's has ended, and gives its result.</summary>
@@ -237,6 +236,30 @@ public sealed partial class GameDriver : IDisposable
             driver.Dispose();
             throw;
         }
+    }
+
+    private void StepFrame()
+    {
+        var frame = TimeSpan.FromSeconds(FrameSeconds);
+        SpinWait.SpinUntil(static () => !Tasks.IsWorking);
+        Time.Advance(frame);
+        PlayTime += frame;
+        Run.Step(FrameSeconds);
+        ThrowIfErrors();
+    }
+
+    // A test runner calls each test under a context of its own around the game's, and after the test waits until
+    // everything posted through it has run. Work awaited in the test before its first frame resumes through that
+    // context, in a frame after the one that ended the wait for it: without this the test would wait for a frame that
+    // never comes. A host with no context of its own never sees one, and its frames run as they always have.
+    private void NoteForeignContext() => _drainsAfterFrames |= IsOpen && Run.IsUnderForeignContext;
+
+    private void DrainForForeignContext()
+    {
+        if (!_drainsAfterFrames || !IsOpen)
+            return;
+        Run.PumpTasksUntilIdle(DrainRounds);
+        ThrowIfErrors();
     }
 
     private void Shut()

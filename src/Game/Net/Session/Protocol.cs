@@ -147,6 +147,14 @@ public sealed partial class Protocol
     private void _restartGame(GSProtocol.Response response, string additionalInfo)
     {
         _cancelAllRequests();
-        PageContext.Current.RestartGameOnError(response, additionalInfo);
+        if (PageContext.Get() is { } page)
+        {
+            page.RestartGameOnError(response, additionalInfo);
+        }
+        else
+        {
+            // A batch sent as the window closes can be answered once there is no game left to restart.
+            Log.Warning($"The request {response.Url} failed after the game ended: {response.Result}");
+        }
     }
 }
