@@ -1,7 +1,9 @@
 namespace Tests.Missions;
 
 using Game.Api;
+using Game.Campaign.Api;
 using Gameplay.Api;
+using Newtonsoft.Json.Linq;
 
 /// <summary>A price is charged as it reads, and money that goes round in round amounts stays round.</summary>
 public class PriceTests : MissionTest
@@ -75,6 +77,27 @@ public class PriceTests : MissionTest
         Assert.Equal(new SBigNumber(90), Mission.Money);
         for (var purchase = 0; purchase < 3; purchase++)
             Assert.True(Mission.SpendMoney(new SBigNumber(30)));
+        Assert.Equal(SBigNumber.ZERO, Mission.Money);
+    }
+
+    [Fact]
+    public void MoneyThatDriftedInAnOlderSaveIsRoundAgain()
+    {
+        Configure("{ mission_templates: { templates: { template: { start_money: 90 } } } }");
+        Start();
+        Gameplay.ForceSave();
+        var snapshot = JObject.Parse(Campaign.Current.MissionSnapshot);
+        Gameplay.Destroy();
+        snapshot["SaveRevision"] = (int)snapshot["SaveRevision"]! + 2;
+        var mission = $"{snapshot["MissionInfo"]}";
+        snapshot["MissionInfo"] = mission.Replace("\"Value\":0.9,", "\"Value\":0.89999999999998,");
+        Assert.NotEqual(mission, $"{snapshot["MissionInfo"]}");
+        Campaign.Current.MissionSnapshot = snapshot.ToString();
+
+        Assert.True(Gameplay.Start(0, 0));
+
+        Assert.Equal("90", Mission.Money.ToString());
+        Assert.True(Mission.SpendMoney(new SBigNumber(90)));
         Assert.Equal(SBigNumber.ZERO, Mission.Money);
     }
 }
