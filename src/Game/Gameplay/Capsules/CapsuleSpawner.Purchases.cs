@@ -27,10 +27,11 @@ public sealed partial class CapsuleSpawner
 
     public int GetNumWorkersToBuyForNextLevel() => _cfg.slave_buy_to_level_grow.ElementAtOrDefault(Level);
 
+    /// <summary>The price of the next worker, as shown.</summary>
     public SBigNumber GetBuyWorkerMoneyPrice()
     {
         var price = _cfg.slave_cost.ElementAtOrLast(_numBoughtWorkers);
-        return _workerBuyCostDivider > 0 ? price / _workerBuyCostDivider : price;
+        return (_workerBuyCostDivider > 0 ? price / _workerBuyCostDivider : price).AsShown();
     }
 
     public EReturnCode CanBuyWorker()
@@ -40,7 +41,7 @@ public sealed partial class CapsuleSpawner
             return EReturnCode.LIMIT_REACHED;
         }
 
-        if (_mission.Money >= GetBuyWorkerMoneyPrice())
+        if (_mission.CanAfford(GetBuyWorkerMoneyPrice()))
         {
             return EReturnCode.OK;
         }

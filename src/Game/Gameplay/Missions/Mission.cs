@@ -52,7 +52,7 @@ public partial class Mission
 
         _state.CountryNumber = countryNumber;
         _state.MissionNumber = missionNumber;
-        _state.Money = _cfgTempl.start_money * Complexity;
+        _state.Money = (_cfgTempl.start_money * Complexity).Rounded();
         for (var index = 0; index < _cfgMission.puffs_formation.Count; index++)
         {
             _createPuff(index, _cfgMission.puffs_formation[index]);
@@ -126,19 +126,23 @@ public partial class Mission
             return false;
         }
 
-        _state.Money += money;
+        _state.Money = (_state.Money + money).Rounded();
         Events.EventMoneyChanged.Invoke();
         return true;
     }
 
-    public bool SpendMoney(SBigNumber cost)
+    /// <summary>Whether the money covers a price as its text reads.</summary>
+    public bool CanAfford(SBigNumber price) => price.AsShown() <= Money;
+
+    /// <summary>Charges a price as its text reads, when the money covers it.</summary>
+    public bool SpendMoney(SBigNumber price)
     {
-        if (cost > Money)
+        if (!CanAfford(price))
         {
             return false;
         }
 
-        _state.Money -= cost;
+        _state.Money = (_state.Money - price.AsShown()).Rounded();
         Events.EventMoneySpent.Invoke();
         Events.EventMoneyChanged.Invoke();
         return true;
