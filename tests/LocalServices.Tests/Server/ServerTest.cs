@@ -59,6 +59,29 @@ public abstract class ServerTest : IDisposable
             LineNumber = line,
         };
 
+    /// <summary>What the log warns of while the action runs. Tests run side by side, so others' lines may come in too.</summary>
+    protected static List<string> WarningsDuring(Action action)
+    {
+        List<string> warnings = [];
+        Action<LogEntry> listen = entry =>
+        {
+            if (entry.Level == LogLevel.Warning)
+                lock (warnings)
+                    warnings.Add(entry.Message);
+        };
+        Log.Written += listen;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
+
+        return warnings;
+    }
+
     protected void Wait(uint seconds) => clock.Advance(TimeSpan.FromSeconds(seconds));
 
     protected void Restart(Action? whileStopped = null)
