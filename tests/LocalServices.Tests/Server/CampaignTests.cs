@@ -43,16 +43,18 @@ public class CampaignTests : ServerTest
     [InlineData(BusinessType.Bdsm, 0, 0)] // in it, without stats: the game leaves it out
     public void MilestonesPayOnlyWhatAGeneratorOfTheMissionCanReach(BusinessType type, uint index, int gems)
     {
-        var warnings = WarningsDuring(() =>
-            Act(
-                new CollectReward
-                {
-                    Reason = Reason.MilestoneLevelReached,
-                    Index = index,
-                    LineNumber = 1,
-                    PuffType = type,
-                }
-            )
+        var warnings = LoggedDuring(
+            LogLevel.Warning,
+            () =>
+                Act(
+                    new CollectReward
+                    {
+                        Reason = Reason.MilestoneLevelReached,
+                        Index = index,
+                        LineNumber = 1,
+                        PuffType = type,
+                    }
+                )
         );
 
         Assert.Equal(StartingGems + gems, Gems);
@@ -70,6 +72,18 @@ public class CampaignTests : ServerTest
         Act(Collect(Reason.GateDestroy, index: 1, line));
 
         Assert.Equal((StartingGems + 1, stars), (Gems, Stars));
+    }
+
+    [Fact]
+    public void AnEntryOfMoreCardsThanAnyConfigurationMeansIsRefusedAtOnce()
+    {
+        var errors = LoggedDuring(
+            LogLevel.Error,
+            () => Act(Collect(Reason.RockDestroy, index: 3), Collect(Reason.RockDestroy))
+        );
+
+        Assert.Equal((StartingGems + 24, 0), (Gems, CardCopies));
+        Assert.Single(errors, error => error.StartsWith("Refused to draw 1000000"));
     }
 
     [Fact]

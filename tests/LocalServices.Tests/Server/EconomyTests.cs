@@ -172,8 +172,9 @@ public class EconomyTests : ServerTest
     {
         GoTo(1, 2);
 
-        var warnings = WarningsDuring(() =>
-            Act(CapsuleAdvert("1", Resource(kind, amount), Resource(ResourceType.Gem, 4)))
+        var warnings = LoggedDuring(
+            LogLevel.Warning,
+            () => Act(CapsuleAdvert("1", Resource(kind, amount), Resource(ResourceType.Gem, 4)))
         );
 
         Assert.Equal((StartingGems + gems, stars, 0), (Gems, Stars, Amount(Enter(), ResourceType.EventStar)));

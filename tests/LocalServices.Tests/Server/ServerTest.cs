@@ -59,15 +59,15 @@ public abstract class ServerTest : IDisposable
             LineNumber = line,
         };
 
-    /// <summary>What the log warns of while the action runs. Tests run side by side, so others' lines may come in too.</summary>
-    protected static List<string> WarningsDuring(Action action)
+    /// <summary>What the log says at the level while the action runs. Tests run side by side, so others' lines may come in too.</summary>
+    protected static List<string> LoggedDuring(LogLevel level, Action action)
     {
-        List<string> warnings = [];
+        List<string> lines = [];
         Action<LogEntry> listen = entry =>
         {
-            if (entry.Level == LogLevel.Warning)
-                lock (warnings)
-                    warnings.Add(entry.Message);
+            if (entry.Level == level)
+                lock (lines)
+                    lines.Add(entry.Message);
         };
         Log.Written += listen;
         try
@@ -79,7 +79,7 @@ public abstract class ServerTest : IDisposable
             Log.Written -= listen;
         }
 
-        return warnings;
+        return lines;
     }
 
     protected void Wait(uint seconds) => clock.Advance(TimeSpan.FromSeconds(seconds));

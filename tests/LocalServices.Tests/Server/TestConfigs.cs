@@ -235,6 +235,7 @@ internal static class TestConfigs
                     Gems(24),
                     Resource("MONEY_PER_SECOND", 60),
                     Resource("WEEKLY_COMPETITION_BADGE", 200),
+                    RandomCommons(1_000_000),
                 },
                 random_capsule_reward = new[] { Gems(25) },
                 mission_completed = new[] { Gems(26), Stars(6), Gems(1) },
