@@ -54,10 +54,12 @@ public class ContestTests : ServerTest
     }
 
     [Fact]
-    public void ActivityRunCapsItsPointsPaysOnceAndStartsAfresh()
+    public void ActivityRunCapsItsPointsPaysOnceWhenReachedAndStartsAfresh()
     {
         var claim = new CollectActivityEventReward { RewardIndex = 1 };
-        Act(new StartActivityEvent(), new AddActivityEventPoints { Points = 25 }, claim, claim);
+        Act(new StartActivityEvent(), new AddActivityEventPoints { Points = 19 }, claim);
+        Assert.Equal(StartingGems, Gems);
+        Act(new AddActivityEventPoints { Points = 6 }, claim, claim);
         var run = new ActivityEvent
         {
             StartTimestamp = Now,
