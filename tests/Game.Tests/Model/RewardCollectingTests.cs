@@ -1,5 +1,7 @@
 namespace Tests.Model;
 
+using Core;
+using Game.Ads.Api;
 using Game.Api;
 using Game.RewardsLogic.Api;
 using Gameplay.Api;
@@ -28,6 +30,47 @@ public class RewardCollectingTests
         RewardsLogicProtocol.Action_CollectRewardForMissionCompleted(lineIndex: 0, isDouble: false);
         var shown = _describeHoldings();
         Assert.NotEqual(orderBefore, RewardsLogic.Current.DeterminedCardsDrop);
+
+        game.Relaunch();
+        game.RunUntilReady();
+
+        Assert.Equal(shown, _describeHoldings());
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 11)]
+    public void ServerKeepsEveryMilestoneAndAdvertCapsuleThatTheGamePays(int stage, int mission)
+    {
+        using var game = GameDriver.LaunchReady();
+        game.SkipTutorialTo(stage, mission);
+        var played = GameplayContext.CurrentMission;
+        var before = _describeHoldings();
+
+        foreach (var mine in played.Puffs)
+        {
+            if (!mine.IsOpened)
+                Assert.True(mine.Unlock(out _));
+            while (mine.Level < mine.GetMaxLevel())
+            {
+                var levels = mine.GetNumLevelsAvailableForUpgrade(byAd: true);
+                played.EarnMoney(mine.GetUpgradeSumCost(levels) * 2);
+                Assert.True(mine.Upgrade(levels));
+            }
+        }
+
+        var capsules = AdCapsuleLogic.Current;
+        var delay = Config.Current.Record<ConfigVideo>().video_features.ads_random_capsule_reward.delay_per_ads_capsule;
+        for (var opened = 0; opened < 12; opened++)
+        {
+            game.JumpClock(TimeSpan.FromSeconds(delay.Time + 1));
+            game.Advance(1);
+            Assert.True(capsules.GenerateReward(played.Map.Spawner.Position));
+            Assert.True(capsules.ApplyReward());
+        }
+
+        var shown = _describeHoldings();
+        Assert.NotEqual(before, shown);
 
         game.Relaunch();
         game.RunUntilReady();

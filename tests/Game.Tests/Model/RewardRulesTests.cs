@@ -108,6 +108,28 @@ public class RewardRulesTests
     }
 
     [Fact]
+    public void ACountThatNoConfigurationMeansIsRefusedWithOneErrorAndTheRestIsDrawn()
+    {
+        var reward = _reward(
+            new(new SRandomCardInfo(ERandomCardType.GIRL_RANDOM_RARE_CARD, 1_000_000)),
+            _pack("plain", 100_001),
+            new(new SRandomCardInfo(ERandomCardType.GIRL_RANDOM_COMMON_CARD, 100_000)),
+            _resource(GEM, 2_000_000)
+        );
+
+        var logged = Logged.During(() => reward.Resolve(_rules));
+
+        Assert.Equal(
+            [
+                "Refused to draw 1000000 of RANDOM_CARD: GIRL_RANDOM_RARE_CARD(1000000): no configuration gives so many.",
+                "Refused to draw 100001 of PACK: plain: no configuration gives so many.",
+            ],
+            logged.Where(line => line.StartsWith("Refused to draw"))
+        );
+        Assert.Equal("[RESOURCE: GEM(2000000)CARD: GIRL_3(50000)CARD: GIRL_4(50000)]", reward.ToString());
+    }
+
+    [Fact]
     public void UnknownAndSelfContainingPacksGiveNoMoreThanTheyHold()
     {
         var reward = _reward(_pack("unknown", 3), _pack("endless", 1));

@@ -41,6 +41,32 @@ public class ChatTests : GameTest
     }
 
     [Fact]
+    public void ALongLineIsCutToTheLengthOfASentOneWhicheverWayItComes()
+    {
+        Settle();
+        var chat = ChatManager.Current;
+        chat.Disconnect();
+        Driver.Step();
+        chat.Connect("acc1", "Mira");
+        Driver.Step(2);
+        List<MessageInfo> received = [];
+        chat.OnGetMessages += received.AddRange;
+
+        // The face is two units of text and would end past the limit of 100.
+        var line = new string('a', 99) + "\U0001F600 and more";
+        chat.SendMessage(line);
+        Driver.Step();
+        var echo = Assert.Single(received);
+        chat.LoadHistory([
+            new MessageInfo("acc2", "Bo", new string('b', 300), echo.Timestamp),
+            new MessageInfo("acc1", "Mira", line, echo.Timestamp),
+        ]);
+
+        Assert.Equal(new string('a', 99), echo.Message);
+        Assert.Equal([new string('b', 100), echo.Message], chat.History.Select(message => message.Message));
+    }
+
+    [Fact]
     public void ANewSubscriberHearsTheRecentHistory()
     {
         var channel = new LocalChat { MessageLimit = 2 };

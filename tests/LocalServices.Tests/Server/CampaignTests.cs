@@ -9,8 +9,6 @@ public class CampaignTests : ServerTest
     [InlineData(Reason.PuffUnlocked, 1, 21, 0)]
     [InlineData(Reason.PuffUnlocked, 2, 0, 0)]
     [InlineData(Reason.GateDestroy, 0, 22, 0)]
-    [InlineData(Reason.MilestoneLevelReached, 0, 31, 0)]
-    [InlineData(Reason.MilestoneLevelReached, 5, 32, 0)]
     [InlineData(Reason.GarantedPack, 0, 23, 0)]
     [InlineData(Reason.RockDestroy, 0, 24, 0)]
     [InlineData(Reason.RockDestroy, 1, 0, 0)]
@@ -37,6 +35,33 @@ public class CampaignTests : ServerTest
     }
 
     [Theory]
+    [InlineData(BusinessType.Massage, 0, 31)]
+    [InlineData(BusinessType.Massage, 2, 33)]
+    [InlineData(BusinessType.Massage, 3, 0)] // after the milestone at 40, past the top level
+    [InlineData(BusinessType.Massage, 4, 0)] // past the end, where the game names the last index
+    [InlineData(BusinessType.Spa, 0, 0)] // not in the mission's formation
+    [InlineData(BusinessType.Bdsm, 0, 0)] // in it, without stats: the game leaves it out
+    public void MilestonesPayOnlyWhatAGeneratorOfTheMissionCanReach(BusinessType type, uint index, int gems)
+    {
+        var warnings = LoggedDuring(
+            LogLevel.Warning,
+            () =>
+                Act(
+                    new CollectReward
+                    {
+                        Reason = Reason.MilestoneLevelReached,
+                        Index = index,
+                        LineNumber = 1,
+                        PuffType = type,
+                    }
+                )
+        );
+
+        Assert.Equal(StartingGems + gems, Gems);
+        Assert.Equal(gems == 0, warnings.Any(warning => warning.Contains("MILESTONE_LEVEL_REACHED")));
+    }
+
+    [Theory]
     [InlineData(1, 3, 10)]
     [InlineData(2, 2, 20)]
     [InlineData(2, 3, 30)]
@@ -47,6 +72,18 @@ public class CampaignTests : ServerTest
         Act(Collect(Reason.GateDestroy, index: 1, line));
 
         Assert.Equal((StartingGems + 1, stars), (Gems, Stars));
+    }
+
+    [Fact]
+    public void AnEntryOfMoreCardsThanAnyConfigurationMeansIsRefusedAtOnce()
+    {
+        var errors = LoggedDuring(
+            LogLevel.Error,
+            () => Act(Collect(Reason.RockDestroy, index: 3), Collect(Reason.RockDestroy))
+        );
+
+        Assert.Equal((StartingGems + 24, 0), (Gems, CardCopies));
+        Assert.Single(errors, error => error.StartsWith("Refused to draw 1000000"));
     }
 
     [Fact]

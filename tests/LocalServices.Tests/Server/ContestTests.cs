@@ -32,10 +32,34 @@ public class ContestTests : ServerTest
     }
 
     [Fact]
-    public void ActivityRunCapsItsPointsPaysOnceAndStartsAfresh()
+    public void TrophyCheckpointPaysNeitherTrackBeforeTheGameOffersIt()
+    {
+        var season = Enter().BattlePass;
+        var (index, checkpoint) = season
+            .Checkpoints.Index()
+            .First(entry => entry.Item.Condition > 0 && AmountIn([entry.Item.Reward], ResourceType.Gem) > 0);
+        var gems = AmountIn([checkpoint.Reward], ResourceType.Gem);
+        var free = new CollectBattlePassReward { CheckpointIndex = (uint)index };
+        var premium = new CollectBattlePassReward { CheckpointIndex = (uint)index, IsPremium = true };
+
+        Act(new CollectBattlePassPoints { Points = checkpoint.Condition - 1 }, free, premium);
+        Assert.Equal((StartingGems, checkpoint.Condition - 1), (Gems, Enter().BattlePass.BpPoints));
+
+        Act(new CollectBattlePassPoints { Points = 1 }, premium, free, premium);
+        Assert.Equal((StartingGems + gems, 0u), (Gems, Enter().BattlePass.BpPoints));
+
+        Buy(PurchaseType.PurchaseBattlePassPremium);
+        Act(premium);
+        Assert.Equal(StartingGems + gems + season.PurchaseRewardGems + gems, Gems);
+    }
+
+    [Fact]
+    public void ActivityRunCapsItsPointsPaysOnceWhenReachedAndStartsAfresh()
     {
         var claim = new CollectActivityEventReward { RewardIndex = 1 };
-        Act(new StartActivityEvent(), new AddActivityEventPoints { Points = 25 }, claim, claim);
+        Act(new StartActivityEvent(), new AddActivityEventPoints { Points = 19 }, claim);
+        Assert.Equal(StartingGems, Gems);
+        Act(new AddActivityEventPoints { Points = 6 }, claim, claim);
         var run = new ActivityEvent
         {
             StartTimestamp = Now,

@@ -150,20 +150,8 @@ public class EconomyTests : ServerTest
     public void AdvertCapsulePaysTheCarriedResourceAndUsesUpItsId()
     {
         var ids = Enter().Videos.RandomCapsuleVideo.VideoIds;
-        var gems = new RewardItem
-        {
-            RewardItemType = RewardItemType.Resource,
-            ResourceInfo = new() { ResourceType = ResourceType.Gem, Amount = 4 },
-        };
 
-        Act(
-            new WatchVideo
-            {
-                VideoType = VideoType.AdCapsuleVideo,
-                VideoId = ids[0],
-                Reward = new() { RewardItems = { gems } },
-            }
-        );
+        Act(CapsuleAdvert(ids[0], Resource(ResourceType.Gem, 4)));
 
         var videos = Enter().Videos.RandomCapsuleVideo;
         Assert.Equal(
@@ -171,6 +159,44 @@ public class EconomyTests : ServerTest
             (Gems, videos.LastWatchedTimestamp, videos.VideoIds[0], videos.VideoIds.Count)
         );
     }
+
+    // Mission 1-2 scales the stars of packs, and a capsule's are not in a pack.
+    [Theory]
+    [InlineData(ResourceType.Star, 60, 0, 60)]
+    [InlineData(ResourceType.MoneyPerSecond, 3600, 0, 0)]
+    [InlineData(ResourceType.Star, 61, 0, 0)]
+    [InlineData(ResourceType.Star, 240, 0, 0)]
+    [InlineData(ResourceType.Gem, 60, 0, 0)]
+    [InlineData(ResourceType.EventStar, 60, 0, 0)]
+    public void AdvertCapsulePaysOnlyAnEntryOfItsList(ResourceType kind, uint amount, int gems, int stars)
+    {
+        GoTo(1, 2);
+
+        var warnings = LoggedDuring(
+            LogLevel.Warning,
+            () => Act(CapsuleAdvert("1", Resource(kind, amount), Resource(ResourceType.Gem, 4)))
+        );
+
+        Assert.Equal((StartingGems + gems, stars, 0), (Gems, Stars, Amount(Enter(), ResourceType.EventStar)));
+        Assert.Equal(stars > 0 || kind == ResourceType.MoneyPerSecond ? 1 : 2, warnings.Count(IsCapsuleSkip));
+
+        static bool IsCapsuleSkip(string warning) => warning.Contains("advert capsule");
+    }
+
+    private static WatchVideo CapsuleAdvert(string id, params RewardItem[] items) =>
+        new()
+        {
+            VideoType = VideoType.AdCapsuleVideo,
+            VideoId = id,
+            Reward = new() { RewardItems = { items } },
+        };
+
+    private static RewardItem Resource(ResourceType kind, uint amount) =>
+        new()
+        {
+            RewardItemType = RewardItemType.Resource,
+            ResourceInfo = new() { ResourceType = kind, Amount = amount },
+        };
 
     [Fact]
     public void SeenOfferLosesItsTriggersEndsEarlyIsStillDeliveredAndComesRoundAgain()

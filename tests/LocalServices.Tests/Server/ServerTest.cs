@@ -59,6 +59,29 @@ public abstract class ServerTest : IDisposable
             LineNumber = line,
         };
 
+    /// <summary>What the log says at the level while the action runs. Tests run side by side, so others' lines may come in too.</summary>
+    protected static List<string> LoggedDuring(LogLevel level, Action action)
+    {
+        List<string> lines = [];
+        Action<LogEntry> listen = entry =>
+        {
+            if (entry.Level == level)
+                lock (lines)
+                    lines.Add(entry.Message);
+        };
+        Log.Written += listen;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
+
+        return lines;
+    }
+
     protected void Wait(uint seconds) => clock.Advance(TimeSpan.FromSeconds(seconds));
 
     protected void Restart(Action? whileStopped = null)

@@ -15,7 +15,22 @@ internal static class TestConfigs
         Write(
             folder,
             "mission_templates",
-            new { templates = new { basic = new { puffs_milestones = new { MASSAGE = Milestones } } } }
+            new
+            {
+                templates = new
+                {
+                    basic = new
+                    {
+                        puffs_milestones = new
+                        {
+                            BDSM = Milestones,
+                            MASSAGE = Milestones,
+                            SPA = Milestones,
+                        },
+                        puffs_stats = new { MASSAGE = new { upgrades = Enumerable.Repeat(new { }, 31) } },
+                    },
+                },
+            }
         );
         Write(folder, "game", Game);
         Write(folder, "cards", new { cards = Cards });
@@ -47,8 +62,14 @@ internal static class TestConfigs
         File.WriteAllText(Path.Combine(folder, name + ".json"), JsonSerializer.Serialize(config));
     }
 
+    // A generator of the mission goes up to level 30, so it never reaches the milestone after the one at 40.
     private static object[] Milestones =>
-        [new { level = 10, reward = Gems(31) }, new { level = 20, reward = Gems(32) }];
+        [
+            new { level = 10, reward = Gems(31) },
+            new { level = 20, reward = Gems(32) },
+            new { level = 40, reward = Gems(33) },
+            new { level = 50, reward = Gems(34) },
+        ];
 
     private static object Cards =>
         new
@@ -158,6 +179,10 @@ internal static class TestConfigs
             video_features = new
             {
                 ads_free_chest = new { pack_type = "stars" },
+                ads_random_capsule_reward = new
+                {
+                    rewards = new[] { Gems(4), Stars(60), Resource("MONEY_PER_SECOND", 3600), Pack("stars") },
+                },
                 ads_roulette = new
                 {
                     rewards = new[]
@@ -197,6 +222,7 @@ internal static class TestConfigs
         var mission = new
         {
             template_name = "basic",
+            puffs_formation = new[] { new { puff_type = "BDSM" }, new { puff_type = "MASSAGE" } },
             garanted_diamond_rock_multiplier = 1.5,
             garanted_star_rock_multiplier = 0.7,
             rewards = new
@@ -209,6 +235,7 @@ internal static class TestConfigs
                     Gems(24),
                     Resource("MONEY_PER_SECOND", 60),
                     Resource("WEEKLY_COMPETITION_BADGE", 200),
+                    RandomCommons(1_000_000),
                 },
                 random_capsule_reward = new[] { Gems(25) },
                 mission_completed = new[] { Gems(26), Stars(6), Gems(1) },

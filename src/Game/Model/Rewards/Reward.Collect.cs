@@ -9,6 +9,12 @@ public partial class Reward
 {
     private const string ALREADY_COLLECTED = "Already collected.";
 
+    /// <summary>
+    /// Random cards and packs are drawn one by one, and a count from the server or a file could be any number. None
+    /// that the game's configurations mean comes near this.
+    /// </summary>
+    private const int MAX_DRAWN_COUNT = 100_000;
+
     /// <summary>Credits everything to the running game, once. Telling the server is the caller's business.</summary>
     public void Collect()
     {
@@ -75,7 +81,9 @@ public partial class Reward
         {
             var item = RewardItems[index];
             RewardItems.RemoveAt(index);
-            if (item.Type == SRewardItem.EType.PACK)
+            if (item.GetCount() > MAX_DRAWN_COUNT)
+                Log.Error($"Refused to draw {item.GetCount()} of {item}: no configuration gives so many.");
+            else if (item.Type == SRewardItem.EType.PACK)
                 _openPacks(item.PackInfoReward, environment, enclosingPacks);
             else
                 _drawCards(item.RandomCardReward, environment);

@@ -35,6 +35,12 @@ public sealed class ChatManager() : Service(EType.CHAT_MANAGER)
     /// <summary>Oldest first.</summary>
     public IReadOnlyList<MessageInfo> History => _history;
 
+    /// <summary>
+    /// The longest text of a line, in the units that the input counts, for lines received as for lines sent: a longer
+    /// one is cut. Other clients and the server's history are not bound by our input.
+    /// </summary>
+    public int MaxMessageLength { get; set; } = int.MaxValue;
+
     public static ChatManager? Get() => _find<ChatManager>(EType.CHAT_MANAGER);
 
     public override Task Init(CancellationToken token)
@@ -81,7 +87,24 @@ public sealed class ChatManager() : Service(EType.CHAT_MANAGER)
     }
 
     private List<MessageInfo> _withoutKnown(IEnumerable<MessageInfo> messages) =>
-        [.. messages.Where(message => !_history.Exists(known => known.HashCode == message.HashCode))];
+        [
+            .. messages
+                .Select(_withinLimit)
+                .Where(message => !_history.Exists(known => known.HashCode == message.HashCode)),
+        ];
+
+    /// <summary>Both roads cut a line alike, so that one that comes by both is still known.</summary>
+    private MessageInfo _withinLimit(MessageInfo message)
+    {
+        var text = message.Message;
+        if (text.Length <= MaxMessageLength)
+            return message;
+
+        var end = Math.Max(0, MaxMessageLength);
+        if (end > 0 && char.IsHighSurrogate(text[end - 1]))
+            end--;
+        return new MessageInfo(message.AccountID, message.Nickname, text[..end], message.Timestamp);
+    }
 
     private void _onStatusChanged()
     {

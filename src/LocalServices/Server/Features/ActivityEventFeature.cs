@@ -33,14 +33,19 @@ internal sealed class ActivityEventFeature : IFeature
 
     private static void Collect(Visit visit, ProtoVq.CollectActivityEventReward action)
     {
-        var collected = visit.Player.Activity.CollectedRewardIndices;
-        if (Rules(visit).rewards.At(action.RewardIndex) is not { } entries || collected.Contains(action.RewardIndex))
+        var run = visit.Player.Activity;
+        var isReached = run.Points >= ((long)action.RewardIndex + 1) * Rules(visit).milestone;
+        if (
+            Rules(visit).rewards.At(action.RewardIndex) is not { } entries
+            || !isReached
+            || run.CollectedRewardIndices.Contains(action.RewardIndex)
+        )
         {
             visit.Skip($"the activity reward {action.RewardIndex}");
             return;
         }
 
-        collected.Add(action.RewardIndex);
+        run.CollectedRewardIndices.Add(action.RewardIndex);
         visit.Payout().Grant(entries);
     }
 }

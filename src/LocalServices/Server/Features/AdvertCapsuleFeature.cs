@@ -1,5 +1,7 @@
 namespace LocalServices.Server;
 
+using Game.Api;
+
 /// <summary>The capsules on the map whose reward an advert pays for.</summary>
 internal sealed class AdvertCapsuleFeature : IFeature
 {
@@ -27,14 +29,30 @@ internal sealed class AdvertCapsuleFeature : IFeature
         };
     }
 
+    /// <summary>
+    /// The game names the first item of the entry that it drew from the capsule list, and only when that is a
+    /// resource: anything else that the action carries is not a capsule's reward.
+    /// </summary>
     private static void Watch(Visit visit, ProtoVq.WatchVideo action)
     {
         visit.Player.CapsuleAdvertsWatched++;
         visit.Player.LastCapsuleAdvertAt = visit.Time;
-        foreach (var item in action.Reward?.RewardItems ?? [])
+        var payout = visit.Payout();
+        var items = action.Reward?.RewardItems ?? [];
+        for (var index = 0; index < items.Count; index++)
         {
-            if (item is { RewardItemType: ProtoVq.RewardItemType.Resource, ResourceInfo: not null })
-                visit.Payout().Grant(new ProtoVq.Reward { RewardItems = { item } });
+            if (index == 0 && IsListed(visit, payout, items[index]))
+                payout.Grant(new ProtoVq.Reward { RewardItems = { items[index] } });
+            else
+                visit.Skip($"the advert capsule's {items[index]}");
         }
     }
+
+    private static bool IsListed(Visit visit, Payout payout, ProtoVq.RewardItem item) =>
+        item is { RewardItemType: ProtoVq.RewardItemType.Resource, ResourceInfo: { } named }
+        && visit.Adverts.ads_random_capsule_reward.rewards.Exists(entry =>
+            payout.Parse(entry)[0] is { Type: SRewardItem.EType.RESOURCE, ResourceReward: var listed }
+            && Resource.ToProtoEnum(listed.Type) == named.ResourceType
+            && listed.Count == Counts.FromWire(named.Amount)
+        );
 }

@@ -63,15 +63,25 @@ internal sealed class MissionRewardsFeature : IFeature
                 : null;
     }
 
+    /// <summary>
+    /// Only a generator of the mission's formation pays milestones. Past the end of its list the game repeats the last
+    /// entry, so it names no index beyond it; and an entry is reached only when the level before it is below the top.
+    /// </summary>
     private static Config_Reward? Milestone(
         Visit visit,
         ConfigModesCampaign_CountryMission mission,
         ProtoVq.CollectReward action
     )
     {
+        var type = (Puff.EType)(action.PuffType - 1);
         var template = visit.Configs.Get<ConfigMissionTemplates>().templates.GetValueOrDefault(mission.template_name);
-        var milestones = template?.puffs_milestones.GetValueOrDefault((Puff.EType)(action.PuffType - 1));
-        return (milestones.At(action.Index) ?? milestones?.LastOrDefault())?.reward;
+        if (template is null || !mission.puffs_formation.Exists(slot => slot.puff_type == type))
+            return null;
+
+        var milestones = template.puffs_milestones.GetValueOrDefault(type);
+        var topLevel = (template.puffs_stats.GetValueOrDefault(type)?.upgrades.Count ?? 0) - 1;
+        var levelBefore = action.Index == 0 ? 1 : milestones.At(action.Index - 1)?.level;
+        return levelBefore < topLevel ? milestones.At(action.Index)?.reward : null;
     }
 
     private static Reward AsEventStars(Reward stars)

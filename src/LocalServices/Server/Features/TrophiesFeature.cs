@@ -48,10 +48,9 @@ internal sealed class TrophiesFeature : IFeature
     private static void Collect(Visit visit, ProtoVq.CollectBattlePassReward action)
     {
         var season = visit.Player.Trophies;
-        var checkpoint = season.Checkpoints.At(action.CheckpointIndex);
         if (
-            checkpoint is null
-            || !(action.IsPremium ? checkpoint.PremiumReward : checkpoint.Reward).MarkCollected(visit.Time)
+            season.Checkpoints.At(action.CheckpointIndex) is not { } checkpoint
+            || ReachedTrack(season, checkpoint, action.IsPremium)?.MarkCollected(visit.Time) != true
         )
         {
             visit.Skip($"the trophy reward {action}");
@@ -59,9 +58,19 @@ internal sealed class TrophiesFeature : IFeature
         }
 
         if (!action.IsPremium)
-            season.BpPoints -= Math.Min(season.BpPoints, checkpoint.Condition);
+            season.BpPoints -= checkpoint.Condition;
         visit.Payout().Grant(checkpoint.Reward);
     }
+
+    /// <summary>As in the game: the free track once the points reach it, the premium one after it and with the premium.</summary>
+    private static ProtoVq.Reward? ReachedTrack(
+        ProtoVq.BattlePass season,
+        ProtoVq.Checkpoint checkpoint,
+        bool isPremium
+    ) =>
+        isPremium ? (season.IsPremium && checkpoint.Reward?.IsCollected == true ? checkpoint.PremiumReward : null)
+        : season.BpPoints >= checkpoint.Condition ? checkpoint.Reward
+        : null;
 
     private static void BuyPremium(Visit visit)
     {

@@ -75,6 +75,7 @@ public sealed class ChatLogic : Feature<ChatLogic.ChatLogicSavedData>
     protected override bool _load(ProtoVq.OwnerEnterResponse fullResponse)
     {
         _conf = Config.Current.Record<ConfigGame>().chat;
+        ChatManager.Get()?.MaxMessageLength = _conf.max_message_length;
         return true;
     }
 
