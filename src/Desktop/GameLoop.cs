@@ -21,6 +21,9 @@ internal sealed class GameLoop(
     private readonly Action _draw = window.Draw;
     private bool _isClosed;
 
+    /// <summary>Nothing of the window can be seen, where the system says so: the game steps on but draws nothing.</summary>
+    private bool _isOccluded;
+
     public void Run()
     {
         while (!_isClosed && !signals.IsRaised)
@@ -44,7 +47,7 @@ internal sealed class GameLoop(
             return;
 
         for (var step = 1; step <= steps; step++)
-            run.Step(draw: step == steps ? _draw : null);
+            run.Step(draw: step == steps && !_isOccluded ? _draw : null);
         window.SetTyping(Input.Focus is not null);
         speakers.SetPlaying(true);
     }
@@ -89,6 +92,13 @@ internal sealed class GameLoop(
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                     SetPaused(false);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_OCCLUDED:
+                    _isOccluded = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                    _isOccluded = false;
+                    window.Refresh();
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
                     run.SetFocus(true);

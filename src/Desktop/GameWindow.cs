@@ -85,6 +85,9 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Draw() => _presenter.Present();
 
+    /// <summary>The window lost what it showed: the next picture is shown whole.</summary>
+    public void Refresh() => _presenter.Refresh();
+
     /// <summary>The point of the virtual screen under a point of the window.</summary>
     public Vector2 ToScreen(float x, float y)
     {

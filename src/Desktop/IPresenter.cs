@@ -5,4 +5,7 @@ internal interface IPresenter : IDisposable
 {
     /// <summary>Draws the stage and shows it.</summary>
     void Present();
+
+    /// <summary>The window lost what it showed, as when it was covered: the next picture is shown whole.</summary>
+    void Refresh();
 }

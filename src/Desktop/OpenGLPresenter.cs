@@ -83,6 +83,9 @@ internal sealed unsafe class OpenGLPresenter : IPresenter
         SDL_GL_SwapWindow(_window);
     }
 
+    /// <summary>Every picture is drawn and shown whole.</summary>
+    public void Refresh() { }
+
     public void Dispose()
     {
         _surface?.Dispose();

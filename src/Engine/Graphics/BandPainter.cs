@@ -16,11 +16,15 @@ public sealed class BandPainter : IDisposable
     /// <summary>More painters gain little: most of the time goes into reading the same pictures from memory.</summary>
     private const int MostPainters = 4;
 
+    /// <summary>Rectangles to paint for each helper thread woken beside the calling one.</summary>
+    private const int AreasPerHelper = 48;
+
     private readonly Band[] _bands;
     private readonly Thread[] _helpers;
     private readonly SemaphoreSlim _start = new(0);
     private readonly CountdownEvent _finished;
     private SKPicture? _picture;
+    private IReadOnlyList<SKRectI>? _areas;
     private int _nextBand;
     private ExceptionDispatchInfo? _failure;
     private bool _isDisposed;
@@ -49,21 +53,28 @@ public sealed class BandPainter : IDisposable
             var rows = Math.Max(height * (index + 1) / _bands.Length - top, 1);
             _bands[index].Surface?.Dispose();
             var info = new SKImageInfo(width, rows, SKColorType.Bgra8888);
-            _bands[index] = new Band(SKSurface.Create(info, pixels + top * rowBytes, rowBytes), top);
+            _bands[index] = new Band(SKSurface.Create(info, pixels + top * rowBytes, rowBytes), top, rows);
         }
     }
 
-    /// <summary>Paints the picture over every band, and returns once all are done.</summary>
-    public void Paint(SKPicture picture)
+    /// <summary>
+    /// Paints the picture over every band, or only over the given rectangles of pixels and leaves the rest as it was,
+    /// and returns once all are done. Each rectangle is painted on its own: Skia's smoothed edges come out a level
+    /// apart under different clips, so a pixel painted within the same rectangle comes out the same every time.
+    /// </summary>
+    public void Paint(SKPicture picture, IReadOnlyList<SKRectI>? areas = null)
     {
         if (_bands[0].Surface is null)
             throw new InvalidOperationException("There are no pixels to paint into yet.");
         _picture = picture;
+        _areas = areas;
         _nextBand = 0;
-        if (_helpers.Length > 0)
+        // Waking a helper for a few rectangles costs more than it saves.
+        var helpers = areas is null ? _helpers.Length : Math.Min(areas.Count / AreasPerHelper, _helpers.Length);
+        if (helpers > 0)
         {
-            _finished.Reset();
-            _start.Release(_helpers.Length);
+            _finished.Reset(helpers);
+            _start.Release(helpers);
         }
         try
         {
@@ -71,9 +82,10 @@ public sealed class BandPainter : IDisposable
         }
         finally
         {
-            if (_helpers.Length > 0)
+            if (helpers > 0)
                 _finished.Wait();
             _picture = null;
+            _areas = null;
         }
         Interlocked.Exchange(ref _failure, null)?.Throw();
     }
@@ -86,7 +98,9 @@ public sealed class BandPainter : IDisposable
         foreach (var helper in _helpers)
             helper.Join();
         foreach (var band in _bands)
+        {
             band.Surface?.Dispose();
+        }
         _start.Dispose();
         _finished.Dispose();
     }
@@ -122,14 +136,30 @@ public sealed class BandPainter : IDisposable
         int index;
         while ((index = Interlocked.Increment(ref _nextBand) - 1) < _bands.Length)
         {
-            var (surface, top) = _bands[index];
+            var (surface, top, rows) = _bands[index];
             var canvas = surface!.Canvas;
-            canvas.Save();
-            canvas.Translate(0, -top);
-            canvas.DrawPicture(_picture);
-            canvas.Restore();
+            if (_areas is null)
+            {
+                PaintBand(canvas, top, null);
+                continue;
+            }
+            foreach (var area in _areas)
+            {
+                if (area.Bottom > top && area.Top < top + rows)
+                    PaintBand(canvas, top, area);
+            }
         }
     }
 
-    private readonly record struct Band(SKSurface? Surface, int Top);
+    private void PaintBand(SKCanvas canvas, int top, SKRectI? area)
+    {
+        canvas.Save();
+        canvas.Translate(0, -top);
+        if (area is { } clip)
+            canvas.ClipRect(clip);
+        canvas.DrawPicture(_picture);
+        canvas.Restore();
+    }
+
+    private readonly record struct Band(SKSurface? Surface, int Top, int Rows);
 }

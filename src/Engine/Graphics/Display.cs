@@ -9,8 +9,11 @@ public static class Display
     private static readonly DrawOrder Order = new();
     private static readonly Painter Painter = new();
 
-    /// <summary>Draws one picture onto a surface of the given size in pixels.</summary>
-    public static void Draw(SKCanvas canvas, int width, int height)
+    /// <summary>
+    /// Draws one picture onto a surface of the given size in pixels. A host that keeps the pixels of the last picture
+    /// passes <paramref name="changes"/>, which then tells it what differs from that picture.
+    /// </summary>
+    public static void Draw(SKCanvas canvas, int width, int height, ChangedTiles? changes = null)
     {
         RasterBudget.Trim();
         Order.Collect();
@@ -19,6 +22,8 @@ public static class Display
 
         var viewport = Viewport(width, height);
         var main = Camera.Main;
+        changes?.Begin(width, height);
+        changes?.AddEverywhere(new Fingerprint(8).With(viewport).With(main?.BackgroundColor ?? default));
         if (viewport.Width < width || viewport.Height < height)
             canvas.Clear(BarColor);
         canvas.Save();
@@ -27,14 +32,15 @@ public static class Display
 
         var screenToDevice = ToDevice(Device.ScreenSize, viewport);
         if (main is not null)
-            DrawWorld(canvas, viewport, main, screenToDevice);
+            DrawWorld(canvas, viewport, main, screenToDevice, changes);
         foreach (var renderer in Order.Screen)
         {
             var toScreen = renderer.ScreenCamera?.WorldToScreenMatrix ?? Matrix3x2.Identity;
-            DrawOne(renderer, canvas, viewport, toScreen * screenToDevice);
+            DrawOne(renderer, canvas, viewport, toScreen * screenToDevice, changes);
         }
         canvas.Restore();
         Order.Clear();
+        changes?.End();
     }
 
     /// <summary>Draws one picture in software.</summary>
@@ -74,23 +80,35 @@ public static class Display
         texture.Repaint(canvas =>
         {
             canvas.Clear(camera.BackgroundColor.ToSkia());
-            DrawWorld(canvas, whole, camera, ToDevice(whole.Size, whole));
+            DrawWorld(canvas, whole, camera, ToDevice(whole.Size, whole), changes: null);
         });
     }
 
-    private static void DrawWorld(SKCanvas canvas, Rect viewport, Camera camera, Matrix3x2 screenToDevice)
+    private static void DrawWorld(
+        SKCanvas canvas,
+        Rect viewport,
+        Camera camera,
+        Matrix3x2 screenToDevice,
+        ChangedTiles? changes
+    )
     {
         var view = camera.WorldToScreenMatrix * screenToDevice;
         foreach (var component in Order.World)
         {
             if (component is Renderer renderer && camera.Shows(renderer.Node))
-                DrawOne(renderer, canvas, viewport, view);
+                DrawOne(renderer, canvas, viewport, view, changes);
         }
     }
 
-    private static void DrawOne(Renderer renderer, SKCanvas canvas, Rect viewport, Matrix3x2 view)
+    private static void DrawOne(
+        Renderer renderer,
+        SKCanvas canvas,
+        Rect viewport,
+        Matrix3x2 view,
+        ChangedTiles? changes
+    )
     {
-        Painter.Begin(canvas, viewport, view, renderer.Node.LocalToWorld);
+        Painter.Begin(canvas, viewport, view, renderer.Node.LocalToWorld, changes);
         try
         {
             if (renderer.LocalBounds is not { } bounds || Painter.IsVisible(bounds))

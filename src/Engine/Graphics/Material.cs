@@ -19,6 +19,9 @@ public sealed class Material(string name = "") : ICopiedWithNode
     /// <summary>Grows with every change, so that whoever builds geometry from the values knows when to rebuild.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Differs for every state of the values of every material, for telling one drawing from another.</summary>
+    internal long Stamp { get; private set; } = Fingerprint.NewStamp();
+
     public bool Has(string parameter) => _values.ContainsKey(parameter);
 
     public float GetFloat(string parameter, float fallback = 0) =>
@@ -35,6 +38,7 @@ public sealed class Material(string name = "") : ICopiedWithNode
         {
             _values[parameter] = value;
             Version++;
+            Stamp = Fingerprint.NewStamp();
         }
         return this;
     }

@@ -20,6 +20,9 @@ public sealed class Mesh : ICopiedWithNode
     private Vector2 _min;
     private Vector2 _max;
 
+    /// <summary>Differs for every content of every mesh, for telling one drawing from another.</summary>
+    internal long Stamp { get; private set; } = Fingerprint.NewStamp();
+
     public int VertexCount => _positions.Count;
     public int IndexCount => _indices.Count;
     public Rect Bounds => Rect.FromMinMax(_min, _max);
@@ -34,7 +37,7 @@ public sealed class Mesh : ICopiedWithNode
         _colors.Clear();
         _indices.Clear();
         _min = _max = Vector2.Zero;
-        _changed = true;
+        Change();
     }
 
     /// <returns>The index of the new vertex.</returns>
@@ -45,7 +48,7 @@ public sealed class Mesh : ICopiedWithNode
         _positions.Add(position);
         _uvs.Add(uv);
         _colors.Add(color.ToSkia());
-        _changed = true;
+        Change();
         return _positions.Count - 1;
     }
 
@@ -55,7 +58,7 @@ public sealed class Mesh : ICopiedWithNode
         AddIndex(first);
         AddIndex(second);
         AddIndex(third);
-        _changed = true;
+        Change();
     }
 
     /// <summary>Adds the corners bottom-left, top-left, top-right, bottom-right and their two triangles.</summary>
@@ -79,7 +82,7 @@ public sealed class Mesh : ICopiedWithNode
     public void SetColor(Color color)
     {
         CollectionsMarshal.AsSpan(_colors).Fill(color.ToSkia());
-        _changed = true;
+        Change();
     }
 
     /// <summary>Hands the triangles to Skia if they changed since the last time.</summary>
@@ -98,6 +101,12 @@ public sealed class Mesh : ICopiedWithNode
             _changed = false;
         }
         return _native;
+    }
+
+    private void Change()
+    {
+        _changed = true;
+        Stamp = Fingerprint.NewStamp();
     }
 
     private void AddIndex(int vertex)

@@ -8,9 +8,15 @@ public sealed class Painter
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
     private static readonly SKRect WholeSprite = new(0, 0, 1, 1);
 
+    /// <summary>How far past its bounds a call may change pixels: smoothed edges and filtering.</summary>
+    private const float EdgePixels = 2;
+
     private readonly SKPaint _paint = new();
     private readonly Stack<Rect> _outerClips = [];
+    private readonly Stack<Fingerprint> _outerStates = [];
     private SKCanvas? _target;
+    private ChangedTiles? _changes;
+    private Fingerprint _state;
     private Matrix3x2 _worldToDevice;
     private Rect _deviceClip;
 
@@ -24,6 +30,9 @@ public sealed class Painter
 
     /// <summary>Display pixels to a local unit, along each local axis.</summary>
     public Vector2 DeviceScale => LocalToDevice.AxisLengths();
+
+    /// <summary>Whether the host wants <see cref="Note"/> called.</summary>
+    internal bool NotesChanges => _changes is not null;
 
     private Matrix3x2 LocalToDevice => Transform * _worldToDevice;
     private SKCanvas Canvas => _target ?? throw new InvalidOperationException("Nothing is being drawn.");
@@ -53,6 +62,8 @@ public sealed class Painter
         }
         else if (RasterFor(sprite, area.Size) is { } raster)
         {
+            if (_changes is not null)
+                Note(area, new Fingerprint(1).With(raster.Stamp).With(area).With(tint).With(material));
             BeginSkia()
                 .DrawImage(raster.Image, raster.Source, area.ToSkiaFlipped(), Raster.Smooth, PaintFor(tint, material));
         }
@@ -73,6 +84,8 @@ public sealed class Painter
         borderScale = MathF.Min(borderScale, MathF.Min(area.Width / border.Horizontal, area.Height / border.Vertical));
         if (!Shows(area, tint) || RasterFor(sprite, sprite.Size * borderScale) is not { } raster)
             return;
+        if (_changes is not null)
+            Note(area, new Fingerprint(2).With(raster.Stamp).With(area).With(tint).With(borderScale).With(material));
 
         // Skia draws the borders at one unit to a pixel of the raster, so the canvas is scaled to make that true.
         var density = new Vector2(raster.Source.Width, raster.Source.Height) / sprite.Size;
@@ -89,9 +102,12 @@ public sealed class Painter
         if (mesh.IndexCount == 0 || !Shows(mesh.Bounds, tint))
             return;
         var vertices = mesh.Prepare();
-        var shader = sprite is null ? null : ShaderFor(sprite, mesh.SpriteExtent, material);
-        if (sprite is not null && shader is null)
+        var raster = sprite is null ? null : ShaderRasterFor(sprite, mesh.SpriteExtent, material);
+        if (sprite is not null && raster is null)
             return;
+        if (_changes is not null)
+            Note(mesh.Bounds, new Fingerprint(3).With(mesh.Stamp).With(raster?.Stamp ?? 0).With(tint).With(material));
+        var shader = raster is null ? null : ShaderOf(raster, material);
 
         Canvas.SetMatrix(LocalToDevice.ToSkia());
         PaintFor(tint, material).Shader = shader;
@@ -103,6 +119,8 @@ public sealed class Painter
     {
         if (!Shows(area, color))
             return;
+        if (_changes is not null)
+            Note(area, new Fingerprint(4).With(area).With(color));
         PaintFor(Color.White, null).Color = Faded(color);
         BeginSkia().DrawRect(area.ToSkiaFlipped(), _paint);
     }
@@ -111,6 +129,8 @@ public sealed class Painter
     public void PushClip(Rect area)
     {
         _outerClips.Push(_deviceClip);
+        _outerStates.Push(_state);
+        _state = _state.With(5).With(area).With(LocalToDevice);
         _deviceClip = _deviceClip.Intersect(area.Transform(LocalToDevice));
         Canvas.Save();
         BeginSkia().ClipRect(area.ToSkiaFlipped());
@@ -119,6 +139,7 @@ public sealed class Painter
     public void PopClip()
     {
         _deviceClip = _outerClips.Pop();
+        _state = _outerStates.Pop();
         Canvas.Restore();
     }
 
@@ -126,6 +147,8 @@ public sealed class Painter
     internal void PushFade(Rect area, float alpha)
     {
         _outerClips.Push(_deviceClip);
+        _outerStates.Push(_state);
+        _state = _state.With(6).With(area).With(alpha).With(LocalToDevice);
         BeginSkia().SaveLayer(area.ToSkiaFlipped(), PaintFor(Color.White.WithAlpha(alpha), null));
     }
 
@@ -136,10 +159,24 @@ public sealed class Painter
         return Canvas;
     }
 
+    /// <summary>
+    /// Notes for the host that a call draws within a local rectangle, and what decides its pixels besides the
+    /// painter's own state. Only calls that draw on the canvas themselves need it.
+    /// </summary>
+    internal void Note(Rect area, Fingerprint call)
+    {
+        if (_changes is null)
+            return;
+        var pixels = area.Transform(LocalToDevice).Inflate(EdgePixels).Intersect(_deviceClip);
+        _changes.Add(pixels, call.With(LocalToDevice).With(Alpha).With(_state.Value));
+    }
+
     /// <summary>Readies the painter for one renderer, undoing whatever the one before left behind.</summary>
-    internal void Begin(SKCanvas canvas, Rect viewport, Matrix3x2 view, Matrix3x2 transform)
+    internal void Begin(SKCanvas canvas, Rect viewport, Matrix3x2 view, Matrix3x2 transform, ChangedTiles? changes)
     {
         _target = canvas;
+        _changes = changes;
+        _state = default;
         _worldToDevice = view;
         _deviceClip = viewport;
         Transform = transform;
@@ -151,6 +188,7 @@ public sealed class Painter
         while (_outerClips.Count > 0)
             PopClip();
         _target = null;
+        _changes = null;
     }
 
     /// <summary>
@@ -162,6 +200,8 @@ public sealed class Painter
         var repeats = material.GetVector(Material.TextureScale).AsVector2();
         if (repeats is not { X: > 0, Y: > 0 } || RasterFor(sprite, area.Size / repeats) is not { } raster)
             return;
+        if (_changes is not null)
+            Note(area, new Fingerprint(7).With(raster.Stamp).With(area).With(tint).With(material));
 
         // Texture coordinates run from the bottom-left corner of the area to its top-right one.
         var textureToLocal =
@@ -194,13 +234,18 @@ public sealed class Painter
         return raster;
     }
 
-    private SKShader? ShaderFor(Sprite sprite, Vector2 localSize, Material? material)
+    private Raster? ShaderRasterFor(Sprite sprite, Vector2 localSize, Material? material)
     {
         if (material is null || !material.Has(Material.TextureScale))
-            return RasterFor(sprite, localSize)?.Clamped;
+            return RasterFor(sprite, localSize);
         var repeats = material.GetVector(Material.TextureScale).AsVector2();
-        return repeats is { X: > 0, Y: > 0 } ? RasterFor(sprite, localSize / repeats)?.Repeated(repeats) : null;
+        return repeats is { X: > 0, Y: > 0 } ? RasterFor(sprite, localSize / repeats) : null;
     }
+
+    private static SKShader ShaderOf(Raster raster, Material? material) =>
+        material is null || !material.Has(Material.TextureScale)
+            ? raster.Clamped
+            : raster.Repeated(material.GetVector(Material.TextureScale).AsVector2());
 
     private SKPaint PaintFor(Color tint, Material? material)
     {

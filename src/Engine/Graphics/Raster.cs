@@ -16,6 +16,9 @@ internal sealed class Raster(SKImage image, SKRect source) : IDisposable
 
     public SKImage Image => image;
 
+    /// <summary>Differs for every raster, whose pixels never change.</summary>
+    public long Stamp { get; } = Fingerprint.NewStamp();
+
     /// <summary>The part of <see cref="Image"/> that is shown.</summary>
     public SKRect Source => source;
 

@@ -16,6 +16,7 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
 {
     private const int WarmUpFrames = 600;
     private const int MeasuredFrames = 1800;
+    private const int SoftwareFrames = 300;
     private const int Restarts = 50;
     private const int StartRuns = 3;
     private const string LaunchOnlyName = "--launch-only";
@@ -62,6 +63,7 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
         {
             OpenBusyScene(game);
             MeasureFrames(game);
+            MeasureSoftwareFrames(game);
             Report(
                 "save_ms",
                 Median(Enumerable.Range(0, 20).Select(_ => Time(() => GameplayContext.Current.ForceSave()))),
@@ -224,6 +226,37 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
         Report("frame_cpu_ms", times[times.Count / 2], "ms");
         Report("frame_cpu_p99_ms", times[(int)(times.Count * 0.99)], "ms");
         Report("frame_alloc_bytes", (double)allocated / MeasuredFrames, "B");
+    }
+
+    /// <summary>
+    /// Drawing in software as the window does, recording and painting included: after a step, and again with nothing
+    /// changed since. The step itself is not counted. Printed for comparison, a picture painted whole each time.
+    /// </summary>
+    private static void MeasureSoftwareFrames(GameDriver game)
+    {
+        var (width, height) = (GameDriver.PictureWidth, GameDriver.PictureHeight);
+        var pixels = GC.AllocateArray<byte>(width * height * 4, pinned: true);
+        using var picture = new KeptPicture(BandPainter.PaintersHere);
+        picture.Wrap(
+            System.Runtime.InteropServices.Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0),
+            width,
+            height,
+            width * 4
+        );
+        var (stepped, unchanged, whole) = (new List<double>(), new List<double>(), new List<double>());
+        for (var frame = 0; frame < SoftwareFrames; frame++)
+        {
+            game.Step();
+            stepped.Add(Time(picture.Draw));
+            unchanged.Add(Time(picture.Draw));
+            picture.Changes.Forget();
+            whole.Add(Time(picture.Draw));
+        }
+        Report("software_frame_ms", Median(stepped), "ms");
+        Report("software_unchanged_frame_ms", Median(unchanged), "ms");
+        Console.Error.WriteLine(
+            FormattableString.Invariant($"A software frame painted whole: {Median(whole):0.###} ms")
+        );
     }
 
     /// <summary>

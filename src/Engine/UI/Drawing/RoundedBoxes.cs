@@ -8,11 +8,14 @@ internal sealed class RoundedBoxes
     private static readonly SKPaint Paint = new();
 
     private readonly List<Box> _boxes = [];
+    private long _stamp;
+    private Rect _bounds;
 
     /// <param name="size">Of the quad before any effect; a larger one gets a radius larger by its margin.</param>
     public void Build(List<UIVertex> vertices, Vector2 size, float radius)
     {
         _boxes.Clear();
+        _stamp = Fingerprint.NewStamp();
         radius = Math.Min(radius, Math.Min(size.X, size.Y) / 2);
         for (
             var first = 0;
@@ -25,14 +28,18 @@ internal sealed class RoundedBoxes
             var margin = Math.Min(area.Width - size.X, area.Height - size.Y) / 2;
             var axis = topLeft.Color == topRight.Color ? Axis.Vertical : Axis.Horizontal;
             var end = axis == Axis.Vertical ? bottomLeft : topRight;
-            if (!area.IsEmpty)
-                _boxes.Add(new Box(area, radius > 0 ? radius + margin : 0, ToSkia(topLeft), ToSkia(end), axis));
+            if (area.IsEmpty)
+                continue;
+            _boxes.Add(new Box(area, radius > 0 ? radius + margin : 0, ToSkia(topLeft), ToSkia(end), axis));
+            _bounds = _boxes.Count == 1 ? area : _bounds.Union(area);
         }
     }
 
     public void Draw(Painter painter, Material? material)
     {
         var canvas = painter.BeginSkia();
+        if (painter.NotesChanges && _boxes.Count > 0)
+            painter.Note(_bounds, new Fingerprint(10).With(_stamp).With(material));
         Paint.ColorFilter = ColorFilters.Get(SKColors.White, material);
         foreach (var box in _boxes)
         {

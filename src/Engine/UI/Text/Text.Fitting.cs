@@ -43,7 +43,7 @@ public sealed partial class Text
         return flow.WidthOf(0, Math.Min(characters, flow.Glyphs.Length)) * FontSize;
     }
 
-    internal override void Draw(Painter painter) => _picture?.Draw(painter.BeginSkia(), Color);
+    internal override void Draw(Painter painter) => _picture?.Draw(painter, Color);
 
     /// <summary>
     /// The glyphs take the colour's alpha as they are drawn, but a blend or an effect's copies of them take its hue as

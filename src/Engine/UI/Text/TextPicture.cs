@@ -14,6 +14,10 @@ internal sealed class TextPicture
     private readonly List<(SKTextBlob Blob, Color? Color)> _runs = [];
     private readonly List<(SKRect Area, Color? Color)> _underlines = [];
     private SKShader? _blend;
+    private long _stamp = Fingerprint.NewStamp();
+
+    /// <summary>Where the glyphs and underlines lie, in the text's own space, before any underlay moves or grows them.</summary>
+    private SKRect _inked = SKRect.Empty;
 
     public TextInk Ink { get; } = new();
 
@@ -35,8 +39,11 @@ internal sealed class TextPicture
         }
     }
 
-    public void Draw(SKCanvas canvas, Color color)
+    public void Draw(Painter painter, Color color)
     {
+        var canvas = painter.BeginSkia();
+        if (painter.NotesChanges)
+            NoteChange(painter, color);
         foreach (var underlay in Ink.Underlays)
         {
             Paint.Style = underlay.Spread > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
@@ -71,11 +78,33 @@ internal sealed class TextPicture
 
         _runs.Clear();
         _underlines.Clear();
+        _inked = SKRect.Empty;
+        _stamp = Fingerprint.NewStamp();
         _blend?.Dispose();
         _blend = null;
     }
 
+    private void NoteChange(Painter painter, Color color)
+    {
+        var reach = 0f;
+        var call = new Fingerprint(9).With(_stamp).With(color);
+        foreach (var underlay in Ink.Underlays)
+        {
+            reach = MathF.Max(
+                reach,
+                underlay.Spread + MathF.Max(MathF.Abs(underlay.Offset.X), MathF.Abs(underlay.Offset.Y))
+            );
+            call = call.With(underlay.Color).With(underlay.Offset).With(underlay.Spread);
+        }
+        if (Ink.Blend is { } blend)
+            call = call.With(blend.From).With(blend.To).With((long)blend.Axis);
+        var area = new Rect(_inked.Left, -_inked.Bottom, _inked.Width, _inked.Height).Inflate(reach);
+        painter.Note(area, call);
+    }
+
     private static SKColor Faded(Color color, float alpha) => color.WithAlpha(color.A * alpha).ToSkia();
+
+    private static SKRect Union(SKRect inked, SKRect more) => inked.IsEmpty ? more : SKRect.Union(inked, more);
 
     private static bool HaveOneStyle(in TextFlow.Glyph first, in TextFlow.Glyph second) =>
         first.Character with { Value = second.Character.Value } == second.Character;
@@ -115,7 +144,10 @@ internal sealed class TextPicture
 
         var style = glyphs[0].Character;
         if (Builder.Build() is { } blob)
+        {
             _runs.Add((blob, style.Color));
+            _inked = Union(_inked, blob.Bounds);
+        }
         if (style.Underlined)
         {
             var area = SKRect.Create(
@@ -125,6 +157,7 @@ internal sealed class TextPicture
                 UnderlineThickness * fontSize
             );
             _underlines.Add((area, style.UnderlineColor ?? style.Color));
+            _inked = Union(_inked, area);
         }
 
         return right;

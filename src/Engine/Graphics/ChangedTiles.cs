@@ -1,0 +1,114 @@
+namespace Engine;
+
+using SkiaSharp;
+
+/// <summary>
+/// Tells which parts of a picture differ from the picture before, for a host that keeps its pixels and paints again
+/// only those. The picture is cut into tiles; each tile keeps a fingerprint of every call that draws over it, in
+/// the order drawn, with all that decides its pixels. A tile whose fingerprint is the one it had the last time shows
+/// the same pixels as then. Bounds are taken generously, so a call can only mark too many tiles, never too few.
+/// </summary>
+public sealed class ChangedTiles
+{
+    /// <summary>
+    /// In pixels. Smaller tiles find less to paint, but each is painted on its own, at a cost that grows with the
+    /// number of drawings over it; this size was among the quickest on the map.
+    /// </summary>
+    public const int TileWidth = 64;
+
+    /// <inheritdoc cref="TileWidth"/>
+    public const int TileHeight = 32;
+
+    private readonly List<SKRectI> _changed = [];
+    private readonly List<SKRectI> _tiles = [];
+    private ulong[] _drawn = [];
+    private ulong[] _lastDrawn = [];
+    private int _columns;
+    private int _width;
+    private int _height;
+    private bool _isLost = true;
+
+    /// <summary>The rectangles of pixels to show again, found by the last <see cref="Display.Draw"/>, row by row.</summary>
+    public IReadOnlyList<SKRectI> Changed => _changed;
+
+    /// <summary>The tiles to paint again, the same pixels as <see cref="Changed"/>.</summary>
+    public IReadOnlyList<SKRectI> Tiles => _tiles;
+
+    /// <summary>Whether all of the picture is to be painted.</summary>
+    public bool IsWhole { get; private set; } = true;
+
+    /// <summary>The pixels kept are gone or unknown: the next picture marks every tile.</summary>
+    public void Forget() => _isLost = true;
+
+    internal void Begin(int width, int height)
+    {
+        if (width != _width || height != _height)
+        {
+            (_width, _height) = (width, height);
+            _columns = (width + TileWidth - 1) / TileWidth;
+            var tiles = _columns * ((height + TileHeight - 1) / TileHeight);
+            _drawn = new ulong[tiles];
+            _lastDrawn = new ulong[tiles];
+            _isLost = true;
+        }
+        Array.Clear(_drawn);
+    }
+
+    /// <summary>Notes a call that draws, within a rectangle of pixels whose origin is the top-left corner.</summary>
+    internal void Add(Rect pixels, Fingerprint call)
+    {
+        if (pixels.IsEmpty)
+            return;
+        // Rect's bottom is its least y, which is the topmost row of pixels here.
+        var firstColumn = (int)Math.Clamp(MathF.Floor(pixels.Left), 0, _width) / TileWidth;
+        var endX = (int)Math.Clamp(MathF.Ceiling(pixels.Right), 0, _width);
+        var firstRow = (int)Math.Clamp(MathF.Floor(pixels.Bottom), 0, _height) / TileHeight;
+        var endY = (int)Math.Clamp(MathF.Ceiling(pixels.Top), 0, _height);
+        if (float.IsNaN(pixels.X + pixels.Y + pixels.Width + pixels.Height))
+            (firstColumn, endX, firstRow, endY) = (0, _width, 0, _height);
+        for (var row = firstRow; row * TileHeight < endY; row++)
+        {
+            for (var column = firstColumn; column * TileWidth < endX; column++)
+            {
+                ref var tile = ref _drawn[row * _columns + column];
+                tile = new Fingerprint(tile).With(call.Value).Value;
+            }
+        }
+    }
+
+    /// <summary>Notes a call that may draw anywhere.</summary>
+    internal void AddEverywhere(Fingerprint call) => Add(new Rect(0, 0, _width, _height), call);
+
+    /// <summary>Compares each tile with the last picture's, and joins the changed tiles of a row into rectangles.</summary>
+    internal void End()
+    {
+        _changed.Clear();
+        _tiles.Clear();
+        IsWhole = _isLost;
+        for (var first = 0; first < _drawn.Length; first++)
+        {
+            if (!HasChanged(first))
+                continue;
+            var end = first + 1;
+            while (end % _columns != 0 && HasChanged(end))
+                end++;
+            _changed.Add(Union(TileRect(first), TileRect(end - 1)));
+            for (var tile = first; tile < end; tile++)
+                _tiles.Add(TileRect(tile));
+            first = end - 1;
+        }
+        (_drawn, _lastDrawn) = (_lastDrawn, _drawn);
+        _isLost = false;
+    }
+
+    private static SKRectI Union(SKRectI first, SKRectI last) => new(first.Left, first.Top, last.Right, last.Bottom);
+
+    private SKRectI TileRect(int tile)
+    {
+        var (row, column) = Math.DivRem(tile, _columns);
+        var (left, top) = (column * TileWidth, row * TileHeight);
+        return new SKRectI(left, top, Math.Min(left + TileWidth, _width), Math.Min(top + TileHeight, _height));
+    }
+
+    private bool HasChanged(int tile) => _isLost || _drawn[tile] != _lastDrawn[tile];
+}
