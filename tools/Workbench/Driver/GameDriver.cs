@@ -166,7 +166,11 @@ public sealed partial class GameDriver : IDisposable
             UseWorkerThreads = _options.UseWorkerThreads,
         };
         _game = _options.StartsGame
-            ? new LocalGame(options, ServerLink.InProcess, changeHost: _options.ChangeHost)
+            ? new LocalGame(
+                options,
+                ServerLink.InProcess,
+                changeHost: host => CountAnswers(_options.ChangeHost?.Invoke(host) ?? host)
+            )
             : null;
         _run = _game?.Run ?? new EngineRun(options);
         Strings.Missing += key => Log.Error($"Missing string {key} in '{Strings.Locale}'");

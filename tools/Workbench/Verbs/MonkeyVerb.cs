@@ -18,7 +18,8 @@ using Gameplay.View;
 /// land anywhere. Input counts as blocked while a request or a fade holds the screen, and while the tutorial's wall is
 /// up with nothing left to tap.
 /// </remarks>
-internal sealed class MonkeyVerb() : Verb("monkey", "Plays at random, and checks that nothing breaks or is lost.")
+internal sealed partial class MonkeyVerb()
+    : Verb("monkey", "Plays at random, and checks that nothing breaks or is lost.")
 {
     private const double BlockedLimitSeconds = 90;
     private const int TargetTries = 6;
@@ -78,6 +79,7 @@ internal sealed class MonkeyVerb() : Verb("monkey", "Plays at random, and checks
         {
             Act(game, random, ref relaunches);
             game.Advance(random.NextDouble() * 1.5);
+            game.CheckBooks();
 
             if (!IsInputBlocked(game))
                 blockedSince = TimeSpan.MinValue;
@@ -110,6 +112,9 @@ internal sealed class MonkeyVerb() : Verb("monkey", "Plays at random, and checks
             );
         switch (roll)
         {
+            case < 5:
+                EarnAndBuy(game, random);
+                break;
             case < 62:
                 if (PickPoint(game, random) is var point && !IsForDevelopers(point))
                     game.Tap(point);
@@ -150,7 +155,8 @@ internal sealed class MonkeyVerb() : Verb("monkey", "Plays at random, and checks
     /// </summary>
     private static void Relaunch(GameDriver game, Random random)
     {
-        var before = game.IsReady ? Holdings.Shown() : null;
+        // An answer still on its way when the game closes is kept by the server but never shown.
+        var before = game.IsReady && Protocol.Get()?.HasActionsOnTheWay() == false ? Holdings.Shown() : null;
         var accountId = Account.Current.ID;
         var mode = Context.Get()?.Mode;
         game.Close();

@@ -67,6 +67,7 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
             }
             else
                 game.Advance(TurnSeconds);
+            game.CheckBooks();
 
             // Closings do not end a stall: the minutes with nothing moving add up across them.
             if (progress.Moved())
