@@ -16,11 +16,22 @@ using LocalServices.Server;
 /// </summary>
 /// <remarks>
 /// Stocks refill with time, in the game by its timers and on the server when it next looks, so the server's are
-/// counted up to the present first. The mission's money lives in its snapshot, and the quests' and competition's
+/// counted up to the present first. Each side times its refills by its own clock: the game by its reckoning of the
+/// server's time, which never goes back, and the local server by the device's clock, which does when it is set back.
+/// Stocks are therefore in the books only while the two agree. The mission's money lives in its snapshot, and the quests' and competition's
 /// counters are progress rather than possessions: none of them is in the books.
 /// </remarks>
 public sealed record Books(IReadOnlyList<string> Lines)
 {
+    /// <summary>What of the books both sides are read for, as the game decides it.</summary>
+    /// <param name="Event">The event that the game shows as running, if any.</param>
+    /// <param name="WithStocks">Whether the chests and spins in stock count.</param>
+    /// <param name="WithAdverts">
+    /// Whether freedom from adverts counts. A subscription that has run out still keeps adverts away until the second
+    /// start after, while the server has already heard of its end.
+    /// </param>
+    public readonly record struct Scope(string? Event, bool WithStocks, bool WithAdverts);
+
     private static readonly Resource.EType[] _notInWallet =
     [
         Resource.EType.MONEY_PER_SECOND,
@@ -32,8 +43,18 @@ public sealed record Books(IReadOnlyList<string> Lines)
         Resource.EType.NUM,
     ];
 
+    /// <summary>What of the books the game shows now, with or without the stocks.</summary>
+    public static Scope ShownScope(bool withStocks) =>
+        new(
+            PeriodicEvent.Get() is { } periodic && periodic.HasActiveEvent()
+                ? periodic.GetEventID(periodic.GetActiveEventIndex())
+                : null,
+            withStocks,
+            !PP.NoADS || NoAdsSubscriptionLogic.Get() is { IsActive: true }
+        );
+
     /// <summary>What the running game shows.</summary>
-    public static Books Shown()
+    public static Books Shown(Scope scope)
     {
         var inEvent = Context.Current.Mode == Context.EMode.EVENT;
         var wallet = PP
@@ -48,28 +69,33 @@ public sealed record Books(IReadOnlyList<string> Lines)
             .. Holdings.Shown().Lines,
             .. WalletLines(wallet),
             .. EventLines(
+                scope.Event,
+                periodic?.ActiveEventIsPremiumPurchased() ?? false,
                 inEvent ? (periodic?.ActiveEventGetRewardPoints() ?? 0) : null,
-                inEvent ? (periodic?.ActiveEventGetRatingPoints() ?? 0) : null,
-                periodic?.ActiveEventIsPremiumPurchased() ?? false
+                inEvent ? (periodic?.ActiveEventGetRatingPoints() ?? 0) : null
             ),
             $"piggy bank {PiggyBankLogic.Get()?.GemCount ?? 0} gems",
-            $"free chests {shop.RewardPacks.NumAvailableFreeChests}",
-            $"advert chests {shop.RewardPacks.NumAvailableAdChests}",
-            $"free spins {roulette?.NumAvailableFreeSpins ?? 0}",
-            $"advert spins {roulette?.NumAvailableAdSpins ?? 0}",
+            .. StockLines(
+                scope.WithStocks,
+                shop.RewardPacks.NumAvailableFreeChests,
+                shop.RewardPacks.NumAvailableAdChests,
+                roulette?.NumAvailableFreeSpins ?? 0,
+                roulette?.NumAvailableAdSpins ?? 0
+            ),
             $"trophy points {trophies?.Points ?? 0}, premium {trophies?.Premium ?? false}",
-            $"subscribed {NoAdsSubscriptionLogic.Get()?.IsActive ?? false}, no adverts {PP.NoADS}",
+            .. AdvertLines(scope.WithAdverts, NoAdsSubscriptionLogic.Get()?.IsActive ?? false, PP.NoADS),
         ]);
     }
 
     /// <summary>What the server keeps for the player, with its stocks refilled up to <paramref name="now"/>.</summary>
-    /// <param name="inEvent">Whether the game plays the event, whose wallet and points it then shows.</param>
-    public static Books OnServer(Player player, DateTimeOffset now, bool inEvent)
+    public static Books OnServer(Player player, DateTimeOffset now, Scope scope)
     {
+        var inEvent = scope.Event is not null && Context.Current.Mode == Context.EMode.EVENT;
         var time = (uint)now.ToUnixTimeSeconds();
         var chests = Config.Current.Record<ConfigVideo>().video_features.ads_free_chest;
         var spins = Config.Current.Record<ConfigVideo>().video_features.ads_roulette;
-        var entry = player.Event;
+        // An entry of an event that the game no longer shows waits to be settled at the next start.
+        var entry = player.Event is { } entered && entered.Definition.EventId == scope.Event ? entered : null;
         var wallet = player
             .Wallet.Concat(inEvent ? entry?.Wallet ?? [] : [])
             .Where(held => !_notInWallet.Contains(held.Key))
@@ -79,17 +105,21 @@ public sealed record Books(IReadOnlyList<string> Lines)
             .. Holdings.OnServer(player).Lines,
             .. WalletLines(wallet),
             .. EventLines(
+                scope.Event,
+                entry?.IsPremium ?? false,
                 inEvent ? (entry?.Score ?? 0) : null,
-                inEvent ? (entry?.RatingScore ?? 0) : null,
-                entry?.IsPremium ?? false
+                inEvent ? (entry?.RatingScore ?? 0) : null
             ),
             $"piggy bank {player.PiggyBankGems} gems",
-            $"free chests {Refilled(player.FreeChests, chests.max_free_chests, chests.free_chest_cooldown.Time, time)}",
-            $"advert chests {Refilled(player.AdvertChests, chests.max_ads_chests, chests.free_chest_cooldown.Time, time)}",
-            $"free spins {Refilled(player.FreeSpins, spins.max_free_spins, Day, time, atOnce: true)}",
-            $"advert spins {Refilled(player.AdvertSpins, spins.max_ads_spins, spins.ads_roulette_cooldown.Time, time)}",
+            .. StockLines(
+                scope.WithStocks,
+                Refilled(player.FreeChests, chests.max_free_chests, chests.free_chest_cooldown.Time, time),
+                Refilled(player.AdvertChests, chests.max_ads_chests, chests.free_chest_cooldown.Time, time),
+                Refilled(player.FreeSpins, spins.max_free_spins, Day, time, atOnce: true),
+                Refilled(player.AdvertSpins, spins.max_ads_spins, spins.ads_roulette_cooldown.Time, time)
+            ),
             $"trophy points {player.Trophies.BpPoints}, premium {player.Trophies.IsPremium}",
-            $"subscribed {noAds.IsSubscribed}, no adverts {noAds.IsPermanent || noAds.IsSubscribed}",
+            .. AdvertLines(scope.WithAdverts, noAds.IsSubscribed, noAds.IsPermanent || noAds.IsSubscribed),
         ]);
     }
 
@@ -109,12 +139,32 @@ public sealed record Books(IReadOnlyList<string> Lines)
             .OrderBy(held => held.Kind)
             .Select(held => $"{held.Kind} {held.Count}");
 
-    private static IEnumerable<string> EventLines(int? points, int? ratingPoints, bool premium)
+    private static IEnumerable<string> EventLines(string? shown, bool premium, int? points, int? ratingPoints)
     {
+        if (shown is null)
+            yield break;
+        yield return $"event {shown} premium {premium}";
         if (points is not null)
             yield return $"event points {points}, rating points {ratingPoints}";
-        yield return $"event premium {premium}";
     }
+
+    private static IEnumerable<string> StockLines(
+        bool included,
+        int freeChests,
+        int advertChests,
+        int freeSpins,
+        int advertSpins
+    ) =>
+        included
+            ?
+            [
+                $"free chests {freeChests}, advert chests {advertChests}",
+                $"free spins {freeSpins}, advert spins {advertSpins}",
+            ]
+            : [];
+
+    private static IEnumerable<string> AdvertLines(bool included, bool subscribed, bool withoutAdverts) =>
+        included ? [$"subscribed {subscribed}, no adverts {withoutAdverts}"] : [];
 
     /// <summary>The count that the server will find when it next looks, as it refills a stock then.</summary>
     private static int Refilled(Stock stock, int maximum, long cooldown, uint now, bool atOnce = false)

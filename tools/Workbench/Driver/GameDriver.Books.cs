@@ -7,6 +7,9 @@ public sealed partial class GameDriver
 {
     private const double LastingSeconds = 1;
 
+    /// <summary>How far the game's reckoning of the server's time may be off its clock, in whole seconds.</summary>
+    private const long ClockSlackSeconds = 2;
+
     private int _answers;
     private int _answersChecked;
 
@@ -51,20 +54,14 @@ public sealed partial class GameDriver
             );
     }
 
-    private List<string> CompareBooks() =>
-        [
-            .. Books
-                .Shown()
-                .Differences(Books.OnServer(ServerPlayer, RefillTime(), Context.Current.Mode == Context.EMode.EVENT)),
-        ];
-
-    /// <summary>
-    /// The moment up to which the server's stocks count as refilled: the server's time as the game reckons it. The game
-    /// hears of a clock set forward only with its next answer, and never sets its reckoning back: on a clock set back,
-    /// the local server, which shares the device's clock, refills later than the game.
-    /// </summary>
-    private static DateTimeOffset RefillTime() =>
-        DateTimeOffset.FromUnixTimeSeconds(GSProtocol.Current.GetServerTimestamp());
+    private List<string> CompareBooks()
+    {
+        var reckoned = GSProtocol.Current.GetServerTimestamp();
+        var clock = Time.GetUtcNow();
+        var withStocks = Math.Abs(reckoned - clock.ToUnixTimeSeconds()) <= ClockSlackSeconds;
+        var scope = Books.ShownScope(withStocks);
+        return [.. Books.Shown(scope).Differences(Books.OnServer(ServerPlayer, clock, scope))];
+    }
 
     /// <summary>Lets the game send what it has queued, and compares the books once the server has answered.</summary>
     public void SettleAndCheckBooks(double timeoutSeconds = 5)
