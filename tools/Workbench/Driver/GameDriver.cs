@@ -220,6 +220,19 @@ public sealed partial class GameDriver : IDisposable
 
     public void Dispose()
     {
+        try
+        {
+            if (_options.ChecksBooksWhenDisposed)
+                SettleAndCheckBooks();
+        }
+        finally
+        {
+            ShutAndClean();
+        }
+    }
+
+    private void ShutAndClean()
+    {
         Shut();
         Log.Written -= NoteError;
         _folderLock.Dispose();
@@ -238,7 +251,7 @@ public sealed partial class GameDriver : IDisposable
         }
         catch
         {
-            driver.Dispose();
+            driver.ShutAndClean();
             throw;
         }
     }
