@@ -30,7 +30,8 @@ public sealed record Books(IReadOnlyList<string> Lines)
     /// Whether freedom from adverts counts. A subscription that has run out still keeps adverts away until the second
     /// start after, while the server has already heard of its end.
     /// </param>
-    public readonly record struct Scope(string? Event, bool WithStocks, bool WithAdverts);
+    /// <param name="InCampaign">Whether the game plays the campaign, the only mode that shows the piggy bank and trophies.</param>
+    public readonly record struct Scope(string? Event, bool WithStocks, bool WithAdverts, bool InCampaign);
 
     private static readonly Resource.EType[] _notInWallet =
     [
@@ -50,7 +51,8 @@ public sealed record Books(IReadOnlyList<string> Lines)
                 ? periodic.GetEventID(periodic.GetActiveEventIndex())
                 : null,
             withStocks,
-            !PP.NoADS || NoAdsSubscriptionLogic.Get() is { IsActive: true }
+            !PP.NoADS || NoAdsSubscriptionLogic.Get() is { IsActive: true },
+            Context.Current.Mode == Context.EMode.DEFAULT
         );
 
     /// <summary>What the running game shows.</summary>
@@ -74,7 +76,12 @@ public sealed record Books(IReadOnlyList<string> Lines)
                 inEvent ? (periodic?.ActiveEventGetRewardPoints() ?? 0) : null,
                 inEvent ? (periodic?.ActiveEventGetRatingPoints() ?? 0) : null
             ),
-            $"piggy bank {PiggyBankLogic.Get()?.GemCount ?? 0} gems",
+            .. CampaignLines(
+                scope.InCampaign,
+                PiggyBankLogic.Get()?.GemCount ?? 0,
+                trophies?.Points ?? 0,
+                trophies?.Premium ?? false
+            ),
             .. StockLines(
                 scope.WithStocks,
                 shop.RewardPacks.NumAvailableFreeChests,
@@ -82,7 +89,6 @@ public sealed record Books(IReadOnlyList<string> Lines)
                 roulette?.NumAvailableFreeSpins ?? 0,
                 roulette?.NumAvailableAdSpins ?? 0
             ),
-            $"trophy points {trophies?.Points ?? 0}, premium {trophies?.Premium ?? false}",
             .. AdvertLines(scope.WithAdverts, NoAdsSubscriptionLogic.Get()?.IsActive ?? false, PP.NoADS),
         ]);
     }
@@ -110,7 +116,12 @@ public sealed record Books(IReadOnlyList<string> Lines)
                 inEvent ? (entry?.Score ?? 0) : null,
                 inEvent ? (entry?.RatingScore ?? 0) : null
             ),
-            $"piggy bank {player.PiggyBankGems} gems",
+            .. CampaignLines(
+                scope.InCampaign,
+                player.PiggyBankGems,
+                (int)player.Trophies.BpPoints,
+                player.Trophies.IsPremium
+            ),
             .. StockLines(
                 scope.WithStocks,
                 Refilled(player.FreeChests, chests.max_free_chests, chests.free_chest_cooldown.Time, time),
@@ -118,7 +129,6 @@ public sealed record Books(IReadOnlyList<string> Lines)
                 Refilled(player.FreeSpins, spins.max_free_spins, Day, time, atOnce: true),
                 Refilled(player.AdvertSpins, spins.max_ads_spins, spins.ads_roulette_cooldown.Time, time)
             ),
-            $"trophy points {player.Trophies.BpPoints}, premium {player.Trophies.IsPremium}",
             .. AdvertLines(scope.WithAdverts, noAds.IsSubscribed, noAds.IsPermanent || noAds.IsSubscribed),
         ]);
     }
@@ -162,6 +172,13 @@ public sealed record Books(IReadOnlyList<string> Lines)
                 $"free spins {freeSpins}, advert spins {advertSpins}",
             ]
             : [];
+
+    private static IEnumerable<string> CampaignLines(
+        bool included,
+        int piggyBank,
+        int trophyPoints,
+        bool trophyPremium
+    ) => included ? [$"piggy bank {piggyBank} gems", $"trophy points {trophyPoints}, premium {trophyPremium}"] : [];
 
     private static IEnumerable<string> AdvertLines(bool included, bool subscribed, bool withoutAdverts) =>
         included ? [$"subscribed {subscribed}, no adverts {withoutAdverts}"] : [];

@@ -9,6 +9,7 @@ using Game.QuestsLogic.Api;
 using Game.RouletteLogic.Api;
 using Game.Shop.Api;
 using Game.TrophiesEvent.Api;
+using Gameplay.Api;
 using Gameplay.View;
 using LocalServices.Store;
 
@@ -59,15 +60,25 @@ internal sealed partial class MonkeyVerb
         game.Release();
     }
 
-    /// <summary>Collects a drop, passes an open gate or collects a finished quest, whichever there is.</summary>
+    /// <summary>
+    /// Collects a drop, passes an open gate, opens or raises a mine or collects a finished quest, whichever there is.
+    /// Gates and mines fill the piggy bank too.
+    /// </summary>
     private static void Earn(GameDriver game, Random random)
     {
+        var mines = GameplayContext.Get()?.Mission?.Map.GetObjects<Puff>() ?? [];
         List<Action> deeds =
         [
             .. game.FindAll<CollectableView>(view => view.MapObject?.CanUse() == true)
                 .Select(view => (Action)(() => view.Use())),
             .. game.FindAll<GateView>(view => view.Gate is { Opened: true, Alive: false, IsFinalGate: false })
                 .Select(view => (Action)view.Claim),
+            .. mines
+                .Where(mine => mine.CanUnlock() == Puff.EReturnCode.OK)
+                .Select(mine => (Action)(() => mine.Unlock(out _))),
+            .. mines
+                .Where(mine => mine.IsOpened && mine.CanUpgrade(1) == Puff.EReturnCode.OK)
+                .Select(mine => (Action)(() => mine.Upgrade(1))),
             .. FinishedQuests(),
         ];
         if (deeds.Count > 0)

@@ -22,6 +22,7 @@ internal sealed partial class MonkeyVerb()
     : Verb("monkey", "Plays at random, and checks that nothing breaks or is lost.")
 {
     private const double BlockedLimitSeconds = 90;
+    private const int FirstMissionPastTutorial = 8;
     private const int TargetTries = 6;
 
     private readonly Option<double> _minutes = new("--minutes")
@@ -30,7 +31,10 @@ internal sealed partial class MonkeyVerb()
         DefaultValueFactory = _ => 10,
     };
 
-    private readonly Option<bool> _skipTutorial = new("--skip-tutorial") { Description = "Start past the tutorial" };
+    private readonly Option<bool> _skipTutorial = new("--skip-tutorial")
+    {
+        Description = "Start past the tutorial, at the mission after it, where every purchase is open",
+    };
 
     private readonly Option<bool> _trace = new("--trace")
     {
@@ -69,7 +73,7 @@ internal sealed partial class MonkeyVerb()
     {
         using var game = GameDriver.LaunchReady(options);
         if (given.GetValue(_skipTutorial))
-            game.SkipTutorial();
+            game.SkipTutorialTo(1, FirstMissionPastTutorial);
 
         var end = game.PlayTime + TimeSpan.FromMinutes(given.GetValue(_minutes));
         var blockedSince = TimeSpan.MinValue;
