@@ -28,7 +28,11 @@ internal sealed partial class MonkeyVerb
     private const int ShopRows = 8;
 
     /// <summary>A way to buy that is open now; <c>Pays</c> is true when it goes through the store.</summary>
-    private readonly record struct Road(string Name, bool Pays, Action Buy);
+    private readonly record struct Road(string Kind, string Name, bool Pays, Action Buy)
+    {
+        public Road(string kind, bool pays, Action buy)
+            : this(kind, kind, pays, buy) { }
+    }
 
     private void EarnAndBuy(GameDriver game, Random random)
     {
@@ -37,7 +41,11 @@ internal sealed partial class MonkeyVerb
         var roads = OpenRoads(random);
         if (roads.Count == 0)
             return;
-        var road = roads[random.Next(roads.Count)];
+        // Each kind of purchase as likely as any other, however many packs a shelf holds.
+        var kinds = roads.Select(road => road.Kind).Distinct().ToList();
+        var kind = kinds[random.Next(kinds.Count)];
+        var shelf = roads.Where(road => road.Kind == kind).ToList();
+        var road = shelf[random.Next(shelf.Count)];
         if (_isTracing)
             Console.WriteLine($"  buying {road.Name} right after earning");
 
@@ -77,8 +85,10 @@ internal sealed partial class MonkeyVerb
                 .Where(mine => mine.CanUnlock() == Puff.EReturnCode.OK)
                 .Select(mine => (Action)(() => mine.Unlock(out _))),
             .. mines
-                .Where(mine => mine.IsOpened && mine.CanUpgrade(1) == Puff.EReturnCode.OK)
-                .Select(mine => (Action)(() => mine.Upgrade(1))),
+                .Where(mine =>
+                    mine.IsOpened && mine.CanUpgrade(mine.GetNumLevelsAvailableForUpgrade(false)) == Puff.EReturnCode.OK
+                )
+                .Select(mine => (Action)(() => mine.Upgrade(mine.GetNumLevelsAvailableForUpgrade(false)))),
             .. FinishedQuests(),
         ];
         if (deeds.Count > 0)
@@ -108,39 +118,39 @@ internal sealed partial class MonkeyVerb
         {
             var index = row;
             if (shop.GemsPacks.CanBuy(index) == Purchasable.EPurchasableError.OK)
-                roads.Add(new($"gem pack {index}", Pays: true, () => shop.GemsPacks.Buy(index, null)));
+                roads.Add(new("gem pack", $"gem pack {index}", true, () => shop.GemsPacks.Buy(index, null)));
             if (shop.StarsPacks.CanBuy(index) == Purchasable.EPurchasableError.OK)
-                roads.Add(new($"star pack {index}", Pays: false, () => shop.StarsPacks.Buy(index, null)));
+                roads.Add(new("star pack", $"star pack {index}", false, () => shop.StarsPacks.Buy(index, null)));
             if (shop.RewardPacks.CanBuy(index))
-                roads.Add(new($"chest {index}", Pays: false, () => shop.RewardPacks.Buy(index, null)));
+                roads.Add(new("chest", $"chest {index}", false, () => shop.RewardPacks.Buy(index, null)));
             if (shop.TimeSkips.CanBuy(index))
-                roads.Add(new($"potion {index}", Pays: false, () => shop.TimeSkips.Buy(index, null)));
+                roads.Add(new("potion", $"potion {index}", false, () => shop.TimeSkips.Buy(index, null)));
         }
 
         if (shop.RewardPacks.CanOpenFree())
-            roads.Add(new("free chest", Pays: false, () => shop.RewardPacks.OpenFree(null)));
+            roads.Add(new("free chest", false, () => shop.RewardPacks.OpenFree(null)));
         if (RouletteLogic.Get() is { } roulette && roulette.CanSpinFree() == RouletteLogic.EResult.OK)
-            roads.Add(new("free spin", Pays: false, () => roulette.SpinFree(out _, out _)));
+            roads.Add(new("free spin", false, () => roulette.SpinFree(out _, out _)));
         if (CardsSummonLogic.Get()?.Paid is { } summons)
         {
             foreach (var count in summons.GetAvailableCountsToSummon())
             {
                 if (summons.CanSummon(count) == CardsSummonBaseLogic.EReturnCode.OK)
-                    roads.Add(new($"summons of {count}", Pays: false, () => summons.Summon(count, null)));
+                    roads.Add(new("summons", $"summons of {count}", false, () => summons.Summon(count, null)));
             }
         }
         if (ActiveSale(random) is { } sale && shop.ActiveSales.CanBuy(sale) == ActiveSales.EResult.GEM)
-            roads.Add(new("active sale", Pays: false, () => shop.ActiveSales.BuyByGems(sale)));
+            roads.Add(new("active sale", false, () => shop.ActiveSales.BuyByGems(sale)));
 
         foreach (var offer in shop.OffersLogic.ActiveOffers.Append(shop.OffersLogic.NoAdsOffer).OfType<ShopOffer>())
         {
             if (shop.OffersLogic.CanBuy(offer.UID) == Purchasable.EPurchasableError.OK)
-                roads.Add(new($"offer {offer.ServerUID}", Pays: true, () => shop.OffersLogic.Buy(offer.UID, null)));
+                roads.Add(new("offer", $"offer {offer.ServerUID}", true, () => shop.OffersLogic.Buy(offer.UID, null)));
         }
         if (PiggyBankLogic.Get() is { IsEnabled: true, IsEmpty: false } bank)
-            roads.Add(new("piggy bank", Pays: true, () => bank.Buy(null)));
+            roads.Add(new("piggy bank", true, () => bank.Buy(null)));
         if (shop.NoAdsSubscriptionLogic.CanBuy())
-            roads.Add(new("subscription", Pays: true, () => shop.NoAdsSubscriptionLogic.Buy(null)));
+            roads.Add(new("subscription", true, () => shop.NoAdsSubscriptionLogic.Buy(null)));
         if (
             PeriodicEvent.Get() is { } periodic
             && periodic.HasActiveEvent()
@@ -148,10 +158,10 @@ internal sealed partial class MonkeyVerb
         )
         {
             var plus = random.Next(2) == 0;
-            roads.Add(new("event premium", Pays: true, () => periodic.ActiveEventBuyPremium(plus, null)));
+            roads.Add(new("event premium", true, () => periodic.ActiveEventBuyPremium(plus, null)));
         }
         if (TrophiesEvent.Get() is { IsActive: true, Premium: false } trophies)
-            roads.Add(new("trophies premium", Pays: true, () => trophies.BuyPremium(null)));
+            roads.Add(new("trophies premium", true, () => trophies.BuyPremium(null)));
         return roads;
     }
 
