@@ -10,8 +10,9 @@ using Gameplay.UI;
 using Gameplay.View;
 
 /// <summary>
-/// Plays at random for a stretch of game time: taps, drags, the back key, the wheel, minimising, clock jumps and
-/// relaunches. Fails on an error, on input that stays blocked, and on holdings that a relaunch does not bring back.
+/// Plays at random for a stretch of game time: taps, drags, the back key, the wheel, minimising, clock jumps,
+/// relaunches and purchases right after earning. Fails on an error, on input that stays blocked, on books that part
+/// from the server's, and on holdings that a relaunch does not bring back.
 /// </summary>
 /// <remarks>
 /// Most taps and drags go where a player's would, on a control or a map object that the pointer can reach; the rest
