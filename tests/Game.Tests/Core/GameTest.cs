@@ -42,11 +42,15 @@ public abstract class GameTest : IDisposable
         Driver.Step();
     }
 
-    /// <summary>Sends the queued actions at once and waits until the server has answered them.</summary>
+    /// <summary>
+    /// Sends the queued actions at once, waits until the server has answered them, and compares the server's books
+    /// with the game's.
+    /// </summary>
     protected void DeliverActions()
     {
         Protocol.SendActionsForced();
         Driver.Await(GSProtocol.Current.WhenIdle());
+        Driver.CheckBooks();
     }
 
     /// <summary>Closes the game once the server holds everything it did, and plays a new launch until it is ready.</summary>

@@ -16,6 +16,8 @@ public sealed class CardSummonRequestTests : GameTest
     {
         Settle();
         Driver.SkipTutorial();
+        // The summons are answered by the test, so the server never draws the cards it brings.
+        Driver.ChecksBooks = false;
         Server.Answer(
             "summon_cards",
             _ =>

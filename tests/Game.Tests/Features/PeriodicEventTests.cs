@@ -223,6 +223,30 @@ public class PeriodicEventTests : GameTest
     }
 
     [Fact]
+    public void APremiumBoughtFromOutsideMakesTheEventThePlayersOwnUntilItIsSettled()
+    {
+        Driver.Services.Store.ScriptedOutcome = PurchaseOutcome.Buy;
+        var bought = Feature.GetEventID(Active);
+        Feature.ActiveEventBuyPremium(plus: false, null);
+        Driver.RunUntil(Feature.ActiveEventIsPremiumPurchased);
+
+        Driver.JumpClock(TimeSpan.FromSeconds(Feature.GetEventFinishTimestamp(Active) - ApiTools.CurrentTime() + 5));
+        Driver.Advance(1);
+        var shown = (
+            Feature.GetEventID(Active),
+            Feature.GetEventState(Active),
+            Feature.ActiveEventIsPremiumPurchased()
+        );
+        Assert.Equal((bought, EEventState.FINISHED, true), shown);
+
+        DeliverAndRelaunch();
+        Assert.Equal(
+            shown,
+            (Feature.GetEventID(Active), Feature.GetEventState(Active), Feature.ActiveEventIsPremiumPurchased())
+        );
+    }
+
+    [Fact]
     public void ALateRatingAnswerLeavesASettledEventAlone()
     {
         EnterEvent();

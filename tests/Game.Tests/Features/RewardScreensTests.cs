@@ -66,6 +66,7 @@ public sealed class RewardScreensTests : GameTest
     public void APotionInARewardIsDrunkInPlaceOfTheList()
     {
         Settle();
+        Driver.ChecksBooks = false;
         var reward = Resources((EType.TIME_SKIP_15M, 1), (EType.TIME_SKIP_1H, 1), (EType.GEM, 30));
         reward.Collect();
 
@@ -183,6 +184,8 @@ public sealed class RewardScreensTests : GameTest
         var preview = Assert.IsType<RewardsPackInfoPopup>(UIManager.GetPopupByIndex(-1));
         Assert.Equal((RewardsPackInfoPopup.EType.VIEW, "chest_silver"), (preview.Type, preview.PackName));
 
+        // A chest opened by hand, which the server never hears of.
+        Driver.ChecksBooks = false;
         var opened = Chests("chest_wood").Packs[0];
         opened.Collect();
         var view = UIManager.BuildCustomElement<RewardItem_Pack>()!;

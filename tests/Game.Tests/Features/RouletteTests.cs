@@ -46,6 +46,8 @@ public sealed class RouletteTests : IDisposable
     [Fact]
     public void WinningEntryIsTheOneDrawnEvenWhenAnEarlierOneDiffersOnlyInCount()
     {
+        // The game's table is changed under it, the server's is not.
+        _game.ChecksBooks = false;
         Cfg.rewards = [new() { rewards = [RandomCard(count: 2, weight: 0), RandomCard(count: 10, weight: 1)] }];
         GameEvents.Current.EventCampaignMissionChanged.Invoke(1);
 

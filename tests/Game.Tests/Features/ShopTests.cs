@@ -325,6 +325,28 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(10 + once + 3 * daily, Gems);
     }
 
+    [Fact]
+    public void TheSubscriptionsPopupLeftOpenThroughARestartWaitsQuietly()
+    {
+        _game.EditPlayer(player => player.Campaign.MoveTo(1, 8));
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
+        var popup = Assert.IsType<NoAdsSubscriptionPopup>(UIManager.OpenPopup<NoAdsSubscriptionPopup>());
+        _game.Advance(1);
+        _game.Tap(popup.BuyButton);
+        AnswerStore(sheet => sheet.BuyButton);
+        Assert.True(NoAdsSubscriptionLogic.Current.IsActive);
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
+        UIManager.OpenPopup<NoAdsSubscriptionPopup>();
+        _game.Advance(1);
+
+        // Away past the next daily reward, and long enough for the game to start again on its return.
+        _game.Minimise(TimeSpan.FromHours(25));
+        _game.RunUntilReady();
+        Assert.True(NoAdsSubscriptionLogic.Current.CanCollectDailyReward());
+    }
+
     private static List<(int, int)> Cards() =>
         Enum.GetValues<Card.EName>()
             .Select(name => PP.Card(name) is { } card ? (card.Level, card.NumCards) : (0, 0))

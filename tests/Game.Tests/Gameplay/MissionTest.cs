@@ -84,7 +84,8 @@ public abstract class MissionTest : IDisposable
     protected void Start()
     {
         if (_driver is null)
-            _driver = GameDriver.Launch(new DriverOptions { ChangeHost = Intercept });
+            // The test answers the campaign's actions itself, so the server's books never hear of them.
+            _driver = GameDriver.Launch(new DriverOptions { ChangeHost = Intercept, ChecksBooksWhenDisposed = false });
         else
             _driver.Open();
 

@@ -1,7 +1,10 @@
 namespace Tests.Hosts;
 
+using Core;
 using Engine.UI;
+using Game.Api;
 using LocalServices;
+using LocalServices.Server;
 using Workbench;
 
 public sealed class DriverTests
@@ -94,5 +97,65 @@ public sealed class DriverTests
         );
         var underAFile = Path.Combine(game.DataFolder, "store.db", "data");
         Assert.Contains("Cannot write", Assert.Throws<LaunchException>(() => new DataFolderLock(underAFile)).Message);
+    }
+
+    [Fact]
+    public void TheBooksFailTheRunOnAnyLineInWhichTheServerPartsFromTheGame()
+    {
+        using var game = GameDriver.LaunchReady(new DriverOptions { ChecksBooksWhenDisposed = false });
+        game.SkipTutorial();
+        var account = Account.Current.ID;
+        var stars = PP.GetResourceAmount(Resource.EType.STAR);
+        (Action<Player> Edit, string Line)[] partings =
+        [
+            (player => player.Wallet[Resource.EType.STAR] = stars + 5, $"server: STAR {stars + 5}"),
+            (player => player.Wallet[Resource.EType.TIME_SKIP_1H] = 2, "server: TIME_SKIP_1H 2"),
+            (player => player.PiggyBankGems = 7, "server: piggy bank 7 gems"),
+            (player => player.Campaign.AddCopies(Card.EName.GIRL_5, 2), "server: GIRL_5 level 1, 2 copies"),
+            (player => player.Trophies.BpPoints = 3, "server: trophy points 3"),
+            (player => player.NoAds.IsSubscribed = true, "server: subscribed True, no adverts True"),
+            (
+                player => (player.FreeChests.Count, player.FreeChests.NextRefillAt) = (0, uint.MaxValue),
+                "server: free chests 0"
+            ),
+        ];
+
+        void Answered()
+        {
+            Protocol.NewUserAction().UncategorizedActions = new() { SendPing = new() };
+            game.RunUntil(() => game.IsIdle);
+        }
+
+        Answered();
+        game.CheckBooks();
+        foreach (var (edit, line) in partings)
+        {
+            var kept = game.ServerPlayer;
+            game.Services.Server.EditPlayer(account, edit);
+            Answered();
+            var failure = Assert.Throws<DriverException>(game.CheckBooks).Message;
+            Assert.Contains(line, failure);
+
+            game.Services.Server.EditPlayer(account, player => Restore(player, kept));
+            Answered();
+            game.CheckBooks();
+        }
+    }
+
+    private static void Restore(Player player, Player kept)
+    {
+        player.Wallet.Clear();
+        foreach (var (kind, count) in kept.Wallet)
+            player.Wallet[kind] = count;
+        player.PiggyBankGems = kept.PiggyBankGems;
+        player.Campaign.Cards.Clear();
+        foreach (var (name, card) in kept.Campaign.Cards)
+            player.Campaign.Cards[name] = card;
+        player.Trophies = kept.Trophies;
+        player.NoAds.IsSubscribed = kept.NoAds.IsSubscribed;
+        (player.FreeChests.Count, player.FreeChests.NextRefillAt) = (
+            kept.FreeChests.Count,
+            kept.FreeChests.NextRefillAt
+        );
     }
 }

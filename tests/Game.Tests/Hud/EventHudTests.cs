@@ -22,6 +22,8 @@ public class EventHudTests : GameTest
         Assert.Equal((count, 0), (indicator.CountSegments, indicator.CountPassedSegments));
         Assert.NotNull(indicator.NextRewardIcon);
 
+        // Points credited straight to the wallet, which the server never hears of.
+        Driver.ChecksBooks = false;
         PP.Profile.AddResource(new SResourceInfo(Resource.EType.EVENT_REWARD_POINT, top + 50));
         Driver.Step();
 

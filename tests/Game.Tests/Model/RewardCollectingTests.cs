@@ -81,7 +81,7 @@ public class RewardCollectingTests
     [Fact]
     public void RewardIsCreditedOnceWithoutItsBadgesAndAFakeOneNever()
     {
-        using var game = GameDriver.LaunchReady();
+        using var game = GameDriver.LaunchReady(new DriverOptions { ChecksBooksWhenDisposed = false });
         var gems = PP.GetResourceAmount(Resource.EType.GEM);
         var reward = new Reward();
         reward.Add(new SResourceInfo(Resource.EType.GEM, 10));
@@ -135,7 +135,7 @@ public class RewardCollectingTests
     [Fact]
     public void SafeBoxOpensOnceAndIsNotUnlockedByAFailedPurchase()
     {
-        using var game = GameDriver.LaunchReady();
+        using var game = GameDriver.LaunchReady(new DriverOptions { ChecksBooksWhenDisposed = false });
         var contents = ProtoVq.Reward.Parser.ParseJson(
             """{ "rewardItems": [{ "resourceInfo": { "resourceType": "STAR", "amount": 4 } }] }"""
         );

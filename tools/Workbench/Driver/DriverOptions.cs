@@ -32,4 +32,10 @@ public sealed record DriverOptions
 
     /// <summary>On, a logged error or a missing string throws from the frame it happened in.</summary>
     public bool FailsOnError { get; init; } = true;
+
+    /// <summary>
+    /// On, disposing of the driver lets the game send what it has queued and then compares the server's books with
+    /// the game's, as <see cref="GameDriver.CheckBooks"/> does. The verbs compare them as they play instead.
+    /// </summary>
+    public bool ChecksBooksWhenDisposed { get; init; } = true;
 }

@@ -165,7 +165,11 @@ public sealed partial class GameDriver : IDisposable
             UseWorkerThreads = _options.UseWorkerThreads,
         };
         _game = _options.StartsGame
-            ? new LocalGame(options, ServerLink.InProcess, changeHost: _options.ChangeHost)
+            ? new LocalGame(
+                options,
+                ServerLink.InProcess,
+                changeHost: host => CountAnswers(_options.ChangeHost?.Invoke(host) ?? host)
+            )
             : null;
         _run = _game?.Run ?? new EngineRun(options);
         Strings.Missing += key => Log.Error($"Missing string {key} in '{Strings.Locale}'");
@@ -215,6 +219,19 @@ public sealed partial class GameDriver : IDisposable
 
     public void Dispose()
     {
+        try
+        {
+            if (_options.ChecksBooksWhenDisposed)
+                SettleAndCheckBooks();
+        }
+        finally
+        {
+            ShutAndClean();
+        }
+    }
+
+    private void ShutAndClean()
+    {
         Shut();
         Log.Written -= NoteError;
         _folderLock.Dispose();
@@ -233,7 +250,7 @@ public sealed partial class GameDriver : IDisposable
         }
         catch
         {
-            driver.Dispose();
+            driver.ShutAndClean();
             throw;
         }
     }

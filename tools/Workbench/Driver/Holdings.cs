@@ -8,7 +8,8 @@ using LocalServices.Server;
 /// <remarks>The cards and their order are the main game's, also while an event is being played.</remarks>
 public sealed record Holdings(IReadOnlyList<string> Lines)
 {
-    private static readonly Resource.EType[] _kept =
+    /// <summary>The kinds of the wallet that are holdings.</summary>
+    public static readonly IReadOnlyList<Resource.EType> Kept =
     [
         Resource.EType.GEM,
         Resource.EType.STAR,
@@ -21,7 +22,7 @@ public sealed record Holdings(IReadOnlyList<string> Lines)
         var rewards = RewardsLogic.Current;
         var inEvent = Context.Current.Mode == Context.EMode.EVENT;
         return new([
-            .. _kept.Select(kind => $"{kind} {PP.GetResourceAmount(kind)}"),
+            .. Kept.Select(kind => $"{kind} {PP.GetResourceAmount(kind)}"),
             .. PP.CardsInventory(defaultInventory: true)
                 .FoundCards.Select(card => $"{card.Name} level {card.Level}, {card.NumCards} copies"),
             DropOrder((inEvent ? rewards.DefaultDeterminedCardsDrop : null) ?? rewards.DeterminedCardsDrop),
@@ -41,7 +42,7 @@ public sealed record Holdings(IReadOnlyList<string> Lines)
     /// <summary>What the server keeps for the player.</summary>
     public static Holdings OnServer(Player player) =>
         new([
-            .. _kept.Select(kind => $"{kind} {player.Wallet.GetValueOrDefault(kind)}"),
+            .. Kept.Select(kind => $"{kind} {player.Wallet.GetValueOrDefault(kind)}"),
             .. player
                 .Campaign.Cards.Where(card => card.Value.Copies > 0 || card.Value.Level > 1)
                 .Select(card => $"{card.Key} level {card.Value.Level}, {card.Value.Copies} copies"),

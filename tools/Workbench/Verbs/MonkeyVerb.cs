@@ -10,17 +10,20 @@ using Gameplay.UI;
 using Gameplay.View;
 
 /// <summary>
-/// Plays at random for a stretch of game time: taps, drags, the back key, the wheel, minimising, clock jumps and
-/// relaunches. Fails on an error, on input that stays blocked, and on holdings that a relaunch does not bring back.
+/// Plays at random for a stretch of game time: taps, drags, the back key, the wheel, minimising, clock jumps,
+/// relaunches and purchases right after earning. Fails on an error, on input that stays blocked, on books that part
+/// from the server's, and on holdings that a relaunch does not bring back.
 /// </summary>
 /// <remarks>
 /// Most taps and drags go where a player's would, on a control or a map object that the pointer can reach; the rest
 /// land anywhere. Input counts as blocked while a request or a fade holds the screen, and while the tutorial's wall is
 /// up with nothing left to tap.
 /// </remarks>
-internal sealed class MonkeyVerb() : Verb("monkey", "Plays at random, and checks that nothing breaks or is lost.")
+internal sealed partial class MonkeyVerb()
+    : Verb("monkey", "Plays at random, and checks that nothing breaks or is lost.")
 {
     private const double BlockedLimitSeconds = 90;
+    private const int FirstMissionPastTutorial = 8;
     private const int TargetTries = 6;
 
     private readonly Option<double> _minutes = new("--minutes")
@@ -29,7 +32,10 @@ internal sealed class MonkeyVerb() : Verb("monkey", "Plays at random, and checks
         DefaultValueFactory = _ => 10,
     };
 
-    private readonly Option<bool> _skipTutorial = new("--skip-tutorial") { Description = "Start past the tutorial" };
+    private readonly Option<bool> _skipTutorial = new("--skip-tutorial")
+    {
+        Description = "Start past the tutorial, at the mission after it, where every purchase is open",
+    };
 
     private readonly Option<bool> _trace = new("--trace")
     {
@@ -68,7 +74,7 @@ internal sealed class MonkeyVerb() : Verb("monkey", "Plays at random, and checks
     {
         using var game = GameDriver.LaunchReady(options);
         if (given.GetValue(_skipTutorial))
-            game.SkipTutorial();
+            game.SkipTutorialTo(1, FirstMissionPastTutorial);
 
         var end = game.PlayTime + TimeSpan.FromMinutes(given.GetValue(_minutes));
         var blockedSince = TimeSpan.MinValue;
@@ -78,6 +84,7 @@ internal sealed class MonkeyVerb() : Verb("monkey", "Plays at random, and checks
         {
             Act(game, random, ref relaunches);
             game.Advance(random.NextDouble() * 1.5);
+            game.CheckBooks();
 
             if (!IsInputBlocked(game))
                 blockedSince = TimeSpan.MinValue;
@@ -110,6 +117,9 @@ internal sealed class MonkeyVerb() : Verb("monkey", "Plays at random, and checks
             );
         switch (roll)
         {
+            case < 5:
+                EarnAndBuy(game, random);
+                break;
             case < 62:
                 if (PickPoint(game, random) is var point && !IsForDevelopers(point))
                     game.Tap(point);
@@ -150,7 +160,8 @@ internal sealed class MonkeyVerb() : Verb("monkey", "Plays at random, and checks
     /// </summary>
     private static void Relaunch(GameDriver game, Random random)
     {
-        var before = game.IsReady ? Holdings.Shown() : null;
+        // An answer still on its way when the game closes is kept by the server but never shown.
+        var before = game.IsReady && Protocol.Get()?.HasActionsOnTheWay() == false ? Holdings.Shown() : null;
         var accountId = Account.Current.ID;
         var mode = Context.Get()?.Mode;
         game.Close();

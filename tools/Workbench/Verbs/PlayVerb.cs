@@ -8,7 +8,7 @@ using Gameplay.Api;
 /// <summary>
 /// Plays from a new account by the pointer alone, tutorial included, until a mission is reached, and prints each
 /// mission's play time. Fails on a stall, a logged error (an aborted tutorial step among them), a skipped tutorial
-/// step, and on holdings that a relaunch does not bring back from the server.
+/// step, on books that part from the server's, and on holdings that a relaunch does not bring back from the server.
 /// </summary>
 internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a player would, up to a mission.")
 {
@@ -67,6 +67,7 @@ internal sealed class PlayVerb() : Verb("play", "Plays from a new account as a p
             }
             else
                 game.Advance(TurnSeconds);
+            game.CheckBooks();
 
             // Closings do not end a stall: the minutes with nothing moving add up across them.
             if (progress.Moved())

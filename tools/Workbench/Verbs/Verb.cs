@@ -30,7 +30,15 @@ internal abstract class Verb(string name, string description)
     {
         try
         {
-            Run(given, new DriverOptions { Seed = given.GetValue(_seed), DataFolder = given.GetValue(_dataFolder) });
+            Run(
+                given,
+                new DriverOptions
+                {
+                    Seed = given.GetValue(_seed),
+                    DataFolder = given.GetValue(_dataFolder),
+                    ChecksBooksWhenDisposed = false,
+                }
+            );
             return 0;
         }
         catch (Exception failure)

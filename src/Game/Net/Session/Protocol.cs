@@ -69,6 +69,9 @@ public sealed partial class Protocol
     /// <summary>True while a batch or a query awaits its answer.</summary>
     public bool HasActionsOnTheWay() => _requests.Count > 0;
 
+    /// <summary>True while the batch holds actions not yet posted.</summary>
+    public bool HasActionsToSend() => _storedActionsToSend.Actions.Count > 0;
+
     public void Update(float dt)
     {
         if (!_sessionIsActive)

@@ -95,6 +95,14 @@ public sealed partial class PeriodicEvent
     {
         var info = _at(index);
         info.IsPremiumPurchased = true;
+
+        // The server enters the player into the event that they bought the premium of, so from now on it is theirs, as
+        // the next start would show: once over, it waits to be settled rather than being written off.
+        if (_visitedEventId.Length == 0)
+        {
+            _visitedEventId = info.ID;
+        }
+
         if (points > 0)
         {
             info.EventScore += points;

@@ -101,7 +101,8 @@ public sealed partial class NoAdsSubscriptionPopup : Popup
 
     private void _refreshState()
     {
-        if (IsDestroyed)
+        // The timer outlives a restart, whose new session has no shop until it has loaded and closes this popup then.
+        if (IsDestroyed || NoAdsSubscriptionLogic.Get() is null)
             return;
 
         var isActive = _subscription.IsActive;

@@ -1,0 +1,198 @@
+namespace Workbench;
+
+using Core;
+using Game.Api;
+using Game.PeriodicEvent.Api;
+using Game.PiggyBankLogic.Api;
+using Game.RouletteLogic.Api;
+using Game.Shop.Api;
+using Game.TrophiesEvent.Api;
+using LocalServices.Server;
+
+/// <summary>
+/// Everything that the player owns and the server must keep: the <see cref="Holdings"/>, and besides them the whole
+/// wallet, the event's points and premium, the piggy bank, the chests and spins in stock, the trophy points and
+/// premium, and freedom from adverts. Read while nothing is on its way, the game's books and the server's agree.
+/// </summary>
+/// <remarks>
+/// Stocks refill with time, in the game by its timers and on the server when it next looks, so the server's are
+/// counted up to the present first. Each side times its refills by its own clock: the game by its reckoning of the
+/// server's time, which never goes back, and the local server by the device's clock, which does when it is set back.
+/// Stocks are therefore in the books only while the two agree. The mission's money lives in its snapshot, and the quests' and competition's
+/// counters are progress rather than possessions: none of them is in the books.
+/// </remarks>
+public sealed record Books(IReadOnlyList<string> Lines)
+{
+    /// <summary>What of the books both sides are read for, as the game decides it.</summary>
+    /// <param name="Event">The event that the game shows as running, if any.</param>
+    /// <param name="WithStocks">Whether the chests and spins in stock count.</param>
+    /// <param name="WithAdverts">
+    /// Whether freedom from adverts counts. A subscription that has run out still keeps adverts away until the second
+    /// start after, while the server has already heard of its end.
+    /// </param>
+    /// <param name="InCampaign">Whether the game plays the campaign, the only mode that shows the piggy bank and trophies.</param>
+    public readonly record struct Scope(string? Event, bool WithStocks, bool WithAdverts, bool InCampaign);
+
+    private static readonly Resource.EType[] _notInWallet =
+    [
+        Resource.EType.MONEY_PER_SECOND,
+        Resource.EType.EVENT_MONEY_PER_SECOND,
+        Resource.EType.DAILY_QUEST_POINT,
+        Resource.EType.WEEKLY_COMPETITION_BADGE,
+        Resource.EType.EVENT_REWARD_POINT,
+        Resource.EType.EVENT_RATING_POINT,
+        Resource.EType.NUM,
+    ];
+
+    /// <summary>What of the books the game shows now, with or without the stocks.</summary>
+    public static Scope ShownScope(bool withStocks) =>
+        new(
+            PeriodicEvent.Get() is { } periodic && periodic.HasActiveEvent()
+                ? periodic.GetEventID(periodic.GetActiveEventIndex())
+                : null,
+            withStocks,
+            !PP.NoADS || NoAdsSubscriptionLogic.Get() is { IsActive: true },
+            Context.Current.Mode == Context.EMode.DEFAULT
+        );
+
+    /// <summary>What the running game shows.</summary>
+    public static Books Shown(Scope scope)
+    {
+        var inEvent = Context.Current.Mode == Context.EMode.EVENT;
+        var wallet = PP
+            .Profile.Resources.Where(entry => !_notInWallet.Contains(entry.Type))
+            .GroupBy(entry => entry.Type)
+            .Select(kind => (kind.Key, kind.Sum(entry => entry.Count)));
+        var periodic = PeriodicEvent.Get() is { } found && found.HasActiveEvent() ? found : null;
+        var shop = Shop.Current;
+        var roulette = RouletteLogic.Get();
+        var trophies = TrophiesEvent.Get();
+        return new([
+            .. Holdings.Shown().Lines,
+            .. WalletLines(wallet),
+            .. EventLines(
+                scope.Event,
+                periodic?.ActiveEventIsPremiumPurchased() ?? false,
+                inEvent ? (periodic?.ActiveEventGetRewardPoints() ?? 0) : null,
+                inEvent ? (periodic?.ActiveEventGetRatingPoints() ?? 0) : null
+            ),
+            .. CampaignLines(
+                scope.InCampaign,
+                PiggyBankLogic.Get()?.GemCount ?? 0,
+                trophies?.Points ?? 0,
+                trophies?.Premium ?? false
+            ),
+            .. StockLines(
+                scope.WithStocks,
+                shop.RewardPacks.NumAvailableFreeChests,
+                shop.RewardPacks.NumAvailableAdChests,
+                roulette?.NumAvailableFreeSpins ?? 0,
+                roulette?.NumAvailableAdSpins ?? 0
+            ),
+            .. AdvertLines(scope.WithAdverts, NoAdsSubscriptionLogic.Get()?.IsActive ?? false, PP.NoADS),
+        ]);
+    }
+
+    /// <summary>What the server keeps for the player, with its stocks refilled up to <paramref name="now"/>.</summary>
+    public static Books OnServer(Player player, DateTimeOffset now, Scope scope)
+    {
+        var inEvent = scope.Event is not null && Context.Current.Mode == Context.EMode.EVENT;
+        var time = (uint)now.ToUnixTimeSeconds();
+        var chests = Config.Current.Record<ConfigVideo>().video_features.ads_free_chest;
+        var spins = Config.Current.Record<ConfigVideo>().video_features.ads_roulette;
+        // An entry of an event that the game no longer shows waits to be settled at the next start.
+        var entry = player.Event is { } entered && entered.Definition.EventId == scope.Event ? entered : null;
+        var wallet = player
+            .Wallet.Concat(inEvent ? entry?.Wallet ?? [] : [])
+            .Where(held => !_notInWallet.Contains(held.Key))
+            .Select(held => (held.Key, held.Value));
+        var noAds = player.NoAds;
+        return new([
+            .. Holdings.OnServer(player).Lines,
+            .. WalletLines(wallet),
+            .. EventLines(
+                scope.Event,
+                entry?.IsPremium ?? false,
+                inEvent ? (entry?.Score ?? 0) : null,
+                inEvent ? (entry?.RatingScore ?? 0) : null
+            ),
+            .. CampaignLines(
+                scope.InCampaign,
+                player.PiggyBankGems,
+                (int)player.Trophies.BpPoints,
+                player.Trophies.IsPremium
+            ),
+            .. StockLines(
+                scope.WithStocks,
+                Refilled(player.FreeChests, chests.max_free_chests, chests.free_chest_cooldown.Time, time),
+                Refilled(player.AdvertChests, chests.max_ads_chests, chests.free_chest_cooldown.Time, time),
+                Refilled(player.FreeSpins, spins.max_free_spins, Day, time, atOnce: true),
+                Refilled(player.AdvertSpins, spins.max_ads_spins, spins.ads_roulette_cooldown.Time, time)
+            ),
+            .. AdvertLines(scope.WithAdverts, noAds.IsSubscribed, noAds.IsPermanent || noAds.IsSubscribed),
+        ]);
+    }
+
+    /// <summary>The lines that differ between the game's books and the server's, each marked with its side.</summary>
+    public IEnumerable<string> Differences(Books onServer) =>
+        Lines
+            .Except(onServer.Lines)
+            .Select(line => $"game:   {line}")
+            .Concat(onServer.Lines.Except(Lines).Select(line => $"server: {line}"));
+
+    private const uint Day = 24 * 3600;
+
+    // Gems, stars and potions are the holdings' already.
+    private static IEnumerable<string> WalletLines(IEnumerable<(Resource.EType Kind, int Count)> wallet) =>
+        wallet
+            .Where(held => held.Count != 0 && !Holdings.Kept.Contains(held.Kind))
+            .OrderBy(held => held.Kind)
+            .Select(held => $"{held.Kind} {held.Count}");
+
+    private static IEnumerable<string> EventLines(string? shown, bool premium, int? points, int? ratingPoints)
+    {
+        if (shown is null)
+            yield break;
+        yield return $"event {shown} premium {premium}";
+        if (points is not null)
+            yield return $"event points {points}, rating points {ratingPoints}";
+    }
+
+    private static IEnumerable<string> StockLines(
+        bool included,
+        int freeChests,
+        int advertChests,
+        int freeSpins,
+        int advertSpins
+    ) =>
+        included
+            ?
+            [
+                $"free chests {freeChests}, advert chests {advertChests}",
+                $"free spins {freeSpins}, advert spins {advertSpins}",
+            ]
+            : [];
+
+    private static IEnumerable<string> CampaignLines(
+        bool included,
+        int piggyBank,
+        int trophyPoints,
+        bool trophyPremium
+    ) => included ? [$"piggy bank {piggyBank} gems", $"trophy points {trophyPoints}, premium {trophyPremium}"] : [];
+
+    private static IEnumerable<string> AdvertLines(bool included, bool subscribed, bool withoutAdverts) =>
+        included ? [$"subscribed {subscribed}, no adverts {withoutAdverts}"] : [];
+
+    /// <summary>The count that the server will find when it next looks, as it refills a stock then.</summary>
+    private static int Refilled(Stock stock, int maximum, long cooldown, uint now, bool atOnce = false)
+    {
+        var (count, next) = (stock.Count, (long)stock.NextRefillAt);
+        while (count < maximum && next <= now)
+        {
+            count = atOnce || next == 0 ? maximum : count + 1;
+            if (count < maximum)
+                next += cooldown;
+        }
+        return count;
+    }
+}
