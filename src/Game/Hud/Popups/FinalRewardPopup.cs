@@ -32,6 +32,7 @@ public sealed partial class FinalRewardPopup : Popup
         if (_finalReward is not { Collected: false } finalReward || !Campaign.Current.CanFinishMission())
             return;
 
+        var played = GameplayContext.CurrentMission;
         var reward = finalReward.Collect(out var additionReward);
         Campaign.Current.FinishMission();
         UIManager.PlaySFX(ESfxType.COMPLETE_LEVEL);
@@ -40,7 +41,7 @@ public sealed partial class FinalRewardPopup : Popup
         var newCards = PP.CardsInventory(false).GetCardsByFilter(card => card.UnlockMission == mission);
         if (newCards.Count == 0)
         {
-            _showReward(reward, additionReward);
+            _showReward(played, reward, additionReward);
             return;
         }
 
@@ -48,11 +49,11 @@ public sealed partial class FinalRewardPopup : Popup
             new NewCardsPopup.NewCardsPopupParams
             {
                 MissionIndex = mission,
-                CloseCallback = () => _showReward(reward, additionReward),
+                CloseCallback = () => _showReward(played, reward, additionReward),
             }
         );
         if (cardsPopup is null)
-            _showReward(reward, additionReward);
+            _showReward(played, reward, additionReward);
     }
 
     protected override void _onShow()
@@ -81,8 +82,12 @@ public sealed partial class FinalRewardPopup : Popup
             item.SetActive(false);
     }
 
-    private static void _showReward(Reward reward, Reward additionReward)
+    private static void _showReward(Mission played, Reward reward, Reward additionReward)
     {
+        // A restart while the new cards were on show began the game again where the server keeps it, past this mission.
+        if (GameplayContext.Get()?.Mission != played)
+            return;
+
         if (reward.Packs.Count == 0)
         {
             _startNextMission();
