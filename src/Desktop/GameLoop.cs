@@ -91,6 +91,9 @@ internal sealed class GameLoop(
                     SetPaused(true);
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                    // Not every system says that a window shown again is no longer hidden.
+                    _isOccluded = false;
+                    window.Refresh();
                     SetPaused(false);
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_OCCLUDED:

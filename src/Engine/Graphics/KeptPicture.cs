@@ -37,8 +37,18 @@ public sealed class KeptPicture(int painters) : IDisposable
             Changes
         );
         using var picture = _recorder.EndRecording();
-        if (Changes.Changed.Count > 0)
+        if (Changes.Changed.Count == 0)
+            return;
+        try
+        {
             _bands.Paint(picture, Changes.Tiles);
+        }
+        catch
+        {
+            // The tiles now count as painted; whatever failed to paint must be painted again whole.
+            Changes.Forget();
+            throw;
+        }
     }
 
     public void Dispose()

@@ -1,6 +1,5 @@
 namespace Tests.Characters;
 
-using System.Runtime.InteropServices;
 using Game.UI;
 using Gameplay.Api;
 using Gameplay.UI;
@@ -48,41 +47,10 @@ public sealed class KeptPictureTests : MissionTest
             ("the camera pans back", () => Camera.Current.Node.Position -= new Vector2(0.37f, 1.6f)),
         };
 
-        using var kept = new Pixels();
-        using var whole = new Pixels();
-        var leastPainted = 1.0;
-        foreach (var (name, change) in changes)
-        {
-            change();
-            for (var frame = 0; frame < 6; frame++)
-            {
-                Driver.Step();
-                kept.Picture.Draw();
-                leastPainted = Math.Min(leastPainted, kept.PaintedShare);
-                whole.Picture.Changes.Forget();
-                whole.Picture.Draw();
-                Assert.True(kept.Bytes.SequenceEqual(whole.Bytes), $"The pixels differ {frame} frames after {name}.");
-            }
-        }
+        var leastPainted = KeptPixels.CompareAfterEach(() => Driver.Step(), changes, Width, Height);
         Assert.InRange(leastPainted, 0, 0.5);
     }
 
     private static Text FirstShownText() =>
         UIManager.HUD!.Node.FindAllInChildren<Text>().First(text => text.Value.Length > 0);
-
-    /// <summary>Pixels drawn into by a kept picture of their own.</summary>
-    private sealed class Pixels : IDisposable
-    {
-        public Pixels() => Picture.Wrap(Marshal.UnsafeAddrOfPinnedArrayElement(Bytes, 0), Width, Height, Width * 4);
-
-        public KeptPicture Picture { get; } = new(painters: 2);
-
-        public byte[] Bytes { get; } = GC.AllocateArray<byte>(Width * Height * 4, pinned: true);
-
-        /// <summary>The share of the pixels that the last picture painted.</summary>
-        public double PaintedShare =>
-            Picture.Changes.Changed.Sum(area => (double)area.Width * area.Height) / (Width * Height);
-
-        public void Dispose() => Picture.Dispose();
-    }
 }

@@ -138,44 +138,12 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
     private static void Report(string name, double value, string unit) =>
         Console.WriteLine(FormattableString.Invariant($"{name}\t{value:0.###}\t{unit}"));
 
-    /// <summary>
-    /// The widest mission with each mine's card held at the level that lets the mine run by itself, every mine open and
-    /// running, every barricade down, and the crew as large as the spawner allows; the bot plays its own map beside it.
-    /// </summary>
+    /// <summary>The busy scene, played until its first frames' costs have settled.</summary>
     private static void OpenBusyScene(GameDriver game)
     {
-        var (stage, mission) = WidestMission();
-        game.SkipTutorialTo(stage, mission);
-        var cards = GameplayContext
-            .CurrentMission.Puffs.Where(puff => !puff.IsStarter)
-            .Select(puff => (Name: puff.CardNameForAutomateRequirements, puff.AutomateRequirements.level))
-            .ToList();
-        game.EditPlayer(player =>
-        {
-            foreach (var (name, level) in cards)
-                player.Campaign.Cards[name] = new OwnedCard(Math.Max(level, player.Campaign.GetCard(name).Level), 1);
-        });
-        UIManager.HideAllPopups();
-
+        game.OpenBusyScene();
+        var (stage, mission) = (GameplayContext.CurrentMission.CountryNumber, GameplayContext.CurrentMission.Number);
         var map = GameplayContext.CurrentMission.Map;
-        foreach (var barricade in map.GetObjects<PuffBarricade>())
-            barricade.TakeDamage(barricade.Health);
-        game.Step();
-        foreach (var puff in GameplayContext.CurrentMission.Puffs)
-        {
-            puff.Unlock(out _);
-            puff.Automate();
-        }
-
-        var spawner = map.Spawner;
-        var level = (int)Math.Max(1, map.GetMaxWorkerLevel());
-        while (!spawner.IsWorkersLimitReached() && map.FindEmptyCell(2, out var cell, map.W))
-        {
-            if (!map.GenerateWorkerWithLevel(cell, level, forceRandomType: true))
-                break;
-        }
-
-        UIManager.HideAllPopups();
         using var recorder = new SKPictureRecorder();
         var warming = Stopwatch.StartNew();
         for (var frame = 0; frame < WarmUpFrames || warming.Elapsed < WarmUpTime; frame++)
@@ -189,20 +157,6 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
             $"Busy scene: mission {stage}-{mission}, {map.W} cells wide, {puffs.Count} mines running, "
                 + $"{map.GetObjects<Worker>().Count()} workers, and the bot"
         );
-    }
-
-    private static (int Stage, int Mission) WidestMission()
-    {
-        var levels = Core.Config.Current.Record<ConfigLevelsConfiguration>().levels;
-        var stages = Core.Config.Current.Record<ConfigModesCampaign>().stages;
-        var missions =
-            from stage in Enumerable.Range(1, stages.Count - 1)
-            from mission in Enumerable.Range(1, stages[stage].missions.Count - 1)
-            let rows = levels.GetValueOrDefault(stages[stage].missions[mission].level_name)
-            where rows is { Count: > 0 }
-            select (stage, mission, width: rows[0].Split(',').Length);
-        var widest = missions.MaxBy(entry => entry.width);
-        return (widest.stage, widest.mission);
     }
 
     /// <summary>

@@ -1,0 +1,53 @@
+namespace Tests.Characters;
+
+using System.Runtime.InteropServices;
+
+/// <summary>Pixels drawn into by a kept picture of their own, as the software window keeps its own.</summary>
+internal sealed class KeptPixels : IDisposable
+{
+    private readonly int _width;
+    private readonly int _height;
+
+    public KeptPixels(int width, int height)
+    {
+        (_width, _height) = (width, height);
+        Bytes = GC.AllocateArray<byte>(width * height * 4, pinned: true);
+        Picture.Wrap(Marshal.UnsafeAddrOfPinnedArrayElement(Bytes, 0), width, height, width * 4);
+    }
+
+    public KeptPicture Picture { get; } = new(painters: 2);
+
+    public byte[] Bytes { get; }
+
+    /// <summary>The share of the pixels that the last picture painted.</summary>
+    public double PaintedShare =>
+        Picture.Changes.Changed.Sum(area => (double)area.Width * area.Height) / (_width * _height);
+
+    /// <summary>
+    /// Makes each change in turn and steps six frames after it, drawing each into kept pixels and into others from
+    /// scratch, and fails where the two differ.
+    /// </summary>
+    /// <returns>The least share of the picture that a kept frame painted.</returns>
+    public static double CompareAfterEach(Action step, (string Name, Action Change)[] changes, int width, int height)
+    {
+        using var kept = new KeptPixels(width, height);
+        using var whole = new KeptPixels(width, height);
+        var leastPainted = 1.0;
+        foreach (var (name, change) in changes)
+        {
+            change();
+            for (var frame = 0; frame < 6; frame++)
+            {
+                step();
+                kept.Picture.Draw();
+                leastPainted = Math.Min(leastPainted, kept.PaintedShare);
+                whole.Picture.Changes.Forget();
+                whole.Picture.Draw();
+                Assert.True(kept.Bytes.SequenceEqual(whole.Bytes), $"The pixels differ {frame} frames after {name}.");
+            }
+        }
+        return leastPainted;
+    }
+
+    public void Dispose() => Picture.Dispose();
+}
