@@ -1,17 +1,27 @@
 namespace Engine;
 
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 /// <summary>The thread that steps the frames. Awaits begun on it resume on it, at the start of a later frame.</summary>
 public static class MainThread
 {
     private static Context? _context;
+    private static int _threadId;
 
     /// <summary>Queues an action, from any thread, for the next frame. It is dropped when no engine is running.</summary>
     public static void Post(Action action) => _context?.Post(static state => ((Action)state!)(), action);
 
+    /// <summary>
+    /// Like <see cref="Task.Yield"/>, but on the main thread it resumes through this run's own queue, even where a
+    /// test runner has put a context of its own around it that would wait for the pump. Elsewhere it resumes on the
+    /// thread pool.
+    /// </summary>
+    public static YieldAwaitable Yield() => default;
+
     internal static void Start()
     {
+        _threadId = Environment.CurrentManagedThreadId;
         _context = new Context(SynchronizationContext.Current);
         SynchronizationContext.SetSynchronizationContext(_context);
     }
@@ -34,6 +44,23 @@ public static class MainThread
     {
         SynchronizationContext.SetSynchronizationContext(_context?.Previous);
         _context = null;
+    }
+
+    public readonly struct YieldAwaitable : INotifyCompletion
+    {
+        public bool IsCompleted => false;
+
+        public YieldAwaitable GetAwaiter() => this;
+
+        public void GetResult() { }
+
+        public void OnCompleted(Action continuation)
+        {
+            if (_context is { } context && Environment.CurrentManagedThreadId == _threadId)
+                context.Post(static state => ((Action)state!)(), continuation);
+            else
+                ThreadPool.QueueUserWorkItem(static state => state(), continuation, preferLocal: false);
+        }
     }
 
     /// <summary>Each run has its own, so that late work of a closed game never resumes inside the next one.</summary>

@@ -17,6 +17,7 @@ public sealed class TestEndTests : IDisposable
     [Theory]
     [InlineData("awaiting the delivery")]
     [InlineData("one frame")]
+    [InlineData("no frame")]
     public void ATestThatSendsBeforeItsFirstFrameEnds(string then)
     {
         var ping = Protocol.NewUserAction();
@@ -25,7 +26,7 @@ public sealed class TestEndTests : IDisposable
 
         if (then == "one frame")
             _game.Step();
-        else
+        else if (then == "awaiting the delivery")
             _game.Await(GSProtocol.Current.WhenIdle());
     }
 }

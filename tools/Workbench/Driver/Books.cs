@@ -4,6 +4,7 @@ using Core;
 using Game.Api;
 using Game.PeriodicEvent.Api;
 using Game.PiggyBankLogic.Api;
+using Game.RewardsLogic.Api;
 using Game.RouletteLogic.Api;
 using Game.Shop.Api;
 using Game.TrophiesEvent.Api;
@@ -11,7 +12,7 @@ using LocalServices.Server;
 
 /// <summary>
 /// Everything that the player owns and the server must keep: the <see cref="Holdings"/>, and besides them the whole
-/// wallet, the event's points and premium, the piggy bank, the chests and spins in stock, the trophy points and
+/// wallet, the event's cards, drop order, points and premium, the piggy bank, the chests and spins in stock, the trophy points and
 /// premium, and freedom from adverts. Read while nothing is on its way, the game's books and the server's agree.
 /// </summary>
 /// <remarks>
@@ -69,6 +70,14 @@ public sealed record Books(IReadOnlyList<string> Lines)
         var trophies = TrophiesEvent.Get();
         return new([
             .. Holdings.Shown().Lines,
+            .. (
+                inEvent
+                    ? EventCardLines(
+                        PP.CardsInventory().FoundCards.Select(card => (card.Name, card.Level, card.NumCards)),
+                        RewardsLogic.Current.DeterminedCardsDrop
+                    )
+                    : []
+            ),
             .. WalletLines(wallet),
             .. EventLines(
                 scope.Event,
@@ -109,6 +118,16 @@ public sealed record Books(IReadOnlyList<string> Lines)
         var noAds = player.NoAds;
         return new([
             .. Holdings.OnServer(player).Lines,
+            .. (
+                inEvent && entry is not null
+                    ? EventCardLines(
+                        entry
+                            .Progress.Cards.Where(card => card.Value.Copies > 0 || card.Value.Level > 1)
+                            .Select(card => (card.Key, card.Value.Level, card.Value.Copies)),
+                        entry.Progress.DropOrder
+                    )
+                    : []
+            ),
             .. WalletLines(wallet),
             .. EventLines(
                 scope.Event,
@@ -157,6 +176,16 @@ public sealed record Books(IReadOnlyList<string> Lines)
         if (points is not null)
             yield return $"event points {points}, rating points {ratingPoints}";
     }
+
+    /// <summary>The event's own collection, which its mode plays with in place of the main game's.</summary>
+    private static IEnumerable<string> EventCardLines(
+        IEnumerable<(Card.EName Name, int Level, int Copies)> cards,
+        IEnumerable<Card.EName> dropOrder
+    ) =>
+        [
+            .. cards.Select(card => $"event card {card.Name} level {card.Level}, {card.Copies} copies"),
+            $"event drop order {string.Join(' ', dropOrder)}",
+        ];
 
     private static IEnumerable<string> StockLines(
         bool included,

@@ -5,7 +5,7 @@ using Game.RewardsLogic.Api;
 using LocalServices.Server;
 
 /// <summary>What the player owns beyond the mission: the wallet, the cards and the order of the cards to come.</summary>
-/// <remarks>The cards and their order are the main game's, also while an event is being played.</remarks>
+/// <remarks>The cards and their order are the main game's, also while an event is being played; <see cref="Books"/> adds the event's own.</remarks>
 public sealed record Holdings(IReadOnlyList<string> Lines)
 {
     /// <summary>The kinds of the wallet that are holdings.</summary>

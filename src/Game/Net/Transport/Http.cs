@@ -34,7 +34,7 @@ public static class Http
         finally
         {
             // An in-process handler may answer at once, and a cancellation may resume this inside Cancel.
-            await Task.Yield();
+            await MainThread.Yield();
         }
     }
 
