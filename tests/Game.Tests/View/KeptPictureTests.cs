@@ -6,7 +6,6 @@ using Gameplay.UI;
 using Gameplay.View;
 using Tests.Missions;
 using Scenes = Game.Scenes.Tools;
-using Text = Engine.UI.Text;
 
 /// <summary>The window's software picture, which paints again only the tiles whose drawing changed.</summary>
 public sealed class KeptPictureTests : MissionTest
@@ -35,22 +34,9 @@ public sealed class KeptPictureTests : MissionTest
         Hire(5, 2);
         Hire(2, 4, level: 2);
         var (first, second) = (Hire(3, 1), Hire(4, 1));
-        Popup? popup = null;
-        var changes = new (string Name, Action Change)[]
-        {
-            ("nothing", () => { }),
-            ("the camera pans", () => Camera.Current.Node.Position += new Vector2(0.37f, 1.6f)),
-            ("a text changes", () => FirstShownText().Value = "12345"),
-            ("a popup opens", () => popup = UIManager.OpenPopup<DialogPopup>()),
-            ("the popup closes", () => UIManager.HidePopup(popup!)),
-            ("two workers merge", () => Assert.True(second.TryFuse(first))),
-            ("the camera pans back", () => Camera.Current.Node.Position -= new Vector2(0.37f, 1.6f)),
-        };
+        var changes = KeptPixels.EveryKindOfChange(first, second);
 
         var leastPainted = KeptPixels.CompareAfterEach(() => Driver.Step(), changes, Width, Height);
         Assert.InRange(leastPainted, 0, 0.5);
     }
-
-    private static Text FirstShownText() =>
-        UIManager.HUD!.Node.FindAllInChildren<Text>().First(text => text.Value.Length > 0);
 }

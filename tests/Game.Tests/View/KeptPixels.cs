@@ -1,6 +1,9 @@
 namespace Tests.Characters;
 
 using System.Runtime.InteropServices;
+using Game.UI;
+using Gameplay.Api;
+using Text = Engine.UI.Text;
 
 /// <summary>Pixels drawn into by a kept picture of their own, as the software window keeps its own.</summary>
 internal sealed class KeptPixels : IDisposable
@@ -22,6 +25,25 @@ internal sealed class KeptPixels : IDisposable
     /// <summary>The share of the pixels that the last picture painted.</summary>
     public double PaintedShare =>
         Picture.Changes.Changed.Sum(area => (double)area.Width * area.Height) / (_width * _height);
+
+    /// <summary>
+    /// The changes after which a kept picture must still be right: the camera pans, a text changes, a popup opens and
+    /// closes, two workers merge, and the camera pans back.
+    /// </summary>
+    public static (string Name, Action Change)[] EveryKindOfChange(Worker first, Worker second)
+    {
+        Popup? popup = null;
+        return
+        [
+            ("nothing", () => { }),
+            ("the camera pans", () => Camera.Current.Node.Position += new Vector2(0.37f, 1.6f)),
+            ("a text changes", () => FirstShownText().Value = "12345"),
+            ("a popup opens", () => popup = UIManager.OpenPopup<DialogPopup>()),
+            ("the popup closes", () => UIManager.HidePopup(popup!)),
+            ("two workers merge", () => Assert.True(second.TryFuse(first))),
+            ("the camera pans back", () => Camera.Current.Node.Position -= new Vector2(0.37f, 1.6f)),
+        ];
+    }
 
     /// <summary>
     /// Makes each change in turn and steps six frames after it, drawing each into kept pixels and into others from
@@ -50,4 +72,7 @@ internal sealed class KeptPixels : IDisposable
     }
 
     public void Dispose() => Picture.Dispose();
+
+    private static Text FirstShownText() =>
+        UIManager.HUD!.Node.FindAllInChildren<Text>().First(text => text.Value.Length > 0);
 }
