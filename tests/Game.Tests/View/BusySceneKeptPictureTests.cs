@@ -1,6 +1,5 @@
 namespace Tests.Characters;
 
-using Game.UI;
 using Gameplay.Api;
 using Workbench;
 
