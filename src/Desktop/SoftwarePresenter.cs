@@ -1,6 +1,7 @@
 namespace Desktop;
 
 using SDL;
+using SkiaSharp;
 using static SDL.SDL3;
 
 /// <summary>
@@ -32,7 +33,7 @@ internal sealed unsafe class SoftwarePresenter(SDL_Window* window) : IPresenter
         }
         else if (changes.Changed.Count > 0)
         {
-            ShowChanged(target);
+            ShowChanged(target, changes.Changed);
         }
     }
 
@@ -44,9 +45,8 @@ internal sealed unsafe class SoftwarePresenter(SDL_Window* window) : IPresenter
         SDL_DestroySurface(_pixels);
     }
 
-    private void ShowChanged(SDL_Surface* target)
+    private void ShowChanged(SDL_Surface* target, IReadOnlyList<SKRectI> changed)
     {
-        var changed = _picture.Changes.Changed;
         if (_areas.Length < changed.Count)
             _areas = new SDL_Rect[changed.Count * 2];
         fixed (SDL_Rect* areas = _areas)

@@ -12,8 +12,7 @@ public sealed class Painter
     private const float EdgePixels = 2;
 
     private readonly SKPaint _paint = new();
-    private readonly Stack<Rect> _outerClips = [];
-    private readonly Stack<Fingerprint> _outerStates = [];
+    private readonly Stack<(Rect Clip, Fingerprint State)> _outer = [];
     private SKCanvas? _target;
     private ChangedTiles? _changes;
     private Fingerprint _state;
@@ -102,12 +101,12 @@ public sealed class Painter
         if (mesh.IndexCount == 0 || !Shows(mesh.Bounds, tint))
             return;
         var vertices = mesh.Prepare();
-        var raster = sprite is null ? null : ShaderRasterFor(sprite, mesh.SpriteExtent, material);
-        if (sprite is not null && raster is null)
+        Raster? raster = null;
+        var shader = sprite is null ? null : ShaderFor(sprite, mesh.SpriteExtent, material, out raster);
+        if (sprite is not null && shader is null)
             return;
         if (_changes is not null)
             Note(mesh.Bounds, new Fingerprint(3).With(mesh.Stamp).With(raster?.Stamp ?? 0).With(tint).With(material));
-        var shader = raster is null ? null : ShaderOf(raster, material);
 
         Canvas.SetMatrix(LocalToDevice.ToSkia());
         PaintFor(tint, material).Shader = shader;
@@ -128,8 +127,7 @@ public sealed class Painter
     /// <summary>Limits drawing to a local rectangle, within the clips already pushed, until <see cref="PopClip"/>.</summary>
     public void PushClip(Rect area)
     {
-        _outerClips.Push(_deviceClip);
-        _outerStates.Push(_state);
+        _outer.Push((_deviceClip, _state));
         _state = _state.With(5).With(area).With(LocalToDevice);
         _deviceClip = _deviceClip.Intersect(area.Transform(LocalToDevice));
         Canvas.Save();
@@ -138,16 +136,14 @@ public sealed class Painter
 
     public void PopClip()
     {
-        _deviceClip = _outerClips.Pop();
-        _state = _outerStates.Pop();
+        (_deviceClip, _state) = _outer.Pop();
         Canvas.Restore();
     }
 
     /// <summary>Like <see cref="PushClip"/>, and all that is drawn until the pop is faded as one picture.</summary>
     internal void PushFade(Rect area, float alpha)
     {
-        _outerClips.Push(_deviceClip);
-        _outerStates.Push(_state);
+        _outer.Push((_deviceClip, _state));
         _state = _state.With(6).With(area).With(alpha).With(LocalToDevice);
         BeginSkia().SaveLayer(area.ToSkiaFlipped(), PaintFor(Color.White.WithAlpha(alpha), null));
     }
@@ -167,8 +163,9 @@ public sealed class Painter
     {
         if (_changes is null)
             return;
-        var pixels = area.Transform(LocalToDevice).Inflate(EdgePixels).Intersect(_deviceClip);
-        _changes.Add(pixels, call.With(LocalToDevice).With(Alpha).With(_state.Value));
+        var toDevice = LocalToDevice;
+        var pixels = area.Transform(toDevice).Inflate(EdgePixels).Intersect(_deviceClip);
+        _changes.Add(pixels, call.With(toDevice).With(Alpha).With(_state.Value));
     }
 
     /// <summary>Readies the painter for one renderer, undoing whatever the one before left behind.</summary>
@@ -185,7 +182,7 @@ public sealed class Painter
 
     internal void End()
     {
-        while (_outerClips.Count > 0)
+        while (_outer.Count > 0)
             PopClip();
         _target = null;
         _changes = null;
@@ -234,18 +231,17 @@ public sealed class Painter
         return raster;
     }
 
-    private Raster? ShaderRasterFor(Sprite sprite, Vector2 localSize, Material? material)
+    private SKShader? ShaderFor(Sprite sprite, Vector2 localSize, Material? material, out Raster? raster)
     {
         if (material is null || !material.Has(Material.TextureScale))
-            return RasterFor(sprite, localSize);
+        {
+            raster = RasterFor(sprite, localSize);
+            return raster?.Clamped;
+        }
         var repeats = material.GetVector(Material.TextureScale).AsVector2();
-        return repeats is { X: > 0, Y: > 0 } ? RasterFor(sprite, localSize / repeats) : null;
+        raster = repeats is { X: > 0, Y: > 0 } ? RasterFor(sprite, localSize / repeats) : null;
+        return raster?.Repeated(repeats);
     }
-
-    private static SKShader ShaderOf(Raster raster, Material? material) =>
-        material is null || !material.Has(Material.TextureScale)
-            ? raster.Clamped
-            : raster.Repeated(material.GetVector(Material.TextureScale).AsVector2());
 
     private SKPaint PaintFor(Color tint, Material? material)
     {

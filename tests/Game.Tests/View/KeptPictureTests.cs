@@ -5,14 +5,12 @@ using Gameplay.Api;
 using Gameplay.UI;
 using Gameplay.View;
 using Tests.Missions;
+using Workbench;
 using Scenes = Game.Scenes.Tools;
 
 /// <summary>The window's software picture, which paints again only the tiles whose drawing changed.</summary>
 public sealed class KeptPictureTests : MissionTest
 {
-    private const int Width = 540;
-    private const int Height = 960;
-
     public KeptPictureTests()
     {
         MissionNumber = 2;
@@ -36,7 +34,12 @@ public sealed class KeptPictureTests : MissionTest
         var (first, second) = (Hire(3, 1), Hire(4, 1));
         var changes = KeptPixels.EveryKindOfChange(first, second);
 
-        var leastPainted = KeptPixels.CompareAfterEach(() => Driver.Step(), changes, Width, Height);
+        var leastPainted = KeptPixels.CompareAfterEach(
+            () => Driver.Step(),
+            changes,
+            GameDriver.PictureWidth,
+            GameDriver.PictureHeight
+        );
         Assert.InRange(leastPainted, 0, 0.5);
     }
 }

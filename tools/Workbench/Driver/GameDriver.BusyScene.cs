@@ -11,7 +11,8 @@ public sealed partial class GameDriver
     /// The widest mission with each mine's card held at the level that lets the mine run by itself, every mine open and
     /// running, every barricade down, and the crew as large as the spawner allows; the bot plays its own map beside it.
     /// </summary>
-    public void OpenBusyScene()
+    /// <returns>The stage and the mission.</returns>
+    public (int Stage, int Mission) OpenBusyScene()
     {
         var (stage, mission) = WidestMission();
         SkipTutorialTo(stage, mission);
@@ -45,6 +46,7 @@ public sealed partial class GameDriver
         }
 
         UIManager.HideAllPopups();
+        return (stage, mission);
     }
 
     private static (int Stage, int Mission) WidestMission()

@@ -141,8 +141,7 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
     /// <summary>The busy scene, played until its first frames' costs have settled.</summary>
     private static void OpenBusyScene(GameDriver game)
     {
-        game.OpenBusyScene();
-        var (stage, mission) = (GameplayContext.CurrentMission.CountryNumber, GameplayContext.CurrentMission.Number);
+        var (stage, mission) = game.OpenBusyScene();
         var map = GameplayContext.CurrentMission.Map;
         using var recorder = new SKPictureRecorder();
         var warming = Stopwatch.StartNew();
