@@ -143,10 +143,10 @@ public sealed record Books(IReadOnlyList<string> Lines)
             ),
             .. StockLines(
                 scope.WithStocks,
-                Refilled(player.FreeChests, chests.max_free_chests, chests.free_chest_cooldown.Time, time),
-                Refilled(player.AdvertChests, chests.max_ads_chests, chests.free_chest_cooldown.Time, time),
-                Refilled(player.FreeSpins, spins.max_free_spins, Day, time, atOnce: true),
-                Refilled(player.AdvertSpins, spins.max_ads_spins, spins.ads_roulette_cooldown.Time, time)
+                player.FreeChests.CountAt(new(chests.max_free_chests, (uint)chests.free_chest_cooldown.Time), time),
+                player.AdvertChests.CountAt(new(chests.max_ads_chests, (uint)chests.free_chest_cooldown.Time), time),
+                player.FreeSpins.CountAt(new(spins.max_free_spins, Cycle.Day, RefillsAtOnce: true), time),
+                player.AdvertSpins.CountAt(new(spins.max_ads_spins, (uint)spins.ads_roulette_cooldown.Time), time)
             ),
             .. AdvertLines(scope.WithAdverts, noAds.IsSubscribed, noAds.IsPermanent || noAds.IsSubscribed),
         ]);
@@ -158,8 +158,6 @@ public sealed record Books(IReadOnlyList<string> Lines)
             .Except(onServer.Lines)
             .Select(line => $"game:   {line}")
             .Concat(onServer.Lines.Except(Lines).Select(line => $"server: {line}"));
-
-    private const uint Day = 24 * 3600;
 
     // Gems, stars and potions are the holdings' already.
     private static IEnumerable<string> WalletLines(IEnumerable<(Resource.EType Kind, int Count)> wallet) =>
@@ -211,17 +209,4 @@ public sealed record Books(IReadOnlyList<string> Lines)
 
     private static IEnumerable<string> AdvertLines(bool included, bool subscribed, bool withoutAdverts) =>
         included ? [$"subscribed {subscribed}, no adverts {withoutAdverts}"] : [];
-
-    /// <summary>The count that the server will find when it next looks, as it refills a stock then.</summary>
-    private static int Refilled(Stock stock, int maximum, long cooldown, uint now, bool atOnce = false)
-    {
-        var (count, next) = (stock.Count, (long)stock.NextRefillAt);
-        while (count < maximum && next <= now)
-        {
-            count = atOnce || next == 0 ? maximum : count + 1;
-            if (count < maximum)
-                next += cooldown;
-        }
-        return count;
-    }
 }

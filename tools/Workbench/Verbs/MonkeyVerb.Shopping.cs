@@ -61,9 +61,9 @@ internal sealed partial class MonkeyVerb
         if (!game.TryRunUntil(() => game.TryFind<PurchaseSheet>() is not null, TillSeconds))
             return;
         game.Advance(0.3);
-        if (game.TryFind<PurchaseSheet>() is not { } till || !game.CanTap(till.BuyButton))
+        if (game.TryFind<PurchaseSheet>() is not { } till || game.FindTapPoint(till.BuyButton.Node) is not { } buy)
             return;
-        game.Press(game.FindTapPoint(till.BuyButton.Node)!.Value);
+        game.Press(buy);
         Earn(game, random);
         game.Release();
     }

@@ -20,6 +20,14 @@ public sealed class Stock
         }
     }
 
+    /// <summary>The count that a look at that time will find, leaving this stock as it is.</summary>
+    internal int CountAt(StockRule rule, uint time)
+    {
+        var copy = new Stock { Count = Count, NextRefillAt = NextRefillAt };
+        copy.CatchUp(rule, time);
+        return copy.Count;
+    }
+
     internal void Spend(StockRule rule, uint time)
     {
         CatchUp(rule, time);
