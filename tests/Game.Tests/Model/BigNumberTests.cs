@@ -21,16 +21,7 @@ public class BigNumberTests
     [InlineData("3TB", "3TB")]
     public void TextParsesAndPrintsBack(string text, string printed)
     {
-        var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        try
-        {
-            Assert.Equal(printed, new SBigNumber(text).ToString());
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = culture;
-        }
+        InInvariantCulture(() => Assert.Equal(printed, new SBigNumber(text).ToString()));
     }
 
     [Fact]
@@ -137,9 +128,7 @@ public class BigNumberTests
     [Fact]
     public void ANumberAsShownIsWhatItsTextReads()
     {
-        var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        try
+        InInvariantCulture(() =>
         {
             var random = new Random(11);
             for (var i = 0; i < 2000; i++)
@@ -150,11 +139,7 @@ public class BigNumberTests
                 Assert.Equal(new SBigNumber(number.ToString()).Rounded(), shown);
                 Assert.Equal(shown, shown.AsShown());
             }
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = culture;
-        }
+        });
 
         Assert.Equal(new SBigNumber(1000).Rounded(), new SBigNumber(999.96).AsShown());
         Assert.Equal(new SBigNumber(12.35).Rounded(), new SBigNumber(12.345).AsShown());
@@ -197,5 +182,19 @@ public class BigNumberTests
     private sealed class Holder
     {
         public List<SBigNumber> Costs { get; init; } = [];
+    }
+
+    private static void InInvariantCulture(Action action)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 }

@@ -137,12 +137,13 @@ public partial class Mission
     /// <summary>Charges a price as its text reads, when the money covers it.</summary>
     public bool SpendMoney(SBigNumber price)
     {
-        if (!CanAfford(price))
+        var shown = price.AsShown();
+        if (shown > Money)
         {
             return false;
         }
 
-        _state.Money = (_state.Money - price.AsShown()).Rounded();
+        _state.Money = (_state.Money - shown).Rounded();
         Events.EventMoneySpent.Invoke();
         Events.EventMoneyChanged.Invoke();
         return true;
