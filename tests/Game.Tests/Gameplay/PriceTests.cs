@@ -5,17 +5,182 @@ using Game.Campaign.Api;
 using Gameplay.Api;
 using Newtonsoft.Json.Linq;
 
-/// <summary>A price is charged as it reads, and money that goes round in round amounts stays round.</summary>
+/// <summary>
+/// A price is its formula's value to the last digit, not what its text reads; money takes every amount it earns; and
+/// the last bits that the arithmetic leaves behind never refuse a purchase nor take the money below zero.
+/// </summary>
 public class PriceTests : MissionTest
 {
     [Theory]
-    // 11 ÷ 1.1 is 10.000000000000002 in doubles: three steps read 30 and take all of 30.
-    [InlineData("11, 11, 11", 1.1, 30, 3)]
-    // A step with more digits than its text costs what the text reads.
-    [InlineData("1234.5678, 1e9, 1e9", 0, 1230, 1)]
-    // 99.99K and 1.23K add up to a sum whose last digit the text hides.
-    [InlineData("99990, 1230, 1e9", 0, 101_200, 2)]
-    public void AMineUpgradeCostsWhatItsButtonReads(string costs, double costReduce, double money, int levels)
+    // 1140 ÷ 1.1 is 1036.36, shown as 1.04K.
+    [InlineData(1037, true)]
+    [InlineData(1036, false)]
+    public void AWorkerCostsItsListedPriceOverItsBonus(double money, bool buys)
+    {
+        Configure(
+            $"{{ mission_templates: {{ templates: {{ template: {{ start_money: {money}, slave_cost: [1140] }} }} }} }}"
+        );
+        Configure("{ cards: { cards: { GIRL_5: { passive_skill: 'SLAVE_BUY_COST_REDUCE' } } } }");
+        Configure("{ skills: { skills: { SLAVE_BUY_COST_REDUCE: [{}, { buy_cost: 1.1 }] } } }");
+        Start();
+        PP.CardsInventory().AddCards(Card.EName.GIRL_5, 1);
+
+        AssertAmount(1140 / 1.1, Map.Spawner.GetBuyWorkerMoneyPrice());
+        Assert.Equal(buys, Map.Spawner.CanBuyWorker() == CapsuleSpawner.EReturnCode.OK);
+        Assert.Equal(buys, Map.Spawner.BuyWorker());
+        AssertAmount(buys ? money - 1140 / 1.1 : money, Mission.Money);
+    }
+
+    [Theory]
+    // A step of 1005.1, shown as 1.01K.
+    [InlineData("1005.1", 0, 1006, 1, 1006 - 1005.1)]
+    [InlineData("1005.1", 0, 1005, 0, 1005)]
+    // 11 ÷ 1.1 is 10.000000000000002: three steps sum to 30.000000000000004, and 30 pays them.
+    [InlineData("11, 11, 11", 1.1, 30, 3, 0)]
+    // Three steps of 1234.5678, shown as 1.23K each and as 3.7K together, take all of their true sum.
+    [InlineData("1234.5678, 1234.5678, 1234.5678", 0, 3703.7034, 3, 0)]
+    public void AnUpgradeCostsItsStepsAndMoneyEqualToThemWithinNoisePays(
+        string costs,
+        double costReduce,
+        double money,
+        int levels,
+        double left
+    )
+    {
+        ConfigureSteps(costs, money);
+        Configure(
+            $"{{ skills: {{ skills: {{ INCOME_MULTIPLIER_COMMON: [{{}}, {{ cost_reduce: {costReduce} }}] }} }} }}"
+        );
+        Start();
+        if (costReduce > 0)
+            PP.CardsInventory().AddCards(Card.EName.GIRL_1, 1);
+
+        Assert.Equal(Math.Max(levels, 1), Starter.GetNumLevelsAvailableForUpgrade(byAd: false));
+        Assert.Equal(levels > 0, Starter.CanUpgrade(Math.Max(levels, 1)) == Puff.EReturnCode.OK);
+        Assert.Equal(levels > 0, Starter.Upgrade(Math.Max(levels, 1)));
+        Assert.Equal(1 + levels, Starter.Level);
+        AssertAmount(left, Mission.Money);
+        Assert.Equal(left == 0, Mission.Money.IsZero);
+    }
+
+    [Fact]
+    public void APriceJustAboveTheMoneyByNoiseTakesItAllAndNoMore()
+    {
+        Configure("{ mission_templates: { templates: { template: { start_money: 30 } } } }");
+        Start();
+
+        Assert.True(Mission.CanAfford(new SBigNumber(30.000000000000004)));
+        Assert.True(Mission.SpendMoney(new SBigNumber(30.000000000000004)));
+        Assert.Equal(SBigNumber.ZERO, Mission.Money);
+        Assert.False(Mission.SpendMoney(new SBigNumber(0.01)));
+    }
+
+    [Fact]
+    public void AThousandRoundsOfEarningAndSpendingTheSameLeaveTheBalanceAsItWas()
+    {
+        Configure("{ mission_templates: { templates: { template: { start_money: 90 } } } }");
+        Start();
+
+        for (var round = 0; round < 1000; round++)
+        {
+            Assert.True(Mission.EarnMoney(new SBigNumber(1234.5678)));
+            Assert.True(Mission.SpendMoney(new SBigNumber(1234.5678)));
+        }
+
+        AssertAmount(90, Mission.Money);
+        for (var purchase = 0; purchase < 3; purchase++)
+            Assert.True(Mission.SpendMoney(new SBigNumber(30)));
+        Assert.Equal(SBigNumber.ZERO, Mission.Money);
+    }
+
+    [Theory]
+    [InlineData(1e13, 5)]
+    [InlineData(1e15, 400)]
+    public void EarningAddsTheAmountAtAnyBalance(double balance, double amount)
+    {
+        Configure($"{{ mission_templates: {{ templates: {{ template: {{ start_money: {balance:R} }} }} }} }}");
+        Start();
+
+        Assert.True(Mission.EarnMoney(new SBigNumber(amount)));
+
+        Assert.True(Mission.SpendMoney(new SBigNumber(balance)));
+        Assert.Equal(amount, (double)Mission.Money, tolerance: amount * 1e-3);
+    }
+
+    [Fact]
+    public void APressOfSeveralLevelsCostsTheSumOfTheirStepsAndNoMoreThanBuyingThemOneByOne()
+    {
+        ConfigureSteps("1234.5678, 1234.5678, 1234.5678", money: 5000);
+        Start();
+
+        var sum = Starter.GetUpgradeSumCost(3);
+        Assert.Equal(Starter.GetUpgradeCost(2) + Starter.GetUpgradeCost(3) + Starter.GetUpgradeCost(4), sum);
+        AssertAmount(3 * 1234.5678, sum);
+
+        for (var level = 2; level <= 4; level++)
+            Assert.True(Starter.Upgrade(1));
+        AssertAmount(5000 - 3 * 1234.5678, Mission.Money);
+    }
+
+    [Fact]
+    public void TheBotTakesTheMilestoneThatIsTrulyCheapestThoughTheirPricesReadAlike()
+    {
+        MissionNumber = 2;
+        // Both steps read 1.23K; the second mine in map order is the cheaper.
+        Configure(
+            """
+            { mission_templates: { templates: { template: {
+              start_money: 3000, slave_cost: ['1T'],
+              puffs_stats: { BDSM: { upgrades: [{}, { cost: 1234 }, {}] }, MASSAGE: { upgrades: [{}, { cost: 1226 }, {}] } },
+              puffs_milestones: {
+                BDSM: [{ level: 2, reward: { reward_type: 'RESOURCE', resource_info: { resource_type: 'STAR', count: 1 } } }],
+                MASSAGE: [{ level: 2, reward: { reward_type: 'RESOURCE', resource_info: { resource_type: 'STAR', count: 1 } } }]
+              }
+            } } } }
+            """
+        );
+        Start();
+        var barricade = Bot.Map.GetObjects<PuffBarricade>().Single();
+        barricade.TakeDamage(barricade.Health);
+        var mines = Bot.Map.GetObjects<Puff>();
+        Assert.Equal([Puff.EType.BDSM, Puff.EType.MASSAGE], mines.Select(mine => mine.Type));
+
+        for (var action = 0; action < 5 && mines.All(mine => mine.Level == 1); action++)
+            Bot.bot_ForceAction();
+
+        Assert.Equal([1, 2], mines.Select(mine => mine.Level));
+        Assert.Equal($"puff {mines[1].Index} upgraded to next milestone", Bot.LastBotAction);
+    }
+
+    [Theory]
+    // Written by the code that kept money to twelve digits.
+    [InlineData(0.123456789012, 4)]
+    // Written with every digit: 100.00000000000002 and 10^13 + 5.
+    [InlineData(0.10000000000000002, 3)]
+    [InlineData(0.10000000000005, 14)]
+    public void SavedMoneyLoadsAsItIs(double value, int exp)
+    {
+        Configure("{ mission_templates: { templates: { template: { start_money: 90 } } } }");
+        Start();
+        Gameplay.ForceSave();
+        var snapshot = JObject.Parse(Campaign.Current.MissionSnapshot);
+        Gameplay.Destroy();
+        snapshot["SaveRevision"] = (int)snapshot["SaveRevision"]! + 2;
+        var mission = $"{snapshot["MissionInfo"]}";
+        snapshot["MissionInfo"] = mission.Replace(
+            "\"Money\":{\"Value\":0.9000000000000001,\"Exp\":2}",
+            $"\"Money\":{{\"Value\":{value:R},\"Exp\":{exp}}}"
+        );
+        Assert.NotEqual(mission, $"{snapshot["MissionInfo"]}");
+        Campaign.Current.MissionSnapshot = snapshot.ToString();
+
+        Assert.True(Gameplay.Start(0, 0));
+
+        Assert.Equal(new SBigNumber(value, exp), Mission.Money);
+    }
+
+    /// <summary>The starter's steps from level 1 on, a last level with no price, and no milestones.</summary>
+    private void ConfigureSteps(string costs, double money)
     {
         var steps = string.Join(", ", costs.Split(", ").Select(cost => $"{{ cost: {cost} }}"));
         Configure(
@@ -27,77 +192,5 @@ public class PriceTests : MissionTest
             } } } }
             """
         );
-        Configure(
-            $"{{ skills: {{ skills: {{ INCOME_MULTIPLIER_COMMON: [{{}}, {{ cost_reduce: {costReduce} }}] }} }} }}"
-        );
-        Start();
-        if (costReduce > 0)
-            PP.CardsInventory().AddCards(Card.EName.GIRL_1, 1);
-
-        Assert.Equal(levels, Starter.GetNumLevelsAvailableForUpgrade(byAd: false));
-        Assert.Equal(Mission.Money.ToString(), Starter.GetUpgradeSumCost(levels).ToString());
-        Assert.Equal(Puff.EReturnCode.OK, Starter.CanUpgrade(levels));
-        Assert.True(Starter.Upgrade(levels));
-        Assert.Equal(1 + levels, Starter.Level);
-        Assert.Equal(SBigNumber.ZERO, Mission.Money);
-    }
-
-    [Theory]
-    [InlineData(11, 1.1, 10)]
-    [InlineData(1234.5678, 0, 1230)]
-    public void AWorkerCostsWhatTheHireButtonReads(double cost, double buyCost, double money)
-    {
-        Configure(
-            $"{{ mission_templates: {{ templates: {{ template: {{ start_money: {money}, slave_cost: [{cost}] }} }} }} }}"
-        );
-        Configure("{ cards: { cards: { GIRL_5: { passive_skill: 'SLAVE_BUY_COST_REDUCE' } } } }");
-        Configure($"{{ skills: {{ skills: {{ SLAVE_BUY_COST_REDUCE: [{{}}, {{ buy_cost: {buyCost} }}] }} }} }}");
-        Start();
-        if (buyCost > 0)
-            PP.CardsInventory().AddCards(Card.EName.GIRL_5, 1);
-
-        Assert.Equal(Mission.Money.ToString(), Map.Spawner.GetBuyWorkerMoneyPrice().ToString());
-        Assert.Equal(CapsuleSpawner.EReturnCode.OK, Map.Spawner.CanBuyWorker());
-        Assert.True(Map.Spawner.BuyWorker());
-        Assert.Equal(SBigNumber.ZERO, Mission.Money);
-    }
-
-    [Fact]
-    public void MoneyDoesNotDriftFromRoundAmounts()
-    {
-        Configure("{ mission_templates: { templates: { template: { start_money: 90 } } } }");
-        Start();
-
-        for (var round = 0; round < 1000; round++)
-        {
-            Assert.True(Mission.EarnMoney(new SBigNumber(12.34)));
-            Assert.True(Mission.SpendMoney(new SBigNumber(12.34)));
-        }
-
-        Assert.Equal(new SBigNumber(90), Mission.Money);
-        for (var purchase = 0; purchase < 3; purchase++)
-            Assert.True(Mission.SpendMoney(new SBigNumber(30)));
-        Assert.Equal(SBigNumber.ZERO, Mission.Money);
-    }
-
-    [Fact]
-    public void MoneyThatDriftedInAnOlderSaveIsRoundAgain()
-    {
-        Configure("{ mission_templates: { templates: { template: { start_money: 90 } } } }");
-        Start();
-        Gameplay.ForceSave();
-        var snapshot = JObject.Parse(Campaign.Current.MissionSnapshot);
-        Gameplay.Destroy();
-        snapshot["SaveRevision"] = (int)snapshot["SaveRevision"]! + 2;
-        var mission = $"{snapshot["MissionInfo"]}";
-        snapshot["MissionInfo"] = mission.Replace("\"Value\":0.9,", "\"Value\":0.89999999999998,");
-        Assert.NotEqual(mission, $"{snapshot["MissionInfo"]}");
-        Campaign.Current.MissionSnapshot = snapshot.ToString();
-
-        Assert.True(Gameplay.Start(0, 0));
-
-        Assert.Equal("90", Mission.Money.ToString());
-        Assert.True(Mission.SpendMoney(new SBigNumber(90)));
-        Assert.Equal(SBigNumber.ZERO, Mission.Money);
     }
 }

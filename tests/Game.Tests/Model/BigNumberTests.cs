@@ -125,26 +125,6 @@ public class BigNumberTests
         Assert.False(new SBigNumber(0.1, 1) == new SBigNumber(1.0, 0));
     }
 
-    [Fact]
-    public void ANumberAsShownIsWhatItsTextReads()
-    {
-        InInvariantCulture(() =>
-        {
-            var random = new Random(11);
-            for (var i = 0; i < 2000; i++)
-            {
-                var number = new SBigNumber(Math.Pow(10, random.NextDouble() * 24));
-                var shown = number.AsShown();
-
-                Assert.Equal(new SBigNumber(number.ToString()).Rounded(), shown);
-                Assert.Equal(shown, shown.AsShown());
-            }
-        });
-
-        Assert.Equal(new SBigNumber(1000).Rounded(), new SBigNumber(999.96).AsShown());
-        Assert.Equal(new SBigNumber(12.35).Rounded(), new SBigNumber(12.345).AsShown());
-    }
-
     [Theory]
     [InlineData("\"1.5K\"", 1500)]
     [InlineData("1500", 1500)]

@@ -24,7 +24,7 @@ public sealed class MineViewTests : MissionTest
         Mission.EarnMoney(new SBigNumber(5));
         Driver.Step();
 
-        Assert.Equal((0, 0, (money + 5).Rounded()), (refreshed, UIManager.PopupCount, Mission.Money));
+        Assert.Equal((0, 0, money + 5), (refreshed, UIManager.PopupCount, Mission.Money));
         Assert.Equal((false, true), (Shown(view.UpgradeButton), Shown(view.UnlockButton)));
 
         view.Unlock();
@@ -48,7 +48,7 @@ public sealed class MineViewTests : MissionTest
 
         var money = Mission.Money;
         view.CollectManual();
-        Assert.Equal((money + mine.GetIncome()).Rounded(), Mission.Money);
+        Assert.Equal(money + mine.GetIncome(), Mission.Money);
         Assert.NotNull(income);
     }
 

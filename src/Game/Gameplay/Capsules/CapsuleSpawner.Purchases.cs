@@ -27,11 +27,10 @@ public sealed partial class CapsuleSpawner
 
     public int GetNumWorkersToBuyForNextLevel() => _cfg.slave_buy_to_level_grow.ElementAtOrDefault(Level);
 
-    /// <summary>The price of the next worker, as shown.</summary>
     public SBigNumber GetBuyWorkerMoneyPrice()
     {
         var price = _cfg.slave_cost.ElementAtOrLast(_numBoughtWorkers);
-        return (_workerBuyCostDivider > 0 ? price / _workerBuyCostDivider : price).AsShown();
+        return _workerBuyCostDivider > 0 ? price / _workerBuyCostDivider : price;
     }
 
     public EReturnCode CanBuyWorker()

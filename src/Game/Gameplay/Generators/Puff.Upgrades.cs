@@ -34,19 +34,29 @@ public sealed partial class Puff
         return exists ? bonus : null;
     }
 
-    /// <summary>The price of the step up to a level, as shown; up to the next one for 0.</summary>
-    public SBigNumber GetUpgradeCost(int forLevel = 0) => _stepCost(forLevel > 0 ? forLevel : Level + 1).AsShown();
+    /// <summary>The price of the step up to a level; up to the next one for 0.</summary>
+    public SBigNumber GetUpgradeCost(int forLevel = 0)
+    {
+        var fromLevel = forLevel > 0 ? forLevel - 1 : Level;
+        if (fromLevel < FIRST_LEVEL || fromLevel >= _cfg.upgrades.Count)
+        {
+            return SBigNumber.ZERO;
+        }
 
-    /// <summary>The price of the next levels, as shown: the steps are summed before the sum is rounded to its text.</summary>
+        var cost = _cfg.upgrades[fromLevel].cost * _mission.Complexity;
+        var divider = _getBonusValue(Bonus.EType.UPGRADE_COST);
+        return divider > 0 ? cost / divider : cost;
+    }
+
     public SBigNumber GetUpgradeSumCost(int numLevels)
     {
         var sum = SBigNumber.ZERO;
         for (var step = 1; step <= numLevels; step++)
         {
-            sum += _stepCost(Level + step);
+            sum += GetUpgradeCost(Level + step);
         }
 
-        return sum.AsShown();
+        return sum;
     }
 
     /// <summary>How many levels one press buys: as many as the money covers up to the next milestone, at least one.</summary>
@@ -111,7 +121,7 @@ public sealed partial class Puff
         var sum = SBigNumber.ZERO;
         for (var step = 1; step <= maxLevels; step++)
         {
-            sum += _stepCost(Level + step);
+            sum += GetUpgradeCost(Level + step);
             if (!_mission.CanAfford(sum))
             {
                 return step - 1;
@@ -119,19 +129,6 @@ public sealed partial class Puff
         }
 
         return maxLevels;
-    }
-
-    private SBigNumber _stepCost(int toLevel)
-    {
-        var fromLevel = toLevel - 1;
-        if (fromLevel < FIRST_LEVEL || fromLevel >= _cfg.upgrades.Count)
-        {
-            return SBigNumber.ZERO;
-        }
-
-        var cost = _cfg.upgrades[fromLevel].cost * _mission.Complexity;
-        var divider = _getBonusValue(Bonus.EType.UPGRADE_COST);
-        return divider > 0 ? cost / divider : cost;
     }
 
     private void _upgrade(int numLevels)

@@ -58,9 +58,6 @@ public partial class Mission
     private void _restore(SaveLoadInfo info)
     {
         _state = info.State;
-
-        // Money saved before it was kept rounded may have drifted below a round amount.
-        _state.Money = _state.Money.Rounded();
         if (_state.SaveTimestamp == 0)
         {
             _state.SaveTimestamp = ApiTools.CurrentTime();

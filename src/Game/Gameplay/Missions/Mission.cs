@@ -11,6 +11,12 @@ using Game.DevCenter.Api;
 /// </summary>
 public partial class Mission
 {
+    /// <summary>
+    /// How far below a price money may fall and still pay it, relative to the price: many times the last bits that
+    /// sums and quotients of mantissas leave behind, and far below the four digits that a price's text shows.
+    /// </summary>
+    private const double PRICE_TOLERANCE = 1e-13;
+
     private readonly List<Puff> _puffs = [];
     private ConfigMissionTemplates_Template _cfgTempl = new();
     private ConfigModesCampaign_CountryMission _cfgMission = new();
@@ -52,7 +58,7 @@ public partial class Mission
 
         _state.CountryNumber = countryNumber;
         _state.MissionNumber = missionNumber;
-        _state.Money = (_cfgTempl.start_money * Complexity).Rounded();
+        _state.Money = _cfgTempl.start_money * Complexity;
         for (var index = 0; index < _cfgMission.puffs_formation.Count; index++)
         {
             _createPuff(index, _cfgMission.puffs_formation[index]);
@@ -126,24 +132,30 @@ public partial class Mission
             return false;
         }
 
-        _state.Money = (_state.Money + money).Rounded();
+        _state.Money += money;
         Events.EventMoneyChanged.Invoke();
         return true;
     }
 
-    /// <summary>Whether the money covers a price as its text reads.</summary>
-    public bool CanAfford(SBigNumber price) => price.AsShown() <= Money;
+    /// <summary>
+    /// Whether the money covers a price. Money that falls short of it by no more than the stray last bits of the
+    /// arithmetic covers it: a price summed as 30.000000000000004 is paid by 30.
+    /// </summary>
+    public bool CanAfford(SBigNumber price) => Money >= price * (1 - PRICE_TOLERANCE);
 
-    /// <summary>Charges a price as its text reads, when the money covers it.</summary>
+    /// <summary>
+    /// Pays a price that the money covers. Money equal to the price to within the same noise leaves nothing, never
+    /// less than nothing and never a stray last bit.
+    /// </summary>
     public bool SpendMoney(SBigNumber price)
     {
-        var shown = price.AsShown();
-        if (shown > Money)
+        if (!CanAfford(price))
         {
             return false;
         }
 
-        _state.Money = (_state.Money - shown).Rounded();
+        var left = _state.Money - price;
+        _state.Money = left > price * PRICE_TOLERANCE ? left : SBigNumber.ZERO;
         Events.EventMoneySpent.Invoke();
         Events.EventMoneyChanged.Invoke();
         return true;

@@ -15,30 +15,19 @@ public partial struct SBigNumber
     /// <summary>The short form that players see: 999, 1.5K, 123.5M, 12AB.</summary>
     public override readonly string ToString()
     {
-        if (!_splitForText(out var digits, out var group))
-            return "inf";
-        if (IsZero)
+        const double smallestShown = 0.005;
+
+        var group = (Exp - 1) / DIGITS_PER_SUFFIX;
+        var digits = Value * Math.Pow(10, Exp - DIGITS_PER_SUFFIX * group);
+        if (digits == 0)
             return "0";
-        return $"{digits.ToString(_formatOf(digits), CultureInfo.CurrentCulture)}{_getSuffix(group)}";
-    }
+        if (group >= FIRST_LETTERED_GROUP + NUM_LETTERS * NUM_LETTERS)
+            return "inf";
 
-    /// <summary>
-    /// The number that the short form reads, to the digits that <see cref="Rounded"/> keeps. A price is charged as it
-    /// is shown, so that whoever holds what its text says can pay it, and two prices that read alike are equal.
-    /// </summary>
-    public readonly SBigNumber AsShown()
-    {
-        if (!_splitForText(out var digits, out var group))
-            return this;
-
-        // Printed and read back in the same way as the text, without its suffix, so the two always agree.
-        Span<char> text = stackalloc char[32];
-        var shown =
-            digits.TryFormat(text, out var length, _formatOf(digits), CultureInfo.InvariantCulture)
-            && double.TryParse(text[..length], NumberStyles.Float, CultureInfo.InvariantCulture, out var read)
-                ? read
-                : digits;
-        return shown == 0 ? ZERO : _normalized(shown, DIGITS_PER_SUFFIX * group).Rounded();
+        // Without this a tiny negative number would print as "-0".
+        if (Math.Abs(digits) < smallestShown)
+            digits = 0;
+        return Math.Abs(digits) < 100 ? $"{digits:0.##}{_getSuffix(group)}" : $"{digits:0.#}{_getSuffix(group)}";
     }
 
     /// <summary>Reads the short form. A comma is a decimal point; a bad text is reported and gives zero.</summary>
@@ -68,24 +57,6 @@ public partial struct SBigNumber
             _reportBadText(text);
         this = _normalized(value, DIGITS_PER_SUFFIX * (group ?? 0));
     }
-
-    /// <summary>The digits before the suffix and the suffix's group; false past the last suffix.</summary>
-    private readonly bool _splitForText(out double digits, out int group)
-    {
-        const double smallestShown = 0.005;
-
-        group = (Exp - 1) / DIGITS_PER_SUFFIX;
-        digits = Value * Math.Pow(10, Exp - DIGITS_PER_SUFFIX * group);
-        if (digits != 0 && group >= FIRST_LETTERED_GROUP + NUM_LETTERS * NUM_LETTERS)
-            return false;
-
-        // Without this a tiny negative number would print as "-0".
-        if (Math.Abs(digits) < smallestShown)
-            digits = 0;
-        return true;
-    }
-
-    private static string _formatOf(double digits) => Math.Abs(digits) < 100 ? "0.##" : "0.#";
 
     private static string _getSuffix(int group)
     {

@@ -76,19 +76,6 @@ public partial struct SBigNumber : IComparable<SBigNumber>, IEquatable<SBigNumbe
 
     public readonly SBigNumber ToAbs() => Abs(this);
 
-    /// <summary>
-    /// The number to twelve significant digits, far more than any text shows. Sums of mantissas leave stray last bits
-    /// behind (90 − 30 gives 60.00000000000001); amounts kept rounded stay equal where they are equal in decimal, and
-    /// do not drift however often they change.
-    /// </summary>
-    public readonly SBigNumber Rounded()
-    {
-        const int keptDigits = 12;
-
-        var number = _withMagnitudeInRange(this);
-        return _normalized(Math.Round(number.Value, keptDigits, MidpointRounding.AwayFromZero), number.Exp);
-    }
-
     public readonly int CompareTo(SBigNumber other) => Compare(this, other);
 
     public readonly bool Equals(SBigNumber other) => Value == other.Value && Exp == other.Exp;

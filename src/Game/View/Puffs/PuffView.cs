@@ -385,7 +385,9 @@ public sealed partial class PuffView : MapObjectView, IPointerDownHandler
         _upgradeLevelsNumText.Value = $"+{levels}";
         var cost = puff.GetUpgradeSumCost(levels);
         _buttonUpgrade.Setup("", cost.ToString());
-        _buttonUpgrade.Text?.TextMesh.Color = Color.White.WithAlpha(_mission.Money < cost ? SHORT_OF_MONEY_ALPHA : 1);
+        _buttonUpgrade
+            .Text
+            ?.TextMesh.Color = Color.White.WithAlpha(_mission.CanAfford(cost) ? 1 : SHORT_OF_MONEY_ALPHA);
 
         var canUpgrade = result is Puff.EReturnCode.OK or Puff.EReturnCode.AD;
         _buttonUpgrade.Interactable = canUpgrade;
