@@ -40,7 +40,9 @@ internal sealed class StoreLedger
         if (ledger.Pending.Exists(sale => sale.Transaction.Length == 0))
         {
             // An older ledger kept only the products. Their ids must not change from one start to the next.
-            ledger.Pending.ForEach(sale => sale.Transaction = sale.Transaction.Length > 0 ? sale.Transaction : ledger.NewTransaction());
+            ledger.Pending.ForEach(sale =>
+                sale.Transaction = sale.Transaction.Length > 0 ? sale.Transaction : ledger.NewTransaction()
+            );
             Log.Guard(ledger.Save);
         }
 
@@ -78,7 +80,11 @@ internal sealed class StoreLedger
                 return new Sale { Product = reader.GetString() ?? "" };
 
             using var entry = JsonDocument.ParseValue(ref reader);
-            return new Sale { Product = Text(entry.RootElement, "product"), Transaction = Text(entry.RootElement, "transaction") };
+            return new Sale
+            {
+                Product = Text(entry.RootElement, "product"),
+                Transaction = Text(entry.RootElement, "transaction"),
+            };
         }
 
         private static string Text(JsonElement fields, string name) =>

@@ -86,7 +86,9 @@ public sealed class ShopFixedPacks(Resource.EType type)
     {
         if (response.IsRestored)
         {
-            var index = _packs.FindIndex(pack => pack.cfg.gems_count <= 0 && pack.cfg.purchase_id == response.ProductId);
+            var index = _packs.FindIndex(pack =>
+                pack.cfg.gems_count <= 0 && pack.cfg.purchase_id == response.ProductId
+            );
             if (index != NO_PACK && response.TryClaimRestored(response.ProductId))
                 _confirm(new SPurchasingState(index, null), response);
             return;

@@ -66,11 +66,8 @@ public static class ShopProtocol
         Purchase.Response paid
     ) => _request_FakePurchase(PurchaseType.PurchaseBattlePassPremium, productId, "", 0, callback, paid);
 
-    public static void Request_FakePurchasePiggyBank(
-        string productId,
-        Confirmed? callback,
-        Purchase.Response paid
-    ) => _request_FakePurchase(PurchaseType.PurchasePiggyBank, productId, "", 0, callback, paid);
+    public static void Request_FakePurchasePiggyBank(string productId, Confirmed? callback, Purchase.Response paid) =>
+        _request_FakePurchase(PurchaseType.PurchasePiggyBank, productId, "", 0, callback, paid);
 
     public static void Action_ActivateOffers(IEnumerable<string> offerIds) =>
         Protocol.NewUserAction().OfferActions = new() { PlayerSeeOffers = new() { OfferIds = { offerIds } } };
