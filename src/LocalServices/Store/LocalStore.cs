@@ -38,8 +38,8 @@ public sealed class LocalStore(string dataFolder) : IStore
         MainThread.Post(() =>
         {
             listener.OnInitialized(this);
-            foreach (var productId in _ledger.Pending.ToList())
-                listener.OnPurchaseDelivered(productId);
+            foreach (var sale in _ledger.Pending.ToList())
+                listener.OnPurchaseDelivered(sale.Product, sale.Transaction);
         });
 
         void DescribeProducts()
@@ -62,10 +62,10 @@ public sealed class LocalStore(string dataFolder) : IStore
             new PurchaseSheet(product, chosen => Finish(product, chosen)).Open();
     }
 
-    public void ConfirmPendingPurchase(string productId)
+    public void ConfirmPendingPurchase(string transactionId)
     {
         // A confirmation that does not reach the disk only means one more delivery at the next start.
-        if (_ledger.Pending.Remove(productId))
+        if (_ledger.Pending.RemoveAll(sale => sale.Transaction == transactionId) > 0)
             Log.Guard(_ledger.Save);
     }
 
@@ -120,8 +120,8 @@ public sealed class LocalStore(string dataFolder) : IStore
 
     private void Finish(StoreProduct product, PurchaseOutcome outcome)
     {
-        if (outcome == PurchaseOutcome.Buy && TryRecordSale(product.Id))
-            _listener?.OnPurchaseDelivered(product.Id);
+        if (outcome == PurchaseOutcome.Buy && TryRecordSale(product.Id) is { } sale)
+            _listener?.OnPurchaseDelivered(sale.Product, sale.Transaction);
         else
             _listener?.OnPurchaseFailed(
                 product.Id,
@@ -129,24 +129,25 @@ public sealed class LocalStore(string dataFolder) : IStore
             );
     }
 
-    private bool TryRecordSale(string productId)
+    private StoreLedger.Sale? TryRecordSale(string productId)
     {
         var before = _ledger.Subscriptions.GetValueOrDefault(productId, new(default, IsCancelled: true));
-        _ledger.Pending.Add(productId);
+        var sale = new StoreLedger.Sale { Product = productId, Transaction = _ledger.NewTransaction() };
+        _ledger.Pending.Add(sale);
         if (PeriodOf(productId) is { } period)
             _ledger.Subscriptions[productId] = new(Clock.UtcNow + period, IsCancelled: false);
 
         try
         {
             _ledger.Save();
-            return true;
+            return sale;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The test store could not record the purchase: {error.Message}");
-            _ledger.Pending.Remove(productId);
+            _ledger.Pending.Remove(sale);
             _ledger.Subscriptions[productId] = before;
-            return false;
+            return null;
         }
     }
 

@@ -52,6 +52,15 @@ internal sealed class ScriptedServer(HttpMessageHandler? real = null) : HttpMess
         return () => released = _scripts.Remove(method);
     }
 
+    /// <summary>Lets the server answer the method's calls, and keeps every answer from the game until it is cancelled.</summary>
+    public void LoseAnswers(string method) =>
+        _scripts[method] = async call =>
+        {
+            await PassOn(call);
+            await Tasks.WaitUntil(() => false, call.Token);
+            throw new OperationCanceledException(call.Token);
+        };
+
     public void Forget(string method) => _scripts.Remove(method);
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token)

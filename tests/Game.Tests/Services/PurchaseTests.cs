@@ -1,9 +1,12 @@
 namespace Tests.Services;
 
 using Core;
+using Game.Api;
+using Game.Shop.Api;
 using Game.UI;
 using LocalServices.Store;
 using Tests.Application;
+using Tests.Net;
 using static Core.Purchase;
 
 public class PurchaseTests : GameTest
@@ -50,11 +53,11 @@ public class PurchaseTests : GameTest
         StartListening();
         Driver.Services.Store.ScriptedOutcome = PurchaseOutcome.Buy;
         Assert.False(Purchase.Current.Start("no_such_product", "none"));
-        Purchase.Current.OnPurchaseDelivered("gems_1");
+        Purchase.Current.OnPurchaseDelivered("gems_1", "t-1");
         Assert.Equal(EBillingState.READY, Purchase.Current.BillingState);
 
         Assert.True(Purchase.Current.Start(Gems, "gems"));
-        Purchase.Current.OnPurchaseDelivered("gems_3");
+        Purchase.Current.OnPurchaseDelivered("gems_3", "t-3");
         Assert.Equal(EBillingState.PURCHASING, Purchase.Current.BillingState);
         Driver.Advance(0.5);
 
@@ -64,23 +67,98 @@ public class PurchaseTests : GameTest
     }
 
     [Fact]
-    public void AnUnconfirmedSaleIsDeliveredAgainAtTheNextStart()
+    public void AFailureOfAnotherProductLeavesThePurchaseRunningAndItsDeliveryGrantsIt()
     {
         StartListening();
-        Driver.Services.Store.ScriptedOutcome = PurchaseOutcome.Buy;
-        Purchase.Current.Start(Gems, "gems");
-        Driver.Advance(0.5);
-        Assert.Single(_finished);
+        var packs = Shop.Current.GemsPacks;
+        var (index, pack) = (1, packs.GetPackResourceCount(1) + packs.GetPackResourceBonus(1));
+        var before = PP.GetResourceAmount(Resource.EType.GEM);
+        var results = new List<bool>();
+        packs.Buy(index, (success, _) => results.Add(success));
+        var sheet = Driver.WaitFor<PurchaseSheet>();
 
-        // A sale that the game never confirmed, as after a crash between the payment and the confirmation.
+        Purchase.Current.OnPurchaseFailed("gems_3", IStoreListener.EFailureReason.PaymentDeclined);
+        Driver.Advance(0.5);
+        Assert.Equal(EBillingState.PURCHASING, Purchase.Current.BillingState);
+        Assert.Empty(_finished);
+
+        Driver.Tap(sheet.BuyButton.Node);
+        Driver.Advance(1);
+        DeliverActions();
+        Assert.Equal([true], results);
+        Assert.Equal(before + pack, PP.GetResourceAmount(Resource.EType.GEM));
+    }
+
+    public enum ELost
+    {
+        /// <summary>The confirmation never reached the server.</summary>
+        Request,
+
+        /// <summary>The server granted it, and its answer never reached the game.</summary>
+        Answer,
+    }
+
+    [Theory]
+    [InlineData(ELost.Request)]
+    [InlineData(ELost.Answer)]
+    public void APurchasePaidAndNotGrantedWhenTheGameClosedIsGrantedOnceAtTheNextStart(ELost lost)
+    {
+        Settle();
+        Driver.Services.Store.ScriptedOutcome = PurchaseOutcome.Buy;
+        var packs = Shop.Current.GemsPacks;
+        var (product, pack) = (packs.GetPurchaseName(1), packs.GetPackResourceCount(1) + packs.GetPackResourceBonus(1));
+        var before = PP.GetResourceAmount(Resource.EType.GEM);
+        if (lost == ELost.Request)
+            Server.Hold("make_purchase");
+        else
+            Server.LoseAnswers("make_purchase");
+
+        packs.Buy(1, null);
+        Driver.RunUntil(() => Server.CallsTo("make_purchase").Count == 1);
+        Driver.Advance(0.5);
         var ledger = Path.Combine(Driver.DataFolder, "purchases.json");
+        Assert.Contains(product, File.ReadAllText(ledger));
+
+        Driver.Close();
+        Server.Forget("make_purchase");
+        Driver.Open();
+        var logged = Logged.During(Driver.RunUntilReady);
+        DeliverActions();
+
+        Assert.Contains($"Incomplete purchase detected for product: {product}", logged);
+        var resent = Server.CallsTo("make_purchase");
+        Assert.Equal(2, resent.Count);
+        Assert.Equal(Transaction(resent[0]), Transaction(resent[1]));
+        Assert.Equal(before + pack, PP.GetResourceAmount(Resource.EType.GEM));
+        Assert.DoesNotContain(product, File.ReadAllText(ledger));
+
+        Driver.Relaunch();
+        DeliverActions();
+        Assert.Equal(2, Server.CallsTo("make_purchase").Count);
+        Assert.Equal(before + pack, PP.GetResourceAmount(Resource.EType.GEM));
+    }
+
+    [Fact]
+    public void ASaleThatAnOlderStoreLeftUnconfirmedIsGrantedAtTheNextStart()
+    {
+        Settle();
+        var before = PP.GetResourceAmount(Resource.EType.GEM);
+        var pack = Shop.Current.GemsPacks.GetPackResourceCount(0) + Shop.Current.GemsPacks.GetPackResourceBonus(0);
+
+        var ledger = Path.Combine(Driver.DataFolder, "purchases.json");
+        Driver.Close();
         File.WriteAllText(ledger, """{"pending":["gems_1"],"subscriptions":{}}""");
-        var logged = Logged.During(() => Driver.Relaunch());
+        Driver.Open();
+        var logged = Logged.During(Driver.RunUntilReady);
+        DeliverActions();
 
         Assert.Contains("Incomplete purchase detected for product: gems_1", logged);
-        Assert.DoesNotContain(logged, message => message.Contains($"product: {Gems}"));
-        Assert.Contains("gems_1", File.ReadAllText(ledger));
+        Assert.Equal(before + pack, PP.GetResourceAmount(Resource.EType.GEM));
+        Assert.DoesNotContain("gems_1", File.ReadAllText(ledger));
     }
+
+    private static string Transaction(ScriptedServer.Call call) =>
+        ProtoVq.MakePurchaseRequest.Parser.ParseFrom(call.Envelope.SerializedMessage).TransactionId;
 
     [Fact]
     public void ASubscriptionRenewsByTheClockUntilItIsCancelled()
@@ -173,7 +251,15 @@ public class PurchaseTests : GameTest
     private void StartListening()
     {
         Settle();
-        CoreEvents.Current.EventPurchaseFinished.Add(_finished.Add, this);
+        // A success that no seller started goes on to the seller of its product as restored, which is no second answer.
+        CoreEvents.Current.EventPurchaseFinished.Add(
+            response =>
+            {
+                if (!response.IsRestored)
+                    _finished.Add(response);
+            },
+            this
+        );
     }
 
     private sealed class Listener(List<IStoreListener.EFailureReason> failures) : IStoreListener
@@ -182,7 +268,7 @@ public class PurchaseTests : GameTest
 
         public void OnInitializeFailed(IStoreListener.EFailureReason reason, string? message) => failures.Add(reason);
 
-        public void OnPurchaseDelivered(string productId) { }
+        public void OnPurchaseDelivered(string productId, string transactionId) { }
 
         public void OnPurchaseFailed(string productId, IStoreListener.EFailureReason reason) { }
     }

@@ -20,6 +20,23 @@ public class EconomyTests : ServerTest
     }
 
     [Fact]
+    public void AStoreTransactionIsGrantedOnceWhateverIsSentAgain()
+    {
+        Assert.False(Buy(PurchaseType.PurchaseGems, "gems_s", transaction: "t-1").AlreadyGranted);
+        Assert.True(Buy(PurchaseType.PurchaseGems, "gems_s", transaction: "t-1").AlreadyGranted);
+        Restart();
+        Assert.True(Buy(PurchaseType.PurchasePiggyBank, "piggy", transaction: "t-1").AlreadyGranted);
+        Assert.Equal(StartingGems + 160, Gems);
+
+        // Another transaction of the same product is another sale, and gems spent in the game have none.
+        Assert.False(Buy(PurchaseType.PurchaseGems, "gems_s", transaction: "t-2").AlreadyGranted);
+        Buy(PurchaseType.PurchaseTimeSkip, "time_skip_1h");
+        Buy(PurchaseType.PurchaseTimeSkip, "time_skip_1h");
+        Assert.Equal(StartingGems + 160 + 80 - 50, Gems);
+        Assert.Equal(2, Amount(Enter(), ResourceType.TimeSkip1H));
+    }
+
+    [Fact]
     public void PurchaseMayOvertakeTheActionsThatEarnedItsPrice()
     {
         GoTo(1, 2);

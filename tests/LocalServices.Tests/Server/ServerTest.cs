@@ -105,7 +105,13 @@ public abstract class ServerTest : IDisposable
             new ApplyOwnerActionRequest { Actions = { actions.Select(action => Wrap(action, time)) } }
         );
 
-    protected void Buy(PurchaseType type, string product = "", string offer = "", uint line = 1) =>
+    protected MakePurchaseResponse Buy(
+        PurchaseType type,
+        string product = "",
+        string offer = "",
+        uint line = 1,
+        string transaction = ""
+    ) =>
         Call<MakePurchaseResponse>(
             "make_purchase",
             new MakePurchaseRequest
@@ -114,6 +120,7 @@ public abstract class ServerTest : IDisposable
                 ProductId = product,
                 OfferId = offer,
                 LineNumber = line,
+                TransactionId = transaction,
             }
         );
 

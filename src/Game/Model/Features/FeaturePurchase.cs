@@ -9,6 +9,12 @@ public abstract class FeaturePurchase
 
     public bool IsPurchasing { get; private set; }
 
+    /// <summary>
+    /// Grants a purchase that was paid in an earlier run or session and not granted, as the finish callback of
+    /// <see cref="Buy"/> grants a bought one. While it is not set such a purchase waits for a session that sets it.
+    /// </summary>
+    public Action? GrantRestored { get; set; }
+
     public abstract string GetProductId();
 
     /// <summary>The name that is announced with the start of the purchase.</summary>
@@ -35,14 +41,24 @@ public abstract class FeaturePurchase
 
     public void OnPurchaseFinished(Purchase.Response response)
     {
+        if (response.IsRestored)
+        {
+            if (GrantRestored is { } grant && response.TryClaimRestored(GetProductId()))
+            {
+                _onPurchaseFinishedSuccessfully(response, _ => grant());
+            }
+
+            return;
+        }
+
         if (!IsPurchasing || response.ProductId != GetProductId())
         {
             return;
         }
 
-        if (response.result == Purchase.EPurchaseResult.SUCCESSFUL)
+        if (response.TryClaim())
         {
-            _onPurchaseFinishedSuccessfully(_finish);
+            _onPurchaseFinishedSuccessfully(response, _finish);
         }
         else
         {
@@ -50,8 +66,8 @@ public abstract class FeaturePurchase
         }
     }
 
-    /// <summary>Confirms the paid purchase, and then tells the callback how that went.</summary>
-    protected abstract void _onPurchaseFinishedSuccessfully(Action<bool> buyResultCallback);
+    /// <summary>Confirms the paid purchase to the server, and then tells the callback how that went.</summary>
+    protected abstract void _onPurchaseFinishedSuccessfully(Purchase.Response paid, Action<bool> buyResultCallback);
 
     private void _finish(bool isBought)
     {

@@ -95,6 +95,10 @@ public sealed partial class Context
 
         Protocol.BeginSession(fullResponse.ActionBaseUid, fullResponse.ApplyActionsDelayMs);
         features.ForEach(feature => feature.OnContextLoadFinished());
+
+        // What was paid for and never granted, in an earlier run or before a restart, goes to its seller now that
+        // every seller has loaded.
+        Purchase.Get()?.FinishIncompletePurchases();
         return true;
     }
 

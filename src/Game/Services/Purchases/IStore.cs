@@ -12,7 +12,7 @@ public interface IStore
     void InitiatePurchase(string productId);
 
     /// <summary>Closes a delivered transaction. Until then the store delivers it again at every start.</summary>
-    void ConfirmPendingPurchase(string productId);
+    void ConfirmPendingPurchase(string transactionId);
 
     /// <summary>Null when the player has never bought the subscription.</summary>
     StoreSubscription? FindSubscription(string productId);

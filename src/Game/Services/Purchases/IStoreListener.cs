@@ -16,8 +16,8 @@ public interface IStoreListener
 
     void OnInitializeFailed(EFailureReason reason, string? message);
 
-    /// <summary>The transaction stays open until it is confirmed.</summary>
-    void OnPurchaseDelivered(string productId);
+    /// <summary>The transaction stays open until it is confirmed, and its id is the store's alone.</summary>
+    void OnPurchaseDelivered(string productId, string transactionId);
 
     void OnPurchaseFailed(string productId, EFailureReason reason);
 }

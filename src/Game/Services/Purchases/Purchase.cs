@@ -6,7 +6,11 @@ namespace Core;
 /// </summary>
 public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
 {
-    private readonly HashSet<string> _incompletedPurchases = [];
+    /// <summary>Paid and not yet granted, by transaction: the store hands each back until it is confirmed.</summary>
+    private readonly Dictionary<string, string> _incompletedPurchases = [];
+
+    /// <summary>The transactions that a seller of the running session has taken on.</summary>
+    private readonly HashSet<string> _claimedPurchases = [];
     private IStore? _store;
     private string? _startedProductId;
 
@@ -135,25 +139,64 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
         _disable();
     }
 
-    public void OnPurchaseDelivered(string productId)
+    public void OnPurchaseDelivered(string productId, string transactionId)
     {
-        if (BillingState == EBillingState.PURCHASING && productId == _startedProductId)
+        if (_isStarted(productId))
         {
-            _finishPurchase(productId, EPurchaseResult.SUCCESSFUL);
+            _finishPurchase(productId, EPurchaseResult.SUCCESSFUL, transactionId);
             return;
         }
 
         Log.Warning($"Incomplete purchase detected for product: {productId}");
-        _incompletedPurchases.Add(productId);
+        _incompletedPurchases[transactionId] = productId;
+        _offerIncomplete(productId, transactionId);
     }
 
-    public void OnPurchaseFailed(string productId, IStoreListener.EFailureReason reason) =>
+    public void OnPurchaseFailed(string productId, IStoreListener.EFailureReason reason)
+    {
+        // Only the product being bought ends the purchase; a failure of any other leaves it running.
+        if (!_isStarted(productId))
+        {
+            Log.Warning($"The store reported a failure for product '{productId}', which is not being bought: {reason}");
+            return;
+        }
+
         _finishPurchase(
             productId,
             reason == IStoreListener.EFailureReason.UserCancelled
                 ? EPurchaseResult.USER_CANCELLED
                 : EPurchaseResult.ERROR_PURCHASING
         );
+    }
+
+    /// <summary>
+    /// Tells the store that the server has granted the purchase, which it then no longer hands back. A purchase that is
+    /// never confirmed stays paid and not granted, and comes back at the next start.
+    /// </summary>
+    public void ConfirmPurchase(Response paid)
+    {
+        if (paid.TransactionId.Empty())
+        {
+            return;
+        }
+
+        _incompletedPurchases.Remove(paid.TransactionId);
+        _store?.ConfirmPendingPurchase(paid.TransactionId);
+    }
+
+    /// <summary>
+    /// Hands each purchase that is paid and not yet granted to its seller, as a success of <c>EventPurchaseFinished</c>
+    /// that <see cref="Response.IsRestored"/>, which the seller grants as it grants its own. Called once a session has
+    /// loaded: what the sellers of an earlier session took on went with that session.
+    /// </summary>
+    public void FinishIncompletePurchases()
+    {
+        _claimedPurchases.Clear();
+        foreach (var (transactionId, productId) in _incompletedPurchases.ToList())
+        {
+            _offerIncomplete(productId, transactionId);
+        }
+    }
 
     private void _disable()
     {
@@ -173,21 +216,54 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
         return true;
     }
 
-    private void _finishPurchase(string productId, EPurchaseResult result)
+    private bool _isStarted(string productId) =>
+        BillingState == EBillingState.PURCHASING && productId == _startedProductId;
+
+    // A success is confirmed to the store by its seller once the server has granted it, never here: a game that ends
+    // in between must find it paid and not granted at the next start.
+    private void _finishPurchase(string productId, EPurchaseResult result, string transactionId = "")
     {
         Log.Info($"Purchase for product '{productId}' finished with result: {result}");
         var response = new Response { result = result, ProductId = productId };
         if (result == EPurchaseResult.SUCCESSFUL)
         {
-            _store?.ConfirmPendingPurchase(productId);
             GetProductInfo(productId, out var info);
             response.UsdAmount = info.Price;
             response.BackendTransactionId = "unknown";
+            response.TransactionId = transactionId;
         }
 
         _startedProductId = null;
         BillingState = EBillingState.READY;
         CoreEvents.Current.EventPurchaseFinished.Invoke(response);
+        if (result == EPurchaseResult.SUCCESSFUL && !response.IsClaimed)
+        {
+            // Its seller has gone, as with a session restarted while the store was asking.
+            _incompletedPurchases[transactionId] = productId;
+            _offerIncomplete(productId, transactionId);
+        }
+    }
+
+    private void _offerIncomplete(string productId, string transactionId)
+    {
+        if (!_claimedPurchases.Add(transactionId))
+        {
+            return;
+        }
+
+        var response = new Response
+        {
+            result = EPurchaseResult.SUCCESSFUL,
+            ProductId = productId,
+            TransactionId = transactionId,
+            IsRestored = true,
+        };
+        CoreEvents.Current.EventPurchaseFinished.Invoke(response);
+        if (!response.IsClaimed)
+        {
+            _claimedPurchases.Remove(transactionId);
+            Log.Info($"The purchase of '{productId}' waits for a session that sells it");
+        }
     }
 
     private StoreProduct? _findProduct(string productId, Func<StoreProduct, bool> isSuitable)
@@ -213,6 +289,29 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
         public string ProductId = "";
         public double UsdAmount;
         public string BackendTransactionId = "";
+
+        /// <summary>The store's transaction of a success, which the server grants once; empty otherwise.</summary>
+        public string TransactionId = "";
+
+        /// <summary>
+        /// A success paid in an earlier run or session and not yet granted, which nobody started in this one. Its
+        /// seller grants it with nothing pending, and the sellers of started purchases leave it alone.
+        /// </summary>
+        public bool IsRestored;
+
+        /// <summary>A seller has taken the success on, to grant it and then confirm it.</summary>
+        public bool IsClaimed { get; private set; }
+
+        /// <summary>True for the one seller that takes the success on; every later caller is refused.</summary>
+        public bool TryClaim()
+        {
+            var isFirst = result == EPurchaseResult.SUCCESSFUL && !IsClaimed;
+            IsClaimed |= isFirst;
+            return isFirst;
+        }
+
+        /// <summary>Takes on a restored success of the product, once.</summary>
+        public bool TryClaimRestored(string productId) => IsRestored && ProductId == productId && TryClaim();
     }
 
     /// <summary>A product's details, in the player's language and currency.</summary>

@@ -88,8 +88,14 @@ internal sealed class Router
         return new();
     }
 
+    // A game that never heard the answer sends the same transaction again at its next start, and is told that its
+    // state already holds it.
     private ProtoVq.MakePurchaseResponse MakePurchase(Visit visit, ProtoVq.MakePurchaseRequest request)
     {
+        var transaction = request.TransactionId;
+        if (transaction.Length > 0 && !visit.Player.GrantedTransactions.Add(transaction))
+            return new() { AlreadyGranted = true };
+
         if (purchases.TryGetValue(request.PurchaseType, out var apply))
             apply(visit, request);
         else

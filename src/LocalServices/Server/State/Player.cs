@@ -28,6 +28,9 @@ public sealed class Player
     public int FirstOpenEvent { get; set; }
 
     public SortedSet<string> BoughtGemProducts { get; init; } = [];
+
+    /// <summary>The store transactions that were granted, each once, whatever the game sends again.</summary>
+    public HashSet<string> GrantedTransactions { get; init; } = [];
     public Dictionary<string, OfferProgress> Offers { get; init; } = [];
     public NoAdsState NoAds { get; init; } = new();
     public int PiggyBankGems { get; set; }

@@ -85,6 +85,7 @@ public sealed class PiggyBankLogic : Feature
 
         _conf = Config.Current.Record<ConfigPremiumShop>().piggy_bank;
         GemCount = int.CreateSaturating(fullResponse.Profile?.PlayerInfo?.PiggyBankGemCount ?? 0);
+        _purchase.GrantRestored = () => _takeGems();
         CoreEvents.Current.EventPurchaseFinished.Add(_purchase.OnPurchaseFinished, this);
         return true;
     }

@@ -18,6 +18,6 @@ public sealed class PiggyBankPurchase : FeaturePurchase
 
     public override string GetProductName() => "PURCHASE_PIGGY_BANK";
 
-    protected override void _onPurchaseFinishedSuccessfully(Action<bool> buyResultCallback) =>
-        ShopProtocol.Request_FakePurchasePiggyBank(GetProductId(), _ => buyResultCallback(true));
+    protected override void _onPurchaseFinishedSuccessfully(Purchase.Response paid, Action<bool> buyResultCallback) =>
+        ShopProtocol.Request_FakePurchasePiggyBank(GetProductId(), _ => buyResultCallback(true), paid);
 }

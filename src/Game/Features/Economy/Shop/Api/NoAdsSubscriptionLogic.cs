@@ -63,10 +63,19 @@ public sealed class NoAdsSubscriptionLogic
         return true;
     }
 
+    /// <summary>
+    /// The store's word stands: a subscription that the server has not heard of is granted as a purchase is, with the
+    /// rewards that the server pays for it, as after a game that ended between the payment and the grant.
+    /// </summary>
     public void OnContextLoadFinished()
     {
-        if (IsEnabled && PP.NoADS != IsActive)
-            ShopProtocol.Action_NoAdsSubscriptionSetState(IsActive);
+        if (!IsEnabled || PP.NoADS == IsActive)
+            return;
+
+        if (IsActive)
+            _subscribe();
+        else
+            ShopProtocol.Action_NoAdsSubscriptionSetState(false);
     }
 
     public bool CanBuy() =>
@@ -89,15 +98,33 @@ public sealed class NoAdsSubscriptionLogic
         return isStarted;
     }
 
+    /// <remarks>
+    /// What the subscription grants follows from the store's subscription, which every session reads, and not from
+    /// this transaction: the store can hear at once that it is granted.
+    /// </remarks>
     public void OnPurchaseFinished(Purchase.Response response)
     {
+        if (response.IsRestored)
+        {
+            if (!IsEnabled || !response.TryClaimRestored(PurchseId))
+                return;
+
+            // Bought after this session read the store, as when the store answered across a restart.
+            if (!IsActive)
+                _subscribe();
+            Purchase.Current.ConfirmPurchase(response);
+            return;
+        }
+
         if (!_purchasingState.IsPurchasing || response.ProductId != PurchseId)
             return;
 
-        var success = response.result == Purchase.EPurchaseResult.SUCCESSFUL;
+        var success = response.TryClaim();
         var (oneTimeReward, dailyReward) = success ? _subscribe() : (new Reward(), new Reward());
         var callback = _purchasingState.FinishCallback;
         _purchasingState = default;
+        if (success)
+            Purchase.Current.ConfirmPurchase(response);
         callback?.Invoke(success, oneTimeReward, dailyReward);
     }
 

@@ -84,11 +84,21 @@ public sealed class ShopFixedPacks(Resource.EType type)
 
     public void OnPurchaseFinished(Purchase.Response response)
     {
+        if (response.IsRestored)
+        {
+            var index = _packs.FindIndex(pack =>
+                pack.cfg.gems_count <= 0 && pack.cfg.purchase_id == response.ProductId
+            );
+            if (index != NO_PACK && response.TryClaimRestored(response.ProductId))
+                _confirm(new SPurchasingState(index, null), response);
+            return;
+        }
+
         if (_purchasingState.PackIndex == NO_PACK || GetPurchaseName(_purchasingState.PackIndex) != response.ProductId)
             return;
 
-        if (response.result == Purchase.EPurchaseResult.SUCCESSFUL)
-            _confirm(_takePending());
+        if (response.TryClaim())
+            _confirm(_takePending(), response);
         else
             _onResult(_takePending(), success: false);
     }
@@ -103,11 +113,12 @@ public sealed class ShopFixedPacks(Resource.EType type)
     }
 
     // Each request carries its own record, so a purchase made before the answer cannot take its place.
-    private void _confirm(SPurchasingState purchase) =>
+    private void _confirm(SPurchasingState purchase, Purchase.Response? paid = null) =>
         ShopProtocol.Request_FakePurchaseFixedPack(
             type,
             GetPurchaseName(purchase.PackIndex),
-            _ => _onResult(purchase, success: true)
+            _ => _onResult(purchase, success: true),
+            paid
         );
 
     private void _onResult(SPurchasingState purchase, bool success)

@@ -84,23 +84,44 @@ public sealed class ShopOffersLogic
 
     public void OnPurchaseFinished(Purchase.Response response)
     {
+        if (response.IsRestored)
+        {
+            // The server delivers an offer that has ended since it was paid, as long as the session still knows it.
+            var paidFor = _offers.FindLast(offer => offer.ProductId == response.ProductId);
+            if (paidFor is not null && response.TryClaimRestored(response.ProductId))
+                ShopProtocol.Request_FakePurchaseOffer(
+                    paidFor.ServerUID,
+                    paidFor.ProductId,
+                    _ => _grant(paidFor, callback: null),
+                    response
+                );
+            return;
+        }
+
         if (GetOfferByUID(_purchasingState.OfferUID) is not { } offer || offer.ProductId != response.ProductId)
             return;
 
-        if (response.result == Purchase.EPurchaseResult.SUCCESSFUL)
-            ShopProtocol.Request_FakePurchaseOffer(offer.ServerUID, offer.ProductId, _ => _grant(offer));
+        if (response.TryClaim())
+            ShopProtocol.Request_FakePurchaseOffer(
+                offer.ServerUID,
+                offer.ProductId,
+                _ =>
+                {
+                    var callback = _purchasingState.FinishCallback;
+                    _purchasingState = default;
+                    _grant(offer, callback);
+                },
+                response
+            );
         else
             _purchasingState = default;
     }
 
-    private void _grant(ShopOffer offer)
+    private void _grant(ShopOffer offer, Action<Reward>? callback)
     {
         var reward = offer.Reward;
         reward.Collect();
         offer.AvailableCount = Math.Max(0, offer.AvailableCount - 1);
-
-        var callback = _purchasingState.FinishCallback;
-        _purchasingState = default;
         callback?.Invoke(reward);
         GameEvents.Current.EventOfferPurchased.Invoke(offer.UID);
         if (offer.Active)

@@ -1,5 +1,6 @@
 namespace Game.Shop.Api;
 
+using Core;
 using Game.Api;
 using Confirmed = Action<ProtoVq.MakePurchaseResponse>;
 using PurchaseType = ProtoVq.PurchaseType;
@@ -10,8 +11,13 @@ using PurchaseType = ProtoVq.PurchaseType;
 /// </summary>
 public static class ShopProtocol
 {
-    public static void Request_FakePurchaseFixedPack(Resource.EType type, string productId, Confirmed? callback) =>
-        _request_FakePurchase(GetFixedPackPurchaseType(type), productId, "", 0, callback);
+    /// <param name="paid">The store's success, for a pack bought with money; none for one bought with gems.</param>
+    public static void Request_FakePurchaseFixedPack(
+        Resource.EType type,
+        string productId,
+        Confirmed? callback,
+        Purchase.Response? paid = null
+    ) => _request_FakePurchase(GetFixedPackPurchaseType(type), productId, "", 0, callback, paid);
 
     /// <summary>The kind of purchase that confirms a fixed pack of that resource. The event's stars sell as stars.</summary>
     public static PurchaseType GetFixedPackPurchaseType(Resource.EType type)
@@ -28,23 +34,40 @@ public static class ShopProtocol
         }
     }
 
-    public static void Request_FakePurchaseOffer(string offerId, string productId, Confirmed? callback) =>
-        _request_FakePurchase(PurchaseType.PurchaseOffer, productId, offerId, 0, callback);
+    public static void Request_FakePurchaseOffer(
+        string offerId,
+        string productId,
+        Confirmed? callback,
+        Purchase.Response paid
+    ) => _request_FakePurchase(PurchaseType.PurchaseOffer, productId, offerId, 0, callback, paid);
 
     public static void Request_FakePurchaseRewardsPack(string packId, int line, Confirmed? callback) =>
-        _request_FakePurchase(PurchaseType.PurchasePack, packId, "", line, callback);
+        _request_FakePurchase(PurchaseType.PurchasePack, packId, "", line, callback, paid: null);
 
     public static void Request_FakePurchaseTimeSkip(Resource.EType type, Confirmed? callback) =>
-        _request_FakePurchase(PurchaseType.PurchaseTimeSkip, type.ToString().ToLowerInvariant(), "", 0, callback);
+        _request_FakePurchase(
+            PurchaseType.PurchaseTimeSkip,
+            type.ToString().ToLowerInvariant(),
+            "",
+            0,
+            callback,
+            paid: null
+        );
 
-    public static void Request_FakePurchaseEventPremium(string productId, Confirmed? callback) =>
-        _request_FakePurchase(PurchaseType.PurchaseEventPremium, productId, "", 0, callback);
+    public static void Request_FakePurchaseEventPremium(
+        string productId,
+        Confirmed? callback,
+        Purchase.Response paid
+    ) => _request_FakePurchase(PurchaseType.PurchaseEventPremium, productId, "", 0, callback, paid);
 
-    public static void Request_FakePurchaseTrophiesEventPremium(string productId, Confirmed? callback) =>
-        _request_FakePurchase(PurchaseType.PurchaseBattlePassPremium, productId, "", 0, callback);
+    public static void Request_FakePurchaseTrophiesEventPremium(
+        string productId,
+        Confirmed? callback,
+        Purchase.Response paid
+    ) => _request_FakePurchase(PurchaseType.PurchaseBattlePassPremium, productId, "", 0, callback, paid);
 
-    public static void Request_FakePurchasePiggyBank(string productId, Confirmed? callback) =>
-        _request_FakePurchase(PurchaseType.PurchasePiggyBank, productId, "", 0, callback);
+    public static void Request_FakePurchasePiggyBank(string productId, Confirmed? callback, Purchase.Response paid) =>
+        _request_FakePurchase(PurchaseType.PurchasePiggyBank, productId, "", 0, callback, paid);
 
     public static void Action_ActivateOffers(IEnumerable<string> offerIds) =>
         Protocol.NewUserAction().OfferActions = new() { PlayerSeeOffers = new() { OfferIds = { offerIds } } };
@@ -82,12 +105,16 @@ public static class ShopProtocol
     public static void Action_NoAdsSubscriptionCollectDailyReward() =>
         Protocol.NewUserAction().UncategorizedActions = new() { NoAdsCollectDailyReward = new() };
 
+    // A purchase paid in money carries its store transaction, which the server grants once: when it already has, the
+    // player's state came with the session, and the callback would grant it a second time. Either way the store hears
+    // only now that the purchase is granted.
     private static void _request_FakePurchase(
         PurchaseType purchaseType,
         string productId,
         string offerId,
         int line,
-        Confirmed? callback
+        Confirmed? callback,
+        Purchase.Response? paid
     )
     {
         var request = new ProtoVq.MakePurchaseRequest
@@ -96,11 +123,23 @@ public static class ShopProtocol
             ProductId = productId,
             OfferId = offerId,
             LineNumber = (uint)(line + 1),
+            TransactionId = paid?.TransactionId ?? "",
         };
-        Protocol.Request(
+        Protocol.Request<ProtoVq.MakePurchaseResponse>(
             "make_purchase",
             request,
-            callback,
+            answer =>
+            {
+                if (!answer.AlreadyGranted)
+                {
+                    callback?.Invoke(answer);
+                }
+
+                if (paid is not null)
+                {
+                    Purchase.Current.ConfirmPurchase(paid);
+                }
+            },
             Protocol.EInputPolicy.DisabledWithIndicatorDelayed,
             withRestartOnFail: true
         );

@@ -1,5 +1,6 @@
 namespace Game.PeriodicEvent.Api;
 
+using Core;
 using Game.Api;
 using Gameplay.Api;
 
@@ -89,6 +90,17 @@ public sealed partial class PeriodicEvent
                 finishCallback?.Invoke(isBought);
             }
         );
+    }
+
+    // A premium paid and not granted goes to the running event, as its purchase would; with none running, or one
+    // already premium, it waits for an event that can take it.
+    private void _restorePremium(Purchase.Response response)
+    {
+        if (response.IsRestored && HasActiveEvent() && !ActiveEventIsPremiumPurchased())
+        {
+            var index = GetActiveEventIndex();
+            _premium.Restore(response, plus => _grantPremium(index, _premium.GetAddPointsCount(plus)));
+        }
     }
 
     private void _grantPremium(int index, int points)

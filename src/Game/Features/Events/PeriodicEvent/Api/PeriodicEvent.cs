@@ -87,6 +87,7 @@ public sealed partial class PeriodicEvent : Feature<PeriodicEvent.PeriodicEventS
         _updateEventsStates();
 
         CoreEvents.Current.EventPurchaseFinished.Add(_premium.OnPurchaseFinished, this);
+        CoreEvents.Current.EventPurchaseFinished.Add(_restorePremium, this);
         if (_isEventMode)
         {
             GameEvents.Current.EventPlayerEarnResource.Add(_predictRating, this);

@@ -37,18 +37,35 @@ public sealed class PeriodicEventPremium
 
     public void OnPurchaseFinished(Purchase.Response response)
     {
-        if (!_purchasingState.IsPurchasing || response.ProductId != GetPurchaseName(_purchasingState.Plus))
+        if (
+            response.IsRestored
+            || !_purchasingState.IsPurchasing
+            || response.ProductId != GetPurchaseName(_purchasingState.Plus)
+        )
         {
             return;
         }
 
-        if (response.result == Purchase.EPurchaseResult.SUCCESSFUL)
+        if (response.TryClaim())
         {
-            ShopProtocol.Request_FakePurchaseEventPremium(response.ProductId, _ => _finish(isBought: true));
+            ShopProtocol.Request_FakePurchaseEventPremium(response.ProductId, _ => _finish(isBought: true), response);
         }
         else
         {
             _finish(isBought: false);
+        }
+    }
+
+    /// <summary>
+    /// Confirms a premium that was paid in an earlier run or session and not granted, and then grants it with
+    /// <paramref name="grant"/>, which hears whether it is the plus.
+    /// </summary>
+    public void Restore(Purchase.Response response, Action<bool> grant)
+    {
+        var plus = response.ProductId == GetPurchaseName(plus: true);
+        if (response.TryClaimRestored(GetPurchaseName(plus)))
+        {
+            ShopProtocol.Request_FakePurchaseEventPremium(response.ProductId, _ => grant(plus), response);
         }
     }
 

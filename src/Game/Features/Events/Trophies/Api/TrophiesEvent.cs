@@ -152,6 +152,7 @@ public sealed class TrophiesEvent : Feature
         (StartTimestamp, FinishTimestamp) = (season.StartTimestamp, season.EndTimestamp);
 
         _updateTimer();
+        _premium.GrantRestored = () => _activatePremium();
         CoreEvents.Current.EventPurchaseFinished.Add(_premium.OnPurchaseFinished, this);
         return true;
     }

@@ -21,6 +21,6 @@ public sealed class TrophiesEventPremium : FeaturePurchase
 
     public override string GetProductName() => "PURCHASE_TROPHIES_PREMIUM";
 
-    protected override void _onPurchaseFinishedSuccessfully(Action<bool> buyResultCallback) =>
-        ShopProtocol.Request_FakePurchaseTrophiesEventPremium(_purchaseName, _ => buyResultCallback(true));
+    protected override void _onPurchaseFinishedSuccessfully(Purchase.Response paid, Action<bool> buyResultCallback) =>
+        ShopProtocol.Request_FakePurchaseTrophiesEventPremium(_purchaseName, _ => buyResultCallback(true), paid);
 }
