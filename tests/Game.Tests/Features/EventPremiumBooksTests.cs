@@ -28,7 +28,12 @@ public class EventPremiumBooksTests : GameTest
 
         /// <summary>The player's own event, entered and over, is settled while the store is busy with its premium.</summary>
         SettledInTheTill,
+
+        /// <summary>Just after an event has ended, the device's clock is set back to before it did.</summary>
+        ClockSetBack,
     }
+
+    private static readonly TimeSpan _setBack = TimeSpan.FromHours(1);
 
     private bool? _outcome;
 
@@ -41,9 +46,10 @@ public class EventPremiumBooksTests : GameTest
     [InlineData(EOrder.SettledThenBought)]
     [InlineData(EOrder.EnteredSettledThenBought)]
     [InlineData(EOrder.SettledInTheTill)]
+    [InlineData(EOrder.ClockSetBack)]
     public void ThePremiumGoesWhereTheServerPutsItAndStaysThereAfterARelaunch(EOrder order)
     {
-        if (order != EOrder.EndsInTheTill)
+        if (order is not (EOrder.EndsInTheTill or EOrder.ClockSetBack))
         {
             Driver.SkipTutorialTo(1, 7);
             UIManager.HideAllPopups();
@@ -55,7 +61,18 @@ public class EventPremiumBooksTests : GameTest
             Assert.Equal(EEventState.FINISHED, Feature.GetEventState(Active));
         }
 
-        if (order == EOrder.SettledInTheTill)
+        if (order == EOrder.ClockSetBack)
+        {
+            Driver.SkipTutorialTo(1, 7);
+            UIManager.HideAllPopups();
+            EndTheActiveEvent();
+            Driver.JumpClock(-_setBack / 2);
+            Driver.Advance(1);
+            Driver.JumpClock(-_setBack / 2);
+            Driver.Advance(1);
+            Confirm(StartPremium());
+        }
+        else if (order == EOrder.SettledInTheTill)
         {
             var till = StartPremium();
             SettleTheActiveEvent();
@@ -81,7 +98,10 @@ public class EventPremiumBooksTests : GameTest
         EndTheActiveEvent();
         var shown = Shown();
         Assert.Equal((bought, EEventState.FINISHED, true), shown);
-        DeliverAndRelaunch();
+        // A clock set back shows again what it had passed once the game is closed; it is put right meanwhile.
+        DeliverActions();
+        Driver.Relaunch(order == EOrder.ClockSetBack ? _setBack : TimeSpan.Zero);
+        Driver.RunUntilReady();
         Assert.Equal(shown, Shown());
     }
 
