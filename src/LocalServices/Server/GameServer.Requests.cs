@@ -75,7 +75,8 @@ public sealed partial class GameServer
         lock (gate)
         {
             var player = LoadOrCreate(path.Realm, accountId.ToString());
-            var visit = new Visit(player, path.IsEvent, Now, content, configs, address);
+            var now = Now;
+            var visit = new Visit(player, path.IsEvent, now, content, configs, address, reckoned.At(now));
             var result = method(visit, envelope.SerializedMessage);
             store.Save(path.Realm, player);
             return result;

@@ -16,6 +16,7 @@ public sealed partial class GameServer : IDisposable
     private readonly PictureGallery pictures;
     private readonly Router router;
     private readonly PlayerStore store;
+    private readonly ReckonedClock reckoned = new();
 
     /// <exception cref="InvalidDataException">A file of the server's content is not valid; the message says why.</exception>
     public GameServer(GameServerOptions options)

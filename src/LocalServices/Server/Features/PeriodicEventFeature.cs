@@ -31,7 +31,7 @@ internal sealed class PeriodicEventFeature(PictureGallery pictures) : IFeature
         if (entry is not null)
             response.Profile.PlayerEvent = Describe(visit, entry);
 
-        var first = Math.Max(calendar.CurrentAt(visit.Time), (entry?.Index ?? -1) + 1);
+        var first = Math.Max(calendar.CurrentAt(visit.ReckonedTime), (entry?.Index ?? -1) + 1);
         foreach (var index in Enumerable.Range(first, PublishedEvents))
             response.Profile.PublishedEvents.Add(WithPictures(visit, calendar.Define(index), index));
     }
@@ -44,7 +44,7 @@ internal sealed class PeriodicEventFeature(PictureGallery pictures) : IFeature
             return unsettled;
 
         var calendar = CalendarOf(visit);
-        var index = calendar.CurrentAt(visit.Time);
+        var index = calendar.CurrentAt(visit.ReckonedTime);
         var definition = calendar.Define(index);
         var configs = visit.Library.Get(definition.ConfigNamespace);
         return visit.Player.Event = new EventEntry

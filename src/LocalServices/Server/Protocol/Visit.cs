@@ -5,13 +5,15 @@ using Game.Api;
 /// <summary>One request of one player: who, in which game mode and when, with the rules that apply to that mode.</summary>
 /// <param name="Time">Now; while an action is applied, the moment at which the player took it.</param>
 /// <param name="Address">The address under which the game reached the server.</param>
+/// <param name="ReckonedTime">The time of the request as the game reckons it (<see cref="ReckonedClock"/>).</param>
 internal sealed record Visit(
     Player Player,
     bool IsEvent,
     uint Time,
     ServerContent Content,
     ConfigLibrary Library,
-    Uri Address
+    Uri Address,
+    uint ReckonedTime
 )
 {
     /// <summary>The first line of a mission's reward scale, which serves when an action names none.</summary>

@@ -57,6 +57,8 @@ public sealed partial class PeriodicEvent
         PeriodicEventProtocol.Action_CollectAllRewardsAndWaste(_defaultModeLine);
         GameAnalytics.Get()?.TrackPeriodicEventFinished(info.EventScore, info.RatingScore, info.ConfigNamespace);
         info.State = EEventState.WASTED;
+        // The server forgets a settled event, so the next one whose premium is bought becomes the player's own.
+        _visitedEventId = "";
         GameEvents.Current.EventPeriodicEventStateChanged.Invoke(index, EEventState.WASTED);
 
         PlayerSave.Current.RemoveSubRoot(PS_SUB_ROOT_NAME);
@@ -77,14 +79,13 @@ public sealed partial class PeriodicEvent
             return;
         }
 
-        var index = GetActiveEventIndex();
         _premium.Buy(
             plus,
             isBought =>
             {
                 if (isBought)
                 {
-                    _grantPremium(index, _premium.GetAddPointsCount(plus));
+                    _grantPremium(_premium.GetAddPointsCount(plus));
                 }
 
                 finishCallback?.Invoke(isBought);
@@ -92,19 +93,29 @@ public sealed partial class PeriodicEvent
         );
     }
 
-    // A premium paid and not granted goes to the running event, as its purchase would; with none running, or one
-    // already premium, it waits for an event that can take it.
+    // A premium paid and not granted goes where its purchase would have put it; with no event running, or the
+    // running one already premium, it waits for an event that can take it.
     private void _restorePremium(Purchase.Response response)
     {
         if (response.IsRestored && HasActiveEvent() && !ActiveEventIsPremiumPurchased())
         {
-            var index = GetActiveEventIndex();
-            _premium.Restore(response, plus => _grantPremium(index, _premium.GetAddPointsCount(plus)));
+            _premium.Restore(response, plus => _grantPremium(_premium.GetAddPointsCount(plus)));
         }
     }
 
-    private void _grantPremium(int index, int points)
+    /// <summary>
+    /// Gives the premium to the event that the server gave it to when it confirmed the purchase, which need not be the
+    /// one shown when the purchase began: that one may have ended while the store was busy.
+    /// </summary>
+    private void _grantPremium(int points)
     {
+        var index = _premiumEventIndex();
+        if (index < 0)
+        {
+            Log.Info("The event premium was confirmed for an event that has not been published yet");
+            return;
+        }
+
         var info = _at(index);
         info.IsPremiumPurchased = true;
 
@@ -126,6 +137,12 @@ public sealed partial class PeriodicEvent
 
         GameEvents.Get()?.EventPeriodicEventPremiumPurchased.Invoke(index);
     }
+
+    /// <summary>As the server chooses it: the player's own event until it is settled, otherwise the one running.</summary>
+    private int _premiumEventIndex() =>
+        _visitedEventId.Length == 0
+            ? _events.FindIndex(static info => info.State == EEventState.STARTED)
+            : _events.FindIndex(info => info.ID == _visitedEventId);
 
     private bool _hasRewardsToCollect(EventInfo info) => _waitingRewards(info).Any();
 
