@@ -94,6 +94,29 @@ public class TrophiesEventTests : GameTest
     }
 
     [Fact]
+    public void APremiumCollectionPaysThePremiumPrizeThatTheScreenShowsAndTheServerAgrees()
+    {
+        Driver.EditPlayer(player =>
+        {
+            player.Trophies.IsPremium = true;
+            player.Trophies.Checkpoints[0].PremiumReward = Gems(7);
+        });
+        var gems = PP.GetResourceAmount(Resource.EType.GEM);
+
+        Assert.True(Lib.CollectReward(0));
+        UIManager.HideAllPopups();
+        UIManager.OpenPopup<TrophiesEventPopup>();
+        Driver.Advance(1);
+        Assert.Equal(["x7", "x1", "x1"], Driver.FindAll<TrophiesEventPopup_Item>().Select(PrizeShown));
+        Assert.True(Lib.CollectReward(0));
+        Assert.Equal(gems + 8, PP.GetResourceAmount(Resource.EType.GEM));
+
+        Driver.Relaunch();
+        Driver.RunUntilReady();
+        Assert.Equal(gems + 8, PP.GetResourceAmount(Resource.EType.GEM));
+    }
+
+    [Fact]
     public void PremiumBoughtOnItsScreenPaysItsGemsAndTheSecondTrackAndTheServerAgrees()
     {
         Driver.Services.Store.ScriptedOutcome = LocalServices.Store.PurchaseOutcome.Buy;
@@ -156,6 +179,9 @@ public class TrophiesEventTests : GameTest
         Assert.False(UIManager.IsOpen(popup));
         Assert.False(indicator.Node.IsActiveInHierarchy);
     }
+
+    private static string PrizeShown(TrophiesEventPopup_Item item) =>
+        item.Node.FindAllInChildren<Engine.UI.Text>().Select(text => text.Value).Single(text => text.StartsWith('x'));
 
     private TrophiesEventProgressIndicator ShowIndicator()
     {

@@ -83,6 +83,78 @@ public class SessionTests : GameTest
         Assert.Contains(ping, DeliveredActions);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void QueriesBehindASlowAnswerNeitherOverfillTheQueueNorLoseTheActionsAheadOfThem(bool answers)
+    {
+        Settle();
+        Server.Calls.Clear();
+        var release = Server.Hold("get_mails");
+        var (pings, refreshed) = (new List<uint>(), 0);
+        AskForMails(null);
+        for (var round = 0; round < 6; round++)
+        {
+            pings.Add(QueuePing());
+            Protocol.Request_FeatureData(
+                ProtoVq.FeatureType.Quests,
+                _ => refreshed++,
+                Protocol.EInputPolicy.Allowed,
+                restartOnFail: false
+            );
+            Driver.Advance(1);
+        }
+
+        if (answers)
+        {
+            Assert.Null(ErrorDialog);
+            release();
+            Driver.RunUntil(() => refreshed == 6);
+            Assert.Null(ErrorDialog);
+        }
+        else
+        {
+            Assert.Contains("Result: RequestTimeout", AwaitErrorDialog());
+            Driver.RunUntil(() => DeliveredActions.Contains(pings[^1]));
+        }
+
+        // Each action reaches the server once, in order, and ahead of the refresh that was asked after it.
+        Assert.Equal(pings, DeliveredActions.Where(pings.Contains));
+        var calls = Server.Calls.Where(call => call.WasDelivered).ToList();
+        var refreshes = calls.FindAll(call => call.Method == "partial_update");
+        Assert.Equal(answers ? 6 : 0, refreshes.Count);
+        for (var round = 0; round < refreshes.Count; round++)
+        {
+            var carrier = calls.FindIndex(call =>
+                call.Method == "apply_actions" && call.Actions.Any(action => action.Uid == pings[round])
+            );
+            Assert.InRange(carrier, 0, calls.IndexOf(refreshes[round]));
+        }
+    }
+
+    [Fact]
+    public void ABatchThatAFullQueueRefusesLeavesWithTheNextSend()
+    {
+        Settle();
+        var release = Server.Hold("get_mails");
+        AskForMails(null);
+        while (GSProtocol.Current.CanAddToQueue(Context.QUEUE_API))
+        {
+            Protocol.Request_FeatureData(ProtoVq.FeatureType.Quests, null, Protocol.EInputPolicy.Allowed, false);
+        }
+
+        var ping = QueuePing();
+        Protocol.SendActionsForced();
+        Driver.Advance(1);
+        Assert.Null(ErrorDialog);
+
+        release();
+        Driver.RunUntil(() => DeliveredActions.Contains(ping));
+        Driver.Advance(5);
+        Assert.Single(DeliveredActions, uid => uid == ping);
+        Assert.Null(ErrorDialog);
+    }
+
     [Fact]
     public void ACancelledQueryEndsItsIndicatorAndNothingElse()
     {

@@ -40,30 +40,38 @@ public class ChatTests : GameTest
         Assert.Single(chat.History, message => message.Message == "hello");
     }
 
-    [Fact]
-    public void ALongLineIsCutToTheLengthOfASentOneWhicheverWayItComes()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void ALongLineOrNameIsCutToWhatTheInputTakesWhicheverWayItComes(int limit)
     {
         Settle();
         var chat = ChatManager.Current;
+        chat.MaxMessageLength = limit;
         chat.Disconnect();
         Driver.Step();
-        chat.Connect("acc1", "Mira");
+        chat.Connect("acc1", new string('m', 20));
         Driver.Step(2);
         List<MessageInfo> received = [];
         chat.OnGetMessages += received.AddRange;
 
-        // The face is two units of text and would end past the limit of 100.
+        // The face is two units of text and would end past the limit of 100, or of 16 for a name.
         var line = new string('a', 99) + "\U0001F600 and more";
         chat.SendMessage(line);
         Driver.Step();
         var echo = Assert.Single(received);
         chat.LoadHistory([
-            new MessageInfo("acc2", "Bo", new string('b', 300), echo.Timestamp),
+            new MessageInfo("acc2", new string('n', 15) + "\U0001F600", new string('b', 300), echo.Timestamp),
             new MessageInfo("acc1", "Mira", line, echo.Timestamp),
         ]);
 
-        Assert.Equal(new string('a', 99), echo.Message);
-        Assert.Equal([new string('b', 100), echo.Message], chat.History.Select(message => message.Message));
+        // A limit of 0 or less is none, as for the input.
+        Assert.Equal(limit > 0 ? new string('a', 99) : line, echo.Message);
+        Assert.Equal(
+            [(new string('n', 15), new string('b', limit > 0 ? 100 : 300)), (new string('m', 16), echo.Message)],
+            chat.History.Select(message => (message.Nickname, message.Message))
+        );
     }
 
     [Fact]

@@ -106,6 +106,26 @@ public class QuestAndMailTests : ServerTest
         Assert.Equal(Enumerable.Range(11, 50).Reverse(), history.Messages.Select(line => int.Parse(line.Message)));
     }
 
+    [Theory]
+    [InlineData(5, "abcde")]
+    [InlineData(0, "abcdefgh")]
+    public void ChatKeepsALineCutAsTheGameCutsOne(int limit, string kept)
+    {
+        Restart(() => TestConfigs.Write(ConfigFolder, "game", new { chat = new { max_message_length = limit } }));
+
+        Act(
+            new SaveChatMessage
+            {
+                Message = new() { Message = "abcdefgh", Sender = new string('n', 20) },
+            }
+        );
+
+        var line = Assert.Single(
+            Call<GetChatMessagesResponse>("get_chat_messages", new GetChatMessagesRequest()).Messages
+        );
+        Assert.Equal((kept, new string('n', 16)), (line.Message, line.Sender));
+    }
+
     private static SetQuestProgress Progress(Quest quest, uint counter) =>
         new()
         {

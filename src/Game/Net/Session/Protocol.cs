@@ -18,6 +18,9 @@ public sealed partial class Protocol
     /// <summary>The requests whose answers are still wanted. An answer to any other request is ignored.</summary>
     private readonly List<GSProtocol.Request> _requests = [];
 
+    /// <summary>The batch posted last, while it still waits for its turn in the queue: later sends add to it.</summary>
+    private ProtoVq.ApplyOwnerActionRequest? _waitingBatch;
+
     private float _elapsedTime;
     private float _sendDelay;
     private uint _actionUIDCounter;
@@ -31,7 +34,10 @@ public sealed partial class Protocol
     /// <summary>Appends a numbered, time-stamped action to the batch. The caller fills in its one category at once.</summary>
     public static ProtoVq.OwnerUserAction NewUserAction() => Current._newUserAction();
 
-    /// <summary>Posts the batch now, without waiting for the send delay or for other requests.</summary>
+    /// <summary>
+    /// Posts the batch now, without waiting for the send delay or for other requests; while a posted batch still waits
+    /// for its turn, the actions join it instead.
+    /// </summary>
     public static void SendActionsForced() => Current._sendActionsForced();
 
     public string ConstructURL(string relativeUrl) => _baseURL + relativeUrl;
@@ -60,6 +66,7 @@ public sealed partial class Protocol
     public void EndSession()
     {
         _sendActionsForced();
+        _waitingBatch = null;
         _sessionIsActive = false;
         _storedActionsToSend.Actions.Clear();
     }
@@ -69,7 +76,7 @@ public sealed partial class Protocol
     /// <summary>True while a batch or a query awaits its answer.</summary>
     public bool HasActionsOnTheWay() => _requests.Count > 0;
 
-    /// <summary>True while the batch holds actions not yet posted.</summary>
+    /// <summary>True while actions wait for a send that posts them or adds them to the batch waiting in the queue.</summary>
     public bool HasActionsToSend() => _storedActionsToSend.Actions.Count > 0;
 
     public void Update(float dt)
@@ -107,7 +114,17 @@ public sealed partial class Protocol
     {
         if ((force || !HasActionsOnTheWay()) && _storedActionsToSend.Actions.Count > 0 && _sessionIsActive)
         {
-            _sendImpl().Forget();
+            if (_waitingBatch is { } waiting)
+            {
+                // The queue is serial: whatever is posted from now on follows the waiting batch, and so finds these
+                // actions applied, without a request of their own. A query posted earlier may then find them too.
+                waiting.Actions.Add(_storedActionsToSend.Actions);
+                _storedActionsToSend.Actions.Clear();
+            }
+            else
+            {
+                _sendImpl().Forget();
+            }
         }
     }
 
@@ -119,21 +136,46 @@ public sealed partial class Protocol
             return;
         }
 
-        var request = new GSProtocol.Request(
-            Context.QUEUE_API,
-            ConstructURL("apply_actions"),
-            _storedActionsToSend.ToByteArray()
-        )
+        var batch = _storedActionsToSend.Clone();
+        _storedActionsToSend.Actions.Clear();
+        _waitingBatch = batch;
+        var request = new GSProtocol.Request(Context.QUEUE_API, ConstructURL("apply_actions"))
         {
             MustFinish = true,
+            DataAtTurn = () =>
+            {
+                _closeWaitingBatch(batch);
+                return batch.ToByteArray();
+            },
         };
-        _storedActionsToSend.Actions.Clear();
         _requests.Add(request);
 
         var response = await request.Start();
-        if (_requests.Remove(request) && (response.Result != GSProtocol.Result.Success || response.Error.Code != 0))
+        _closeWaitingBatch(batch);
+        if (!_requests.Remove(request))
+        {
+            return;
+        }
+
+        if (response.Result == GSProtocol.Result.LimitByQueueReached)
+        {
+            // Nothing was sent: the actions leave with the next send, ahead of any queued since.
+            var later = _storedActionsToSend.Actions.ToArray();
+            _storedActionsToSend.Actions.Clear();
+            _storedActionsToSend.Actions.Add(batch.Actions);
+            _storedActionsToSend.Actions.Add(later);
+        }
+        else if (response.Result != GSProtocol.Result.Success || response.Error.Code != 0)
         {
             _restartGame(response, "");
+        }
+    }
+
+    private void _closeWaitingBatch(ProtoVq.ApplyOwnerActionRequest batch)
+    {
+        if (ReferenceEquals(_waitingBatch, batch))
+        {
+            _waitingBatch = null;
         }
     }
 

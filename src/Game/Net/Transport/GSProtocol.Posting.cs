@@ -68,7 +68,7 @@ public sealed partial class GSProtocol
 
     private async Task<Response> _requestStart(Request request)
     {
-        var envelope = _buildEnvelope(request);
+        var envelope = request.DataAtTurn is null ? _buildEnvelope(request, request.SerializedData) : null;
         var response = new Response { Url = request.Url };
         if (!_addToQueue(request))
         {
@@ -83,17 +83,17 @@ public sealed partial class GSProtocol
         }
         else
         {
-            await _exchange(request, envelope, response);
+            await _exchange(request, envelope ?? _buildEnvelope(request, request.DataAtTurn?.Invoke()), response);
         }
 
         _removeFromQueue(request);
         return response;
     }
 
-    private byte[] _buildEnvelope(Request request)
+    private byte[] _buildEnvelope(Request request, byte[]? data)
     {
         var envelope = (request.ProtoRequestInfoReplaced ?? _requestInfo).Clone();
-        if (request.SerializedData is { } message)
+        if (data is { } message)
         {
             // The request's bytes are never changed once made, so the envelope may share them; a snapshot's run to
             // a hundred kilobytes.

@@ -27,6 +27,12 @@ public sealed partial class GSProtocol
 
         public byte[]? SerializedData { get; } = serializedData;
 
+        /// <summary>
+        /// When set, gives the body in place of <see cref="SerializedData"/> once the request's turn has come in its
+        /// queue, so that whatever its sender adds while it waits travels with it.
+        /// </summary>
+        public Func<byte[]>? DataAtTurn { get; init; }
+
         public GsProtocol.KeyValues? Args { get; } = args;
 
         /// <summary>Set for a request that carries the player's progress: closing its queue does not cancel it.</summary>

@@ -5,6 +5,9 @@ public sealed class ChatManager() : Service(EType.CHAT_MANAGER)
 {
     public const int HISTORY_CAPACITY = 50;
 
+    /// <summary>The longest name that the name input takes; a longer one received is cut.</summary>
+    public const int MAX_NICKNAME_LENGTH = 16;
+
     private readonly List<MessageInfo> _history = [];
     private IChatProvider? _chatProvider;
 
@@ -37,7 +40,8 @@ public sealed class ChatManager() : Service(EType.CHAT_MANAGER)
 
     /// <summary>
     /// The longest text of a line, in the units that the input counts, for lines received as for lines sent: a longer
-    /// one is cut. Other clients and the server's history are not bound by our input.
+    /// one is cut. Other clients and the server's history are not bound by our input. 0 or less, as for the input, is
+    /// no limit.
     /// </summary>
     public int MaxMessageLength { get; set; } = int.MaxValue;
 
@@ -93,18 +97,26 @@ public sealed class ChatManager() : Service(EType.CHAT_MANAGER)
                 .Where(message => !_history.Exists(known => known.HashCode == message.HashCode)),
         ];
 
-    /// <summary>Both roads cut a line alike, so that one that comes by both is still known.</summary>
-    private MessageInfo _withinLimit(MessageInfo message)
+    /// <summary>
+    /// The start of <paramref name="text"/> that an input of <paramref name="limit"/> units would have taken: a pair
+    /// of units is never split, and a limit of 0 or less is none.
+    /// </summary>
+    public static string Cut(string text, int limit)
     {
-        var text = message.Message;
-        if (text.Length <= MaxMessageLength)
-            return message;
+        if (limit <= 0 || text.Length <= limit)
+            return text;
 
-        var end = Math.Max(0, MaxMessageLength);
-        if (end > 0 && char.IsHighSurrogate(text[end - 1]))
-            end--;
-        return new MessageInfo(message.AccountID, message.Nickname, text[..end], message.Timestamp);
+        return text[..(char.IsHighSurrogate(text[limit - 1]) ? limit - 1 : limit)];
     }
+
+    /// <summary>Both roads cut a line alike, so that one that comes by both is still known.</summary>
+    private MessageInfo _withinLimit(MessageInfo message) =>
+        new(
+            message.AccountID,
+            Cut(message.Nickname, MAX_NICKNAME_LENGTH),
+            Cut(message.Message, MaxMessageLength),
+            message.Timestamp
+        );
 
     private void _onStatusChanged()
     {

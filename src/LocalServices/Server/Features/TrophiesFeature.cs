@@ -50,7 +50,8 @@ internal sealed class TrophiesFeature : IFeature
         var season = visit.Player.Trophies;
         if (
             season.Checkpoints.At(action.CheckpointIndex) is not { } checkpoint
-            || ReachedTrack(season, checkpoint, action.IsPremium)?.MarkCollected(visit.Time) != true
+            || ReachedTrack(season, checkpoint, action.IsPremium) is not { } track
+            || !track.MarkCollected(visit.Time)
         )
         {
             visit.Skip($"the trophy reward {action}");
@@ -59,7 +60,7 @@ internal sealed class TrophiesFeature : IFeature
 
         if (!action.IsPremium)
             season.BpPoints -= checkpoint.Condition;
-        visit.Payout().Grant(checkpoint.Reward);
+        visit.Payout().Grant(track);
     }
 
     /// <summary>As in the game: the free track once the points reach it, the premium one after it and with the premium.</summary>

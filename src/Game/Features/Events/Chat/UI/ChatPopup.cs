@@ -13,7 +13,7 @@ using Game.UI;
 /// </summary>
 public sealed partial class ChatPopup : Popup
 {
-    private const int NICKNAME_LIMIT = 16;
+    private const int NICKNAME_LIMIT = ChatManager.MAX_NICKNAME_LENGTH;
     private const int NICKNAME_MIN_LENGTH = 3;
     private const string OWN_COLOR = "#FFFFFF";
     private const string OTHER_COLOR = "#BDBCBD";

@@ -96,9 +96,9 @@ public sealed class TrophiesEvent : Feature
         GameEvents.Current.EventTrophiesEventRefreshed.Invoke();
         TrophiesEventProtocol.Action_CollectReward(index, isPremium);
 
-        // The items alone: the server's copy is marked collected once the free track has paid it.
+        // The items alone: the server's copy is marked collected once its track has paid it.
         var reward = new Reward();
-        reward.Add(checkpoint.Reward?.RewardItems ?? []);
+        reward.Add(checkpoint.NextReward?.RewardItems ?? []);
         reward.Collect();
         return reward;
     }
@@ -137,7 +137,8 @@ public sealed class TrophiesEvent : Feature
         _eventRewards.AddRange(
             season.Checkpoints.Select(checkpoint => new SEventReward(
                 (int)checkpoint.Condition,
-                new Reward(checkpoint.Reward)
+                new Reward(checkpoint.Reward),
+                new Reward(checkpoint.PremiumReward)
             )
             {
                 RewardCollected = checkpoint.Reward?.IsCollected == true,
@@ -183,12 +184,16 @@ public sealed class TrophiesEvent : Feature
         GameEvents.Current.EventTrophiesEventActivityChanged.Invoke();
     }
 
-    /// <summary>One checkpoint. Both tracks pay the same reward.</summary>
-    public readonly struct SEventReward(int targetPoints, Reward? reward)
+    /// <summary>One checkpoint: the free track's reward, and the premium track's, which is taken after it.</summary>
+    public readonly struct SEventReward(int targetPoints, Reward? reward, Reward? premiumReward)
     {
         public int TargetPoints { get; } = targetPoints;
         public bool RewardCollected { get; init; }
         public bool PremiumRewardCollected { get; init; }
         public Reward? Reward => reward?.Clone();
+        public Reward? PremiumReward => premiumReward?.Clone();
+
+        /// <summary>What the next collection pays: the free reward, and once that is taken the premium one.</summary>
+        public Reward? NextReward => RewardCollected ? PremiumReward : Reward;
     }
 }

@@ -56,19 +56,6 @@ public sealed class TrophiesEventPopup_Item : UICustomElement
             return;
 
         _indexText.Value = $"{index + 1}";
-
-        // A checkpoint that came without a reward has no picture to show.
-        var reward = _api.GetEventRewardByIndex(index).Reward;
-        var hasItem = reward is { RewardItems.Count: > 0 };
-        _rewardIcon.SetActive(hasItem);
-        _rewardCountText.SetActive(hasItem);
-        if (hasItem)
-        {
-            var item = reward!.RewardItems[0];
-            Game.PeriodicEvent.UI.RewardIcon.Show(_rewardIcon, item);
-            _rewardCountText.Value = $"x{item.GetCount()}";
-        }
-
         _refreshState();
         _unsubscribe();
         GameEvents.Current.EventTrophiesEventRefreshed.Add(_refreshState, this);
@@ -98,5 +85,17 @@ public sealed class TrophiesEventPopup_Item : UICustomElement
         _lockBanner.SetActive(_index > current);
         _premiumBanner.SetActive(_index <= current && checkpoint.RewardCollected);
         _collectButton.SetActive(_index <= current && _api.CanCollectReward(_index));
+
+        // The prize that the next collection pays; a checkpoint that came without one has no picture to show.
+        var reward = checkpoint.NextReward;
+        var hasItem = reward is { RewardItems.Count: > 0 };
+        _rewardIcon.SetActive(hasItem);
+        _rewardCountText.SetActive(hasItem);
+        if (hasItem)
+        {
+            var item = reward!.RewardItems[0];
+            Game.PeriodicEvent.UI.RewardIcon.Show(_rewardIcon, item);
+            _rewardCountText.Value = $"x{item.GetCount()}";
+        }
     }
 }
