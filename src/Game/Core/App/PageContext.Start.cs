@@ -43,9 +43,11 @@ public sealed partial class PageContext
         GameEvents.RemoveAll();
         OnGameRestart?.Invoke();
 
-        // The old scene stays until the new one loads, with no session behind it and no subscriptions. A scene still to
-        // load was asked for by the session just ended, and would come up with nothing to show.
+        // The old scene stays until the new one loads, with no session behind it and no subscriptions, and nothing of it
+        // runs: not even the timers that it may have left, which wait until it has gone. A scene still to load was asked
+        // for by the session just ended, and would come up with nothing to show.
         _freezeScene();
+        Timer.Get()?.Hold();
         Stage.CancelLoad();
         RequestIndicator.Get()?.Show(blockInput: true, Protocol.INDICATOR_DELAY_SECONDS);
 
