@@ -36,6 +36,8 @@ public sealed partial class PageContext
     public void RestartGame()
     {
         var (wasReady, wasLoading) = (Context.IsReady, Stage.IsLoading);
+        // Those of the timers running now that the old scene left wait until it has gone, and its popups cancel them.
+        Timer.Get()?.Hold();
         _errorDialog = null;
         GameplayContext.Destroy();
         Context.Destroy();
@@ -44,10 +46,8 @@ public sealed partial class PageContext
         OnGameRestart?.Invoke();
 
         // The old scene stays until the new one loads, with no session behind it and no subscriptions, and nothing of it
-        // runs: not even the timers that it may have left, which wait until it has gone. A scene still to load was asked
-        // for by the session just ended, and would come up with nothing to show.
+        // runs on. A scene still to load was asked for by the session just ended, and would come up with nothing to show.
         _freezeScene();
-        Timer.Get()?.Hold();
         Stage.CancelLoad();
         RequestIndicator.Get()?.Show(blockInput: true, Protocol.INDICATOR_DELAY_SECONDS);
 
