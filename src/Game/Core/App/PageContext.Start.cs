@@ -36,7 +36,7 @@ public sealed partial class PageContext
     public void RestartGame()
     {
         var (wasReady, wasLoading) = (Context.IsReady, Stage.IsLoading);
-        // Those of the timers running now that the old scene left wait until it has gone, and its popups cancel them.
+        // The timers running now wait until the scene on screen has gone, and with it the popups that cancel theirs.
         Timer.Get()?.Hold();
         _errorDialog = null;
         GameplayContext.Destroy();
