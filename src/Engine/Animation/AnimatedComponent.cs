@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>A component that is moved on in the frame's animation phase, while it is active and enabled.</summary>
+/// <summary>A component that is moved on in the frame's animation phase, while it is active, enabled and not frozen.</summary>
 public abstract class AnimatedComponent : Component
 {
     private static readonly List<AnimatedComponent> Running = [];
@@ -19,7 +19,7 @@ public abstract class AnimatedComponent : Component
     {
         for (int index = 0, count = Running.Count; index < count; index++)
         {
-            if (Running[index].IsActiveAndEnabled)
+            if (Running[index] is { IsActiveAndEnabled: true, IsFrozen: false })
                 Log.Guard(Running[index], static component => component.Advance(Clock.DeltaTime * component.Speed));
         }
         Running.RemoveAll(static component => !(component._isListed = component.IsActiveAndEnabled));

@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>A node's straight, even move. It goes on while the node is inactive, and is dropped when that is destroyed.</summary>
+/// <summary>
+/// A node's straight, even move. It goes on while the node is inactive, and is dropped when that is destroyed or its
+/// scene frozen.
+/// </summary>
 public sealed class Tween
 {
     private static readonly List<Tween> Running = [];
@@ -29,6 +32,12 @@ public sealed class Tween
 
     /// <summary>Leaves the node where it is, without the callback.</summary>
     public void Cancel() => IsRunning = false;
+
+    internal static void CancelOn(IReadOnlySet<Node> nodes)
+    {
+        foreach (var tween in Running.Where(tween => nodes.Contains(tween._node)))
+            tween.Cancel();
+    }
 
     internal static void AdvanceAll()
     {

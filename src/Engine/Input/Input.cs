@@ -74,6 +74,9 @@ public static class Input
         PointerDown = PointerUp = EscapeDown = false;
         if (_focus is Component { IsActiveAndEnabled: false })
             Focus = null;
+        // Nor does a frozen scene hear keys, or hear of losing them.
+        if (_focus is Component { IsFrozen: true })
+            _focus = null;
 
         var moved = false;
         while (Pending.TryDequeue(out var posted))

@@ -49,13 +49,13 @@ public static class Pointer
         return node;
     }
 
-    /// <summary>Calls every enabled handler of a kind on one node. One that throws is logged.</summary>
+    /// <summary>Calls every enabled handler of a kind on one node, none in a frozen scene. One that throws is logged.</summary>
     public static void Send<THandler>(Node? node, PointerEvent pointer, Action<THandler, PointerEvent> call)
         where THandler : class
     {
         for (var index = 0; IsLive(node) && index < node.Components.Count; index++)
         {
-            if (node.Components[index] is not ({ IsEnabled: true } and THandler handler))
+            if (node.Components[index] is not ({ IsEnabled: true, IsFrozen: false } and THandler handler))
                 continue;
             try
             {

@@ -38,19 +38,24 @@ public abstract class Component : INodeHolder
     public bool IsDestroyed { get; private set; }
 
     /// <summary>See <see cref="Stage.Freeze"/>.</summary>
-    internal bool IsFrozen { get; set; }
+    internal bool IsFrozen { get; private set; }
 
-    /// <summary>Cancelled when the component is destroyed.</summary>
+    /// <summary>Cancelled when the component is destroyed, or frozen with its scene, after which it runs no more.</summary>
     public CancellationToken DestructionToken =>
-        IsDestroyed ? new CancellationToken(canceled: true) : (_destruction ??= new CancellationTokenSource()).Token;
+        IsDestroyed || IsFrozen
+            ? new CancellationToken(canceled: true)
+            : (_destruction ??= new CancellationTokenSource()).Token;
 
     public Node ToNode() => _node ?? new Node(GetType().Name) { this };
 
-    /// <summary>Runs a routine's first step now and the rest over the following frames. On an inactive node none runs.</summary>
+    /// <summary>
+    /// Runs a routine's first step now and the rest over the following frames. On an inactive node, or in a frozen
+    /// scene, none runs.
+    /// </summary>
     public Routine StartRoutine(IEnumerator<Wait> steps)
     {
         var routine = new Routine(steps);
-        if (IsDestroyed || !Node.IsActiveInHierarchy)
+        if (IsDestroyed || IsFrozen || !Node.IsActiveInHierarchy)
         {
             routine.Stop();
             return routine;
@@ -159,6 +164,13 @@ public abstract class Component : INodeHolder
     {
         if (!IsFrozen)
             Log.Guard(this, static self => self.OnLateUpdate());
+    }
+
+    internal void Freeze()
+    {
+        IsFrozen = true;
+        StopAllRoutines();
+        Log.Guard(_destruction, static source => source?.Cancel());
     }
 
     internal void NotifyAncestryChanged() => OnAncestryChanged();

@@ -41,14 +41,19 @@ public static class Stage
     }
 
     /// <summary>
-    /// Ends the updates of everything that is in the scene now, first frames included, for a scene that is only waiting
-    /// to be replaced. It is still drawn, its routines run on, and what is added later is not frozen.
+    /// Ends for good all that runs in the scene now, for a scene that is only waiting to be replaced: its updates and
+    /// first frames, routines, animation and moves, and the waits on its components' destruction tokens. It is still
+    /// drawn. The trees excepted, and what is added later, run on.
     /// </summary>
-    public static void Freeze(Node? except = null)
+    public static void Freeze(params IEnumerable<Node?> except)
     {
-        var nodes = RootNodes.Except(Survivors).SelectMany(root => root.Subtree());
-        foreach (var component in nodes.Where(node => node != except).SelectMany(node => node.Components))
-            component.IsFrozen = true;
+        var kept = except.OfType<Node>().SelectMany(node => node.Subtree()).ToHashSet();
+        var frozen = RootNodes.Except(Survivors).SelectMany(root => root.Subtree()).Where(node => !kept.Contains(node));
+        var nodes = frozen.ToHashSet();
+        // Cancelling a destruction token may run code that changes the tree.
+        foreach (var component in nodes.SelectMany(node => node.Components).ToList())
+            component.Freeze();
+        Tween.CancelOn(nodes);
     }
 
     /// <summary>Puts a tree at the top of the scene, which wakes it.</summary>

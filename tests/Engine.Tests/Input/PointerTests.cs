@@ -38,6 +38,14 @@ public sealed class PointerTests : EngineTest
     }
 
     [Fact]
+    public void AFrozenSceneTakesNoTaps()
+    {
+        Stage.Freeze();
+        Tap(0, 0);
+        Assert.Empty(TakeCalls());
+    }
+
+    [Fact]
     public void AShakyTapIsStillATap()
     {
         Press(0, 0);

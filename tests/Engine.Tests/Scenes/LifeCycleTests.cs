@@ -104,6 +104,45 @@ public sealed class LifeCycleTests : EngineTest
     }
 
     [Fact]
+    public void NothingOfAFrozenSceneRunsOnButTheTreesExcepted()
+    {
+        var frozen = new Probe("frozen", _calls);
+        var kept = new Probe("kept", _calls);
+        var ticking = new Clip("Tick").Event<Probe>(0.5, _ => _calls.Add("frozen.tick"));
+        Stage.Add(
+            new Node
+            {
+                frozen,
+                new ClipPlayer(ticking) { PlaysOnEnable = true },
+            }
+        );
+        var keptTree = Stage.Add(new Node { new Node { kept } });
+        Step();
+        frozen.StartRoutine(Repeat("frozen.routine"));
+        kept.StartRoutine(Repeat("kept.routine"));
+        Tween.Move(frozen.Node, new Vector2(1, 0), 0.5f, () => _calls.Add("frozen.moved"));
+        var wait = Tasks.Delay(0.5, frozen.DestructionToken);
+
+        Stage.Freeze(except: [keptTree]);
+        frozen.StartRoutine(Repeat("frozen.later"));
+        _calls.Clear();
+        Step(60);
+
+        Assert.Equal(["kept.update", "kept.routine"], _calls.Distinct());
+        Assert.True(wait.IsCanceled);
+        Assert.Equal(Vector2.Zero, frozen.Node.LocalPosition);
+
+        IEnumerator<Wait> Repeat(string call)
+        {
+            while (true)
+            {
+                _calls.Add(call);
+                yield return Wait.NextFrame;
+            }
+        }
+    }
+
+    [Fact]
     public void RoutinesStartAtOnceNestAndEndForGoodWithTheirNode()
     {
         var owner = new Probe("owner", []);

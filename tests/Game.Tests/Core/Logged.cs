@@ -5,10 +5,13 @@ using System.Collections.Concurrent;
 /// <summary>What the log hears while an action runs. Tests run side by side, so others' lines may come in too.</summary>
 internal static class Logged
 {
-    public static IReadOnlyList<string> During(Action action)
+    public static IReadOnlyList<string> During(Action action) =>
+        [.. EntriesDuring(action).Select(entry => entry.Message)];
+
+    public static IReadOnlyList<LogEntry> EntriesDuring(Action action)
     {
-        ConcurrentQueue<string> logged = [];
-        Action<LogEntry> listen = entry => logged.Enqueue(entry.Message);
+        ConcurrentQueue<LogEntry> logged = [];
+        Action<LogEntry> listen = logged.Enqueue;
         Log.Written += listen;
         try
         {

@@ -66,6 +66,19 @@ public class TimerTests : ServicesTest
     }
 
     [Fact]
+    public void HeldTimersKeepTheirTimeLeftUntilReleasedWhileLaterOnesRun()
+    {
+        Timer.Current.Create(1, Fire);
+        Timer.Current.CreateTimestamp(1, Fire);
+        Timer.Current.Hold();
+        Timer.Current.Create(0, Fire);
+
+        Assert.Equal(1, Pass(5));
+        Timer.Current.Release();
+        Assert.Equal([2, 3], new[] { Pass(0.5f), Pass(0.5f) });
+    }
+
+    [Fact]
     public void AStorageCancelsByTheIdentityOfATagOrElseEverything()
     {
         var storage = new Timer.Storage();

@@ -34,5 +34,6 @@ public sealed partial class PageContext
         + $"<b>Error:</b> {Markup.Escape(response.Error.Title)} (<b>code:</b> {response.Error.Code})\n"
         + $"<b>Msg:</b> {Markup.Escape(response.Error.Msg)}\n";
 
-    private static void _freezeScene() => Stage.Freeze(except: RequestIndicator.Get()?.Node);
+    // The fader and the busy indicator still have to cover the scene, and to start the next one.
+    private static void _freezeScene() => Stage.Freeze(except: [RequestIndicator.Get()?.Node, UIFader.Get()?.Node]);
 }

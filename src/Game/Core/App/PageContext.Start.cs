@@ -36,6 +36,8 @@ public sealed partial class PageContext
     public void RestartGame()
     {
         var (wasReady, wasLoading) = (Context.IsReady, Stage.IsLoading);
+        // The timers running now wait until the scene on screen has gone, and with it the popups that cancel theirs.
+        Timer.Get()?.Hold();
         _errorDialog = null;
         GameplayContext.Destroy();
         Context.Destroy();
@@ -43,8 +45,8 @@ public sealed partial class PageContext
         GameEvents.RemoveAll();
         OnGameRestart?.Invoke();
 
-        // The old scene stays until the new one loads, with no session behind it and no subscriptions. A scene still to
-        // load was asked for by the session just ended, and would come up with nothing to show.
+        // The old scene stays until the new one loads, with no session behind it and no subscriptions, and nothing of it
+        // runs on. A scene still to load was asked for by the session just ended, and would come up with nothing to show.
         _freezeScene();
         Stage.CancelLoad();
         RequestIndicator.Get()?.Show(blockInput: true, Protocol.INDICATOR_DELAY_SECONDS);

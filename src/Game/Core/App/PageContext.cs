@@ -1,5 +1,6 @@
 namespace Game.UI;
 
+using Core;
 using Game.Api;
 using Game.DevCenter.Api;
 using Gameplay.Api;
@@ -41,6 +42,7 @@ public sealed partial class PageContext
         ImageLoader.Init();
         HapticManager.Init();
         PopupsQueue.Init();
+        Stage.SceneLoaded += _releaseTimers;
     }
 
     public void Update(float dt)
@@ -52,6 +54,7 @@ public sealed partial class PageContext
 
     public void Destroy()
     {
+        Stage.SceneLoaded -= _releaseTimers;
         GameplayContext.Destroy();
         Context.Destroy();
         PopupsQueue.Destroy();
@@ -63,4 +66,7 @@ public sealed partial class PageContext
         GameEvents.Destroy();
         OnGameRestart = null;
     }
+
+    // The scene that a restart left has gone with all that it owned, and the timers held for it go on.
+    private static void _releaseTimers(string scene) => Timer.Get()?.Release();
 }

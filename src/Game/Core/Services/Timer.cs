@@ -36,6 +36,11 @@ public sealed partial class Timer() : Service(EType.TIMER)
         }
     }
 
+    /// <summary>Stops every timer there is now until <see cref="Release"/>. Timers made meanwhile run as usual.</summary>
+    public void Hold() => _instances.ForEach(static instance => instance.IsHeld = true);
+
+    public void Release() => _instances.ForEach(static instance => instance.IsHeld = false);
+
     public override void Update(float dt)
     {
         long serverTime = GSProtocol.Current.GetServerTimestamp();
@@ -71,11 +76,13 @@ public sealed partial class Timer() : Service(EType.TIMER)
 
         public bool Finished { get; private set; }
 
+        public bool IsHeld { get; set; }
+
         public void Finish() => Finished = true;
 
         public void Process(float dt, long currentTimestamp)
         {
-            if (Finished || !(targetTimestamp > 0 ? _isReached(currentTimestamp) : _countDown(dt)))
+            if (Finished || IsHeld || !(targetTimestamp > 0 ? _isReached(currentTimestamp) : _countDown(dt)))
             {
                 return;
             }

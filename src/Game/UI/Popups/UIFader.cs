@@ -18,6 +18,8 @@ public sealed class UIFader(Image fadeImage) : Component
 
     static UIFader() => Statics.OnReset(() => _instance = null);
 
+    public static UIFader? Get() => _instance.IfAlive();
+
     /// <summary>True while a fade runs, during which the screen takes no taps.</summary>
     public static bool IsFading => _instance.IfAlive() is { _isAnimating: true };
 

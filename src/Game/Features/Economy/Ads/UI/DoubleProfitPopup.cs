@@ -48,10 +48,7 @@ public sealed partial class DoubleProfitPopup : Popup
 
     private void _refresh()
     {
-        // The delay's timer outlives a session that ends while the popup is still open.
-        if (DoubleProfitLogic.Get() is not { } logic)
-            return;
-
+        var logic = _logic;
         var canShow = logic.CanShowAds();
         var delayLeft = logic.GetDelayRemainedTime();
         _showButton.Button.Clicked = _onShowAds;

@@ -101,8 +101,7 @@ public sealed partial class NoAdsSubscriptionPopup : Popup
 
     private void _refreshState()
     {
-        // The timer outlives a restart, whose new session has no shop until it has loaded and closes this popup then.
-        if (IsDestroyed || NoAdsSubscriptionLogic.Get() is null)
+        if (IsDestroyed)
             return;
 
         var isActive = _subscription.IsActive;
