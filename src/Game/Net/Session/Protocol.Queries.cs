@@ -35,6 +35,22 @@ public sealed partial class Protocol
         where TResponse : class, IMessage, new() =>
         Current._request(Current.ConstructURL(url), req, inputPolicy, callback, withRestartOnFail);
 
+    /// <summary>
+    /// Sends a query by which the server grants something, such as a purchase's confirmation. Like a batch of actions,
+    /// it is not called off by a restart: whatever the game spent or drew for it as it was sent, the server applies too,
+    /// ahead of the next session's start. The callback runs only in the session that sent it.
+    /// </summary>
+    public static void RequestGrant<TResponse>(string url, IMessage req, Action<TResponse>? callback)
+        where TResponse : class, IMessage, new() =>
+        Current._request(
+            Current.ConstructURL(url),
+            req,
+            EInputPolicy.DisabledWithIndicatorDelayed,
+            callback,
+            withRestartOnFail: true,
+            mustFinish: true
+        );
+
     /// <summary>Sends a query to a method outside the session's base path.</summary>
     public static GSProtocol.IRequestCancellable? Request<TResponse>(
         string baseUrl,
@@ -94,7 +110,8 @@ public sealed partial class Protocol
         EInputPolicy inputPolicy,
         Action<TResponse>? callback,
         bool withRestartOnFail,
-        Action? onFail = null
+        Action? onFail = null,
+        bool mustFinish = false
     )
         where TResponse : class, IMessage, new()
     {
@@ -118,7 +135,7 @@ public sealed partial class Protocol
             GameEvents.Current.EventGameRequestStarted.Invoke(true, indicatorDelay);
         }
 
-        var request = new GSProtocol.Request(Context.QUEUE_API, url, req.ToByteArray());
+        var request = new GSProtocol.Request(Context.QUEUE_API, url, req.ToByteArray()) { MustFinish = mustFinish };
         _requests.Add(request);
         _doRequest(request, inputPolicy, callback, withRestartOnFail, onFail, cacheKey).Forget();
         return request;

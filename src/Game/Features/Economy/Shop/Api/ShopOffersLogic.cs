@@ -87,15 +87,20 @@ public sealed class ShopOffersLogic
         if (GetOfferByUID(_purchasingState.OfferUID) is not { } offer || offer.ProductId != response.ProductId)
             return;
 
-        if (response.result == Purchase.EPurchaseResult.SUCCESSFUL)
-            ShopProtocol.Request_FakePurchaseOffer(offer.ServerUID, offer.ProductId, _ => _grant(offer));
-        else
+        if (response.result != Purchase.EPurchaseResult.SUCCESSFUL)
+        {
             _purchasingState = default;
+            return;
+        }
+
+        // Drawn as the server draws it, when the purchase reaches it; credited at the answer.
+        var reward = offer.Reward;
+        reward.Resolve();
+        ShopProtocol.Request_FakePurchaseOffer(offer.ServerUID, offer.ProductId, _ => _grant(offer, reward));
     }
 
-    private void _grant(ShopOffer offer)
+    private void _grant(ShopOffer offer, Reward reward)
     {
-        var reward = offer.Reward;
         reward.Collect();
         offer.AvailableCount = Math.Max(0, offer.AvailableCount - 1);
 

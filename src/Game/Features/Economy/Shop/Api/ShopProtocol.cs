@@ -6,7 +6,8 @@ using PurchaseType = ProtoVq.PurchaseType;
 
 /// <summary>
 /// Confirms purchases to the server and queues the shop's actions. A confirmation that fails restarts the game, and its
-/// callback never runs.
+/// callback never runs; one that a restart overtakes still reaches the server, and the next session shows what it
+/// granted.
 /// </summary>
 public static class ShopProtocol
 {
@@ -97,12 +98,6 @@ public static class ShopProtocol
             OfferId = offerId,
             LineNumber = (uint)(line + 1),
         };
-        Protocol.Request(
-            "make_purchase",
-            request,
-            callback,
-            Protocol.EInputPolicy.DisabledWithIndicatorDelayed,
-            withRestartOnFail: true
-        );
+        Protocol.RequestGrant("make_purchase", request, callback);
     }
 }
