@@ -39,11 +39,12 @@ public sealed class RewardsLogic : Feature
             return [];
 
         var isForNormalGame = defaultMode && Context.Current.Mode == Context.EMode.EVENT;
-        var order = (isForNormalGame ? _defaultDeterminedCardsDrop : null) ?? _determinedCardsDrop;
+        var normalOrder = isForNormalGame ? _defaultDeterminedCardsDrop : null;
+        var order = normalOrder ?? _determinedCardsDrop;
         var tiers = (isForNormalGame ? _defaultCardTiersCached : null) ?? _cardTiersCached;
         var cards = CardDraw.Take(order, count, name => tiers[(int)name] == cardTier);
         if (CoreExtensions.Check(cards.Count > 0))
-            _storeCopy(order, ofNormalGame: isForNormalGame);
+            _storeCopy(order, ofNormalGame: normalOrder is not null);
 
         return cards;
     }
