@@ -39,11 +39,12 @@ public sealed class RewardsLogic : Feature
             return [];
 
         var isForNormalGame = defaultMode && Context.Current.Mode == Context.EMode.EVENT;
-        var order = (isForNormalGame ? _defaultDeterminedCardsDrop : null) ?? _determinedCardsDrop;
+        var normalOrder = isForNormalGame ? _defaultDeterminedCardsDrop : null;
+        var order = normalOrder ?? _determinedCardsDrop;
         var tiers = (isForNormalGame ? _defaultCardTiersCached : null) ?? _cardTiersCached;
         var cards = CardDraw.Take(order, count, name => tiers[(int)name] == cardTier);
-        if (CoreExtensions.Check(cards.Count > 0) && !isForNormalGame)
-            _storeCopy(_determinedCardsDrop);
+        if (CoreExtensions.Check(cards.Count > 0))
+            _storeCopy(order, ofNormalGame: normalOrder is not null);
 
         return cards;
     }
@@ -58,7 +59,7 @@ public sealed class RewardsLogic : Feature
     public void Dev_storeCardDropOrder(IEnumerable<Card.EName> determinedCardsDrop)
     {
         if (_determinedCardsDrop.Count == 0)
-            _storeCopy([.. determinedCardsDrop]);
+            _storeCopy([.. determinedCardsDrop], ofNormalGame: false);
     }
 
     public void dev_resetDrop()
@@ -85,12 +86,17 @@ public sealed class RewardsLogic : Feature
                 .Select(name => SessionRewardEnvironment.Instance.GetCardTier(name, defaultMode)),
         ];
 
-    private static void _storeCopy(List<Card.EName> order)
+    /// <param name="ofNormalGame">
+    /// The normal game's order drawn from during an event: its copy is the one outside the event's save, which the
+    /// next start in the normal game checks, whether the event is left or the game restarts or closes in it.
+    /// </param>
+    private static void _storeCopy(List<Card.EName> order, bool ofNormalGame)
     {
         if (order.Count > 0)
             PlayerSave.Current.Set(
                 DROP_ORDER_KEY,
-                DevCenter.Current.DisabledSave ? "" : string.Join(SEPARATOR, order.Cast<int>())
+                DevCenter.Current.DisabledSave ? "" : string.Join(SEPARATOR, order.Cast<int>()),
+                ignoreSubRoot: ofNormalGame
             );
     }
 
@@ -101,7 +107,7 @@ public sealed class RewardsLogic : Feature
         var stored = PlayerSave.Current.Get(DROP_ORDER_KEY, "").Split(SEPARATOR, StringSplitOptions.RemoveEmptyEntries);
         if (stored.Length != _determinedCardsDrop.Count)
         {
-            _storeCopy(_determinedCardsDrop);
+            _storeCopy(_determinedCardsDrop, ofNormalGame: false);
             return;
         }
 

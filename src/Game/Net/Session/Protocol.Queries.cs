@@ -35,6 +35,22 @@ public sealed partial class Protocol
         where TResponse : class, IMessage, new() =>
         Current._request(Current.ConstructURL(url), req, inputPolicy, callback, withRestartOnFail);
 
+    /// <summary>
+    /// Sends a query by which the server grants something, such as a purchase's confirmation. Like a batch of actions,
+    /// it is not called off by a restart: whatever the game spent or drew for it as it was sent, the server applies too,
+    /// ahead of the next session's start. The callback runs only in the session that sent it.
+    /// </summary>
+    public static void RequestGrant<TResponse>(string url, IMessage req, Action<TResponse>? callback)
+        where TResponse : class, IMessage, new() =>
+        Current._request(
+            Current.ConstructURL(url),
+            req,
+            EInputPolicy.DisabledWithIndicatorDelayed,
+            callback,
+            withRestartOnFail: true,
+            mustFinish: true
+        );
+
     /// <summary>Sends a query to a method outside the session's base path.</summary>
     public static GSProtocol.IRequestCancellable? Request<TResponse>(
         string baseUrl,
@@ -94,7 +110,8 @@ public sealed partial class Protocol
         EInputPolicy inputPolicy,
         Action<TResponse>? callback,
         bool withRestartOnFail,
-        Action? onFail = null
+        Action? onFail = null,
+        bool mustFinish = false
     )
         where TResponse : class, IMessage, new()
     {
@@ -112,13 +129,20 @@ public sealed partial class Protocol
         // it spends, reaches it first. The queue is serial, so posting the batch now is enough.
         _sendActionsForced();
 
+        // What a grant draws or takes is fixed as it is sent, so nothing done after it may overtake it by joining the
+        // batch that waits ahead of it. A plain query only reads, and later actions may reach the server before it.
+        if (mustFinish)
+        {
+            _waitingBatch = null;
+        }
+
         if (inputPolicy != EInputPolicy.Allowed)
         {
             var indicatorDelay = inputPolicy == EInputPolicy.DisabledWithIndicatorDelayed ? INDICATOR_DELAY_SECONDS : 0;
             GameEvents.Current.EventGameRequestStarted.Invoke(true, indicatorDelay);
         }
 
-        var request = new GSProtocol.Request(Context.QUEUE_API, url, req.ToByteArray());
+        var request = new GSProtocol.Request(Context.QUEUE_API, url, req.ToByteArray()) { MustFinish = mustFinish };
         _requests.Add(request);
         _doRequest(request, inputPolicy, callback, withRestartOnFail, onFail, cacheKey).Forget();
         return request;

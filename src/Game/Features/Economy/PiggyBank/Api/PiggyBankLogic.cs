@@ -7,13 +7,15 @@ using Game.Campaign.Api;
 /// <summary>Saves up gems as the player advances in the campaign, and gives them all for one store purchase.</summary>
 public sealed class PiggyBankLogic : Feature
 {
-    private readonly PiggyBankPurchase _purchase = new();
+    private readonly PiggyBankPurchase _purchase;
 
     /// <summary>Absent in the event mode, which has no bank.</summary>
     private ConfigPremiumShop_PiggyBank? _conf;
 
     /// <summary>Raised when the bank becomes full, and when a purchase empties it.</summary>
     public event Action? OnRefreshed;
+
+    public PiggyBankLogic() => _purchase = new PiggyBankPurchase(() => GemCount);
 
     public enum EActionType
     {
@@ -73,7 +75,7 @@ public sealed class PiggyBankLogic : Feature
 
         _purchase.Buy(isBought =>
         {
-            var reward = isBought ? _takeGems() : null;
+            var reward = isBought ? _takeGems(_purchase.PaidGems) : null;
             finishCallback?.Invoke(isBought, reward);
         });
     }
@@ -85,17 +87,21 @@ public sealed class PiggyBankLogic : Feature
 
         _conf = Config.Current.Record<ConfigPremiumShop>().piggy_bank;
         GemCount = int.CreateSaturating(fullResponse.Profile?.PlayerInfo?.PiggyBankGemCount ?? 0);
-        _purchase.GrantRestored = () => _takeGems();
+        _purchase.GrantRestored = () => _takeGems(_purchase.PaidGems);
         CoreEvents.Current.EventPurchaseFinished.Add(_purchase.OnPurchaseFinished, this);
         return true;
     }
 
-    private Reward _takeGems()
+    /// <summary>
+    /// Pays what the bank held when the purchase reached the server, which empties the bank there; gems that actions
+    /// queued since then added stay in it on both sides.
+    /// </summary>
+    private Reward _takeGems(int paid)
     {
         var reward = new Reward();
-        reward.Add(new SResourceInfo(Resource.EType.GEM, GemCount));
+        reward.Add(new SResourceInfo(Resource.EType.GEM, paid));
         reward.Collect();
-        GemCount = 0;
+        GemCount = Math.Max(0, GemCount - paid);
         OnRefreshed?.Invoke();
         return reward;
     }

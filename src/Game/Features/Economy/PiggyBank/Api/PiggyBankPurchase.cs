@@ -5,9 +5,13 @@ using Game.Api;
 using Game.Shop.Api;
 
 /// <summary>The store product that breaks the piggy bank open.</summary>
-public sealed class PiggyBankPurchase : FeaturePurchase
+/// <param name="heldGems">The gems in the bank now.</param>
+public sealed class PiggyBankPurchase(Func<int> heldGems) : FeaturePurchase
 {
     private string _purchaseName = "";
+
+    /// <summary>The gems in the bank when the confirmation was sent: what the server pays.</summary>
+    public int PaidGems { get; private set; }
 
     public override string GetProductId()
     {
@@ -18,6 +22,9 @@ public sealed class PiggyBankPurchase : FeaturePurchase
 
     public override string GetProductName() => "PURCHASE_PIGGY_BANK";
 
-    protected override void _onPurchaseFinishedSuccessfully(Purchase.Response paid, Action<bool> buyResultCallback) =>
+    protected override void _onPurchaseFinishedSuccessfully(Purchase.Response paid, Action<bool> buyResultCallback)
+    {
+        PaidGems = heldGems();
         ShopProtocol.Request_FakePurchasePiggyBank(GetProductId(), _ => buyResultCallback(true), paid);
+    }
 }

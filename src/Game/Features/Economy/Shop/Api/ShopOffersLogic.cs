@@ -89,37 +89,46 @@ public sealed class ShopOffersLogic
             // The server delivers an offer that has ended since it was paid, as long as the session still knows it.
             var paidFor = _offers.FindLast(offer => offer.ProductId == response.ProductId);
             if (paidFor is not null && response.TryClaimRestored(response.ProductId))
-                ShopProtocol.Request_FakePurchaseOffer(
-                    paidFor.ServerUID,
-                    paidFor.ProductId,
-                    _ => _grant(paidFor, callback: null),
-                    response
-                );
+                _confirm(paidFor, response, callback: null);
             return;
         }
 
         if (GetOfferByUID(_purchasingState.OfferUID) is not { } offer || offer.ProductId != response.ProductId)
             return;
 
-        if (response.TryClaim())
-            ShopProtocol.Request_FakePurchaseOffer(
-                offer.ServerUID,
-                offer.ProductId,
-                _ =>
-                {
-                    var callback = _purchasingState.FinishCallback;
-                    _purchasingState = default;
-                    _grant(offer, callback);
-                },
-                response
-            );
-        else
+        if (!response.TryClaim())
+        {
             _purchasingState = default;
+            return;
+        }
+
+        _confirm(
+            offer,
+            response,
+            reward =>
+            {
+                var callback = _purchasingState.FinishCallback;
+                _purchasingState = default;
+                callback?.Invoke(reward);
+            }
+        );
     }
 
-    private void _grant(ShopOffer offer, Action<Reward>? callback)
+    private void _confirm(ShopOffer offer, Purchase.Response paid, Action<Reward>? callback)
     {
+        // Drawn as the server draws it, when the purchase reaches it; credited at the answer.
         var reward = offer.Reward;
+        reward.Resolve();
+        ShopProtocol.Request_FakePurchaseOffer(
+            offer.ServerUID,
+            offer.ProductId,
+            _ => _grant(offer, reward, callback),
+            paid
+        );
+    }
+
+    private void _grant(ShopOffer offer, Reward reward, Action<Reward>? callback)
+    {
         reward.Collect();
         offer.AvailableCount = Math.Max(0, offer.AvailableCount - 1);
         callback?.Invoke(reward);

@@ -7,7 +7,8 @@ using PurchaseType = ProtoVq.PurchaseType;
 
 /// <summary>
 /// Confirms purchases to the server and queues the shop's actions. A confirmation that fails restarts the game, and its
-/// callback never runs.
+/// callback never runs; one that a restart overtakes still reaches the server, and the next session shows what it
+/// granted.
 /// </summary>
 public static class ShopProtocol
 {
@@ -125,7 +126,7 @@ public static class ShopProtocol
             LineNumber = (uint)(line + 1),
             TransactionId = paid?.TransactionId ?? "",
         };
-        Protocol.Request<ProtoVq.MakePurchaseResponse>(
+        Protocol.RequestGrant<ProtoVq.MakePurchaseResponse>(
             "make_purchase",
             request,
             answer =>
@@ -139,9 +140,7 @@ public static class ShopProtocol
                 {
                     Purchase.Current.ConfirmPurchase(paid);
                 }
-            },
-            Protocol.EInputPolicy.DisabledWithIndicatorDelayed,
-            withRestartOnFail: true
+            }
         );
     }
 }

@@ -40,17 +40,27 @@ public sealed partial class ShopRewardsPacks
 
         var pack = _packs[index];
         PP.Profile.SubResource(GetPrice(index), $"Buy rewards pack '{pack.purchase_id}'");
-        ShopProtocol.Request_FakePurchaseRewardsPack(
-            pack.purchase_id,
-            _reachedLine,
-            _ => _givePacks(pack.purchase_id, pack.count, callback)
-        );
+
+        // The server opens the packs when the purchase reaches it, after whatever was done before and ahead of
+        // whatever is done while its answer is awaited: they are opened now, in that same order, and credited at the
+        // answer.
+        var reward = _packsReward(pack.purchase_id, pack.count);
+        reward.Resolve();
+        ShopProtocol.Request_FakePurchaseRewardsPack(pack.purchase_id, _reachedLine, _ => _give(reward, callback));
     }
 
-    private static void _givePacks(string name, int count, Action<Reward>? callback)
+    private static void _givePacks(string name, int count, Action<Reward>? callback) =>
+        _give(_packsReward(name, count), callback);
+
+    private static Reward _packsReward(string name, int count)
     {
         var reward = new Reward();
         reward.Add(new SRewardItem.SPackInfo(name, count));
+        return reward;
+    }
+
+    private static void _give(Reward reward, Action<Reward>? callback)
+    {
         reward.Collect();
         callback?.Invoke(reward);
     }

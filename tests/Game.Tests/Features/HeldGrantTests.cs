@@ -1,0 +1,123 @@
+namespace Tests.Features;
+
+using Core;
+using Game.Api;
+using Game.PiggyBankLogic.Api;
+using Game.Shop.Api;
+using Game.UI;
+using LocalServices.Store;
+using Tests.Application;
+using EType = Game.Api.Resource.EType;
+
+/// <summary>
+/// Purchases whose answer the server holds back while the player plays on: what the game grants at the answer is what
+/// the server granted when the purchase reached it.
+/// </summary>
+public sealed class HeldGrantTests : GameTest
+{
+    private const int BankedGems = 200;
+
+    public HeldGrantTests()
+    {
+        Settle();
+        Driver.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Campaign.MoveTo(1, 8);
+            player.Wallet[EType.GEM] = 1000;
+            player.PiggyBankGems = BankedGems;
+        });
+        UIManager.HideAllPopups();
+        Driver.Services.Store.ScriptedOutcome = PurchaseOutcome.Buy;
+    }
+
+    private static int Gems => PP.GetResourceAmount(EType.GEM);
+
+    [Fact]
+    public void ThePiggyBankPaysWhatItHeldWhenThePurchaseLeftAndKeepsWhatCameAfter()
+    {
+        var bank = PiggyBankLogic.Current;
+        var gems = Gems;
+        var added = Config
+            .Current.Record<ConfigPremiumShop>()
+            .piggy_bank.player_actions[PiggyBankLogic.EActionType.GATE_PASSING]
+            .reward_gems;
+        Reward? paid = null;
+
+        var release = HoldPurchase(() => bank.Buy((_, reward) => paid = reward));
+        bank.AddAction(PiggyBankLogic.EActionType.GATE_PASSING, 1);
+        release();
+        Driver.RunUntil(() => paid is not null);
+        DeliverActions();
+
+        Assert.Equal(BankedGems, paid!.GetResources()[EType.GEM]);
+        Assert.Equal((gems + BankedGems, added), (Gems, bank.GemCount));
+        Assert.Equal(added, Driver.ServerPlayer.PiggyBankGems);
+    }
+
+    [Theory]
+    [InlineData("chest")]
+    [InlineData("offer")]
+    public void PacksPaidForAreDrawnBeforeAFreeChestOpenedWhileTheirAnswerIsAwaited(string road)
+    {
+        Reward? granted = null;
+
+        var release = HoldPurchase(() => BuyPacks(road, reward => granted = reward));
+        Shop.Current.RewardPacks.OpenFree(null);
+        release();
+        Driver.RunUntil(() => granted is not null);
+
+        // The books hold the drop order and the cards, on both sides.
+        DeliverActions();
+        Assert.Contains(granted!.GetItemsWithPackContents(), item => item.Type == SRewardItem.EType.CARD);
+    }
+
+    [Theory]
+    [InlineData("chest")]
+    [InlineData("offer")]
+    public void PacksWhoseAnswerARestartOvertakesAreGrantedAsTheGameDrewThem(string road)
+    {
+        var order = Driver.ServerPlayer.Campaign.DropOrder.ToList();
+        var answered = false;
+
+        var release = HoldPurchase(() => BuyPacks(road, _ => answered = true));
+        PageContext.Current.RestartGame();
+        Driver.Advance(1);
+        release();
+        var errors = Driver.ExpectErrors(() => Driver.RunUntilReady());
+
+        Assert.True(Assert.Single(Server.CallsTo("make_purchase")).WasDelivered);
+        Assert.NotEqual(order, Driver.ServerPlayer.Campaign.DropOrder);
+        Assert.Empty(errors);
+        Assert.False(answered);
+    }
+
+    private static void BuyPacks(string road, Action<Reward> granted)
+    {
+        var shop = Shop.Current;
+        if (road == "chest")
+        {
+            var packs = shop.RewardPacks;
+            packs.Buy(
+                Enumerable.Range(0, packs.GetNumPacks()).First(index => packs.GetPackPriceInGems(index) > 0),
+                granted
+            );
+            return;
+        }
+
+        var offer = shop.OffersLogic.ActiveOffers.First(offer =>
+            offer.Reward.GetRewardItems(SRewardItem.EType.PACK).Count > 0
+        );
+        shop.OffersLogic.Buy(offer.UID, granted);
+    }
+
+    /// <summary>Starts a purchase with its confirmation held back, and gives what lets it through.</summary>
+    private Action HoldPurchase(Action buy)
+    {
+        var release = Server.Hold("make_purchase");
+        buy();
+        Driver.RunUntil(() => Server.CallsTo("make_purchase").Count > 0);
+        Driver.Step();
+        return release;
+    }
+}
