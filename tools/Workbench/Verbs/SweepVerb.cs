@@ -38,7 +38,7 @@ internal sealed class SweepVerb() : Verb("sweep", "Runs a verb such as monkey or
 
     private readonly Option<int> _jobs = new("--jobs")
     {
-        Description = "Runs at once (default: the processor count)",
+        Description = "How many runs at once; the processor count by default",
         DefaultValueFactory = _ => Environment.ProcessorCount,
     };
 
@@ -54,6 +54,12 @@ internal sealed class SweepVerb() : Verb("sweep", "Runs a verb such as monkey or
         Without,
         Both,
     }
+
+    protected override (string Seed, string DataFolder) Describes =>
+        (
+            "The first seed",
+            "Where each run keeps its data and its output, which are kept if it fails (default: a temporary folder)"
+        );
 
     protected override void AddParameters(Command command)
     {
