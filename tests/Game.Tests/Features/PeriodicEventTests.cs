@@ -74,6 +74,8 @@ public class PeriodicEventTests : GameTest
         TapText("IDS_COMMON_BUTTON_CLOSE");
         var rewards = Driver.WaitFor<EventRewardsPopup>();
         Assert.False(Feature.HasActiveEvent() && Feature.GetEventState(Active) == EEventState.FINISHED);
+        // Still in the event's scene, its settled holdings are no longer the server's to keep.
+        Driver.SettleAndCheckBooks();
 
         for (var tap = 0; tap < 30 && Context.Current.Mode == Context.EMode.EVENT; tap++)
         {

@@ -32,7 +32,17 @@ public sealed record Books(IReadOnlyList<string> Lines)
     /// start after, while the server has already heard of its end.
     /// </param>
     /// <param name="InCampaign">Whether the game plays the campaign, the only mode that shows the piggy bank and trophies.</param>
-    public readonly record struct Scope(string? Event, bool WithStocks, bool WithAdverts, bool InCampaign);
+    /// <param name="InEvent">
+    /// Whether the game plays the event that it shows. Once settled, an event's own holdings stay on show in its scene
+    /// until the player leaves, but are the server's no longer, and the event shown is then the next one if any.
+    /// </param>
+    public readonly record struct Scope(
+        string? Event,
+        bool WithStocks,
+        bool WithAdverts,
+        bool InCampaign,
+        bool InEvent
+    );
 
     private static readonly Resource.EType[] _notInWallet =
     [
@@ -46,22 +56,26 @@ public sealed record Books(IReadOnlyList<string> Lines)
     ];
 
     /// <summary>What of the books the game shows now, with or without the stocks.</summary>
-    public static Scope ShownScope(bool withStocks) =>
-        new(
-            PeriodicEvent.Get() is { } periodic && periodic.HasActiveEvent()
-                ? periodic.GetEventID(periodic.GetActiveEventIndex())
-                : null,
+    public static Scope ShownScope(bool withStocks)
+    {
+        var periodic = PeriodicEvent.Get() is { } found && found.HasActiveEvent() ? found : null;
+        return new(
+            periodic?.GetEventID(periodic.GetActiveEventIndex()),
             withStocks,
             !PP.NoADS || NoAdsSubscriptionLogic.Get() is { IsActive: true },
-            Context.Current.Mode == Context.EMode.DEFAULT
+            Context.Current.Mode == Context.EMode.DEFAULT,
+            Context.Current.Mode == Context.EMode.EVENT && periodic?.ActiveEventIsVisited() == true
         );
+    }
 
     /// <summary>What the running game shows.</summary>
     public static Books Shown(Scope scope)
     {
-        var inEvent = Context.Current.Mode == Context.EMode.EVENT;
+        var inEvent = scope.InEvent;
         var wallet = PP
-            .Profile.Resources.Where(entry => !_notInWallet.Contains(entry.Type))
+            .Profile.Resources.Where(entry =>
+                !_notInWallet.Contains(entry.Type) && (inEvent || entry.Type != Resource.EType.EVENT_STAR)
+            )
             .GroupBy(entry => entry.Type)
             .Select(kind => (kind.Key, kind.Sum(entry => entry.Count)));
         var periodic = PeriodicEvent.Get() is { } found && found.HasActiveEvent() ? found : null;
@@ -105,7 +119,7 @@ public sealed record Books(IReadOnlyList<string> Lines)
     /// <summary>What the server keeps for the player, with its stocks refilled up to <paramref name="now"/>.</summary>
     public static Books OnServer(Player player, DateTimeOffset now, Scope scope)
     {
-        var inEvent = scope.Event is not null && Context.Current.Mode == Context.EMode.EVENT;
+        var inEvent = scope.InEvent;
         var time = (uint)now.ToUnixTimeSeconds();
         var chests = Config.Current.Record<ConfigVideo>().video_features.ads_free_chest;
         var spins = Config.Current.Record<ConfigVideo>().video_features.ads_roulette;

@@ -70,12 +70,23 @@ internal sealed partial class MonkeyVerb
 
     /// <summary>
     /// Collects a drop, passes an open gate, opens or raises a mine or collects a finished quest, whichever there is.
-    /// Gates and mines fill the piggy bank too.
+    /// Gates and mines fill the piggy bank too. A mission whose treasure is taken is over: the server has moved on to the
+    /// next one, and its map lies under the popups that lead there, out of a player's reach.
     /// </summary>
-    private static void Earn(GameDriver game, Random random)
+    internal static void Earn(GameDriver game, Random random)
     {
-        var mines = GameplayContext.Get()?.Mission?.Map.GetObjects<Puff>() ?? [];
         List<Action> deeds =
+        [
+            .. GameplayContext.Get()?.Mission is { Map.FinalReward: not { Collected: true } } mission
+                ? MapDeeds(game, mission.Map.GetObjects<Puff>())
+                : [],
+            .. FinishedQuests(),
+        ];
+        if (deeds.Count > 0)
+            deeds[random.Next(deeds.Count)]();
+    }
+
+    private static IEnumerable<Action> MapDeeds(GameDriver game, IEnumerable<Puff> mines) =>
         [
             .. game.FindAll<CollectableView>(view => view.MapObject?.CanUse() == true)
                 .Select(view => (Action)(() => view.Use())),
@@ -89,11 +100,7 @@ internal sealed partial class MonkeyVerb
                     mine.IsOpened && mine.CanUpgrade(mine.GetNumLevelsAvailableForUpgrade(false)) == Puff.EReturnCode.OK
                 )
                 .Select(mine => (Action)(() => mine.Upgrade(mine.GetNumLevelsAvailableForUpgrade(false)))),
-            .. FinishedQuests(),
         ];
-        if (deeds.Count > 0)
-            deeds[random.Next(deeds.Count)]();
-    }
 
     private static IEnumerable<Action> FinishedQuests()
     {

@@ -14,8 +14,12 @@ internal abstract class Verb(string name, string description)
         HelpName = "DIR",
     };
 
+    /// <summary>What <c>--seed</c> and <c>--data-dir</c> mean to this verb, where it is not one game.</summary>
+    protected virtual (string Seed, string DataFolder) Describes => (_seed.Description!, _dataFolder.Description!);
+
     public Command CreateCommand()
     {
+        (_seed.Description, _dataFolder.Description) = Describes;
         var command = new Command(name, description) { _seed, _dataFolder };
         AddParameters(command);
         command.SetAction(Invoke);
