@@ -7,6 +7,7 @@ using Game.Shop.Api;
 using Game.UI;
 using LocalServices.Store;
 using Tests.Application;
+using Tests.Services;
 using EType = Game.Api.Resource.EType;
 
 /// <summary>
@@ -90,6 +91,37 @@ public sealed class HeldGrantTests : GameTest
         Assert.NotEqual(order, Driver.ServerPlayer.Campaign.DropOrder);
         Assert.Empty(errors);
         Assert.False(answered);
+    }
+
+    [Theory]
+    [InlineData(PurchaseTests.ELost.Request)]
+    [InlineData(PurchaseTests.ELost.Answer)]
+    public void AnOfferPaidAndNotGrantedWhenTheGameClosedIsGrantedOnceAtTheNextStartWithOneDraw(
+        PurchaseTests.ELost lost
+    )
+    {
+        if (lost == PurchaseTests.ELost.Request)
+            Server.Hold("make_purchase");
+        else
+            Server.LoseAnswers("make_purchase");
+
+        BuyPacks("offer", _ => { });
+        Driver.RunUntil(() => Server.CallsTo("make_purchase").Count == 1);
+        Driver.Advance(0.5);
+        Driver.Close();
+        Server.Forget("make_purchase");
+        Driver.Open();
+        var logged = Logged.During(Driver.RunUntilReady);
+        DeliverActions();
+
+        // Sent again only when the server never had it; the books, the drop order among them, hold either way.
+        Assert.Equal(lost == PurchaseTests.ELost.Request ? 2 : 1, Server.CallsTo("make_purchase").Count);
+        Assert.DoesNotContain(logged, line => line.Contains("No mission is running"));
+        Assert.DoesNotContain("offer", File.ReadAllText(Path.Combine(Driver.DataFolder, "purchases.json")));
+
+        logged = Logged.During(() => Driver.Relaunch());
+        DeliverActions();
+        Assert.DoesNotContain(logged, line => line.Contains("Determined card drop error"));
     }
 
     private static void BuyPacks(string road, Action<Reward> granted)

@@ -38,6 +38,7 @@ public sealed partial class PageContext
         var (wasReady, wasLoading) = (Context.IsReady, Stage.IsLoading);
         // The timers running now wait until the scene on screen has gone, and with it the popups that cancel theirs.
         Timer.Get()?.Hold();
+        Purchase.Get()?.EndSession();
         _errorDialog = null;
         GameplayContext.Destroy();
         Context.Destroy();
@@ -108,6 +109,9 @@ public sealed partial class PageContext
         }
         else if (StartGameplay())
         {
+            // What was paid for and never granted, in an earlier run or before a restart, goes to its seller now that
+            // every seller has loaded and the mission that scales its packs runs.
+            Purchase.Get()?.FinishIncompletePurchases();
             _applyVisualSet(context.Mode);
             Stage.Load(context.Mode == Context.EMode.DEFAULT ? Scenes.Tools.SCENE_MAIN : Scenes.Tools.SCENE_EVENT);
         }

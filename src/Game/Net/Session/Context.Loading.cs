@@ -96,9 +96,7 @@ public sealed partial class Context
         Protocol.BeginSession(fullResponse.ActionBaseUid, fullResponse.ApplyActionsDelayMs);
         features.ForEach(feature => feature.OnContextLoadFinished());
 
-        // What was paid for and never granted, in an earlier run or before a restart, goes to its seller now that
-        // every seller has loaded.
-        Purchase.Get()?.FinishIncompletePurchases();
+        Purchase.Get()?.BeginSession(fullResponse.GrantedTransactions);
         return true;
     }
 

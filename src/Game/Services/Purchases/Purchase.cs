@@ -11,6 +11,12 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
 
     /// <summary>The transactions that a seller of the running session has taken on.</summary>
     private readonly HashSet<string> _claimedPurchases = [];
+
+    /// <summary>The transactions that the server had granted when the running session entered it.</summary>
+    private readonly HashSet<string> _grantedByServer = [];
+
+    /// <summary>True from the start of a session's mission until the session ends: its sellers can grant then.</summary>
+    private bool _isSelling;
     private IStore? _store;
     private string? _startedProductId;
 
@@ -185,18 +191,43 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
     }
 
     /// <summary>
+    /// Takes the transactions that the server has granted, as a session enters it. Those that the store still hands
+    /// back are confirmed now: the session's state already holds them, and granting them again would draw again.
+    /// </summary>
+    public void BeginSession(IEnumerable<string> grantedByServer)
+    {
+        _isSelling = false;
+        _grantedByServer.Clear();
+        _grantedByServer.UnionWith(grantedByServer);
+        foreach (var (transactionId, productId) in _incompletedPurchases.ToList())
+        {
+            if (_grantedByServer.Contains(transactionId))
+            {
+                Log.Info($"The purchase of '{productId}' was granted before; it is confirmed to the store");
+                _incompletedPurchases.Remove(transactionId);
+                _store?.ConfirmPendingPurchase(transactionId);
+            }
+        }
+    }
+
+    /// <summary>
     /// Hands each purchase that is paid and not yet granted to its seller, as a success of <c>EventPurchaseFinished</c>
-    /// that <see cref="Response.IsRestored"/>, which the seller grants as it grants its own. Called once a session has
-    /// loaded: what the sellers of an earlier session took on went with that session.
+    /// that <see cref="Response.IsRestored"/>, which the seller grants as it grants its own. Called once a session's
+    /// mission has started, since a grant may open packs that the mission scales: what the sellers of an earlier
+    /// session took on went with that session.
     /// </summary>
     public void FinishIncompletePurchases()
     {
+        _isSelling = true;
         _claimedPurchases.Clear();
         foreach (var (transactionId, productId) in _incompletedPurchases.ToList())
         {
             _offerIncomplete(productId, transactionId);
         }
     }
+
+    /// <summary>The session is going: what is paid from now on waits for the next one to start its mission.</summary>
+    public void EndSession() => _isSelling = false;
 
     private void _disable()
     {
@@ -246,6 +277,12 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
 
     private void _offerIncomplete(string productId, string transactionId)
     {
+        if (!_isSelling)
+        {
+            Log.Info($"The purchase of '{productId}' waits for the session to start");
+            return;
+        }
+
         if (!_claimedPurchases.Add(transactionId))
         {
             return;

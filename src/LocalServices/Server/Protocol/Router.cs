@@ -66,6 +66,7 @@ internal sealed class Router
             ActionBaseUid = visit.Player.NextActionUid,
             ApplyActionsDelayMs = ActionsDelayMs,
             Profile = new() { PlayerInfo = new() },
+            GrantedTransactions = { visit.Player.GrantedTransactions },
         };
         foreach (var feature in features)
             feature.Enter(visit, response);
