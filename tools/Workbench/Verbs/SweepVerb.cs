@@ -103,7 +103,10 @@ internal sealed class SweepVerb() : Verb("sweep", "Runs a verb such as monkey or
 
         Console.WriteLine();
         Console.WriteLine($"{planned.Count} runs in {watch.Elapsed:h\\:mm\\:ss}, {jobs} at once:");
-        SweepTable.Write(Console.Out, finished);
+        SweepTable.Write(
+            Console.Out,
+            [.. finished.OrderBy(run => planned.FindIndex(next => (next.Mode, next.Seed) == (run.Mode, run.Seed)))]
+        );
         var failures = finished.Count(run => !run.Passed);
         if (failures > 0)
             throw new DriverException($"{failures} of {finished.Count} runs failed; their output is in {folder}.");
