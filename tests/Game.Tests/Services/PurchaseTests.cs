@@ -125,16 +125,18 @@ public class PurchaseTests : GameTest
         var logged = Logged.During(Driver.RunUntilReady);
         DeliverActions();
 
+        // Sent again, as the same transaction, only where the server never had it; where it has granted it, the state
+        // that the start brought holds it and the store is only told.
         Assert.Contains($"Incomplete purchase detected for product: {product}", logged);
-        var resent = Server.CallsTo("make_purchase");
-        Assert.Equal(2, resent.Count);
-        Assert.Equal(Transaction(resent[0]), Transaction(resent[1]));
+        var sent = Server.CallsTo("make_purchase");
+        Assert.Equal(lost == ELost.Request ? 2 : 1, sent.Count);
+        Assert.Equal(Transaction(sent[0]), Transaction(sent[^1]));
         Assert.Equal(before + pack, PP.GetResourceAmount(Resource.EType.GEM));
         Assert.DoesNotContain(product, File.ReadAllText(ledger));
 
         Driver.Relaunch();
         DeliverActions();
-        Assert.Equal(2, Server.CallsTo("make_purchase").Count);
+        Assert.Equal(sent.Count, Server.CallsTo("make_purchase").Count);
         Assert.Equal(before + pack, PP.GetResourceAmount(Resource.EType.GEM));
     }
 
