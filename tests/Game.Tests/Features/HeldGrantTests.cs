@@ -74,6 +74,39 @@ public sealed class HeldGrantTests : GameTest
     }
 
     [Theory]
+    [InlineData("chest", "forced")]
+    [InlineData("offer", "query")]
+    public void AFreeChestOpenedAfterAPurchaseLeftNeverJoinsTheBatchWaitingAheadOfIt(string road, string send)
+    {
+        // A slow answer ahead in the queue keeps the next batch waiting, open to later sends, ahead of the purchase.
+        var release = Server.Hold("get_mails");
+        Protocol.Request<ProtoVq.Mailbox>("get_mails", new ProtoVq.GetMailsRequest(), null);
+        QueuePing();
+        Reward? granted = null;
+        BuyPacks(road, reward => granted = reward);
+        Driver.RunUntil(() => GSProtocol.Current.GetRequestsInQueue(Context.QUEUE_API) == 3);
+        Shop.Current.RewardPacks.OpenFree(null);
+        if (send == "forced")
+            Protocol.SendActionsForced();
+        else
+            Protocol.Request_FeatureData(ProtoVq.FeatureType.Quests, null, Protocol.EInputPolicy.Allowed, false);
+        Driver.Advance(1);
+        Assert.DoesNotContain(Server.CallsTo("make_purchase"), call => call.WasDelivered);
+
+        release();
+        Driver.RunUntil(() => granted is not null);
+        DeliverActions();
+
+        // The server opened the packs first, as the game did: the books above hold the drop order and the cards.
+        var calls = Server.Calls.Where(call => call.WasDelivered).ToList();
+        var chest = calls.FindIndex(call =>
+            call.Method == "apply_actions"
+            && call.Actions.Any(action => action.UncategorizedActions?.OpenChest is not null)
+        );
+        Assert.InRange(calls.FindIndex(call => call.Method == "make_purchase"), 0, chest - 1);
+    }
+
+    [Theory]
     [InlineData("chest")]
     [InlineData("offer")]
     public void PacksWhoseAnswerARestartOvertakesAreGrantedAsTheGameDrewThem(string road)
