@@ -22,7 +22,7 @@ public sealed partial class PageContext
 
         Log.Guard(() => Gameplay.UI.TutorialOverlay.Get()?.Deactivate());
         Log.Guard(GameplayContext.Destroy);
-        _freezeScene();
+        _leaveScene();
         RequestIndicator.Get()?.Reset();
         UIFader.Uncover();
         _errorDialog = Tools.MessageBox.RestartGame("NETWORK ERROR", text, "IDS_COMMON_BUTTON_CLOSE");
@@ -34,6 +34,13 @@ public sealed partial class PageContext
         + $"<b>Error:</b> {Markup.Escape(response.Error.Title)} (<b>code:</b> {response.Error.Code})\n"
         + $"<b>Msg:</b> {Markup.Escape(response.Error.Msg)}\n";
 
-    // The fader and the busy indicator still have to cover the scene, and to start the next one.
-    private static void _freezeScene() => Stage.Freeze(except: [RequestIndicator.Get()?.Node, UIFader.Get()?.Node]);
+    // Nothing of the scene on screen runs on, but the fader and the busy indicator, which still have to cover it and to
+    // start the next one; and what lives on lets go of all that the session and the scene handed it.
+    private void _leaveScene()
+    {
+        Core.Get()?.EndSession();
+        DevCenter.EndSession();
+        UIManager.EndSession();
+        Stage.Freeze(except: [RequestIndicator.Get()?.Node, UIFader.Get()?.Node]);
+    }
 }

@@ -38,7 +38,6 @@ public sealed partial class PageContext
         var (wasReady, wasLoading) = (Context.IsReady, Stage.IsLoading);
         // The timers running now wait until the scene on screen has gone, and with it the popups that cancel theirs.
         Timer.Get()?.Hold();
-        Purchase.Get()?.EndSession();
         _errorDialog = null;
         GameplayContext.Destroy();
         Context.Destroy();
@@ -48,7 +47,7 @@ public sealed partial class PageContext
 
         // The old scene stays until the new one loads, with no session behind it and no subscriptions, and nothing of it
         // runs on. A scene still to load was asked for by the session just ended, and would come up with nothing to show.
-        _freezeScene();
+        _leaveScene();
         Stage.CancelLoad();
         RequestIndicator.Get()?.Show(blockInput: true, Protocol.INDICATOR_DELAY_SECONDS);
 

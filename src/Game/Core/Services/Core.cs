@@ -67,6 +67,15 @@ public sealed class Core
         return null;
     }
 
+    /// <summary>See <see cref="Service.EndSession"/>.</summary>
+    public void EndSession()
+    {
+        foreach (var service in _services)
+        {
+            service.EndSession();
+        }
+    }
+
     public void Print()
     {
         foreach (var service in _services)

@@ -46,6 +46,12 @@ public abstract class Service(Service.EType type)
     /// <summary>Called every frame while the service is ready.</summary>
     public virtual void Update(float dt) { }
 
+    /// <summary>
+    /// The game's session and the scene that shows it are going. A service lives on, so it lets go of whatever they
+    /// handed it (subscriptions, callbacks), which must not run against the next session or a scene left frozen.
+    /// </summary>
+    public virtual void EndSession() { }
+
     public void Print() => Log.Info($"Service. Type: {Type}. State: {State}");
 
     /// <summary>The running container's service of that type, or null when no container runs.</summary>

@@ -73,6 +73,9 @@ public sealed class ChatManager() : Service(EType.CHAT_MANAGER)
         _chatProvider = null;
     }
 
+    /// <summary>Everything that listens belongs to a session or its scene: the connection and the history stay.</summary>
+    public override void EndSession() => (OnGetMessages, OnStatusChanged, OnLoadHistory) = (null, null, null);
+
     public void Connect(string accountID, string nickname)
     {
         AccountID = accountID;

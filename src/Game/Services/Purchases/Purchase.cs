@@ -227,7 +227,7 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
     }
 
     /// <summary>The session is going: what is paid from now on waits for the next one to start its mission.</summary>
-    public void EndSession() => _isSelling = false;
+    public override void EndSession() => _isSelling = false;
 
     private void _disable()
     {

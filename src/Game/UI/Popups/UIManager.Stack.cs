@@ -11,6 +11,9 @@ public sealed partial class UIManager
     /// <summary>Raised when a close leaves the stack empty. <see cref="HideAllPopups"/> does not raise it.</summary>
     public static event Action? OnAllPopupsClosed;
 
+    /// <summary>What listens belongs to the scene that is going, and runs no more.</summary>
+    public static void EndSession() => OnAllPopupsClosed = null;
+
     public static int PopupCount => _live?._popupObjects.Count ?? 0;
 
     private Popup? _top => _popupObjects.Count > 0 ? _popupObjects[^1] : null;

@@ -87,6 +87,9 @@ public sealed partial class DevCenter
 
     public void Destroy() { }
 
+    /// <summary>Only a scene's panel listens, and the scene is going.</summary>
+    public void EndSession() => UpdateBonusesStatsCallback = null;
+
     /// <summary>Stores the switches, which until then live in memory only.</summary>
     public void Save()
     {
