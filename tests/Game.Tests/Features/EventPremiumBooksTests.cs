@@ -31,6 +31,13 @@ public class EventPremiumBooksTests : GameTest
 
         /// <summary>Just after an event has ended, the device's clock is set back to before it did.</summary>
         ClockSetBack,
+
+        /// <summary>
+        /// Just before an event ends, the device's clock is set back and forward again with no request between: the
+        /// game's clock, which counts the step forward and not the one back, passes the event's end; the server's does
+        /// not.
+        /// </summary>
+        ClockBackAndForth,
     }
 
     private static readonly TimeSpan _setBack = TimeSpan.FromHours(1);
@@ -47,9 +54,10 @@ public class EventPremiumBooksTests : GameTest
     [InlineData(EOrder.EnteredSettledThenBought)]
     [InlineData(EOrder.SettledInTheTill)]
     [InlineData(EOrder.ClockSetBack)]
+    [InlineData(EOrder.ClockBackAndForth)]
     public void ThePremiumGoesWhereTheServerPutsItAndStaysThereAfterARelaunch(EOrder order)
     {
-        if (order is not (EOrder.EndsInTheTill or EOrder.ClockSetBack))
+        if (order is not (EOrder.EndsInTheTill or EOrder.ClockSetBack or EOrder.ClockBackAndForth))
         {
             Driver.SkipTutorialTo(1, 7);
             UIManager.HideAllPopups();
@@ -71,6 +79,23 @@ public class EventPremiumBooksTests : GameTest
             Driver.JumpClock(-_setBack / 2);
             Driver.Advance(1);
             Confirm(StartPremium());
+        }
+        else if (order == EOrder.ClockBackAndForth)
+        {
+            Driver.SkipTutorialTo(1, 7);
+            UIManager.HideAllPopups();
+            var running = Feature.GetEventID(Active);
+            Driver.JumpClock(
+                TimeSpan.FromSeconds(Feature.GetEventFinishTimestamp(Active) - ApiTools.CurrentTime() - 60)
+            );
+            Driver.Advance(1);
+            Driver.JumpClock(-_setBack);
+            Driver.Step();
+            Driver.JumpClock(_setBack);
+            Driver.Step();
+            Assert.NotEqual(running, Feature.GetEventID(Active));
+            Confirm(StartPremium());
+            Assert.Equal(running, Feature.GetEventID(Active));
         }
         else if (order == EOrder.SettledInTheTill)
         {
@@ -100,7 +125,7 @@ public class EventPremiumBooksTests : GameTest
         Assert.Equal((bought, EEventState.FINISHED, true), shown);
         // A clock set back shows again what it had passed once the game is closed; it is put right meanwhile.
         DeliverActions();
-        Driver.Relaunch(order == EOrder.ClockSetBack ? _setBack : TimeSpan.Zero);
+        Driver.Relaunch(order is EOrder.ClockSetBack or EOrder.ClockBackAndForth ? _setBack : TimeSpan.Zero);
         Driver.RunUntilReady();
         Assert.Equal(shown, Shown());
     }
@@ -129,7 +154,8 @@ public class EventPremiumBooksTests : GameTest
 
     private void EndTheActiveEvent()
     {
-        Driver.JumpClock(TimeSpan.FromSeconds(Feature.GetEventFinishTimestamp(Active) - ApiTools.CurrentTime() + 5));
+        var left = Feature.GetEventFinishTimestamp(Active) - ApiTools.CurrentTime();
+        Driver.JumpClock(TimeSpan.FromSeconds(Math.Max(left, 0) + 5));
         Driver.Advance(1);
     }
 

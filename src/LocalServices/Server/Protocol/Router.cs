@@ -11,7 +11,10 @@ internal sealed class Router
     private readonly IReadOnlyList<IFeature> features;
     private readonly Dictionary<string, Func<Visit, ByteString, IMessage>> methods = [];
     private readonly List<Func<Visit, IMessage, bool>> actions = [];
-    private readonly Dictionary<ProtoVq.PurchaseType, Action<Visit, ProtoVq.MakePurchaseRequest>> purchases = [];
+    private readonly Dictionary<
+        ProtoVq.PurchaseType,
+        Action<Visit, ProtoVq.MakePurchaseRequest, ProtoVq.MakePurchaseResponse>
+    > purchases = [];
     private readonly Dictionary<ProtoVq.FeatureType, Action<Visit, ProtoVq.PartialUpdateResponse>> refreshes = [];
 
     public Router(IReadOnlyList<IFeature> features)
@@ -54,7 +57,13 @@ internal sealed class Router
         );
 
     public void OnPurchase(ProtoVq.PurchaseType type, Action<Visit, ProtoVq.MakePurchaseRequest> apply) =>
-        purchases.Add(type, apply);
+        OnPurchase(type, (visit, request, _) => apply(visit, request));
+
+    /// <summary>Handles the purchases of one type whose answer tells the game what was granted.</summary>
+    public void OnPurchase(
+        ProtoVq.PurchaseType type,
+        Action<Visit, ProtoVq.MakePurchaseRequest, ProtoVq.MakePurchaseResponse> apply
+    ) => purchases.Add(type, apply);
 
     public void OnRefresh(ProtoVq.FeatureType type, Action<Visit, ProtoVq.PartialUpdateResponse> fill) =>
         refreshes.Add(type, fill);
@@ -97,12 +106,13 @@ internal sealed class Router
         if (transaction.Length > 0 && !visit.Player.GrantedTransactions.Add(transaction))
             return new() { AlreadyGranted = true };
 
+        var response = new ProtoVq.MakePurchaseResponse();
         if (purchases.TryGetValue(request.PurchaseType, out var apply))
-            apply(visit, request);
+            apply(visit, request, response);
         else
             visit.Skip($"the purchase {request}");
 
-        return new();
+        return response;
     }
 
     private ProtoVq.PartialUpdateResponse PartialUpdate(Visit visit, ProtoVq.PartialUpdateRequest request)

@@ -81,14 +81,14 @@ public sealed partial class PeriodicEvent
 
         _premium.Buy(
             plus,
-            isBought =>
+            answer =>
             {
-                if (isBought)
+                if (answer is not null)
                 {
-                    _grantPremium(_premium.GetAddPointsCount(plus));
+                    _grantPremium(answer.EventId, _premium.GetAddPointsCount(plus));
                 }
 
-                finishCallback?.Invoke(isBought);
+                finishCallback?.Invoke(answer is not null);
             }
         );
     }
@@ -99,17 +99,22 @@ public sealed partial class PeriodicEvent
     {
         if (response.IsRestored && HasActiveEvent() && !ActiveEventIsPremiumPurchased())
         {
-            _premium.Restore(response, plus => _grantPremium(_premium.GetAddPointsCount(plus)));
+            _premium.Restore(
+                response,
+                (plus, answer) => _grantPremium(answer.EventId, _premium.GetAddPointsCount(plus))
+            );
         }
     }
 
     /// <summary>
-    /// Gives the premium to the event that the server gave it to when it confirmed the purchase, which need not be the
-    /// one shown when the purchase began: that one may have ended while the store was busy.
+    /// Gives the premium to the event that the server gave it to when it confirmed the purchase, <paramref
+    /// name="eventId"/>, which need not be the one shown when the purchase began: that one may have ended while the store
+    /// was busy, and the server's clock may stand on either side of an event's end from the game's. An answer that names
+    /// no event leaves the choice to the game, made as the server makes it.
     /// </summary>
-    private void _grantPremium(int points)
+    private void _grantPremium(string eventId, int points)
     {
-        var index = _premiumEventIndex();
+        var index = eventId.Length > 0 ? _events.FindIndex(info => info.ID == eventId) : _premiumEventIndex();
         if (index < 0)
         {
             Log.Info("The event premium was confirmed for an event that has not been published yet");
@@ -119,11 +124,13 @@ public sealed partial class PeriodicEvent
         var info = _at(index);
         info.IsPremiumPurchased = true;
 
-        // The server enters the player into the event that they bought the premium of, so from now on it is theirs, as
-        // the next start would show: once over, it waits to be settled rather than being written off.
-        if (_visitedEventId.Length == 0)
+        // The server enters the player into the event that it gave the premium to, so from now on it is theirs, as the
+        // next start would show: once over, it waits to be settled rather than being written off.
+        _visitedEventId = info.ID;
+        if (info.State == EEventState.WASTED)
         {
-            _visitedEventId = info.ID;
+            info.State = EEventState.FINISHED;
+            GameEvents.Current.EventPeriodicEventStateChanged.Invoke(index, EEventState.FINISHED);
         }
 
         if (points > 0)
