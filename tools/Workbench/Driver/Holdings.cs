@@ -49,6 +49,18 @@ public sealed record Holdings(IReadOnlyList<string> Lines)
             DropOrder(player.Campaign.DropOrder),
         ]);
 
+    /// <summary>These holdings with a payment in the wallet's kinds added.</summary>
+    public Holdings Plus(Resources paid) =>
+        new([
+            .. Lines.Select(line =>
+                Kept.FirstOrDefault(kind => line.StartsWith($"{kind} ", StringComparison.Ordinal)) is var kind
+                && paid[kind] != 0
+                && long.TryParse(line.AsSpan(kind.ToString().Length + 1), out var amount)
+                    ? $"{kind} {amount + paid[kind]}"
+                    : line
+            ),
+        ]);
+
     /// <summary>The lines that differ between this and a later reading.</summary>
     public IEnumerable<string> Differences(Holdings then) =>
         Lines

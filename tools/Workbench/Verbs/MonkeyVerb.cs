@@ -5,6 +5,7 @@ using Core;
 using Engine.UI;
 using Game.Api;
 using Game.DevCenter.UI;
+using Game.Shop.Api;
 using Game.UI;
 using Gameplay.UI;
 using Gameplay.View;
@@ -167,12 +168,35 @@ internal sealed partial class MonkeyVerb()
         game.Close();
         game.Time.Advance(TimeSpan.FromSeconds(random.Next(0, 3 * 3600)));
         game.Open();
-        var stored = game.Services.Server.FindPlayer(accountId) is { } player ? Holdings.OnServer(player) : null;
+        var player = game.Services.Server.FindPlayer(accountId);
+        var stored = player is null ? null : Holdings.OnServer(player);
+        (bool, bool)? noAds = player is null
+            ? null
+            : (player.NoAds.IsPermanent || player.NoAds.IsSubscribed, player.NoAds.IsOneTimeRewardCollected);
         game.RunUntilReady();
         var after = Holdings.Shown();
 
         Compare(before, stored, $"The server did not keep what the player held in {mode} mode");
-        Compare(stored, after, "The relaunched game shows other holdings than the server's");
+        Compare(
+            noAds is var (wasFree, hadOneTime) ? stored?.Plus(SubscriptionPaidAtStart(wasFree, hadOneTime)) : stored,
+            after,
+            "The relaunched game shows other holdings than the server's"
+        );
+    }
+
+    /// <summary>
+    /// What the start pays for a subscription that the store holds running and the server had not: it is granted as a
+    /// purchase is, with that day's reward, as when the device's clock is set back to before the subscription ran out.
+    /// </summary>
+    internal static Resources SubscriptionPaidAtStart(bool wasFreeOfAdverts, bool hadOneTimeReward)
+    {
+        var paid = new Resources();
+        if (wasFreeOfAdverts || NoAdsSubscriptionLogic.Get() is not { IsActive: true } subscription)
+            return paid;
+        paid.Add(subscription.DailyReward.GetResources());
+        if (!hadOneTimeReward)
+            paid.Add(subscription.OneTimeReward.GetResources());
+        return paid;
     }
 
     private static void Compare(Holdings? expected, Holdings? actual, string failure)
