@@ -221,7 +221,8 @@ public class PriceTests : MissionTest
     }
 
     [Theory]
-    // Out of normal form, 5000 used to compare as less than 4000, and more than 6000.
+    // Out of normal form, a saved 5000 used to compare as less than 4000, and more than 6000. The configured start
+    // money is scaled by the mission's complexity, which has always brought it to normal form.
     [InlineData("config", "{ Value: 50, Exp: 2 }", 4000, true)]
     [InlineData("config", "{ Value: 0.05, Exp: 5 }", 6000, false)]
     [InlineData("save", "{ \"Value\": 50, \"Exp\": 2 }", 4000, true)]
