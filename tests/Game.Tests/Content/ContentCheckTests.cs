@@ -30,6 +30,79 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
+    public void NoPriceIsNegativeOrNoFiniteNumber()
+    {
+        var problems = new List<string>();
+        foreach (var space in _spaces)
+        foreach (var (name, type) in Root.ConfigRecords)
+        {
+            if (space.Length == 0 || HasOwnText(name, space))
+            {
+                var file = space.Length == 0 ? $"configs/{name}.json" : $"configs/{space}/{name}.json";
+                problems.AddRange(FindBadPrices(file, Text(name, space)!, type));
+            }
+        }
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    [Theory]
+    [InlineData(
+        "mission_templates",
+        "{ templates: { t: { slave_cost: [100, -100] } } }",
+        "'templates.t.slave_cost[1]' is -100, a negative price"
+    )]
+    [InlineData(
+        "mission_templates",
+        "{ templates: { t: { slave_cost: ['1K', '-5K'] } } }",
+        "'templates.t.slave_cost[1]' is '-5K', a negative price"
+    )]
+    [InlineData(
+        "mission_templates",
+        "{ templates: { t: { puffs_stats: { BDSM: { upgrades: [{}, { cost: { Value: -0.5, Exp: 3 } }] } } } } }",
+        "'templates.t.puffs_stats.BDSM.upgrades[1].cost' is {\"Value\":-0.5,\"Exp\":3}, a negative price"
+    )]
+    [InlineData(
+        "mission_templates",
+        "{ templates: { t: { puffs_stats: { BDSM: { upgrades: [{}, { cost: NaN }] } } } } }",
+        "'templates.t.puffs_stats.BDSM.upgrades[1].cost' is NaN, no finite price"
+    )]
+    [InlineData(
+        "mission_templates",
+        "{ templates: { t: { slave_cost: [Infinity] } } }",
+        "'templates.t.slave_cost[0]' is Infinity, no finite price"
+    )]
+    [InlineData(
+        "mission_templates",
+        "{ templates: { t: { slave_cost: ['inf'] } } }",
+        "'templates.t.slave_cost[0]' is 'inf', no price"
+    )]
+    [InlineData(
+        "cards_upgrade",
+        "{ tiers: { COMMON: [{}, { resource_cost: 'STAR', cost: -50 }] } }",
+        "'tiers.COMMON[1].cost' is -50, a negative price"
+    )]
+    [InlineData(
+        "cards_summon",
+        "{ regular_summons: { paid_summon: { summon_price_by_count: { '1': -10 } } } }",
+        "'regular_summons.paid_summon.summon_price_by_count.1' is -10, a negative price"
+    )]
+    [InlineData(
+        "premium_shop",
+        "{ purchases: { purchase_time_skip: [{ gems_count: -3 }] } }",
+        "'purchases.purchase_time_skip[0].gems_count' is -3, a negative price"
+    )]
+    public void APriceBelowZeroOrNoFiniteNumberIsNamedByFileAndEntry(string name, string json, string problem)
+    {
+        var type = Root.ConfigRecords.Single(record => record.Name == name).Type;
+
+        Assert.Equal(
+            $"configs/{name}.json: {problem}",
+            Assert.Single(FindBadPrices($"configs/{name}.json", json, type))
+        );
+    }
+
+    [Fact]
     public void TheCampaignHasThreeStagesOfTwelveMissionsEachOnItsOwnMap()
     {
         var stages = Read<ConfigModesCampaign>().stages;

@@ -1,7 +1,9 @@
 namespace Tests.Content;
 
+using System.Globalization;
 using Core.Tools;
 using Game;
+using Game.Api;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
@@ -77,6 +79,105 @@ internal static class ContentReader
                 foreach (var item in items)
                     FindUnknownKeys(item, itemType, file, problems);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// A line for each price in a text that is below zero or no finite number. A price is any number under a key that
+    /// names a cost or a price, or a gem count of the shop, whether written as a number, a short text or a pair.
+    /// </summary>
+    public static List<string> FindBadPrices(string file, string text, Type type)
+    {
+        var problems = new List<string>();
+        FindBadPrices(JToken.Parse(text), type, isPrice: false, file, problems);
+        return problems;
+    }
+
+    private static void FindBadPrices(JToken token, Type type, bool isPrice, string file, List<string> problems)
+    {
+        if (isPrice && IsNumber(type))
+        {
+            if (PriceProblem(token) is { } problem)
+                problems.Add($"{file}: '{token.Path}' {problem}");
+            return;
+        }
+
+        switch (_serializer.ContractResolver.ResolveContract(type), token)
+        {
+            case (JsonObjectContract objectContract, JObject entries):
+                foreach (var entry in entries.Properties())
+                {
+                    var property = objectContract.Properties.GetProperty(entry.Name, StringComparison.Ordinal);
+                    if (property is { PropertyType: { } propertyType, Ignored: false })
+                        FindBadPrices(entry.Value, propertyType, isPrice || IsPriceKey(entry.Name), file, problems);
+                }
+                break;
+            case (JsonDictionaryContract dictionary, JObject entries)
+                when dictionary.DictionaryValueType is { } valueType:
+                foreach (var entry in entries.Properties())
+                    FindBadPrices(entry.Value, valueType, isPrice, file, problems);
+                break;
+            case (JsonArrayContract array, JArray items) when array.CollectionItemType is { } itemType:
+                foreach (var item in items)
+                    FindBadPrices(item, itemType, isPrice, file, problems);
+                break;
+        }
+    }
+
+    private static bool IsPriceKey(string key) =>
+        key.Contains("cost", StringComparison.Ordinal)
+        || key.Contains("price", StringComparison.Ordinal)
+        || key == "gems_count";
+
+    private static bool IsNumber(Type type) =>
+        type == typeof(SBigNumber)
+        || !type.IsEnum
+            && Type.GetTypeCode(type)
+                is TypeCode.Int32
+                    or TypeCode.Int64
+                    or TypeCode.UInt32
+                    or TypeCode.Single
+                    or TypeCode.Double
+                    or TypeCode.Decimal;
+
+    /// <summary>What is wrong with a price as it is written, before the reader turns NaN into 0 and infinity into MAX.</summary>
+    private static string? PriceProblem(JToken token) =>
+        token switch
+        {
+            JObject pair => pair.GetValue("Value", StringComparison.OrdinalIgnoreCase) is JValue mantissa
+                ? NumberProblem(mantissa, pair.ToString(Formatting.None))
+                : null,
+            JValue { Type: JTokenType.String, Value: string text } => TextProblem(text),
+            JValue number => NumberProblem(number, $"{number}"),
+            _ => null,
+        };
+
+    private static string? NumberProblem(JValue number, string shown)
+    {
+        if (number.Type is not (JTokenType.Integer or JTokenType.Float))
+            return null;
+
+        var value = Convert.ToDouble(number.Value, CultureInfo.InvariantCulture);
+        return !double.IsFinite(value) ? $"is {shown}, no finite price"
+            : value < 0 ? $"is {shown}, a negative price"
+            : null;
+    }
+
+    private static string? TextProblem(string text)
+    {
+        var errors = new List<string>();
+        void hear(string message, string _) => errors.Add(message);
+        global::Core.CoreExtensions.ErrorReported += hear;
+        try
+        {
+            var price = new SBigNumber(text);
+            return errors.Count > 0 ? $"is '{text}', no price"
+                : price.IsNegative ? $"is '{text}', a negative price"
+                : null;
+        }
+        finally
+        {
+            global::Core.CoreExtensions.ErrorReported -= hear;
         }
     }
 

@@ -153,6 +153,100 @@ public class PriceTests : MissionTest
     }
 
     [Theory]
+    // 10DT is MAX, 10^307: a price above it, scaled by a hair, used to be cut to MAX and be paid by it.
+    [InlineData("10DT", "20DT", false)]
+    [InlineData("10DT", "10.1DT", false)]
+    [InlineData("50DT", "60DT", false)]
+    [InlineData("50DT", "20DT", true)]
+    public void APriceAboveTheMoneyIsRefusedAndLeavesItWhereverTheyLie(string money, string price, bool pays)
+    {
+        Configure(
+            $$"""
+            { mission_templates: { templates: { template: {
+              start_money: '{{money}}', slave_cost: ['{{price}}'],
+              puffs_stats: { BDSM: { upgrades: [{}, { cost: '{{price}}' }, {}] } },
+              puffs_milestones: { BDSM: [] }
+            } } } }
+            """
+        );
+        Start();
+        var (held, cost) = (new SBigNumber(money), new SBigNumber(price));
+        var left = pays ? held - cost : held;
+        _assertNear(held, Mission.Money);
+
+        Assert.Equal(pays, Map.Spawner.CanBuyWorker() == CapsuleSpawner.EReturnCode.OK);
+        Assert.Equal(pays, Map.Spawner.BuyWorker());
+        _assertNear(left, Mission.Money);
+        Assert.Equal(pays, Mission.Money >= cost);
+        Assert.Equal(pays, Starter.Upgrade(1));
+        _assertNear(pays ? left - cost : left, Mission.Money);
+        Assert.False(Mission.Money.IsNegative);
+    }
+
+    [Theory]
+    [InlineData("worker", -100)]
+    [InlineData("upgrade", -50)]
+    [InlineData("spend", -5)]
+    [InlineData("bot", -100)]
+    [InlineData("gems", -5)]
+    public void ANegativePriceIsNeverPaidAndNoSpendAdds(string road, int price)
+    {
+        MissionNumber = 2;
+        Configure(
+            $$"""
+            { mission_templates: { templates: { template: {
+              start_money: 100, slave_cost: [{{price}}],
+              puffs_stats: { BDSM: { upgrades: [{}, { cost: {{price}} }, {}] } },
+              puffs_milestones: { BDSM: [] }
+            } } } }
+            """
+        );
+        Start();
+        var (money, botMoney) = (Mission.Money, Bot.Money);
+        var gems = PP.GetResourceAmount(Resource.EType.GEM);
+
+        var paid = road switch
+        {
+            "worker" => Map.Spawner.BuyWorker(),
+            "upgrade" => Starter.Upgrade(1),
+            "spend" => Mission.SpendMoney(new SBigNumber(price)),
+            "bot" => Bot.Map.Spawner.BuyWorker(),
+            _ => _spendGems(price),
+        };
+
+        Assert.False(paid);
+        Assert.Equal(money, Mission.Money);
+        Assert.Equal(botMoney, Bot.Money);
+        Assert.Equal(gems, PP.GetResourceAmount(Resource.EType.GEM));
+    }
+
+    [Theory]
+    // Out of normal form, a saved 5000 used to compare as less than 4000, and more than 6000. The configured start
+    // money is scaled by the mission's complexity, which has always brought it to normal form.
+    [InlineData("config", "{ Value: 50, Exp: 2 }", 4000, true)]
+    [InlineData("config", "{ Value: 0.05, Exp: 5 }", 6000, false)]
+    [InlineData("save", "{ \"Value\": 50, \"Exp\": 2 }", 4000, true)]
+    [InlineData("save", "{ \"Value\": 0.05, \"Exp\": 5 }", 6000, false)]
+    public void MoneyReadOutOfNormalFormPaysWhatItsNumberCovers(string road, string money, double price, bool pays)
+    {
+        Configure(
+            $$"""
+            { mission_templates: { templates: { template: {
+              start_money: {{(road == "config" ? money : "90")}}, slave_cost: [{{price}}]
+            } } } }
+            """
+        );
+        Start();
+        if (road == "save")
+            LoadWithSavedMoney(money);
+
+        AssertAmount(5000, Mission.Money);
+        Assert.Equal(pays, Mission.CanAfford(new SBigNumber(price)));
+        Assert.Equal(pays, Map.Spawner.BuyWorker());
+        AssertAmount(pays ? 5000 - price : 5000, Mission.Money);
+    }
+
+    [Theory]
     // Written by the code that kept money to twelve digits.
     [InlineData(0.123456789012, 4)]
     // Written with every digit: 100.00000000000002 and 10^13 + 5.
@@ -162,6 +256,14 @@ public class PriceTests : MissionTest
     {
         Configure("{ mission_templates: { templates: { template: { start_money: 90 } } } }");
         Start();
+        LoadWithSavedMoney($"{{\"Value\":{value:R},\"Exp\":{exp}}}");
+
+        Assert.Equal(new SBigNumber(value, exp), Mission.Money);
+    }
+
+    /// <summary>Loads the mission again from its snapshot, its money of 90 written over with a JSON big number.</summary>
+    private static void LoadWithSavedMoney(string money)
+    {
         Gameplay.ForceSave();
         var snapshot = JObject.Parse(Campaign.Current.MissionSnapshot);
         Gameplay.Destroy();
@@ -169,14 +271,21 @@ public class PriceTests : MissionTest
         var mission = $"{snapshot["MissionInfo"]}";
         snapshot["MissionInfo"] = mission.Replace(
             "\"Money\":{\"Value\":0.9000000000000001,\"Exp\":2}",
-            $"\"Money\":{{\"Value\":{value:R},\"Exp\":{exp}}}"
+            $"\"Money\":{money}"
         );
         Assert.NotEqual(mission, $"{snapshot["MissionInfo"]}");
         Campaign.Current.MissionSnapshot = snapshot.ToString();
 
         Assert.True(Gameplay.Start(0, 0));
+    }
 
-        Assert.Equal(new SBigNumber(value, exp), Mission.Money);
+    private static void _assertNear(SBigNumber expected, SBigNumber actual) =>
+        Assert.True(SBigNumber.Abs(expected - actual) <= SBigNumber.Abs(expected) * 1e-12, $"{expected} vs {actual}");
+
+    private static bool _spendGems(int price)
+    {
+        PP.Profile.SubResource(new SResourceInfo(Resource.EType.GEM, price), "a negative price");
+        return false;
     }
 
     /// <summary>The starter's steps from level 1 on, a last level with no price, and no milestones.</summary>

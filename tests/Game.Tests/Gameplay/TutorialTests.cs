@@ -60,6 +60,24 @@ public class TutorialTests : MissionTest
     }
 
     [Theory]
+    [InlineData("500")]
+    [InlineData("'500'")]
+    // Out of normal form, 500 used to be less than 407, or more than 507.
+    [InlineData("{ Value: 5, Exp: 2 }")]
+    [InlineData("{ Value: 0.005, Exp: 5 }")]
+    public void AMoneyTriggerWaitsForItsAmountHoweverItIsWritten(string amount)
+    {
+        Arm(
+            $"{{ start_money: 7, trigger: {{ action: 'COLLECT_MONEY', coordinates: {{ x: 0, y: 0 }}, money_amount: {amount} }} }}"
+        );
+
+        Mission.EarnMoney(new SBigNumber(300));
+        Assert.Empty(_passed);
+        Mission.EarnMoney(new SBigNumber(100));
+        Assert.Equal([(First, false)], _passed);
+    }
+
+    [Theory]
     [InlineData("{ is_enabled: false }")]
     [InlineData("{ trigger: { action: 'ENTER_THROUGH_THE_GATE', coordinates: { x: 5, y: 4 } } }")]
     [InlineData("{ test_trigger: { action: 'WAY_CLEARED', coordinates: { x: 14, y: 1 } } }")]

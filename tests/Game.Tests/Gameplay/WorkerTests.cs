@@ -50,6 +50,23 @@ public class WorkerTests : MissionTest
         Assert.Equal(200 - (100 - health / share), (double)second.Health, tolerance: 0.001);
     }
 
+    [Theory]
+    [InlineData("90", "40")]
+    // Beyond the largest double, where both healths used to read as the same double.
+    [InlineData("90DU", "40DU")]
+    public void WhatIsLeftOfARockIsItsShareOfItsFullHealthAtAnySize(string full, string damage)
+    {
+        UseLevel("R1@5,4 M@17,2");
+        Configure($"{{ game: {{ obstacles_hp: {{ BARRICADE: [0, '{full}'] }} }} }}");
+        Start();
+        var rock = At<Barricade>(5, 4);
+
+        rock.TakeDamage(new SBigNumber(damage));
+
+        Assert.Equal(new SBigNumber(full), rock.InitialHealth);
+        Assert.Equal(5.0 / 9, rock.NormalizeHealth, tolerance: 1e-9);
+    }
+
     [Fact]
     public void BoughtWorkersGrowDearerAndBetterUpToTheLimit()
     {

@@ -57,14 +57,64 @@ public class BigNumberTests
     }
 
     [Fact]
-    public void ProductsAndQuotientsSaturateInsteadOfVanishing()
+    public void ProductsAndQuotientsPassMaxAsSumsDoInsteadOfVanishing()
     {
         var huge = new SBigNumber(0.5, 300);
-        Assert.Equal(SBigNumber.MAX, huge * new SBigNumber(0.5, 10));
-        Assert.Equal(-SBigNumber.MAX, -huge * new SBigNumber(0.5, 10));
-        Assert.Equal(SBigNumber.MAX, huge / new SBigNumber(0.5, -10));
+        Assert.Equal(new SBigNumber("2.5DU"), huge * new SBigNumber(0.5, 10));
+        Assert.Equal(-new SBigNumber("2.5DU"), -huge * new SBigNumber(0.5, 10));
+        Assert.Equal(new SBigNumber("10DU"), huge / new SBigNumber(0.5, -10));
         Assert.Equal(SBigNumber.ZERO, new SBigNumber(0.5, 2) / huge);
         Assert.True((SBigNumber.MAX + SBigNumber.MAX) > SBigNumber.MAX);
+    }
+
+    [Theory]
+    // 10DT is MAX, 10^307.
+    [InlineData("20DT", '*', "1", "20DT")]
+    [InlineData("100DT", '*', "0.5", "50DT")]
+    [InlineData("20DT", '*', "1000", "20DU")]
+    [InlineData("20DU", '/', "1000", "20DT")]
+    [InlineData("10DT", '+', "10DT", "20DT")]
+    [InlineData("30DT", '-', "10DT", "20DT")]
+    public void ProductsAndSumsAboveMaxKeepTheirValue(string left, char operation, string right, string expected)
+    {
+        var (a, b) = (new SBigNumber(left), new SBigNumber(right));
+        var result = operation switch
+        {
+            '*' => a * b,
+            '/' => a / b,
+            '+' => a + b,
+            _ => a - b,
+        };
+
+        _assertClose(new SBigNumber(expected).Value, result.Value, 1);
+        Assert.Equal(new SBigNumber(expected).Exp, result.Exp);
+        // Scaled down by a hair, a number above MAX stays above the numbers below it.
+        Assert.True(result * (1 - 1e-13) > SBigNumber.MAX + new SBigNumber("5DT"));
+    }
+
+    [Fact]
+    public void ResultsBeyondTheExponentsRangeStopAtTheLargestNumberRatherThanWrapAround()
+    {
+        var top = JsonConvert.DeserializeObject<SBigNumber>($"{{\"Value\": 0.5, \"Exp\": {int.MaxValue}}}");
+        Assert.True(top * top > top);
+        Assert.True(top + top > top);
+        Assert.True(-top * top < -top);
+        Assert.Equal(int.MaxValue, (top * top).Exp);
+    }
+
+    [Fact]
+    public void ANegatedNegativeNumberComparesAndConvertsAsItsValue()
+    {
+        Assert.True(-new SBigNumber(-5) > new SBigNumber(4));
+        Assert.True(SBigNumber.Abs(new SBigNumber(-50)) < new SBigNumber(60));
+        var noise = new SBigNumber("10DT") - new SBigNumber("10DT") * (1 + 1e-15);
+        Assert.True(noise.IsNegative);
+        Assert.True(SBigNumber.Abs(noise) < new SBigNumber("10DT") * 1e-12);
+
+        Assert.Equal(2e307, new SBigNumber("20DT").RealValue, tolerance: 1e293);
+        Assert.Equal(-2e307, (-new SBigNumber("20DT")).RealValue, tolerance: 1e293);
+        Assert.Equal(double.MaxValue, new SBigNumber("1DW").RealValue);
+        Assert.Equal(-double.MaxValue, (-new SBigNumber("1DW")).RealValue);
     }
 
     [Fact]
@@ -139,6 +189,25 @@ public class BigNumberTests
         Assert.Equal(2, numbers.Count);
         Assert.Equal(expected, numbers[0].RealValue, tolerance: expected * 1e-12);
         Assert.Equal(7, numbers[1].RealValue);
+    }
+
+    [Theory]
+    [InlineData("{\"Value\": 50, \"Exp\": 2}", 5000, 4000)]
+    [InlineData("{\"Value\": 0.05, \"Exp\": 5}", 5000, 6000)]
+    [InlineData("{\"Value\": 5000, \"Exp\": 0}", 5000, 4000)]
+    [InlineData("{\"Value\": 500000, \"Exp\": -2}", 5000, 6000)]
+    [InlineData("{\"Value\": 0.0000005, \"Exp\": 10}", 5000, 4000)]
+    [InlineData("{\"Value\": -50, \"Exp\": 2}", -5000, -6000)]
+    [InlineData("{\"Value\": 0.002, \"Exp\": 310}", 2e307, 1.5e307)]
+    public void JsonOutOfNormalFormReadsAsItsNumberAndComparesByIt(string json, double number, double other)
+    {
+        var read = JsonConvert.DeserializeObject<SBigNumber>(json);
+
+        var normal = new SBigNumber(Math.Abs(number));
+        Assert.Equal(normal.Exp, read.Exp);
+        _assertClose(normal.Value * Math.Sign(number), read.Value, 1);
+        Assert.Equal(number.CompareTo(other), read.CompareTo(new SBigNumber(other)));
+        Assert.Equal(-number.CompareTo(other), new SBigNumber(other).CompareTo(read));
     }
 
     [Fact]

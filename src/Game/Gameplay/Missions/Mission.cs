@@ -139,9 +139,10 @@ public partial class Mission
 
     /// <summary>
     /// Whether the money covers a price. Money that falls short of it by no more than the stray last bits of the
-    /// arithmetic covers it: a price summed as 30.000000000000004 is paid by 30.
+    /// arithmetic covers it: a price summed as 30.000000000000004 is paid by 30. A negative price, which only a broken
+    /// configuration gives, is never paid, so that no spend adds money.
     /// </summary>
-    public bool CanAfford(SBigNumber price) => Money >= price * (1 - PRICE_TOLERANCE);
+    public bool CanAfford(SBigNumber price) => !price.IsNegative && Money >= price * (1 - PRICE_TOLERANCE);
 
     /// <summary>
     /// Pays a price that the money covers. Money equal to the price to within the same noise leaves nothing, never

@@ -21,7 +21,9 @@ public abstract class DestructibleMapObject(Mission mission) : MapObject(mission
     public SBigNumber InitialHealth => _initialHealth;
     public SBigNumber Health => _health;
     public bool Alive => _health.IsPositive;
-    public double NormalizeHealth => (double)_health / (double)_initialHealth;
+
+    /// <summary>Divided as big numbers: as doubles, two healths above the largest double would read as equal.</summary>
+    public double NormalizeHealth => _initialHealth.IsZero ? 0 : (double)(_health / _initialHealth);
 
     private int _numSideCells => 2 * (Size.X + Size.Y);
 

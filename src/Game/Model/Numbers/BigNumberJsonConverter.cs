@@ -49,7 +49,7 @@ internal sealed class BigNumberJsonConverter : JsonConverter<SBigNumber>
     private static SBigNumber _readFields(JObject fields)
     {
         var value = (double?)fields.GetValue(nameof(SBigNumber.Value), StringComparison.OrdinalIgnoreCase) ?? 0;
-        var exp = (int?)fields.GetValue(nameof(SBigNumber.Exp), StringComparison.OrdinalIgnoreCase) ?? 0;
-        return double.IsFinite(value) ? new SBigNumber { Value = value, Exp = exp } : new SBigNumber(value);
+        var exp = (double?)fields.GetValue(nameof(SBigNumber.Exp), StringComparison.OrdinalIgnoreCase) ?? 0;
+        return SBigNumber.FromPair(value, double.IsNaN(exp) ? 0 : (long)Math.Clamp(exp, int.MinValue, int.MaxValue));
     }
 }

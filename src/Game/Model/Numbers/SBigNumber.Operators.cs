@@ -12,7 +12,12 @@ public partial struct SBigNumber
 
     public static explicit operator long(SBigNumber number) => number._toInteger();
 
-    public static SBigNumber operator -(SBigNumber number) => number with { Value = -number.Value };
+    /// <summary>
+    /// A negative number's mantissa may be out of range; negated, it is brought to normal form, as a positive number
+    /// compares by its exponent first.
+    /// </summary>
+    public static SBigNumber operator -(SBigNumber number) =>
+        number.IsNegative ? _normalized(-number.Value, number.Exp) : number with { Value = -number.Value };
 
     public static SBigNumber operator +(SBigNumber left, SBigNumber right) => Add(left, right);
 

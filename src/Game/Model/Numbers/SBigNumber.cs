@@ -14,6 +14,8 @@ public partial struct SBigNumber : IComparable<SBigNumber>, IEquatable<SBigNumbe
     public const int MIN_EXP = -15;
     public const int MAX_EXP = 307;
 
+    private static readonly double _largestMantissa = Math.BitDecrement(1.0);
+
     public static readonly SBigNumber ZERO = new(0);
     public static readonly SBigNumber ONE = new(1);
     public static readonly SBigNumber MAX = new(1.0, MAX_EXP);
@@ -54,7 +56,7 @@ public partial struct SBigNumber : IComparable<SBigNumber>, IEquatable<SBigNumbe
         get
         {
             if (Exp >= 0)
-                return Exp > MAX_EXP ? double.MaxValue : Value * _powersOfTen[Exp];
+                return Exp > MAX_EXP ? _beyondMaxExp() : Value * _powersOfTen[Exp];
 
             Log.Error($"Invalid big number exp value! Exp:{Exp}");
             return 0;
@@ -106,11 +108,14 @@ public partial struct SBigNumber : IComparable<SBigNumber>, IEquatable<SBigNumbe
 
     public static SBigNumber Subtract(SBigNumber left, SBigNumber right) => Add(left, -right);
 
-    /// <summary>An overflow stops at <see cref="MAX"/>, an underflow gives zero.</summary>
+    /// <summary>
+    /// Passes <see cref="MAX"/> as a sum does, so that a price above it stays above it when it is scaled; an
+    /// underflow gives zero.
+    /// </summary>
     public static SBigNumber Multiply(SBigNumber left, SBigNumber right)
     {
         (left, right) = (_withMagnitudeInRange(left), _withMagnitudeInRange(right));
-        return _withinRange(left.Value * right.Value, left.Exp + right.Exp);
+        return _withinRange(left.Value * right.Value, (long)left.Exp + right.Exp);
     }
 
     /// <summary>Limited like a product. Dividing by zero gives the dividend.</summary>
@@ -120,7 +125,7 @@ public partial struct SBigNumber : IComparable<SBigNumber>, IEquatable<SBigNumbe
             return left;
 
         (left, right) = (_withMagnitudeInRange(left), _withMagnitudeInRange(right));
-        return _withinRange(left.Value / right.Value, left.Exp - right.Exp);
+        return _withinRange(left.Value / right.Value, (long)left.Exp - right.Exp);
     }
 
     public static int Compare(SBigNumber left, SBigNumber right)
@@ -141,49 +146,55 @@ public partial struct SBigNumber : IComparable<SBigNumber>, IEquatable<SBigNumbe
         : number.IsNegative ? -_normalized(-number.Value, number.Exp)
         : _normalized(number.Value, number.Exp);
 
-    private static SBigNumber _maxWithSignOf(double value) => value < 0 ? -MAX : MAX;
+    /// <summary>
+    /// A pair as it was written, brought to normal form: a pair written by hand or by another program may be out of
+    /// it ({"Value": 50, "Exp": 2} is 5000), and numbers compare by their exponents first.
+    /// </summary>
+    internal static SBigNumber FromPair(double value, long exp) =>
+        value < 0 ? -_normalized(-value, exp) : _normalized(value, exp);
 
-    private static SBigNumber _withinRange(double value, int exp)
+    /// <summary>The double, which holds a little more than <see cref="MAX"/>; past that the largest with the sign.</summary>
+    private readonly double _beyondMaxExp()
     {
-        if (exp < MIN_EXP)
-            return ZERO;
-        if (exp <= MAX_EXP)
-            return _normalized(value, exp);
-
-        var magnitude = _normalized(Math.Abs(value), exp);
-        if (magnitude.Exp > MAX_EXP)
-            return _maxWithSignOf(value);
-        return value < 0 ? -magnitude : magnitude;
+        var value = Value * Math.Pow(10, Exp - MAX_EXP) * _powersOfTen[MAX_EXP];
+        return double.IsNaN(value) ? 0 : Math.Clamp(value, -double.MaxValue, double.MaxValue);
     }
 
-    private static SBigNumber _normalized(double value, int exp)
+    private static SBigNumber _maxWithSignOf(double value) => value < 0 ? -MAX : MAX;
+
+    private static SBigNumber _withinRange(double value, long exp) => exp < MIN_EXP ? ZERO : _normalized(value, exp);
+
+    /// <summary>
+    /// Sums, products and quotients alike have no upper limit short of the exponent's own range, where they stop at
+    /// the largest number that it holds.
+    /// </summary>
+    private static SBigNumber _normalized(double value, long exp)
     {
         if (!double.IsFinite(value))
             return new SBigNumber(value);
 
-        var number = new SBigNumber { Value = value, Exp = exp };
-        number._normalize();
-        return number;
-    }
-
-    private void _normalize()
-    {
-        if (Value >= 1)
+        if (value >= 1)
         {
-            for (; Value >= 1; Exp++)
-                Value /= 10;
+            for (; value >= 1; exp++)
+                value /= 10;
         }
         else
         {
-            for (; Value is > 0 and < 0.1 && Exp > 0; Exp--)
-                Value *= 10;
+            for (; value is > 0 and < 0.1 && exp > 0; exp--)
+                value *= 10;
         }
 
-        if (Value == 0 || Exp < MIN_EXP)
-            this = default;
-        for (; Exp < 0; Exp++)
-            Value /= 10;
+        if (value == 0 || exp < MIN_EXP)
+            return ZERO;
+        for (; exp < 0; exp++)
+            value /= 10;
+
+        return exp <= int.MaxValue
+            ? new SBigNumber { Value = value, Exp = (int)exp }
+            : new SBigNumber { Value = Math.CopySign(_largestMantissa, value), Exp = int.MaxValue };
     }
+
+    private void _normalize() => this = _normalized(Value, Exp);
 
     private readonly long _toInteger()
     {

@@ -40,11 +40,11 @@ public sealed class Resources : IReadOnlyList<SResourceInfo>
 
     public void AddWithoutCombining(Resources other) => other._forEach(AddWithoutCombining);
 
-    /// <summary>Takes the amount away, stopping at zero.</summary>
+    /// <summary>Takes the amount away, stopping at zero. A negative amount takes nothing: a spend never adds.</summary>
     public void Sub(SResourceInfo info)
     {
         var index = _indexOf(info.Type);
-        if (index >= 0)
+        if (index >= 0 && info.Count > 0)
             _entries[index] = info with { Count = Math.Max(0, Counts.Subtract(_entries[index].Count, info.Count)) };
     }
 

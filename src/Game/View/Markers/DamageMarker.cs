@@ -35,7 +35,7 @@ public sealed class DamageMarker : Component
     {
         var dealt = damage < target.Health ? damage : target.Health;
         var before = (float)target.NormalizeHealth;
-        var after = (float)((double)(target.Health - dealt) / (double)target.InitialHealth);
+        var after = target.InitialHealth.IsZero ? 0 : (float)(double)((target.Health - dealt) / target.InitialHealth);
 
         _healthBefore.FillAmount = before;
         _level.Value = $"{target.Level}";
