@@ -174,6 +174,53 @@ public sealed class TutorialEveryLessonTests : IDisposable
     }
 
     /// <summary>
+    /// The player broke the cards lesson's rock before the mine's lesson: once that one has played to its end, the
+    /// cards lesson is skipped and the cards button opens there and then, in the mission that its hint names.
+    /// </summary>
+    [Fact]
+    public void TheCardsOpenInTheirOwnMissionWhenTheirLessonIsSkippedAfterTheMineLesson()
+    {
+        _game.StartWithLessonsAhead(
+            2,
+            [Segment.T5_MINE_INTERACTION_TUTORIAL_LVL_2, Segment.T6_COLLECTION_LEVEL_UP_CARDS_LVL_2]
+        );
+        Listen();
+        Break(Target(Segment.T6_COLLECTION_LEVEL_UP_CARDS_LVL_2));
+        _game.Advance(1);
+        Assert.True(IsLocked(ELockedFeatures.COLLECTION, out _));
+
+        Fire(Segment.T5_MINE_INTERACTION_TUTORIAL_LVL_2);
+        _game.RunUntil(() => Overlay.IsPlaying, 5);
+        FollowToTheEnd(Segment.T5_MINE_INTERACTION_TUTORIAL_LVL_2);
+
+        Assert.Equal(
+            [(Segment.T5_MINE_INTERACTION_TUTORIAL_LVL_2, false), (Segment.T6_COLLECTION_LEVEL_UP_CARDS_LVL_2, true)],
+            _passes
+        );
+        Assert.False(HasGivenUp(), string.Join("\n", _reported));
+        AssertOpenNowAndAfterARelaunch(Segment.T6_COLLECTION_LEVEL_UP_CARDS_LVL_2, ELockedFeatures.COLLECTION);
+    }
+
+    /// <summary>A popup over the mission hides nothing of a lesson: the lesson takes the screen from it and plays.</summary>
+    [Fact]
+    public void ALessonWhoseMomentComesUnderAPopupPlaysAtOnce()
+    {
+        _game.StartWithLessonsAhead(2, [Segment.T5_MINE_INTERACTION_TUTORIAL_LVL_2]);
+        Listen();
+        var hud = Assert.IsType<MainHUD>(UIManager.HUD);
+        _game.Tap(hud.Node.FindAllInChildren<CommonButton>().First(button => button.Node.Name == "mail"));
+        _game.RunUntil(() => UIManager.PopupCount > 0, 5);
+
+        Fire(Segment.T5_MINE_INTERACTION_TUTORIAL_LVL_2);
+        _game.Advance(0.5);
+
+        Assert.True(Overlay.IsPlaying);
+        Assert.True(Overlay.IsWallUp);
+        Assert.Equal(0, UIManager.PopupCount);
+        Assert.Equal([(Segment.T5_MINE_INTERACTION_TUTORIAL_LVL_2, false)], _passes);
+    }
+
+    /// <summary>
     /// Starts the lesson's mission with it still to come, and goes to the campaign map at once, before the mission's
     /// scene has armed its trigger.
     /// </summary>
