@@ -111,6 +111,7 @@ public sealed class TutorialEveryLessonTests : IDisposable
         FollowToTheEnd(lesson);
         Assert.Equal([(lesson, false)], _passes);
         Assert.False(HasGivenUp(), string.Join("\n", _reported));
+        Assert.Empty(_game.TakeErrors());
         AssertOpenNowAndAfterARelaunch(lesson, feature);
     }
 
@@ -168,6 +169,7 @@ public sealed class TutorialEveryLessonTests : IDisposable
 
         FollowToTheEnd(lesson);
         Assert.True(HasGivenUp(), "The lesson did not give up.");
+        Assert.Contains(_reported, message => message.Contains(reason, StringComparison.Ordinal));
         Assert.Equal([(lesson, false)], _passes);
         Assert.True(IsPassed(lesson), reason);
         AssertOpenNowAndAfterARelaunch(lesson, feature);
@@ -198,6 +200,7 @@ public sealed class TutorialEveryLessonTests : IDisposable
             _passes
         );
         Assert.False(HasGivenUp(), string.Join("\n", _reported));
+        Assert.Empty(_game.TakeErrors());
         AssertOpenNowAndAfterARelaunch(Segment.T6_COLLECTION_LEVEL_UP_CARDS_LVL_2, ELockedFeatures.COLLECTION);
     }
 
@@ -254,15 +257,17 @@ public sealed class TutorialEveryLessonTests : IDisposable
             1,
             player.Wallet.GetValueOrDefault(Resource.EType.TIME_SKIP_1H)
         );
-        // The card that a lesson about the collection points at.
-        Card.EName? shown = lesson switch
+        // The card that a lesson about the collection points at; the first lesson of cards levels one up.
+        (Card.EName Name, int Copies)? shown = lesson switch
         {
-            Segment.T9_AUTOMATION_AND_CARDS_INFO_LVL_4 => Card.EName.GIRL_6,
-            Segment.T12_EPIC_AND_LEGENDARY_CARDS_INFO_LVL_5 => Card.EName.GIRL_19,
+            Segment.T6_COLLECTION_LEVEL_UP_CARDS_LVL_2 => (Card.EName.GIRL_1, 2),
+            Segment.T9_AUTOMATION_AND_CARDS_INFO_LVL_4 => (Card.EName.GIRL_6, 1),
+            Segment.T12_EPIC_AND_LEGENDARY_CARDS_INFO_LVL_5 => (Card.EName.GIRL_19, 1),
             _ => null,
         };
         if (shown is { } card)
-            player.Campaign.Cards.TryAdd(card, new OwnedCard(Level: 1, Copies: 1));
+            player.Campaign.Cards.TryAdd(card.Name, new OwnedCard(Level: 1, Copies: card.Copies));
+        player.Wallet[Resource.EType.STAR] = Math.Max(100, player.Wallet.GetValueOrDefault(Resource.EType.STAR));
     }
 
     private void GoTo(string scene)
@@ -273,7 +278,7 @@ public sealed class TutorialEveryLessonTests : IDisposable
     }
 
     /// <summary>Brings the lesson's moment, as the player's workers or the rival's would, whatever scene is on screen.</summary>
-    private static void Fire(Segment lesson)
+    private void Fire(Segment lesson)
     {
         var trigger = TriggerOf(lesson);
         var map = Mission.Map;
@@ -283,7 +288,10 @@ public sealed class TutorialEveryLessonTests : IDisposable
                 Mission.TutorialTrigger.Start();
                 break;
             case Action.BOTS_SLAVE_START_ATTACK:
-                GameplayContext.Current.MissionPVP!.Map.Gates[0].TakeDamage(SBigNumber.ONE);
+                // The rival's crew gets to work by itself; its first hit is what the lesson shows.
+                var bot = GameplayContext.Current.MissionPVP!.Map;
+                _game.RunUntil(() => bot.GetObjectsByObjectType(MapObject.EObjectType.WORKER).Count > 0, 120);
+                bot.Gates[0].TakeDamage(SBigNumber.ONE);
                 break;
             case Action.SLAVE_START_ATTACK:
                 Target(lesson).TakeDamage(SBigNumber.ONE);
