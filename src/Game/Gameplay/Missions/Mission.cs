@@ -94,6 +94,11 @@ public partial class Mission
         }
 
         Map.Update(dt);
+        if (!IsPVP)
+        {
+            TutorialTrigger.Update();
+        }
+
         if (_notifyDevCenterAboutBonusesChanged)
         {
             _notifyDevCenterAboutBonusesChanged = false;

@@ -15,6 +15,7 @@ public sealed class UIFader(Image fadeImage) : Component
 
     private readonly Image _fadeImage = fadeImage;
     private bool _isAnimating;
+    private bool _isCovering;
 
     static UIFader() => Statics.OnReset(() => _instance = null);
 
@@ -22,6 +23,9 @@ public sealed class UIFader(Image fadeImage) : Component
 
     /// <summary>True while a fade runs, during which the screen takes no taps.</summary>
     public static bool IsFading => _instance.IfAlive() is { _isAnimating: true };
+
+    /// <summary>True while the screen darkens, as it does before another scene loads.</summary>
+    public static bool IsCovering => _instance.IfAlive() is { _isAnimating: true, _isCovering: true };
 
     public float FadeInTime { get; init; } = 0.3f;
 
@@ -100,6 +104,7 @@ public sealed class UIFader(Image fadeImage) : Component
     {
         var start = OPAQUE - target;
         _isAnimating = _fadeImage.IsHitTarget = true;
+        _isCovering = target == OPAQUE;
         _alpha = start;
         yield return Wait.NextFrame;
 

@@ -3,6 +3,7 @@ namespace Gameplay.Api;
 using Core;
 using Game.Api;
 using Game.Tutorial.Api;
+using Gameplay.UI;
 
 /// <summary>Watches the mission for the moment at which its next tutorial segment begins, one segment at a time.</summary>
 public sealed partial class TutorialTrigger
@@ -11,6 +12,9 @@ public sealed partial class TutorialTrigger
     private ConfigTutorial_Segment? _cfgSegment;
     private ConfigTutorial_SegmentTrigger? _cfgTrigger;
     private MapObject? _targetObj;
+
+    /// <summary>A segment whose moment has come where no one could see its lesson, held until someone can.</summary>
+    private (Tutorial.ESegment Segment, ConfigTutorial_Segment Config)? _due;
 
     public enum EAction
     {
@@ -29,6 +33,12 @@ public sealed partial class TutorialTrigger
     /// <summary>Arms the current mission's next segment, skipping those that are off or cannot be watched.</summary>
     public void Start()
     {
+        if (_due is not null)
+        {
+            _playDue();
+            return;
+        }
+
         if (_isActive)
         {
             Log.Warning($"Attempt to rewrite tutorial trigger for segment {_segment}. Ignoring...");
@@ -53,8 +63,19 @@ public sealed partial class TutorialTrigger
         }
     }
 
-    /// <summary>Disarms without firing.</summary>
-    public void Stop() => _clearTrigger();
+    /// <summary>Disarms without firing, and forgets a segment that was waiting to be seen.</summary>
+    public void Stop()
+    {
+        _due = null;
+        _clearTrigger();
+    }
+
+    /// <summary>Begins a segment that has been waiting, once its lesson can be seen. The mission calls it every frame.</summary>
+    public void Update()
+    {
+        if (_due is not null)
+            _playDue();
+    }
 
     private static Vector2Int _toCell(ConfigTutorial_SegmentTriggerObjectCoords coords) => new(coords.x, coords.y);
 
@@ -89,11 +110,11 @@ public sealed partial class TutorialTrigger
         var trigger = cfg.test_trigger ?? cfg.trigger;
         if (!_watch(trigger))
         {
-            // A player who ran ahead may have broken the trigger's object already, leaving its cell empty or to a
-            // drop; only a wrong object is the configuration's fault.
+            // A player who ran ahead may have broken the trigger's object already, leaving its cell empty, to a
+            // drop, or to a gate that stands open; only a wrong object is the configuration's fault.
             if (
                 trigger.coordinates is { x: > 0, y: > 0 }
-                && _getObjectAtCoords(trigger.coordinates) is not DestructibleMapObject
+                && _getObjectAtCoords(trigger.coordinates) is not DestructibleMapObject { Alive: true }
             )
                 Log.Info($"The object of the tutorial trigger for segment {segment} is gone. Skip segment");
             else
@@ -122,8 +143,25 @@ public sealed partial class TutorialTrigger
 
         // Disarmed first, because the set-up raises events that the watch would fire on again.
         _clearTrigger();
-        _applySetUp(cfg);
-        Tutorial.Current.PassSegment(segment);
+        _due = (segment, cfg);
+        if (!_playDue())
+            Log.Info($"Segment {segment} waits until its lesson can be seen");
+    }
+
+    /// <summary>
+    /// Passes the waiting segment and so begins its lesson, unless nobody could see it now: while the campaign map or
+    /// a scene on its way is on screen, or another lesson or notice holds the overlay, a pass would count the lesson
+    /// as played with nothing shown. The set-up waits with it, as it prepares the mission for the lesson.
+    /// </summary>
+    private bool _playDue()
+    {
+        if (_due is not { } due || !TutorialOverlay.CanPlayLesson)
+            return false;
+
+        _due = null;
+        _applySetUp(due.Config);
+        Tutorial.Current.PassSegment(due.Segment);
+        return true;
     }
 
     private void _clearTrigger()

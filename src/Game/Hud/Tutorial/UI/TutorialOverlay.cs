@@ -34,6 +34,7 @@ public sealed partial class TutorialOverlay : Component
     private string _debugSegmentName = "";
     private string _debugStepName = "";
     private CancellationTokenSource? _scenarioCancel;
+    private bool _isPlaying;
 
     static TutorialOverlay() => Statics.OnReset(() => _instance = null);
 
@@ -69,6 +70,9 @@ public sealed partial class TutorialOverlay : Component
 
     public bool IsUnlockingAnimation => _unlockRoutine is { IsRunning: true };
 
+    /// <summary>True while a lesson plays, also through the steps in which it lets the player play meanwhile.</summary>
+    public bool IsPlaying => _isPlaying;
+
     /// <summary>True while a wall keeps taps from the game; the back key is ignored meanwhile.</summary>
     public bool IsWallUp => _overlayElem.IsActiveInHierarchy && _touchWallCanvasGroup.Node.IsActiveInHierarchy;
 
@@ -95,6 +99,15 @@ public sealed partial class TutorialOverlay : Component
     internal CancellationToken ScenarioToken => _scenarioCancel?.Token ?? DestructionToken;
 
     public static TutorialOverlay? Get() => _instance.IfAlive();
+
+    /// <summary>
+    /// True while a mission's scene is on screen and staying, with its overlay free: a lesson that begins now is seen.
+    /// </summary>
+    public static bool CanPlayLesson =>
+        Stage.SceneName is Game.Scenes.Tools.SCENE_MAIN or Game.Scenes.Tools.SCENE_EVENT
+        && !Stage.IsLoading
+        && !UIFader.IsCovering
+        && Get() is not ({ _isPlaying: true } or { _overlayElem.IsActive: true });
 
     public void Activate()
     {
@@ -126,20 +139,34 @@ public sealed partial class TutorialOverlay : Component
         {
             if (segment == Tutorial.ESegment.T2_SLAVE_INTERACTION_TUTORIAL_LVL_1)
                 TutorialScenarios.ReleaseFirstMine();
+            // A lesson that is playing shows its own feature opening; what else opened waits until it ends.
+            if (!_isPlaying)
+                _unlockOpenFeatures();
             return;
         }
 
+        var token = ScenarioToken;
         try
         {
             _debugSegmentName = segment.ToString().ToLowerInvariant();
             _segmentText.Value = _debugSegmentName;
             var mission = Campaign.Get()?.Mission;
-            var token = ScenarioToken;
-
-            await TutorialScenarios.StartScenarioBySegment(this, segment);
+            _isPlaying = true;
+            try
+            {
+                await TutorialScenarios.StartScenarioBySegment(this, segment);
+            }
+            finally
+            {
+                _isPlaying = false;
+            }
 
             // A scenario ended with its session leaves the next session's triggers to that session's scene.
-            if (!IsDestroyed && !token.IsCancellationRequested && Campaign.Get()?.Mission == mission)
+            if (IsDestroyed || token.IsCancellationRequested)
+                return;
+
+            _unlockOpenFeatures();
+            if (Campaign.Get()?.Mission == mission)
                 GameplayContext.Get()?.Mission?.TutorialTrigger.Start();
         }
         catch (OperationCanceledException) when (IsDestroyed) { }
@@ -417,6 +444,22 @@ public sealed partial class TutorialOverlay : Component
 
         foreach (var element in elements)
             element.Unlock();
+    }
+
+    /// <summary>
+    /// Opens every locked feature that the lock test now finds open: the feature of a lesson that was skipped, or
+    /// that gave up or ended before its unlock step, opens as soon as no lesson is playing, as it would after a restart.
+    /// </summary>
+    private void _unlockOpenFeatures()
+    {
+        if (Tutorial.Get() is null || Campaign.Get() is null)
+            return;
+
+        foreach (var feature in _lockedElemsMap.Keys.ToList())
+        {
+            if (!TutorialLockedFeatures.IsLocked(feature, out _))
+                UnlockFeature(feature);
+        }
     }
 
     protected override void OnWake()
