@@ -19,7 +19,6 @@ public sealed partial class AdsCapsulePopup : Popup
     private readonly Image _icon;
     private readonly MaterialHUE _iconHue = new(UIColorsPalette.HUE_TYPE_NONE);
     private readonly CommonButton _adButton;
-    private readonly Sprite _iconMoney = Kit.IconSprite("coin");
     private readonly Sprite _iconSlave = Kit.IconSprite("worker");
 
     private static AdCapsuleLogic _logic => AdCapsuleLogic.Current;
@@ -49,7 +48,12 @@ public sealed partial class AdsCapsulePopup : Popup
                 break;
             case EKind.RESOURCE when item.ResourceReward.Type == Resource.EType.MONEY_PER_SECOND:
                 var hours = (int)MathF.Round((float)item.ResourceReward.Count / Constants.HOUR_SECONDS);
-                _show("IDS_ADS_CAPSULE_TITLE_MONEY", "IDS_ADS_CAPSULE_DESC_MONEY", _iconMoney, hue: true);
+                _show(
+                    "IDS_ADS_CAPSULE_TITLE_MONEY",
+                    "IDS_ADS_CAPSULE_DESC_MONEY",
+                    UIDefinitions.GetMoneyIcon(),
+                    hue: true
+                );
                 _descLoc.Setup([new("&hour", hours)], forceReplace: true);
                 item.MakeAbsolute(out var money);
                 _valueLoc.SetPlainText(money.MoneyInfoReward.Amount.ToString());

@@ -34,6 +34,10 @@ public static partial class Kit
     public static Image Picture(Sprite? sprite, float width, float height) =>
         new Image { Sprite = sprite, PreservesAspect = true }.Sized(width, height);
 
+    /// <summary>The money of the current game mode, in a square.</summary>
+    public static Image MoneyIcon(float size = ICON_SIZE) =>
+        Icon(UIDefinitions.GetMoneyIcon(), size).With(new UIMoneyIcon());
+
     public static Sprite IconSprite(string name) => Sprite.Load($"icons/{name}");
 
     /// <summary>A soft light, centred on its parent.</summary>
