@@ -34,6 +34,14 @@ public static partial class Kit
     public static Image Picture(Sprite? sprite, float width, float height) =>
         new Image { Sprite = sprite, PreservesAspect = true }.Sized(width, height);
 
+    /// <summary>An event's banner art, filling its box edge to edge whatever the box's proportions.</summary>
+    public static Image Banner()
+    {
+        var banner = Picture(null, 0, 0).Fill();
+        banner.CoversArea = true;
+        return banner;
+    }
+
     /// <summary>The money of the current game mode, in a square.</summary>
     public static Image MoneyIcon(float size = ICON_SIZE) =>
         Icon(UIDefinitions.GetMoneyIcon(), size).With(new UIMoneyIcon());
