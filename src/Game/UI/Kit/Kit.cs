@@ -11,6 +11,9 @@ public static partial class Kit
     private const float ICON_SIZE = 96;
     private const float RAYS_SPEED = 18;
 
+    /// <summary>How far a banner stays inside its box, enough to clear the box's round corners.</summary>
+    private const float BANNER_FRAME = 10;
+
     /// <summary>An entry of the string table, kept in the player's language.</summary>
     public static UILocalization Label(string ids = "", TextStyle? style = null)
     {
@@ -34,10 +37,13 @@ public static partial class Kit
     public static Image Picture(Sprite? sprite, float width, float height) =>
         new Image { Sprite = sprite, PreservesAspect = true }.Sized(width, height);
 
-    /// <summary>An event's banner art, filling its box edge to edge whatever the box's proportions.</summary>
+    /// <summary>
+    /// An event's banner art, covering its box whatever the box's proportions, inside a thin even frame of the box's
+    /// own colour that keeps the box's round corners.
+    /// </summary>
     public static Image Banner()
     {
-        var banner = Picture(null, 0, 0).Fill();
+        var banner = Picture(null, 0, 0).Fill(BANNER_FRAME, BANNER_FRAME, BANNER_FRAME, BANNER_FRAME);
         banner.CoversArea = true;
         return banner;
     }
