@@ -47,7 +47,8 @@ public sealed class LocalStore(string dataFolder) : IStore
             foreach (var (id, isSubscription) in products)
                 _products[id] = Describe(
                     new StoreProduct(id, isSubscription),
-                    catalogue.Products.Find(entry => entry.Id == id)
+                    catalogue.Products.Find(entry => entry.Id == id),
+                    Strings.Locale
                 );
         }
     }
@@ -100,18 +101,33 @@ public sealed class LocalStore(string dataFolder) : IStore
             ? JsonSerializer.Deserialize<Catalogue>(text, JsonSerializerOptions.Web)
             : null;
 
-    private static StoreProduct Describe(StoreProduct product, CatalogueEntry? entry) =>
+    private static StoreProduct Describe(StoreProduct product, CatalogueEntry? entry, string locale) =>
         entry is null
             ? product
             : product with
             {
                 IsEnabled = true,
-                Title = entry.Title.GetValueOrDefault(Strings.Locale, entry.Id),
+                Title = TitleOf(entry, locale),
                 Price = entry.Price,
                 PriceText = entry.Currency == "USD" ? $"${entry.Price:0.00}" : $"{entry.Price:0.00} {entry.Currency}",
                 Currency = entry.Currency,
                 Period = entry.Period,
             };
+
+    /// <summary>A product as the catalogue describes it in a language, or null when it sells no such thing.</summary>
+    public static StoreProduct? FindInCatalogue(string productId, string locale) =>
+        ReadCatalogue()?.Products.Find(entry => entry.Id == productId) is { } entry
+            ? Describe(new StoreProduct(productId, entry.Period is not null), entry, locale)
+            : null;
+
+    /// <summary>
+    /// A product that the game names too takes the game's entry of the string table, so that the sheet and the shop
+    /// cannot call it differently.
+    /// </summary>
+    private static string TitleOf(CatalogueEntry entry, string locale) =>
+        entry.Name is { } key
+            ? Strings.Table(locale).GetValueOrDefault(key) ?? Strings.Get(key)
+            : entry.Title?.GetValueOrDefault(locale) ?? entry.Id;
 
     private TimeSpan? PeriodOf(string productId) =>
         _products.GetValueOrDefault(productId) is { IsSubscription: true, Period: { } period }
@@ -155,7 +171,8 @@ public sealed class LocalStore(string dataFolder) : IStore
 
     private sealed record CatalogueEntry(
         string Id,
-        Dictionary<string, string> Title,
+        string? Name,
+        Dictionary<string, string>? Title,
         decimal Price,
         string Currency,
         string? Period

@@ -27,6 +27,40 @@ public sealed class DrawingTests : CanvasTest
         Assert.Equal(quartersClockwiseFromTopLeft, string.Concat(quarters.Select(color => color == Red ? '#' : '.')));
     }
 
+    /// <summary>A square picture, red over blue, in a wide strip: fitted it leaves the ends bare, covering it fills them.</summary>
+    [Theory]
+    [InlineData(false, "..")]
+    [InlineData(true, "RB")]
+    public void APictureThatCoversItsAreaLeavesNoStrips(bool covers, string ends)
+    {
+        var halves = Sprite.FromSvg(
+            "halves",
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 80 80"><rect width="80" height="40" fill="#f00"/><rect y="40" width="80" height="40" fill="#00f"/></svg>"""
+        );
+        Show(new Image { Color = Color.Black }.Fill());
+        Show(
+            new Image
+            {
+                Sprite = halves,
+                PreservesAspect = true,
+                CoversArea = covers,
+            }.Sized(800, 200)
+        );
+
+        var colors = Sample(new(-380, 40), new(380, -40));
+
+        Assert.Equal(
+            ends,
+            string.Concat(
+                colors.Select(color =>
+                    color.R > 0.9f ? 'R'
+                    : color.B > 0.9f ? 'B'
+                    : '.'
+                )
+            )
+        );
+    }
+
     [Fact]
     public void AGroupFadesAsOnePictureInsideNestedClips()
     {

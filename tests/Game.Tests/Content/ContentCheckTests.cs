@@ -1,10 +1,13 @@
 namespace Tests.Content;
 
 using System.Globalization;
+using Core;
 using Game;
 using Game.Api;
 using Game.Tutorial.Api;
+using Game.UI;
 using Gameplay.Api;
+using LocalServices.Store;
 using static Tests.Content.ContentReader;
 
 /// <summary>
@@ -195,6 +198,64 @@ public sealed class ContentCheckTests
         }
 
         Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    /// <summary>The store's sheet names a gem pack as the shop's tile does, in every language.</summary>
+    [Fact]
+    public void TheStoreAndTheShopNameEveryGemPackAlike()
+    {
+        var problems = new List<string>();
+        var shopInfos = VisualSets.CreateAll().Select(set => (set.Name, set.UIDefinitions!.ShopInfos));
+        foreach (var space in _spaces)
+        foreach (var pack in Read<ConfigPremiumShop>(space).purchases.purchase_gems)
+        foreach (var (setName, infos) in shopInfos)
+        foreach (var locale in Strings.Locales)
+        {
+            var shopKey = infos[Math.Clamp(pack.visual, 1, infos.Count) - 1].GemIDS.Entry;
+            var shop = Strings.Table(locale).GetValueOrDefault(shopKey);
+            var sheet = LocalStore.FindInCatalogue(pack.purchase_id, locale)?.Title;
+            if (shop is null || sheet != shop)
+                problems.Add(
+                    $"{space}/{pack.purchase_id} in {setName}, {locale}: the sheet says '{sheet}', the shop '{shop}'"
+                );
+        }
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    /// <summary>A struck-out old price stands above the price beside it, in the store and in the fallback prices.</summary>
+    [Fact]
+    public void AnOldPriceIsNeverBelowItsPrice()
+    {
+        var problems = new List<string>();
+        var fallback = Read<PurchasesConfig>().items;
+        foreach (var space in _spaces)
+        {
+            var offer = Read<ConfigPremiumShop>(space).no_ads_subscription_offer;
+            if (offer.old_purchase_id.Length == 0)
+                continue;
+
+            var (now, old) = (offer.purchase_id, offer.old_purchase_id);
+            var (price, oldPrice) = (
+                LocalStore.FindInCatalogue(now, "en")?.Price,
+                LocalStore.FindInCatalogue(old, "en")?.Price
+            );
+            if (price is null || oldPrice is null || oldPrice <= price)
+                problems.Add(
+                    $"{space}/premium_shop: the old price {oldPrice} of '{old}' is not above {price} of '{now}'"
+                );
+
+            var (text, oldText) = (Dollars(fallback.GetValueOrDefault(now)), Dollars(fallback.GetValueOrDefault(old)));
+            if (text is null || oldText is null || oldText <= text)
+                problems.Add($"purchases: the old price {oldText} of '{old}' is not above {text} of '{now}'");
+        }
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+
+        static decimal? Dollars(PurchasesConfig_Item? item) =>
+            decimal.TryParse(item?.def_price.TrimStart('$'), CultureInfo.InvariantCulture, out var value)
+                ? value
+                : null;
     }
 
     [Fact]

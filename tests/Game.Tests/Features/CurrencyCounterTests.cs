@@ -32,6 +32,35 @@ public sealed class CurrencyCounterTests : GameTest
     }
 
     [Fact]
+    public void ARewardCreditedBeforeItsPopupMovesTheCounterOnce()
+    {
+        Settle();
+        var gems = Counter(EType.GEM, 0);
+        List<string> shown = [gems.ShownText];
+        var reward = Gems(30);
+        reward.Collect();
+        Watch(1);
+        var popup = RewardPopup.Open(new(reward));
+        Watch(1);
+        popup?.OnClose();
+        Watch(CurrencyHold.ARRIVAL_TIMEOUT + 1);
+
+        // Each value once, in order: the counter never goes back to go forward again.
+        var moves = shown.Where((text, index) => index == 0 || text != shown[index - 1]).Select(int.Parse).ToList();
+        Assert.True(moves.SequenceEqual(moves.Order()), $"The counter read {string.Join(" → ", moves)}.");
+        Assert.Equal(PP.GetResourceAmount(EType.GEM), moves[^1]);
+
+        void Watch(double seconds)
+        {
+            for (var time = 0.0; time < seconds; time += 0.05)
+            {
+                Driver.Advance(0.05);
+                shown.Add(gems.ShownText);
+            }
+        }
+    }
+
+    [Fact]
     public void ACounterCatchesUpAtOnceWhenTheListGoesWithoutItsIcons()
     {
         Settle();

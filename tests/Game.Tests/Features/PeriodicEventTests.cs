@@ -481,6 +481,56 @@ public class PeriodicEventTests : GameTest
         Assert.Equal(steps, string.Join(',', seen));
     }
 
+    /// <summary>An event's art reaches the edges of its box on every screen that shows it, leaving no bare strips.</summary>
+    [Fact]
+    public void EveryBannerFillsItsBox()
+    {
+        var screens = new Dictionary<string, Action>
+        {
+            ["events list"] = () => UIManager.OpenPopup<EventsListPopup>(),
+            // The first look at the event opens its introduction over it.
+            ["progress"] = () =>
+            {
+                OpenProgress();
+                Driver.Advance(1);
+                UIManager.HideAllPopups();
+                Driver.Advance(1);
+                OpenProgress();
+            },
+            ["premium"] = () => UIManager.OpenPopup<EventPremiumPopup>(),
+        };
+        var bare = new List<string>();
+        foreach (var (name, open) in screens)
+        {
+            open();
+            Driver.Advance(1);
+            var banners = Driver.FindAll<Image>(image => image.Sprite?.Name.StartsWith("banners/") == true);
+            if (banners.Count == 0)
+                bare.Add($"{name}: no banner");
+            foreach (var banner in banners)
+            {
+                var (box, art) = (banner.RectTransform.Rect.Size, banner.Sprite!.Size);
+                var (boxShape, artShape) = (box.X / box.Y, art.X / art.Y);
+                if (!banner.CoversArea && Math.Abs(boxShape / artShape - 1) > 0.01)
+                    bare.Add($"{name}: art of {artShape:0.00}:1 fitted into a box of {boxShape:0.00}:1");
+            }
+
+            UIManager.HideAllPopups();
+            Driver.Advance(0.5);
+        }
+
+        Assert.True(bare.Count == 0, string.Join("; ", bare));
+
+        static void OpenProgress() =>
+            UIManager.OpenPopup<EventProgressPopup>(
+                new EventProgressPopup.EventProgressPopupParams
+                {
+                    EventIndex = Active,
+                    ContentType = EventProgressPopup.EContentType.RATING,
+                }
+            );
+    }
+
     private void EnterEvent()
     {
         Feature.EnterEventMode();

@@ -219,10 +219,24 @@ public sealed class RewardScreensTests : GameTest
         );
         Driver.Advance(1);
         Assert.Equal(RewardsPackInfoPopup.EType.AD, free?.Type);
-        Assert.True(free!.Button.Image?.Node.IsActive);
-        free.OnButton();
+        Assert.Equal("icons/advert", AdvertMark(free!));
+        free!.OnButton();
         Driver.Advance(0.5);
         Assert.Equal((1, false), (opened, free.IsShowing));
+
+        // Only the chest that an advert pays for carries the advert's mark.
+        var chest = UIManager.OpenPopup<RewardsPackInfoPopup>(
+            new RewardsPackInfoPopup.FreePopupParams
+            {
+                Source = RewardsPackInfoPopup.FreePopupParams.ESource.FREE,
+                OpenAction = () => opened++,
+            }
+        );
+        Driver.Advance(1);
+        Assert.Equal((RewardsPackInfoPopup.EType.FREE, null), (chest?.Type, AdvertMark(chest!)));
+
+        static string? AdvertMark(RewardsPackInfoPopup popup) =>
+            popup.Button.Image is { Node.IsActive: true } image ? image.Sprite?.Name : null;
     }
 
     private static CanvasGroup Root(RewardsPackPopup popup, EState state) =>

@@ -41,6 +41,25 @@ public class OffersCarouselTests : GameTest
     }
 
     [Fact]
+    public void BetweenFlipsTheCarouselShowsOneUprightCard()
+    {
+        Arrange(mission: 7);
+        Assert.True(Shown().Count >= 2);
+        var carousel = Driver.Find<MainHUD_OffersHolder>();
+        var seen = new List<uint> { carousel.ShownOfferUid };
+        for (var flip = 0; flip < 3; flip++)
+        {
+            Driver.RunUntil(() => carousel.ShownOfferUid != seen[^1], timeoutSeconds: 15);
+            Driver.Advance(0.5);
+            var cards = Driver
+                .FindAll<MainHUD_Offer>(card => card.Node.IsWithin(carousel.Node))
+                .Select(card => (card.OfferUID, card.Node.LocalRotation));
+            Assert.Equal([(carousel.ShownOfferUid, 0f)], cards);
+            seen.Add(carousel.ShownOfferUid);
+        }
+    }
+
+    [Fact]
     public void WithoutOffersTheCarouselHidesItsCardsUntilOfferContentLoads()
     {
         Arrange(mission: 7);

@@ -35,6 +35,50 @@ public sealed partial class StringTableTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// A count stands where its number needs no word to agree with it, as in "Gems saved so far: &amp;count", since the
+    /// tables have no plural forms: "1 more points" and «Ещё 1 очков» read wrong.
+    /// </summary>
+    [Fact]
+    public void NoWordHangsOnACount()
+    {
+        var wrong = Strings
+            .Locales.SelectMany(locale =>
+                Strings
+                    .Table(locale)
+                    .Where(entry => CountBeforeWord().IsMatch(entry.Value))
+                    .Select(entry => $"{locale} {entry.Key}: {entry.Value}")
+            )
+            .ToList();
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+    }
+
+    /// <summary>Texts that speak of gems call them by the gems' own name, never by the event points' one.</summary>
+    [Theory]
+    [InlineData("IDS_TROPHIES_PREMIUM_GEMS")]
+    [InlineData("IDS_TROPHIES_PREMIUM_DESC")]
+    [InlineData("IDS_PIGGY_BANK_DESC")]
+    [InlineData("IDS_SHOP_SUBSCRIPTION_DAILY")]
+    public void GemsGoByTheirOwnName(string key)
+    {
+        foreach (var locale in Strings.Locales)
+        {
+            var table = Strings.Table(locale);
+            var (gems, points) = (Stem("IDS_TOOLTIP_NAME_GEM"), Stem("IDS_TOOLTIP_NAME_EVENT_REWARD_POINT"));
+            var text = table[key].ToLowerInvariant();
+            Assert.True(
+                text.Contains(gems) && !text.Contains(points),
+                $"{locale} {key} should say '{gems}', not '{points}': {table[key]}"
+            );
+
+            // The first word of a name, less the ending that its forms change.
+            string Stem(string name) =>
+                table[name].Split(' ')[0].ToLowerInvariant() is var word && word.Length > 5
+                    ? word[..^2]
+                    : word.TrimEnd('s');
+        }
+    }
+
     /// <summary>A key that the code completes, by joining or by formatting, must fit at least one entry.</summary>
     [Fact]
     public void EveryKeyInTheCodeExists()
@@ -80,6 +124,9 @@ public sealed partial class StringTableTests : EngineTest
 
     [GeneratedRegex(@"""(IDS_(?:\w|\{[^{}]*\})*)""")]
     private static partial Regex KeyLiteral();
+
+    [GeneratedRegex(@"&count[ \t]+\p{L}")]
+    private static partial Regex CountBeforeWord();
 
     [GeneratedRegex(@"\{[^{}]*\}|(?<=_)$")]
     private static partial Regex Hole();

@@ -39,6 +39,13 @@ internal sealed class EventScreens : IScreens
             Finished("EventRewardsPopup-rating", game => Settle(game, EventRewardsPopup.State.RATING_REWARDS, 99)),
             InEvent("EventProgressPopup-event-mode", _ => OpenProgress()),
             InEvent("EventProgressPopup-event-over", OpenWhenOver),
+            Meta("EventProgressPopup-rating-unplaced", OpenRatingAfterIntro),
+            InEvent("TimeSkipResultPopup-event", _ => MinePopupScreens.TimeSkipResult(trophies: 0)),
+            InEvent("ReturnGamePopup-event", _ => UIManager.OpenPopup<Gameplay.UI.ReturnGamePopup>()),
+            InEvent(
+                "AdsCapsulePopup-event",
+                _ => MinePopupScreens.Capsule(SRewardItem.EType.RESOURCE, Resource.EType.MONEY_PER_SECOND)
+            ),
             Trophies(nameof(TrophiesEventPopup), _ => UIManager.OpenPopup<TrophiesEventPopup>(), points: 45),
             Trophies("TrophiesEventPopup-premium", _ => UIManager.OpenPopup<TrophiesEventPopup>(), 20, premium: true),
             Trophies("TrophiesEventPopup-help", OpenTrophiesHelp, points: 45) with
@@ -142,6 +149,14 @@ internal sealed class EventScreens : IScreens
         UIManager.HideAllPopups();
         game.Advance(1);
         OpenProgress();
+    }
+
+    private static void OpenRatingAfterIntro(GameDriver game)
+    {
+        OpenProgressAfterIntro(game);
+        UIManager.HideAllPopups();
+        game.Advance(1);
+        OpenProgress(EventProgressPopup.EContentType.RATING);
     }
 
     private static void OpenHelp(GameDriver game)

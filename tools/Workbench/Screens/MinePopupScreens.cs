@@ -83,7 +83,7 @@ internal sealed class MinePopupScreens : IScreens
     }
 
     /// <summary>An advert capsule's reward of one kind, drawn as the capsule draws it.</summary>
-    private static void Capsule(SRewardItem.EType kind, Resource.EType resource = Resource.EType.NUM)
+    internal static void Capsule(SRewardItem.EType kind, Resource.EType resource = Resource.EType.NUM)
     {
         var logic = Game.Ads.Api.AdCapsuleLogic.Current;
         var cell = Mission.Map.Spawner.Position;
@@ -104,7 +104,7 @@ internal sealed class MinePopupScreens : IScreens
         throw new DriverException($"The capsule never holds {kind} {resource}.");
     }
 
-    private static void TimeSkipResult(int trophies) =>
+    internal static void TimeSkipResult(int trophies) =>
         UIManager.OpenPopup<TimeSkipResultPopup>(
             new TimeSkipResultPopup.TimeSkipResultPopupParams
             {

@@ -36,7 +36,7 @@ public sealed partial class Image
         if (Sprite is { } sprite && IsSliced)
             AddSlices(vertices, sprite, area);
         else
-            vertices.AddQuad(area, WholeSprite, Color);
+            vertices.AddQuad(area, IsCovering ? CoveredPart(Sprite!, area) : WholeSprite, Color);
 
         if (amount < 1 && !IsBox)
             CutToFill(vertices, area, method, amount);
@@ -81,6 +81,16 @@ public sealed partial class Image
         ListPool<UIVertex>.Return(vertices);
     }
 
+    private bool IsCovering => CoversArea && PreservesAspect && Sprite is not null;
+
+    /// <summary>The middle of the sprite, in its own units, that has the shape of the area.</summary>
+    private static Rect CoveredPart(Sprite sprite, Rect area)
+    {
+        var scale = area.Size / sprite.Size;
+        var shown = scale / Math.Max(scale.X, scale.Y);
+        return new Rect((1 - shown.X) / 2, (1 - shown.Y) / 2, shown.X, shown.Y);
+    }
+
     private bool IsBox => Sprite is null && Filling.Method != FillMethod.Radial;
 
     private Shape ChooseShape()
@@ -91,7 +101,8 @@ public sealed partial class Image
             return Shape.Boxes;
 
         var isChanged =
-            Filling.Method != FillMethod.None
+            IsCovering
+            || Filling.Method != FillMethod.None
             || UIMaterials.GradientOf(Material) is not null
             || Node.Find<MeshEffect>() is not null;
         return isChanged ? Shape.Mesh : Shape.PlainSprite;
@@ -100,7 +111,7 @@ public sealed partial class Image
     private Rect Area()
     {
         var rect = RectTransform.Rect;
-        if (Sprite is not null && PreservesAspect)
+        if (Sprite is not null && PreservesAspect && !CoversArea)
         {
             var scale = rect.Size / Sprite.Size;
             return Rect.FromCenter(rect.Center, Sprite.Size * Math.Min(scale.X, scale.Y));

@@ -39,6 +39,16 @@ public sealed partial class Image : Graphic, ILayoutElement
         set => SetForDrawing(ref field, value);
     }
 
+    /// <summary>
+    /// With <see cref="PreservesAspect"/>, the sprite fills the whole rectangle, and what of it overflows the longer
+    /// sides is cut off evenly on both, rather than leaving strips beside it.
+    /// </summary>
+    public bool CoversArea
+    {
+        get;
+        set => SetForDrawing(ref field, value);
+    }
+
     /// <summary>Units to a pixel of a nine-sliced sprite's borders.</summary>
     public float BorderScale
     {

@@ -68,7 +68,7 @@ public sealed class MainHUD_WorkersBuyButton : UIComponent
                         Kit.Row(Kit.Label("IDS_HUD_HIRE", TextStyle.Label), CountPanel).Spaced(14),
                         Kit.Box(
                                 _pricePanel = Kit.Row(
-                                        _priceImage = Kit.Icon("coin", 72),
+                                        _priceImage = Kit.MoneyIcon(72),
                                         _priceValue = Kit.Value("", TextStyle.Title)
                                     )
                                     .Spaced(14)

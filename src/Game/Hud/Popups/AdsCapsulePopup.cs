@@ -19,7 +19,6 @@ public sealed partial class AdsCapsulePopup : Popup
     private readonly Image _icon;
     private readonly MaterialHUE _iconHue = new(UIColorsPalette.HUE_TYPE_NONE);
     private readonly CommonButton _adButton;
-    private readonly Sprite _iconMoney = Kit.IconSprite("coin");
     private readonly Sprite _iconSlave = Kit.IconSprite("worker");
 
     private static AdCapsuleLogic _logic => AdCapsuleLogic.Current;
@@ -44,12 +43,13 @@ public sealed partial class AdsCapsulePopup : Popup
                     GameplayContext.CurrentMission.Map.Spawner.Level + item.SlaveInfoReward.LevelShift,
                     1
                 );
-                _show("IDS_ADS_CAPSULE_TITLE_SLAVE", "IDS_ADS_CAPSULE_DESC", _iconSlave, hue: false);
+                _show("IDS_ADS_CAPSULE_TITLE_SLAVE", "IDS_ADS_CAPSULE_DESC", _iconSlave);
                 _valueLoc.Setup("IDS_CARDS_CARD_LEVEL", [new("&level", level)]);
                 break;
             case EKind.RESOURCE when item.ResourceReward.Type == Resource.EType.MONEY_PER_SECOND:
                 var hours = (int)MathF.Round((float)item.ResourceReward.Count / Constants.HOUR_SECONDS);
-                _show("IDS_ADS_CAPSULE_TITLE_MONEY", "IDS_ADS_CAPSULE_DESC_MONEY", _iconMoney, hue: true);
+                // The visual set's own coin already has the mode's colours: a money hue on top would tint it twice.
+                _show("IDS_ADS_CAPSULE_TITLE_MONEY", "IDS_ADS_CAPSULE_DESC_MONEY", UIDefinitions.GetMoneyIcon());
                 _descLoc.Setup([new("&hour", hours)], forceReplace: true);
                 item.MakeAbsolute(out var money);
                 _valueLoc.SetPlainText(money.MoneyInfoReward.Amount.ToString());
@@ -58,8 +58,7 @@ public sealed partial class AdsCapsulePopup : Popup
                 _show(
                     "IDS_ADS_CAPSULE_TITLE_STAR",
                     "IDS_ADS_CAPSULE_DESC",
-                    UIDefinitions.GetIcon(item.ResourceReward.Type),
-                    hue: false
+                    UIDefinitions.GetIcon(item.ResourceReward.Type)
                 );
                 _valueLoc.SetPlainText($"{item.ResourceReward.Count}");
                 _icon.Node.LocalRotation = STAR_TILT;
@@ -99,13 +98,13 @@ public sealed partial class AdsCapsulePopup : Popup
         }
     }
 
-    private void _show(string titleIds, string descIds, Sprite? icon, bool hue)
+    private void _show(string titleIds, string descIds, Sprite? icon)
     {
         _titleLoc.Setup(titleIds);
         _descLoc.Setup(descIds);
         _icon.Sprite = icon;
         _icon.Node.LocalRotation = 0;
-        _iconHue.Setup(hue ? UIColorsPalette.EHueType.RESOURCE_MONEY : UIColorsPalette.HUE_TYPE_NONE);
+        _iconHue.Setup(UIColorsPalette.HUE_TYPE_NONE);
     }
 
     private void _onNoAds()

@@ -13,7 +13,7 @@ public sealed partial class ReturnGamePopup
             Paragraph("IDS_RETURN_GAME_DESC"),
             Box(
                     Spotlight(420, Icon(Sprite.Load("mines/gold"), 360)).At(0, 60),
-                    Row((_moneyIcon = Icon("coin", 112).RectTransform), _moneyValue = Value("", TextStyle.Huge))
+                    Row((_moneyIcon = MoneyIcon(112).RectTransform), _moneyValue = Value("", TextStyle.Huge))
                         .Spaced(18)
                         .Hugging()
                         .CenteredOn(Alignment.Bottom, 0, 86)

@@ -19,7 +19,7 @@ public sealed partial class TimeSkipResultPopup
                     .WithHeight(540),
                 Paragraph("IDS_TIME_SKIP_RESULT_DESC"),
                 Row(
-                        _gain(_moneyIcon = Icon("coin", 110).RectTransform, _money = Value("", TextStyle.Title)),
+                        _gain(_moneyIcon = MoneyIcon(110).RectTransform, _money = Value("", TextStyle.Title)),
                         _trophiesPanel = _gain(
                             _trophiesIcon = Icon("trophy", 110).RectTransform,
                             _trophies = Value("", TextStyle.Title)

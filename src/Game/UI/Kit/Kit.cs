@@ -11,6 +11,9 @@ public static partial class Kit
     private const float ICON_SIZE = 96;
     private const float RAYS_SPEED = 18;
 
+    /// <summary>How far a banner stays inside its box, enough to clear the box's round corners.</summary>
+    private const float BANNER_FRAME = 10;
+
     /// <summary>An entry of the string table, kept in the player's language.</summary>
     public static UILocalization Label(string ids = "", TextStyle? style = null)
     {
@@ -33,6 +36,21 @@ public static partial class Kit
 
     public static Image Picture(Sprite? sprite, float width, float height) =>
         new Image { Sprite = sprite, PreservesAspect = true }.Sized(width, height);
+
+    /// <summary>
+    /// An event's banner art, covering its box whatever the box's proportions, inside a thin even frame of the box's
+    /// own colour that keeps the box's round corners.
+    /// </summary>
+    public static Image Banner()
+    {
+        var banner = Picture(null, 0, 0).Fill(BANNER_FRAME, BANNER_FRAME, BANNER_FRAME, BANNER_FRAME);
+        banner.CoversArea = true;
+        return banner;
+    }
+
+    /// <summary>The money of the current game mode, in a square.</summary>
+    public static Image MoneyIcon(float size = ICON_SIZE) =>
+        Icon(UIDefinitions.GetMoneyIcon(), size).With(new UIMoneyIcon());
 
     public static Sprite IconSprite(string name) => Sprite.Load($"icons/{name}");
 

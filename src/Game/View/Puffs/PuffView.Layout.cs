@@ -73,7 +73,7 @@ public sealed partial class PuffView
         Image coin;
         _generatingCollectOrigin = Row(
                 _generatingProcessPie = RadialBar(54),
-                _generatingCollect = Box(coin = Icon("coin", 54)).Sized(54, 54),
+                _generatingCollect = Box(coin = MoneyIcon(54)).Sized(54, 54),
                 _generatingIncomeText = Value("", TextStyle.Small)
             )
             .Spaced(10)
@@ -92,7 +92,7 @@ public sealed partial class PuffView
 
         _buttonUpgrade = SmallButton("", ButtonLook.GREEN, Upgrade).Sized(210, 84);
         _buttonUpgrade.Content.Fill(8, 8, 8, 8);
-        _upgradePricePanel = Icon("coin", 40).RectTransform;
+        _upgradePricePanel = MoneyIcon(40).RectTransform;
         _upgradeAdPanel = Icon("advert", 40).RectTransform;
         var pricePanels = Row(_upgradePricePanel, _upgradeAdPanel).Node;
         _buttonUpgrade.Content.Node.Add(pricePanels);

@@ -20,6 +20,7 @@ public sealed class MainHUD_OffersHolder : UIComponent
     private int _nextItemIndex;
     private uint _offerUid = ShopOffer.NO_UID;
     private Routine? _flip;
+    private bool _isFlipping;
 
     public MainHUD_OffersHolder()
     {
@@ -55,8 +56,10 @@ public sealed class MainHUD_OffersHolder : UIComponent
         _timer = _switchingDelay;
         _curItemIndex = 0;
         _nextItemIndex = 1 % _offerItems.Count;
+        _isFlipping = false;
         _offerItems[_curItemIndex].Node.LocalRotation = 0;
         _offerItems[_nextItemIndex].Node.LocalRotation = -MAX_ANGLE;
+        _showCards(flipping: false);
         _setupCard(_curItemIndex);
     }
 
@@ -89,7 +92,10 @@ public sealed class MainHUD_OffersHolder : UIComponent
 
     private void _changeOffer()
     {
+        // A flip cut short ends where it would have, so that its card is the current one, upright and alone.
         _flip?.Stop();
+        if (_isFlipping)
+            _endFlip();
         _flip = StartRoutine(_flipping());
         _timer = _switchingDelay;
     }
@@ -102,6 +108,8 @@ public sealed class MainHUD_OffersHolder : UIComponent
         var (current, next) = (_offerItems[_curItemIndex].Node, _offerItems[_nextItemIndex].Node);
         current.LocalRotation = 0;
         next.LocalRotation = -MAX_ANGLE;
+        _isFlipping = true;
+        _showCards(flipping: true);
         for (var time = 0f; time <= _switchingTime; time += Clock.DeltaTime)
         {
             var eased = _animationCurve.Evaluate(time / _switchingTime);
@@ -110,10 +118,27 @@ public sealed class MainHUD_OffersHolder : UIComponent
             yield return Wait.NextFrame;
         }
 
-        current.LocalRotation = MAX_ANGLE;
-        next.LocalRotation = 0;
+        _endFlip();
+    }
+
+    private void _endFlip()
+    {
+        _offerItems[_curItemIndex].Node.LocalRotation = MAX_ANGLE;
+        _offerItems[_nextItemIndex].Node.LocalRotation = 0;
         _curItemIndex = _nextItemIndex;
         _nextItemIndex = (_nextItemIndex + 1) % _offerItems.Count;
+        _isFlipping = false;
+        _showCards(flipping: false);
+    }
+
+    /// <summary>
+    /// Shows the offers one at a time: the current card, and the next one only while it turns in over the current.
+    /// </summary>
+    private void _showCards(bool flipping)
+    {
+        for (var index = 0; index < _offerItems.Count; index++)
+            _offerItems[index].Node.IsActive =
+                _active && (index == _curItemIndex || (flipping && index == _nextItemIndex));
     }
 
     /// <summary>Gives the card the next offer; true when that changed what is shown.</summary>
@@ -140,8 +165,7 @@ public sealed class MainHUD_OffersHolder : UIComponent
             return;
 
         _active = active;
-        foreach (var item in _offerItems)
-            item.Node.IsActive = active;
+        _showCards(flipping: false);
 
         // Without offers the carousel gives its place in the column to the buttons below.
         this.Sized(active ? MainHUD_Offer.SIZE : 0, active ? MainHUD_Offer.SIZE : 0);

@@ -50,6 +50,9 @@ public partial class CurrencyItem : UICustomElement
     /// <summary>What the counter reads now, which lags behind the player's amount while icons fly to it.</summary>
     public string ShownText => _textElem.Value;
 
+    /// <summary>The amount that <see cref="ShownText"/> reads.</summary>
+    public double ShownAmount => _shown;
+
     /// <summary>Shows another kind from now on.</summary>
     public void Setup(Resource.EType type)
     {

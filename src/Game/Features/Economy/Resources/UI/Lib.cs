@@ -112,11 +112,21 @@ public static class Lib
 
     public static void InvokeGoToShopEvent() => OnGoToShop?.Invoke();
 
-    /// <summary>Keeps an amount that has just been granted off the counters until its icons fly to them.</summary>
+    /// <summary>
+    /// Keeps an amount that has just been granted off the counters until its icons fly to them. What a counter already
+    /// shows of it, granted a while before its popup, stays shown: a counter moves once, never back and forward again.
+    /// </summary>
     public static CurrencyHold HoldBack(Resource.EType type, int amount)
     {
         _holds.RemoveAll(static hold => !hold.IsHolding());
-        var hold = new CurrencyHold(type, amount);
+        var without = GetShownAmount(type) - amount;
+        var shown = _currencyItems
+            .GetValueOrDefault(type, [])
+            .Where(static item => item.IsAlive())
+            .Select(static item => (int)Math.Round(item.ShownAmount))
+            .DefaultIfEmpty(without)
+            .Max();
+        var hold = new CurrencyHold(type, amount - Math.Clamp(shown - without, 0, amount));
         _holds.Add(hold);
         return hold;
     }

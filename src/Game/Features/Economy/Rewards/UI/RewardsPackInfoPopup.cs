@@ -85,7 +85,9 @@ public sealed partial class RewardsPackInfoPopup : Popup
                 ResourcesLogic.UI.Lib.OnGoToShop += _hidePopup;
                 break;
             case EType.FREE:
+                // The template's button carries the advert's mark, which only the advert chest keeps.
                 _button.Setup("IDS_COMMON_BUTTON_OPEN", null);
+                _button.Setup((Sprite?)null);
                 break;
             case EType.AD:
                 _button.Setup("IDS_COMMON_BUTTON_OPEN", null);

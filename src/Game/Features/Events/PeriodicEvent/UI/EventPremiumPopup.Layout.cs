@@ -14,7 +14,7 @@ public sealed partial class EventPremiumPopup
         var frame = Kit.Popup(
                 "IDS_EVENTS_PREMIUM_TITLE",
                 Box(
-                        _banner = Picture(null, 1034, BANNER_HEIGHT).Fill(),
+                        _banner = Banner(),
                         Spotlight(300, Icon("crown", 240)).At(0, 0),
                         Pill(Icon("clock", 56), _timeText = Value("", TextStyle.Label)).At(Alignment.TopLeft, 22, -22)
                     )

@@ -17,7 +17,7 @@ public sealed partial class EventProgressPopup
                 "",
                 _contentRoot = Column(
                         Box(
-                                _headerBanner = Picture(null, 1034, HEADER_HEIGHT).Fill(),
+                                _headerBanner = Banner(),
                                 _timerPanel = Pill(Icon("clock", 56), _timeText = Value("", TextStyle.Label))
                                     .At(Alignment.TopLeft, 22, -22)
                                     .RectTransform,

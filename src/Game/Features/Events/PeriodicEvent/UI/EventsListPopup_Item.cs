@@ -38,7 +38,7 @@ public sealed class EventsListPopup_Item : UICustomElement
             null,
             Column(
                     Box(
-                            _banner = Picture(null, WIDTH - 60, BANNER_HEIGHT).Fill(),
+                            _banner = Banner(),
                             _nameText = Value("", TextStyle.Heading.Truncated).WithHeight(80).AlongBottom(24, 30),
                             timePill.At(Alignment.TopRight, -22, -22)
                         )
