@@ -4,6 +4,7 @@ using Game.UI;
 using Gameplay.Api;
 using Gameplay.UI;
 using Gameplay.View;
+using Gameplay.View.Puffs;
 using Workbench;
 
 /// <summary>The hand that the first missions show a player who has left something worth doing alone for a while.</summary>
@@ -66,6 +67,36 @@ public sealed class TutorialIdleHelpTests : IDisposable
         Assert.Null(Hand());
 
         _game.Release();
+    }
+
+    [Fact]
+    public void TheHandOnAMinesUpgradeStaysOnItWhileTheMapIsDragged()
+    {
+        Quiet(4);
+        // Nothing else on the map calls for the hand, and the mine, once affordable, comes before the buy button.
+        Broke();
+        foreach (var mapObject in Map.GetObjectsByFilter(mapObject => mapObject is Worker or Capsule))
+            Map.DestroyObject(mapObject);
+        _game.Step();
+        var mission = GameplayContext.CurrentMission;
+        var puff = Map.GetObjects<Puff>().First(puff => puff.IsOpened);
+        mission.EarnMoney(puff.GetUpgradeSumCost(3) * 2);
+        _game.Advance(IDLE_SECONDS);
+        var button = ((PuffView)MapView.Get()!.GetObjectView(puff)!).UpgradeButton.Node;
+        var hand = Assert.IsType<UIMarkerItem>(Hand());
+        Assert.Same(puff, PointedAt());
+        var before = _game.ScreenRect(button).Center;
+        var offset = _game.ScreenRect(hand.Node).Center - before;
+        // Its tip is on the middle of the button's top.
+        Assert.InRange(offset.X, -1, 1);
+
+        _game.Drag(Device.ScreenSize / 2, Device.ScreenSize / 2 - new Vector2(0, 200), seconds: 0.4);
+        _game.Advance(1);
+
+        Assert.True(Vector2.Distance(before, _game.ScreenRect(button).Center) > 100, "The map did not move.");
+        Assert.Same(hand, Hand());
+        var moved = _game.ScreenRect(hand.Node).Center - _game.ScreenRect(button).Center;
+        Assert.True(Vector2.Distance(offset, moved) < 1, $"The hand stood {offset} from the button, and then {moved}.");
     }
 
     /// <summary>The idle help's hand when it is on show.</summary>

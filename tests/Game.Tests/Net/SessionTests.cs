@@ -230,6 +230,78 @@ public class SessionTests : GameTest
         Assert.False(answered);
     }
 
+    public enum EEnd
+    {
+        Restart,
+        Relaunch,
+    }
+
+    [Theory]
+    [InlineData(EEnd.Restart)]
+    [InlineData(EEnd.Relaunch)]
+    public void WhatASessionQueuedReachesTheServerBeforeTheNextEnterWhateverTheQueueHeld(EEnd end)
+    {
+        Settle();
+        var release = Server.Hold("get_mails");
+        AskForMails(null);
+        while (GSProtocol.Current.CanAddToQueue(Context.QUEUE_API))
+        {
+            Protocol.Request_FeatureData(ProtoVq.FeatureType.Quests, null, Protocol.EInputPolicy.Allowed, false);
+        }
+
+        var ping = QueuePing();
+        Protocol.SendActionsForced();
+        Driver.Advance(1);
+        Server.Calls.Clear();
+        Root.Current.SaveProgress();
+
+        if (end == EEnd.Restart)
+        {
+            PageContext.Current.RestartGame();
+            Driver.Advance(1);
+            release();
+        }
+        else
+        {
+            Driver.Relaunch();
+        }
+
+        Driver.RunUntilReady();
+        var calls = Server.Calls.Where(call => call.WasDelivered).ToList();
+        var last = calls.FindIndex(call => call.Method == "apply_actions" && call.Actions.Any(a => a.Uid == ping));
+        Assert.InRange(last, 0, calls.FindIndex(call => call.Method == "enter"));
+        // The mission saved as the session ends leaves in that same batch.
+        Assert.Contains(calls[last].Actions, action => action.CampaignActions?.SaveMissionSnapshot is not null);
+        Assert.Single(DeliveredActions, uid => uid == ping);
+        Assert.Null(ErrorDialog);
+    }
+
+    [Fact]
+    public void ABatchWaitingAtARestartIsSentAsTheAccountThatQueuedIt()
+    {
+        Settle();
+        var account = Account.Current.ID;
+        var release = Server.Hold("get_mails");
+        AskForMails(null);
+        var ping = QueuePing();
+        Protocol.SendActionsForced();
+        Assert.True(Game.DevCenter.Api.DevCenter.Current.ChangeAccountId("0b7e3a52-5c1d-4e2f-9a3b-7c6d5e4f3a2b"));
+
+        PageContext.Current.RestartGame();
+        Driver.Advance(1);
+        release();
+        Driver.RunUntilReady();
+
+        var batch = Assert.Single(
+            Server.CallsTo("apply_actions"),
+            call => call.WasDelivered && call.Actions.Any(action => action.Uid == ping)
+        );
+        Assert.Contains(batch.Actions, action => action.CampaignActions?.SaveMissionSnapshot is not null);
+        Assert.Equal(account, batch.Envelope.ClientInfo.Account.Id);
+        Assert.NotEqual(account, Server.CallsTo("enter")[^1].Envelope.ClientInfo.Account.Id);
+        Assert.Null(ErrorDialog);
+    }
+
     [Fact]
     public void MinimisingSendsThePendingActions()
     {

@@ -20,6 +20,10 @@ public sealed partial class PageContext
 
         var text = additionalInfo.Empty() ? _describe(response ?? new GSProtocol.Response()) : additionalInfo;
 
+        // As at a restart, the timers running now wait until the scene on screen has gone: they belong to it or to a
+        // session whose mission has ended.
+        Timer.Get()?.Hold();
+
         Log.Guard(() => Gameplay.UI.TutorialOverlay.Get()?.Deactivate());
         Log.Guard(GameplayContext.Destroy);
         _leaveScene();
@@ -35,12 +39,15 @@ public sealed partial class PageContext
         + $"<b>Msg:</b> {Markup.Escape(response.Error.Msg)}\n";
 
     // Nothing of the scene on screen runs on, but the fader and the busy indicator, which still have to cover it and to
-    // start the next one; and what lives on lets go of all that the session and the scene handed it.
+    // start the next one; and what lives on lets go of all that the session and the scene handed it. That includes what
+    // the fader was to do at the end of its fade, and a scene still to load, which would come up with nothing to show.
     private void _leaveScene()
     {
         Core.Get()?.EndSession();
         DevCenter.EndSession();
         UIManager.EndSession();
+        UIFader.DropCallback();
+        Stage.CancelLoad();
         Stage.Freeze(except: [RequestIndicator.Get()?.Node, UIFader.Get()?.Node]);
     }
 }

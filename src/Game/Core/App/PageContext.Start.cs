@@ -46,15 +46,15 @@ public sealed partial class PageContext
         OnGameRestart?.Invoke();
 
         // The old scene stays until the new one loads, with no session behind it and no subscriptions, and nothing of it
-        // runs on. A scene still to load was asked for by the session just ended, and would come up with nothing to show.
+        // runs on.
         _leaveScene();
-        Stage.CancelLoad();
         RequestIndicator.Get()?.Show(blockInput: true, Protocol.INDICATOR_DELAY_SECONDS);
 
-        // Where a scene was on its way, the one on screen is a leftover that may have no fader to wait for.
+        // Where a scene was on its way, the one on screen is a leftover that may have no fader to wait for. A fade that
+        // runs now was asked for by the session just ended: the restart's own takes its place.
         if (wasReady && !wasLoading)
         {
-            UIFader.FadeIn(0, () => _startUnlessReplaced(context), forceAction: true);
+            UIFader.TakeOver(() => _startUnlessReplaced(context));
         }
         else
         {

@@ -67,6 +67,13 @@ public sealed partial class PageContext
         OnGameRestart = null;
     }
 
-    // The scene that a restart left has gone with all that it owned, and the timers held for it go on.
-    private static void _releaseTimers(string scene) => Timer.Get()?.Release();
+    // The scene that a restart left has gone with all that it owned, and the timers held for it go on; but only once
+    // the next session has come up with its scene, not when any scene at all has loaded.
+    private void _releaseTimers(string scene)
+    {
+        if (Context.IsReady)
+        {
+            Timer.Get()?.Release();
+        }
+    }
 }

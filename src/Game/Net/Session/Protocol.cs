@@ -65,7 +65,7 @@ public sealed partial class Protocol
 
     public void EndSession()
     {
-        _sendActionsForced();
+        _send(force: true, isLast: true);
         _waitingBatch = null;
         _sessionIsActive = false;
         _storedActionsToSend.Actions.Clear();
@@ -110,7 +110,8 @@ public sealed partial class Protocol
 
     private void _sendActionsForced() => _send(force: true);
 
-    private void _send(bool force)
+    /// <param name="isLast">The session ends: a full queue takes the batch all the same, as no later send follows it.</param>
+    private void _send(bool force, bool isLast = false)
     {
         if ((force || !HasActionsOnTheWay()) && _storedActionsToSend.Actions.Count > 0 && _sessionIsActive)
         {
@@ -123,12 +124,12 @@ public sealed partial class Protocol
             }
             else
             {
-                _sendImpl().Forget();
+                _sendImpl(isLast).Forget();
             }
         }
     }
 
-    private async Task _sendImpl()
+    private async Task _sendImpl(bool isLast)
     {
         if (DevCenter.Current.DisabledSave)
         {
@@ -142,6 +143,7 @@ public sealed partial class Protocol
         var request = new GSProtocol.Request(Context.QUEUE_API, ConstructURL("apply_actions"))
         {
             MustFinish = true,
+            AdmittedWhenFull = isLast,
             DataAtTurn = () =>
             {
                 _closeWaitingBatch(batch);

@@ -68,7 +68,14 @@ public sealed partial class GSProtocol
 
     private async Task<Response> _requestStart(Request request)
     {
-        var envelope = request.DataAtTurn is null ? _buildEnvelope(request, request.SerializedData) : null;
+        // Copied and signed as the request joins its queue: a request that waits there is still sent as the account
+        // that posted it, whatever account the game has moved to by its turn. Only its message may be left to then.
+        var envelope = _copyEnvelope(request);
+        if (request.DataAtTurn is null)
+        {
+            _setMessage(envelope, request.SerializedData);
+        }
+
         var response = new Response { Url = request.Url };
         if (!_addToQueue(request))
         {
@@ -83,30 +90,38 @@ public sealed partial class GSProtocol
         }
         else
         {
-            await _exchange(request, envelope ?? _buildEnvelope(request, request.DataAtTurn?.Invoke()), response);
+            if (request.DataAtTurn is { } dataAtTurn)
+            {
+                _setMessage(envelope, dataAtTurn());
+            }
+
+            await _exchange(request, envelope.ToByteArray(), response);
         }
 
         _removeFromQueue(request);
         return response;
     }
 
-    private byte[] _buildEnvelope(Request request, byte[]? data)
+    private static void _setMessage(GsProtocol.Request envelope, byte[]? data)
     {
-        var envelope = (request.ProtoRequestInfoReplaced ?? _requestInfo).Clone();
         if (data is { } message)
         {
             // The request's bytes are never changed once made, so the envelope may share them; a snapshot's run to
             // a hundred kilobytes.
             envelope.SerializedMessage = UnsafeByteOperations.UnsafeWrap(message);
         }
+    }
 
+    private GsProtocol.Request _copyEnvelope(Request request)
+    {
+        var envelope = (request.ProtoRequestInfoReplaced ?? _requestInfo).Clone();
         if (request.Args is { } arguments)
         {
             envelope.Args.Add(arguments.Args);
         }
 
         envelope.Signature = RequestSignature.Compute(request.Url, ServerURL, envelope.ClientInfo, _protocolSignature);
-        return envelope.ToByteArray();
+        return envelope;
     }
 
     private async Task _exchange(Request request, byte[] envelope, Response response)

@@ -72,7 +72,10 @@ public sealed partial class GSProtocol
 
     private bool _addToQueue(Request request)
     {
-        if (!CanAddToQueue(request.Queue))
+        var canAdd = request.AdmittedWhenFull
+            ? _queues.GetValueOrDefault(request.Queue) is { IsClosing: false }
+            : CanAddToQueue(request.Queue);
+        if (!canAdd)
         {
             return false;
         }

@@ -38,6 +38,12 @@ public sealed partial class GSProtocol
         /// <summary>Set for a request that carries the player's progress: closing its queue does not cancel it.</summary>
         public bool MustFinish { get; init; }
 
+        /// <summary>
+        /// Set for a request that has no later send to leave with, such as a session's last batch: a full queue takes
+        /// it all the same, past its limit.
+        /// </summary>
+        public bool AdmittedWhenFull { get; init; }
+
         public GsProtocol.Request? ProtoRequestInfoReplaced { get; private set; }
 
         public CancellationToken CancellationToken => _cancellationTokenSource?.Token ?? CancellationToken.None;

@@ -17,6 +17,9 @@ public sealed class UIFader(Image fadeImage) : Component
     private bool _isAnimating;
     private bool _isCovering;
 
+    // What the running fade calls at its end; a restart drops it or puts its own in its place.
+    private Action? _onFaded;
+
     static UIFader() => Statics.OnReset(() => _instance = null);
 
     public static UIFader? Get() => _instance.IfAlive();
@@ -64,6 +67,29 @@ public sealed class UIFader(Image fadeImage) : Component
         }
     }
 
+    /// <summary>
+    /// Covers the screen for a restart and then runs <paramref name="callback"/>: a fade that runs now turns to opaque
+    /// from where it is and ends with this callback in place of its own. Without a fader that can fade, it runs at once.
+    /// </summary>
+    public static void TakeOver(Action callback)
+    {
+        if (_instance.IfAlive() is not { _fadeImage.IsActiveAndEnabled: true } fader)
+        {
+            callback();
+            return;
+        }
+
+        fader.StopAllRoutines();
+        fader.StartRoutine(fader._fade(OPAQUE, 0, callback, from: fader._alpha));
+    }
+
+    /// <summary>A running fade goes on to its end, but without its callback: whoever handed it over has gone.</summary>
+    public static void DropCallback()
+    {
+        if (_instance.IfAlive() is { } fader)
+            fader._onFaded = null;
+    }
+
     /// <summary>Clears the screen at once. A running fade ends without its callback.</summary>
     public static void Uncover()
     {
@@ -71,6 +97,7 @@ public sealed class UIFader(Image fadeImage) : Component
             return;
 
         fader.StopAllRoutines();
+        fader._onFaded = null;
         fader._alpha = TRANSPARENT;
         fader._isAnimating = fader._fadeImage.IsHitTarget = false;
     }
@@ -100,18 +127,20 @@ public sealed class UIFader(Image fadeImage) : Component
         return true;
     }
 
-    private IEnumerator<Wait> _fade(float target, float delay, Action? callback)
+    /// <param name="from">The opacity to start at; the opposite of the target by default. The speed stays the same.</param>
+    private IEnumerator<Wait> _fade(float target, float delay, Action? callback, float? from = null)
     {
-        var start = OPAQUE - target;
+        var start = from ?? OPAQUE - target;
         _isAnimating = _fadeImage.IsHitTarget = true;
         _isCovering = target == OPAQUE;
+        _onFaded = callback;
         _alpha = start;
         yield return Wait.NextFrame;
 
         for (; delay > 0; delay -= Clock.DeltaTime)
             yield return Wait.NextFrame;
 
-        var duration = target == OPAQUE ? FadeInTime : FadeOutTime;
+        var duration = (target == OPAQUE ? FadeInTime : FadeOutTime) * MathF.Abs(target - start);
         for (var timer = duration; _alpha != target; timer -= Clock.DeltaTime)
         {
             _alpha = timer > 0 ? Maths.Lerp(target, start, timer / duration) : target;
@@ -119,6 +148,8 @@ public sealed class UIFader(Image fadeImage) : Component
         }
 
         _isAnimating = _fadeImage.IsHitTarget = false;
-        callback?.Invoke();
+        var onFaded = _onFaded;
+        _onFaded = null;
+        onFaded?.Invoke();
     }
 }

@@ -17,9 +17,15 @@ public sealed partial class TutorialNotification : Component
 {
     private const float START_DELAY = 1;
 
+    // Above everything on the map, as the damage markers are.
+    private const int MAP_MARKER_ORDER = 30002;
+
     private static TutorialNotification? _instance;
 
     private readonly UIMarkerItem _markerItem = new();
+
+    // The hand's parent for a thing on the map: in the world, it moves with the map when the camera does.
+    private readonly Canvas _canvas = Canvas.InWorld();
     private readonly Dictionary<Puff, Info> _puffInfos = [];
     private readonly Dictionary<Capsule, Info> _capsuleInfos = [];
     private readonly Dictionary<Worker, Info> _workerInfos = [];
@@ -86,6 +92,8 @@ public sealed partial class TutorialNotification : Component
 
     protected override void OnDestroy()
     {
+        if (!_canvas.Node.IsDestroyed)
+            _canvas.Node.Destroy();
         if (_instance != this)
             return;
 
@@ -121,6 +129,8 @@ public sealed partial class TutorialNotification : Component
         _map = campaign.Map;
         _mapView = MapView.Get();
         _markerItem.SetActive(false);
+        _canvas.SortingOrder = MAP_MARKER_ORDER;
+        Stage.Add(_canvas.Named("Idle help on the map").Node);
 
         if (_workersBuyButtonParams.Enabled && UIManager.HUD is MainHUD hud)
         {
@@ -251,7 +261,7 @@ public sealed partial class TutorialNotification : Component
 
     private void _showMarker(Info info)
     {
-        _markerItem.Node.SetParent(info.IsWorldSpace || info.RectTransform is null ? Node : info.RectTransform.Node);
+        _markerItem.Node.SetParent(info.IsWorldSpace ? _canvas.Node : info.RectTransform?.Node ?? Node);
         if (info.RectTransform is { } rect)
             TutorialOverlay.SetupMarker(
                 _markerItem,
