@@ -77,12 +77,22 @@ public sealed class MinePopupTests : MissionTest
         Assert.InRange((double)Mission.Money - before - (times - 1) * earned, 0, 3 * StarterIncomePerSecond);
     }
 
+    /// <summary>The description names the length of income that the capsule holds, never a rounded hour count.</summary>
     [Theory]
-    [InlineData(5400, "2 h")]
-    [InlineData(9000, "2 h")]
-    [InlineData(1800, "0 h")]
-    public void ACapsuleOfIncomeNamesItsHoursRoundedToEven(int seconds, string expected)
+    [InlineData(300, "en", "get 5m of your")]
+    [InlineData(300, "ru", "шахт за 5м.")]
+    [InlineData(1800, "en", "get 30m of your")]
+    [InlineData(1800, "ru", "шахт за 30м.")]
+    [InlineData(3600, "en", "get 1 h of your")]
+    [InlineData(3600, "ru", "шахт за 1 ч.")]
+    [InlineData(5400, "en", "get 1h 30m of your")]
+    [InlineData(5400, "ru", "шахт за 1ч 30м.")]
+    [InlineData(7200, "en", "get 2 h of your")]
+    [InlineData(9000, "en", "get 2h 30m of your")]
+    [InlineData(9000, "ru", "шахт за 2ч 30м.")]
+    public void ACapsuleOfIncomeNamesTheLengthItHolds(int seconds, string locale, string expected)
     {
+        Strings.SelectLocale(locale);
         Configure(
             $"{{ video: {{ video_features: {{ ads_random_capsule_reward: {{ is_enabled: true, rewards: [{{ reward_type: 'RESOURCE', resource_info: {{ resource_type: 'MONEY_PER_SECOND', count: {seconds} }} }}] }} }} }} }}"
         );

@@ -6,6 +6,14 @@ public sealed partial class StringTableTests : EngineTest
 {
     private static IReadOnlyDictionary<string, string> English => Strings.Table(Strings.FallbackLocale);
 
+    /// <summary>The entries whose count goes by another name than &amp;count.</summary>
+    private static readonly Dictionary<string, string> _otherCounts = new()
+    {
+        ["IDS_TROPHIES_HELP_3"] = "&value",
+        ["IDS_ADS_CAPSULE_DESC_MONEY"] = "&hour",
+        ["IDS_ADVERT_WAIT"] = "&value",
+    };
+
     [Fact]
     public void EveryLanguageHasTheSameKeysWithTheSamePlaceholders()
     {
@@ -37,7 +45,8 @@ public sealed partial class StringTableTests : EngineTest
 
     /// <summary>
     /// A count stands where its number needs no word to agree with it, as in "Gems saved so far: &amp;count", since the
-    /// tables have no plural forms: "1 more points" and «Ещё 1 очков» read wrong.
+    /// tables have no plural forms: "1 more points", «Ещё 1 очков» and «в 5 раза» read wrong. A one-letter unit such as
+    /// "h" or «ч» reads right after any number.
     /// </summary>
     [Fact]
     public void NoWordHangsOnACount()
@@ -46,11 +55,16 @@ public sealed partial class StringTableTests : EngineTest
             .Locales.SelectMany(locale =>
                 Strings
                     .Table(locale)
-                    .Where(entry => CountBeforeWord().IsMatch(entry.Value))
+                    .Where(entry => CountsIn(entry.Key).Any(count => WordAfter(count).IsMatch(entry.Value)))
                     .Select(entry => $"{locale} {entry.Key}: {entry.Value}")
             )
             .ToList();
         Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+
+        static IEnumerable<string> CountsIn(string key) =>
+            _otherCounts.TryGetValue(key, out var other) ? ["&count", other] : ["&count"];
+
+        static Regex WordAfter(string count) => new($@"{count}(?![A-Za-z0-9_])[ \t]+\p{{L}}{{2}}");
     }
 
     /// <summary>Texts that speak of gems call them by the gems' own name, never by the event points' one.</summary>
@@ -124,9 +138,6 @@ public sealed partial class StringTableTests : EngineTest
 
     [GeneratedRegex(@"""(IDS_(?:\w|\{[^{}]*\})*)""")]
     private static partial Regex KeyLiteral();
-
-    [GeneratedRegex(@"&count[ \t]+\p{L}")]
-    private static partial Regex CountBeforeWord();
 
     [GeneratedRegex(@"\{[^{}]*\}|(?<=_)$")]
     private static partial Regex Hole();

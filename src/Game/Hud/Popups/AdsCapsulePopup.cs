@@ -47,10 +47,9 @@ public sealed partial class AdsCapsulePopup : Popup
                 _valueLoc.Setup("IDS_CARDS_CARD_LEVEL", [new("&level", level)]);
                 break;
             case EKind.RESOURCE when item.ResourceReward.Type == Resource.EType.MONEY_PER_SECOND:
-                var hours = (int)MathF.Round((float)item.ResourceReward.Count / Constants.HOUR_SECONDS);
                 // The visual set's own coin already has the mode's colours: a money hue on top would tint it twice.
                 _show("IDS_ADS_CAPSULE_TITLE_MONEY", "IDS_ADS_CAPSULE_DESC_MONEY", UIDefinitions.GetMoneyIcon());
-                _descLoc.Setup([new("&hour", hours)], forceReplace: true);
+                _showIncomeLength(item.ResourceReward.Count);
                 item.MakeAbsolute(out var money);
                 _valueLoc.SetPlainText(money.MoneyInfoReward.Amount.ToString());
                 break;
@@ -105,6 +104,21 @@ public sealed partial class AdsCapsulePopup : Popup
         _icon.Sprite = icon;
         _icon.Node.LocalRotation = 0;
         _iconHue.Setup(UIColorsPalette.HUE_TYPE_NONE);
+    }
+
+    /// <summary>
+    /// Names the seconds of income as they are: a whole number of hours in hours, any other length (the event's
+    /// capsule holds minutes) in the game's duration text, since a rounded hour count would read "0 h".
+    /// </summary>
+    private void _showIncomeLength(int seconds)
+    {
+        if (seconds > 0 && seconds % Constants.HOUR_SECONDS == 0)
+            _descLoc.Setup([new("&hour", seconds / Constants.HOUR_SECONDS)], forceReplace: true);
+        else
+            _descLoc.Setup(
+                "IDS_ADS_CAPSULE_DESC_MONEY_TIME",
+                [new("&time", Game.UI.Tools.DateTime.GetTimeWithCharString(seconds))]
+            );
     }
 
     private void _onNoAds()
