@@ -2,9 +2,11 @@ namespace Tests.Features;
 
 using Core;
 using Game.Api;
+using Game.Campaign.Api;
 using Game.PiggyBankLogic.Api;
 using Game.Shop.Api;
 using Game.UI;
+using Gameplay.Api;
 using LocalServices.Store;
 using Tests.Application;
 using Tests.Services;
@@ -155,6 +157,43 @@ public sealed class HeldGrantTests : GameTest
         logged = Logged.During(() => Driver.Relaunch());
         DeliverActions();
         Assert.DoesNotContain(logged, line => line.Contains("Determined card drop error"));
+    }
+
+    /// <summary>
+    /// A finished mission stays on show, behind its reward, while the server already holds the player at the next
+    /// one: packs opened then are scaled there, whether bought before the finish and answered after it, or opened after.
+    /// </summary>
+    [Theory]
+    [InlineData("chest", "before")]
+    [InlineData("offer", "before")]
+    [InlineData("chest", "after")]
+    [InlineData("offer", "after")]
+    public void PacksOpenedAsTheMissionMovesOnAreScaledWhereTheServerGrantsThem(string road, string bought)
+    {
+        Reward? granted = null;
+        var release = bought == "before" ? HoldPurchase(() => BuyPacks(road, reward => granted = reward)) : null;
+
+        var finished = GameplayContext.CurrentMission;
+        while (finished.Map.Gates.Count > 0)
+        {
+            var gate = finished.Map.Gates[0];
+            gate.TakeDamage(gate.Health);
+            gate.Claim();
+        }
+        var finalReward = finished.Map.FinalReward;
+        Assert.NotNull(finalReward);
+        finalReward.Collect(out _);
+        Assert.True(Campaign.Current.FinishMission());
+        Shop.Current.RewardPacks.OpenFree(null);
+        if (release is null)
+            BuyPacks(road, reward => granted = reward);
+        else
+            release();
+        Driver.RunUntil(() => granted is not null);
+
+        Assert.Same(finished, GameplayContext.CurrentMission);
+        Assert.Equal(9, Campaign.Current.Mission);
+        DeliverActions();
     }
 
     private static void BuyPacks(string road, Action<Reward> granted)

@@ -79,6 +79,54 @@ public class PlayThroughTests : MissionTest
         });
     }
 
+    /// <summary>The server scales all that the final reward gives by its one column: both chests, not the first alone.</summary>
+    [Fact]
+    public void BothChestsOfAFinalRewardPaidTwiceAreScaledAtItsColumn()
+    {
+        var lines = string.Join(
+            ", ",
+            Enumerable
+                .Range(0, 19)
+                .Select(line =>
+                    line switch
+                    {
+                        1 => "{ coeffs: { coeff_star: 1 } }",
+                        18 => "{ coeffs: { coeff_star: 2 } }",
+                        _ => "{}",
+                    }
+                )
+        );
+        Configure(
+            $$"""
+            {
+              reward_packs: { packs: { prize: { scale_pow_coeff: 1, rewards: [
+                { reward_type: 'RESOURCE', resource_info: { resource_type: 'STAR', count: 10 } } ] } } },
+              game: { rewards_scale: { stages: [{}, { levels: [{}, {}, { lines: [{{lines}}] }] }] } }
+            }
+            """
+        );
+        ConfigureMission(
+            "{ rewards: { mission_completed: [{ reward_type: 'PACK', pack_info: { pack_type: 'prize', count: 1 } }] } }"
+        );
+        Start();
+
+        PlayToTheEnd(afterEachSecond: () => { });
+        Assert.NotEqual(17, Map.ReachedLine);
+        var reward = FinalReward.Collect(out var additionReward);
+
+        Assert.Equal(
+            (20, 20),
+            (
+                Assert.Single(reward.Packs).Reward.GetResources()[Resource.EType.STAR],
+                Assert.Single(additionReward.Packs).Reward.GetResources()[Resource.EType.STAR]
+            )
+        );
+        Assert.Equal(
+            18u,
+            Assert.Single(TakeRewardActions(), action => action.Reason == Reason.MissionCompleted).LineNumber
+        );
+    }
+
     [Fact]
     public void FramesInWhichWorkersHitAndMinesPayAllocateNothing()
     {

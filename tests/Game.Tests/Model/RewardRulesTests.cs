@@ -219,6 +219,126 @@ public class RewardRulesTests
         Assert.Equal(covered, wallet.Has(required, emptyIsOk));
     }
 
+    /// <summary>Every kind that a scale reaches, each with a card of its tier where it is a card.</summary>
+    public static TheoryData<string> ScaledKinds =>
+        new(
+            "STAR",
+            "EVENT_STAR",
+            "EVENT_RATING_POINT",
+            "CARD COMMON",
+            "CARD RARE",
+            "CARD EPIC",
+            "CARD LEGENDARY",
+            "RANDOM_CARD COMMON",
+            "RANDOM_CARD RARE",
+            "RANDOM_CARD EPIC",
+            "RANDOM_CARD LEGENDARY"
+        );
+
+    // The factors as a configuration writes them; the counts are the sums worked out on paper and rounded half up.
+    private static readonly (float Factor, double Power, int Count, int Scaled)[] _scalings =
+    [
+        (1.05f, 1, 30, 32),
+        (1.05f, 1, 29, 30),
+        (1.05f, 1, 31, 33),
+        (1.049999f, 1, 30, 31),
+        (1.050001f, 1, 30, 32),
+        (1.06f, 1, 25, 27),
+        (1.18f, 1, 25, 30),
+        (1.3f, 1, 45, 59),
+        (1.5f, 1, 5, 8),
+        (2.1f, 1, 15, 32),
+        (1, 1, 7, 7),
+        (1.1025f, 0.5, 30, 32),
+        (1.1025f, 0.5, 29, 30),
+        (4, 0.5, 5, 10),
+        (1.07f, 0.7, 30, 31),
+        (2.41f, 0.7, 30, 56),
+        (3, 0, 5, 5),
+    ];
+
+    [Theory]
+    [MemberData(nameof(ScaledKinds))]
+    public void AScaledCountIsTheFactorAsWrittenTimesTheCountRoundedHalfUp(string kind)
+    {
+        var tiers = new ConfigCards
+        {
+            cards =
+            {
+                [GIRL_1] = new() { tier = Card.ETier.COMMON },
+                [GIRL_9] = new() { tier = Card.ETier.RARE },
+                [GIRL_10] = new() { tier = Card.ETier.EPIC },
+                [GIRL_11] = new() { tier = Card.ETier.LEGENDARY },
+            },
+        };
+        var rules = new StandaloneRewardEnvironment(tiers, new(), [], new());
+        var words = kind.Split(' ');
+        var tier = words.Length > 1 ? Enum.Parse<Card.ETier>(words[1]) : Card.ETier.COMMON;
+        Assert.All(
+            _scalings,
+            scaling =>
+            {
+                var scale = _onlyFor(kind, tier, scaling.Factor);
+                RewardsPack.ApplyScalePowCoeff(scale, scaling.Power);
+                SRewardItem item = words[0] switch
+                {
+                    "CARD" => new(new SCardInfo(_cardOf(tier), scaling.Count, environment: rules)),
+                    "RANDOM_CARD" => new(new SRandomCardInfo((ERandomCardType)tier, scaling.Count)),
+                    _ => _resource(Enum.Parse<Resource.EType>(kind), scaling.Count),
+                };
+
+                Assert.True(item.GetRewardsScaleCount(scale, out var count));
+                Assert.Equal((scaling, scaling.Scaled), (scaling, count));
+            }
+        );
+    }
+
+    private static Card.EName _cardOf(Card.ETier tier) =>
+        tier switch
+        {
+            Card.ETier.RARE => GIRL_9,
+            Card.ETier.EPIC => GIRL_10,
+            Card.ETier.LEGENDARY => GIRL_11,
+            _ => GIRL_1,
+        };
+
+    /// <summary>A scale of 1 on everything but the factor of the kind, so that a kind that reads another's shows.</summary>
+    private static ConfigGame_RewardsScaleValues _onlyFor(string kind, Card.ETier tier, float factor)
+    {
+        var scale = new ConfigGame_RewardsScaleValues
+        {
+            coeff_star = 1,
+            coeff_event_star = 1,
+            coeff_event_rating_point = 1,
+            coeff_common_cards = 1,
+            coeff_rare_cards = 1,
+            coeff_epic_cards = 1,
+            coeff_legendary_cards = 1,
+        };
+        switch (kind)
+        {
+            case "STAR":
+                scale.coeff_star = factor;
+                break;
+            case "EVENT_STAR":
+                scale.coeff_event_star = factor;
+                break;
+            case "EVENT_RATING_POINT":
+                scale.coeff_event_rating_point = factor;
+                break;
+            default:
+                _ = tier switch
+                {
+                    Card.ETier.COMMON => scale.coeff_common_cards = factor,
+                    Card.ETier.RARE => scale.coeff_rare_cards = factor,
+                    Card.ETier.EPIC => scale.coeff_epic_cards = factor,
+                    _ => scale.coeff_legendary_cards = factor,
+                };
+                break;
+        }
+        return scale;
+    }
+
     private static Reward _reward(params SRewardItem[] items)
     {
         var reward = new Reward();

@@ -73,7 +73,9 @@ public sealed partial class GameDriver
     private HostServices CountAnswers(HostServices host) =>
         host with
         {
-            HttpHandler = host.HttpHandler is { } inner ? new AnswerCounter(this) { InnerHandler = inner } : null,
+            HttpHandler = host.HttpHandler is { } inner
+                ? new AnswerCounter(this) { InnerHandler = new StoreGrantWatch(this) { InnerHandler = inner } }
+                : null,
         };
 
     /// <summary>Counts the answers that reach the game, whatever they are.</summary>

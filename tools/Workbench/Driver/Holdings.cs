@@ -50,16 +50,20 @@ public sealed record Holdings(IReadOnlyList<string> Lines)
         ]);
 
     /// <summary>These holdings with a payment in the wallet's kinds added.</summary>
-    public Holdings Plus(Resources paid) =>
-        new([
-            .. Lines.Select(line =>
-                Kept.FirstOrDefault(kind => line.StartsWith($"{kind} ", StringComparison.Ordinal)) is var kind
-                && paid[kind] != 0
-                && long.TryParse(line.AsSpan(kind.ToString().Length + 1), out var amount)
-                    ? $"{kind} {amount + paid[kind]}"
-                    : line
-            ),
-        ]);
+    public Holdings Plus(Resources paid) => Shifted(kind => paid[kind]);
+
+    /// <summary>
+    /// These holdings with what changed from one reading to a later one: the wallet by its differences, the cards and
+    /// the drop order as they became.
+    /// </summary>
+    public Holdings With(Holdings before, Holdings after)
+    {
+        var (gone, come) = (before.Lines.Except(after.Lines), after.Lines.Except(before.Lines));
+        var shifted = Shifted(kind => (after.Amount(kind) ?? 0) - (before.Amount(kind) ?? 0));
+        return new([.. shifted.Lines.Except(gone.Where(IsCards)), .. come.Where(IsCards)]);
+
+        static bool IsCards(string line) => KindOf(line) is null;
+    }
 
     /// <summary>The lines that differ between this and a later reading.</summary>
     public IEnumerable<string> Differences(Holdings then) =>
@@ -67,6 +71,25 @@ public sealed record Holdings(IReadOnlyList<string> Lines)
             .Except(then.Lines)
             .Select(line => $"before: {line}")
             .Concat(then.Lines.Except(Lines).Select(line => $"after: {line}"));
+
+    private Holdings Shifted(Func<Resource.EType, long> by) =>
+        new([
+            .. Lines.Select(line =>
+                KindOf(line) is { } kind && by(kind) is not 0 and var shift && Amount(line, kind) is { } amount
+                    ? $"{kind} {amount + shift}"
+                    : line
+            ),
+        ]);
+
+    private long? Amount(Resource.EType kind) =>
+        Lines.FirstOrDefault(line => KindOf(line) == kind) is { } line ? Amount(line, kind) : null;
+
+    private static long? Amount(string line, Resource.EType kind) =>
+        long.TryParse(line.AsSpan(kind.ToString().Length + 1), out var amount) ? amount : null;
+
+    /// <summary>The wallet's kind that a line counts; none for the cards and the drop order.</summary>
+    private static Resource.EType? KindOf(string line) =>
+        Kept.Cast<Resource.EType?>().FirstOrDefault(kind => line.StartsWith($"{kind} ", StringComparison.Ordinal));
 
     private static string DropOrder(IEnumerable<Card.EName> order) => $"drop order {string.Join(' ', order)}";
 }

@@ -167,18 +167,36 @@ internal sealed partial class MonkeyVerb()
         var mode = Context.Get()?.Mode;
         game.Close();
         game.Time.Advance(TimeSpan.FromSeconds(random.Next(0, 3 * 3600)));
+        OpenChecked(game, accountId, before, mode);
+    }
+
+    /// <summary>
+    /// Opens the closed game and plays it until it is ready. The server must hold what the player held before, and the
+    /// game must show that, with what the start itself pays: the subscription that the store holds running, and the
+    /// sales that were paid in the store and not granted before, which the start grants.
+    /// </summary>
+    internal static void OpenChecked(GameDriver game, string accountId, Holdings? before, Context.EMode? mode)
+    {
         game.Open();
+        game.WatchStoreGrants();
         var player = game.Services.Server.FindPlayer(accountId);
         var stored = player is null ? null : Holdings.OnServer(player);
         (bool, bool)? noAds = player is null
             ? null
             : (player.NoAds.IsPermanent || player.NoAds.IsSubscribed, player.NoAds.IsOneTimeRewardCollected);
         game.RunUntilReady();
+        // A sale granted at the start is shown once its answer is in.
+        if (game.StoreGrants.Count > 0)
+            game.Await(GSProtocol.Current.WhenIdle());
+        var sales = game.StopWatchingStoreGrants();
         var after = Holdings.Shown();
 
         Compare(before, stored, $"The server did not keep what the player held in {mode} mode");
+        var paid = noAds is var (wasFree, hadOneTime)
+            ? stored?.Plus(SubscriptionPaidAtStart(wasFree, hadOneTime))
+            : stored;
         Compare(
-            noAds is var (wasFree, hadOneTime) ? stored?.Plus(SubscriptionPaidAtStart(wasFree, hadOneTime)) : stored,
+            sales.Aggregate(paid, (held, sale) => held?.With(sale.Before, sale.After)),
             after,
             "The relaunched game shows other holdings than the server's"
         );

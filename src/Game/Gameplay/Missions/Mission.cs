@@ -3,6 +3,7 @@ namespace Gameplay.Api;
 using Core;
 using Game;
 using Game.Api;
+using Game.Campaign.Api;
 using Game.DevCenter.Api;
 
 /// <summary>
@@ -177,11 +178,18 @@ public partial class Mission
 
     public Puff? GetPuffByFilter(PuffFilter filter) => _puffs.Find(filter.Invoke);
 
-    /// <summary>A fresh record of the coefficients at the object's column, or at the reached line without one.</summary>
+    /// <summary>
+    /// A fresh record of the coefficients at the object's column, or at the reached line without one, for the place in
+    /// the campaign that the session stands at, which is where the server grants what the packs hold: once this
+    /// mission is finished, what opens while it is still on show is granted at the next one.
+    /// </summary>
     public ConfigGame_RewardsScaleValues GetRewardScale(MapObject? mapObject)
     {
         var column = mapObject?.Position.X ?? Map.ReachedLine;
-        return RewardScale.Find(Config.Current.Record<ConfigGame>().rewards_scale, CountryNumber, Number, column + 1);
+        var (stage, mission) = Campaign.Get() is { } campaign
+            ? (campaign.Stage, campaign.Mission)
+            : (CountryNumber, Number);
+        return RewardScale.Find(Config.Current.Record<ConfigGame>().rewards_scale, stage, mission, column + 1);
     }
 
     /// <summary>Collects a reward. Telling the server is left to the object that gave it.</summary>

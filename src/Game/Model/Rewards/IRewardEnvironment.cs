@@ -16,6 +16,4 @@ public interface IRewardEnvironment
 
     /// <summary>The scale for a pack that is opened now, in a record that the caller may change.</summary>
     ConfigGame_RewardsScaleValues GetRewardScale(bool forDefaultMode);
-
-    void OnPackGenerated() { }
 }

@@ -8,6 +8,9 @@ using Newtonsoft.Json.Linq;
 /// <summary>One chest: bound to a configured name, then generated into a scaled reward, then collected.</summary>
 public sealed class RewardsPack(IRewardEnvironment? environment = null)
 {
+    private const int RAISED_DECIMALS = 4;
+    private const double MAX_ROUNDED_FACTOR = 1e9;
+
     private readonly IRewardEnvironment _environment = environment ?? SessionRewardEnvironment.Instance;
     private ConfigRewardPacks_Pack? _cfg;
     private Reward _generatedReward = new();
@@ -15,7 +18,10 @@ public sealed class RewardsPack(IRewardEnvironment? environment = null)
 
     static RewardsPack() => Statics.OnReset(() => PackOwner = null);
 
-    /// <summary>The map object whose column scales the next pack generated; that generation clears it.</summary>
+    /// <summary>
+    /// The map object whose column scales every pack opened while it pays out, as the server scales all that it gave
+    /// by the one column that it names; it sets the owner and clears it again.
+    /// </summary>
     public static MapObject? PackOwner { get; private set; }
 
     /// <summary>Empty until bound.</summary>
@@ -42,20 +48,22 @@ public sealed class RewardsPack(IRewardEnvironment? environment = null)
     public static Reward GetPossibleReward(string name) =>
         Reward.ParseFromConfig(_findConfig(name, environment: null)?.rewards);
 
-    /// <summary>Raises every factor of the record to a power, in place.</summary>
+    /// <summary>
+    /// Raises every factor of the record to a power, in place. Each result is kept to four decimals, which a float
+    /// carries exactly for any factor that a pack meets, so that it scales a count alike wherever it is worked out.
+    /// </summary>
     public static void ApplyScalePowCoeff(ConfigGame_RewardsScaleValues scaleValus, double scalePowCoeff)
     {
         if (scalePowCoeff == 1)
             return;
 
-        var power = (float)scalePowCoeff;
-        scaleValus.coeff_star = MathF.Pow(scaleValus.coeff_star, power);
-        scaleValus.coeff_event_star = MathF.Pow(scaleValus.coeff_event_star, power);
-        scaleValus.coeff_event_rating_point = MathF.Pow(scaleValus.coeff_event_rating_point, power);
-        scaleValus.coeff_common_cards = MathF.Pow(scaleValus.coeff_common_cards, power);
-        scaleValus.coeff_rare_cards = MathF.Pow(scaleValus.coeff_rare_cards, power);
-        scaleValus.coeff_epic_cards = MathF.Pow(scaleValus.coeff_epic_cards, power);
-        scaleValus.coeff_legendary_cards = MathF.Pow(scaleValus.coeff_legendary_cards, power);
+        scaleValus.coeff_star = _raise(scaleValus.coeff_star, scalePowCoeff);
+        scaleValus.coeff_event_star = _raise(scaleValus.coeff_event_star, scalePowCoeff);
+        scaleValus.coeff_event_rating_point = _raise(scaleValus.coeff_event_rating_point, scalePowCoeff);
+        scaleValus.coeff_common_cards = _raise(scaleValus.coeff_common_cards, scalePowCoeff);
+        scaleValus.coeff_rare_cards = _raise(scaleValus.coeff_rare_cards, scalePowCoeff);
+        scaleValus.coeff_epic_cards = _raise(scaleValus.coeff_epic_cards, scalePowCoeff);
+        scaleValus.coeff_legendary_cards = _raise(scaleValus.coeff_legendary_cards, scalePowCoeff);
     }
 
     public static JObject SaveToJsonObject(RewardsPack pack) =>
@@ -127,8 +135,17 @@ public sealed class RewardsPack(IRewardEnvironment? environment = null)
         ApplyScalePowCoeff(scale, _cfg.scale_pow_coeff);
         _generatedReward.ApplyRewardsScale(scale);
         _generatedReward.Resolve(_environment, [.. enclosingPacks, Name]);
-        _environment.OnPackGenerated();
         return true;
+    }
+
+    // The factor is raised as the decimal that it was written as.
+    private static float _raise(float factor, double power)
+    {
+        var raised =
+            Math.Abs(factor) < MAX_ROUNDED_FACTOR ? Math.Pow((double)(decimal)factor, power) : Math.Pow(factor, power);
+        return double.IsFinite(raised) && Math.Abs(raised) < MAX_ROUNDED_FACTOR
+            ? (float)Math.Round((decimal)raised, RAISED_DECIMALS, MidpointRounding.AwayFromZero)
+            : (float)raised;
     }
 
     private static ConfigRewardPacks_Pack? _findConfig(string? name, IRewardEnvironment? environment) =>

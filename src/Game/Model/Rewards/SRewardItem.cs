@@ -14,6 +14,8 @@ public partial struct SRewardItem
     public static readonly IReadOnlyList<EType> EMPTY_REWARD_TYPES = [EType.NO_ADS];
 
     private const string WRONG_TYPE = "Wrong RewardType!";
+    private const float MAX_EXACT_FACTOR = 1e9f;
+    private const double MAX_EXACT_AMOUNT = 1e15;
 
     private SResourceInfo _resourceReward;
     private SCardInfo _cardReward;
@@ -214,18 +216,24 @@ public partial struct SRewardItem
         return isIncome;
     }
 
-    /// <summary>The count under a reward scale, rounded to the nearest; false for the kinds that are never scaled.</summary>
+    /// <summary>
+    /// The count under a reward scale, rounded half up; false for the kinds that are never scaled. The factor is taken
+    /// as the decimal that it was written as and multiplied exactly, so a product that is a half by the figures rounds
+    /// up wherever it is worked out, never down by a stray last bit of a float.
+    /// </summary>
     public readonly bool GetRewardsScaleCount(ConfigGame_RewardsScaleValues rewardsScale, out int count)
     {
-        var scaled = Type switch
-        {
-            EType.RESOURCE => _coefficientOf(_resourceReward.Type, rewardsScale) * _resourceReward.Count,
-            EType.CARD => _coefficientOf(_cardReward.Tier, rewardsScale) * (float)_cardReward.CountDouble,
-            EType.RANDOM_CARD => _coefficientOf(_randomCardReward.Tier, rewardsScale)
-                * (float)_randomCardReward.CountDouble,
-            _ => null,
-        };
-        count = scaled is { } exact ? (int)(exact + 0.5f) : GetCount();
+        count =
+            Type switch
+            {
+                EType.RESOURCE => _scaled(_coefficientOf(_resourceReward.Type, rewardsScale), _resourceReward.Count),
+                EType.CARD => _scaled(_coefficientOf(_cardReward.Tier, rewardsScale), _cardReward.CountDouble),
+                EType.RANDOM_CARD => _scaled(
+                    _coefficientOf(_randomCardReward.Tier, rewardsScale),
+                    _randomCardReward.CountDouble
+                ),
+                _ => null,
+            } ?? GetCount();
         return Type is EType.RESOURCE or EType.CARD or EType.RANDOM_CARD;
     }
 
@@ -242,6 +250,16 @@ public partial struct SRewardItem
             EType.MONEY => _moneyInfoReward.Amount.ToString(),
             _ => "",
         };
+
+    /// <summary>Beyond what a decimal holds, the product is a double's, truncated.</summary>
+    private static int? _scaled(float? coefficient, double amount)
+    {
+        if (coefficient is not { } factor)
+            return null;
+        if (Math.Abs(factor) < MAX_EXACT_FACTOR && Math.Abs(amount) < MAX_EXACT_AMOUNT)
+            return int.CreateSaturating(decimal.Truncate((decimal)factor * (decimal)amount + 0.5m));
+        return double.IsNaN(factor * amount) ? 0 : int.CreateSaturating(factor * amount + 0.5);
+    }
 
     private static float? _coefficientOf(Resource.EType kind, ConfigGame_RewardsScaleValues scale) =>
         kind switch

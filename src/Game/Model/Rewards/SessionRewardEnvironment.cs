@@ -23,6 +23,4 @@ internal sealed class SessionRewardEnvironment : IRewardEnvironment
         forDefaultMode && Context.Current.Mode == Context.EMode.EVENT
             ? PeriodicEvent.Current.ReachedLineCoeffsInDefaultMode
             : GameplayContext.CurrentMission.GetRewardScale(RewardsPack.PackOwner);
-
-    public void OnPackGenerated() => RewardsPack.SetPackOwner(null);
 }
