@@ -138,6 +138,71 @@ public sealed class WaitingSaleTests : GameTest
         Assert.Equal(sent + resent.Count, Server.CallsTo("make_purchase").Count);
     }
 
+    /// <summary>
+    /// The subscription's sale subscribes with the rewards that the server pays for it, as the store's subscription
+    /// stands at the start. Left paid and not granted, it is
+    /// written into the store as the game ended between the payment and the grant; granted before, it is the sale
+    /// whose confirmation never reached the store, found at a start after the subscription has ended.
+    /// </summary>
+    [Theory]
+    [InlineData(ECase.Ended)]
+    [InlineData(ECase.Changed)]
+    [InlineData(ECase.TwoWaiting)]
+    [InlineData(ECase.GrantedBefore)]
+    public void ASubscriptionSaleThatWaitsIsGrantedOnceAtTheNextStart(ECase row)
+    {
+        const string Monthly = "no_ads_monthly";
+        var ledger = Path.Combine(Driver.DataFolder, "purchases.json");
+        var accountId = Account.Current.ID;
+        var transaction = "older-sale";
+        if (row == ECase.GrantedBefore)
+        {
+            CoreEvents.Current.EventPurchaseFinished.Add(paid => transaction = paid.TransactionId, this);
+            Assert.True(NoAdsSubscriptionLogic.Current.Buy(null));
+            Driver.Advance(0.5);
+            DeliverActions();
+        }
+
+        var paidAt = Driver.ServerPlayer.NoAds.DailyRewardCollectedAt;
+        Driver.Close();
+        var file = JsonNode.Parse(File.Exists(ledger) ? File.ReadAllText(ledger) : "{}")!.AsObject();
+        List<string> paid = row == ECase.TwoWaiting ? [transaction, $"{transaction}-2"] : [transaction];
+        file["pending"] = new JsonArray([
+            .. paid.Select(sale => new JsonObject { ["product"] = Monthly, ["transaction"] = sale }),
+        ]);
+        var ended = row is ECase.Ended or ECase.GrantedBefore;
+        file["subscriptions"] = new JsonObject
+        {
+            [Monthly] = new JsonObject
+            {
+                ["paidUntil"] = (Clock.UtcNow + TimeSpan.FromDays(ended ? 1 : 30)).ToString("O"),
+                ["isCancelled"] = ended,
+            },
+        };
+        File.WriteAllText(ledger, file.ToJsonString());
+        if (ended)
+            Driver.JumpClock(TimeSpan.FromDays(2));
+
+        Driver.Open();
+        if (row == ECase.Changed)
+            Driver.Services.Server.EditPlayer(accountId, player => player.NoAds.IsOneTimeRewardCollected = true);
+        Driver.RunUntilReady();
+        DeliverActions();
+
+        // Paid once, by the start that found it waiting, or not again, and confirmed to the store.
+        Assert.Empty(Pending(ledger));
+        var state = Driver.ServerPlayer.NoAds;
+        if (row == ECase.GrantedBefore)
+            Assert.Equal(paidAt, state.DailyRewardCollectedAt);
+        else
+            Assert.NotEqual(0u, state.DailyRewardCollectedAt);
+
+        paidAt = state.DailyRewardCollectedAt;
+        Driver.Relaunch();
+        DeliverActions();
+        Assert.Equal(paidAt, Driver.ServerPlayer.NoAds.DailyRewardCollectedAt);
+    }
+
     private static ShopOffer FindOffer(string id) =>
         Shop.Current.OffersLogic.GetOfferByUID(ShopOffer.GetUID($"{id}.0"))
         ?? throw new InvalidOperationException($"The offer {id} is not listed.");
