@@ -119,7 +119,15 @@ public sealed class ShopOffersLogic
     private ShopOffer? _paidFor(Purchase.Response sale)
     {
         if (!sale.Payload.Empty() && ShopOffer.FromSalePayload(sale.Payload, sale.ProductId) is { } sold)
-            return GetOfferByUID(sold.UID) ?? sold;
+        {
+            // Cards granted in the event would join the event's collection and leave with it, which is why the server
+            // sells them only in the normal game: such a sale waits for the next start there.
+            var holdsCards =
+                sold.Reward.GetRewardItems(SRewardItem.EType.PACK).Count > 0
+                || sold.Reward.GetRewardItems(SRewardItem.EType.RANDOM_CARD).Count > 0
+                || sold.Reward.GetRewardItems(SRewardItem.EType.CARD).Count > 0;
+            return holdsCards && Context.Current.Mode == Context.EMode.EVENT ? null : GetOfferByUID(sold.UID) ?? sold;
+        }
 
         if (!sale.Payload.Empty())
             Log.Warning($"The purchase of '{sale.ProductId}' names an offer that cannot be read");
