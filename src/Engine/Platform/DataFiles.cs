@@ -55,6 +55,29 @@ public static class DataFiles
     }
 
     /// <summary>
+    /// Keeps a copy of a file that is damaged in part, for the owner of the file to go on with what it can read, and
+    /// says so in the log.
+    /// </summary>
+    public static string CopyAside(string path, string reason)
+    {
+        var newPath = _asideName(path);
+        File.Copy(path, newPath);
+        Log.Warning(
+            $"{Path.GetFileName(path)} is damaged in part and was copied aside as {Path.GetFileName(newPath)}: {reason}"
+        );
+        return newPath;
+    }
+
+    private static string _asideName(string path)
+    {
+        var number = 1;
+        while (File.Exists($"{path}.damaged-{number}"))
+            number++;
+
+        return $"{path}.damaged-{number}";
+    }
+
+    /// <summary>
     /// Writes a whole file so that a killed process leaves either the old contents or the new. Each write has a
     /// scratch file of its own, so that two writers of one file at once do not take each other's.
     /// </summary>

@@ -39,7 +39,7 @@ public sealed class LocalStore(string dataFolder) : IStore
         {
             listener.OnInitialized(this);
             foreach (var sale in _ledger.Pending.ToList())
-                listener.OnPurchaseDelivered(sale.Product, sale.Transaction);
+                listener.OnPurchaseDelivered(sale.Product, sale.Transaction, sale.Payload);
         });
 
         void DescribeProducts()
@@ -53,14 +53,14 @@ public sealed class LocalStore(string dataFolder) : IStore
         }
     }
 
-    public void InitiatePurchase(string productId)
+    public void InitiatePurchase(string productId, string payload)
     {
         if (_products.GetValueOrDefault(productId) is not { IsEnabled: true } product)
             MainThread.Post(() => _listener?.OnPurchaseFailed(productId, EFailureReason.ProductUnavailable));
         else if (ScriptedOutcome is { } outcome)
-            MainThread.Post(() => Finish(product, outcome));
+            MainThread.Post(() => Finish(product, payload, outcome));
         else
-            new PurchaseSheet(product, chosen => Finish(product, chosen)).Open();
+            new PurchaseSheet(product, chosen => Finish(product, payload, chosen)).Open();
     }
 
     public void ConfirmPendingPurchase(string transactionId)
@@ -134,10 +134,10 @@ public sealed class LocalStore(string dataFolder) : IStore
             ? XmlConvert.ToTimeSpan(period)
             : null;
 
-    private void Finish(StoreProduct product, PurchaseOutcome outcome)
+    private void Finish(StoreProduct product, string payload, PurchaseOutcome outcome)
     {
-        if (outcome == PurchaseOutcome.Buy && TryRecordSale(product.Id) is { } sale)
-            _listener?.OnPurchaseDelivered(sale.Product, sale.Transaction);
+        if (outcome == PurchaseOutcome.Buy && TryRecordSale(product.Id, payload) is { } sale)
+            _listener?.OnPurchaseDelivered(sale.Product, sale.Transaction, sale.Payload);
         else
             _listener?.OnPurchaseFailed(
                 product.Id,
@@ -145,10 +145,15 @@ public sealed class LocalStore(string dataFolder) : IStore
             );
     }
 
-    private StoreLedger.Sale? TryRecordSale(string productId)
+    private StoreLedger.Sale? TryRecordSale(string productId, string payload)
     {
         var before = _ledger.Subscriptions.GetValueOrDefault(productId, new(default, IsCancelled: true));
-        var sale = new StoreLedger.Sale { Product = productId, Transaction = _ledger.NewTransaction() };
+        var sale = new StoreLedger.Sale
+        {
+            Product = productId,
+            Transaction = _ledger.NewTransaction(),
+            Payload = payload,
+        };
         _ledger.Pending.Add(sale);
         if (PeriodOf(productId) is { } period)
             _ledger.Subscriptions[productId] = new(Clock.UtcNow + period, IsCancelled: false);

@@ -1,7 +1,6 @@
 namespace LocalServices.Store;
 
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 /// <summary>What the test store remembers between launches. Every change is on disk before anyone hears of it.</summary>
 internal sealed class StoreLedger
@@ -13,6 +12,7 @@ internal sealed class StoreLedger
     };
 
     private string _path = "";
+    private bool _readOlderSales;
 
     /// <summary>Sales that are paid for and not yet confirmed, oldest first.</summary>
     public List<Sale> Pending { get; init; } = [];
@@ -22,30 +22,33 @@ internal sealed class StoreLedger
 
     public Dictionary<string, Subscription> Subscriptions { get; init; } = [];
 
+    /// <summary>
+    /// Reads the ledger row by row. A file that is not a ledger at all is set aside; one with rows that cannot be read
+    /// keeps those that can, and a copy of the whole file is set aside.
+    /// </summary>
     public static StoreLedger Open(string path)
     {
-        StoreLedger? ledger = null;
+        var ledger = new StoreLedger { _path = path };
+        var unreadable = new List<string>();
         try
         {
             if (File.Exists(path))
-                ledger = JsonSerializer.Deserialize<StoreLedger>(File.ReadAllBytes(path), Format);
+            {
+                using var file = JsonDocument.Parse(File.ReadAllBytes(path));
+                ledger.Read(file.RootElement, unreadable);
+            }
         }
         catch (JsonException error)
         {
             DataFiles.SetAside(path, error.Message);
+            return new StoreLedger { _path = path };
         }
 
-        ledger ??= new StoreLedger();
-        ledger._path = path;
-        if (ledger.Pending.Exists(sale => sale.Transaction.Length == 0))
-        {
-            // An older ledger kept only the products. Their ids must not change from one start to the next.
-            ledger.Pending.ForEach(sale =>
-                sale.Transaction = sale.Transaction.Length > 0 ? sale.Transaction : ledger.NewTransaction()
-            );
+        if (unreadable.Count > 0)
+            SetAsideUnreadable(ledger, unreadable);
+
+        if (ledger._readOlderSales || unreadable.Count > 0)
             Log.Guard(ledger.Save);
-        }
-
         return ledger;
     }
 
@@ -55,12 +58,14 @@ internal sealed class StoreLedger
     public void Save() => DataFiles.WriteAtomically(_path, JsonSerializer.SerializeToUtf8Bytes(this, Format));
 
     /// <summary>One paid transaction. An older ledger wrote only its product, as a string.</summary>
-    [JsonConverter(typeof(SaleConverter))]
     public sealed class Sale
     {
         public required string Product { get; init; }
 
         public string Transaction { get; set; } = "";
+
+        /// <summary>What the seller gave when the purchase began; empty for a sale that an older ledger kept.</summary>
+        public string Payload { get; init; } = "";
     }
 
     /// <summary>A subscription that is not cancelled renews by itself, so its expiry is worked out when asked.</summary>
@@ -72,34 +77,99 @@ internal sealed class StoreLedger
                 : PaidUntil + period * (Math.Floor((now - PaidUntil) / period) + 1);
     }
 
-    private sealed class SaleConverter : JsonConverter<Sale>
+    // The whole file is copied aside, and the ledger written again with what it still gave; until that write succeeds
+    // the file stays as it was, and is read the same way at the next start.
+    private static void SetAsideUnreadable(StoreLedger ledger, List<string> unreadable)
     {
-        public override Sale? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        var name = Path.GetFileName(ledger._path);
+        try
         {
-            if (reader.TokenType == JsonTokenType.String)
-                return new Sale { Product = reader.GetString() ?? "" };
+            name = Path.GetFileName(DataFiles.CopyAside(ledger._path, string.Join(" ", unreadable)));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{name} has rows that cannot be read, and cannot be copied aside: {error.Message}");
+        }
 
-            using var entry = JsonDocument.ParseValue(ref reader);
-            return new Sale
+        var kept = ledger.Pending.Count + ledger.Subscriptions.Count;
+        Log.Warning(
+            $"{name} still gave {kept} {(kept == 1 ? "row" : "rows")}, kept in {Path.GetFileName(ledger._path)}."
+        );
+    }
+
+    private void Read(JsonElement root, List<string> unreadable)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new JsonException("The ledger is not an object.");
+
+        if (root.TryGetProperty("salesMade", out var made) && !made.TryGetInt32(out var count))
+            unreadable.Add($"The count of sales reads '{made}'.");
+        else
+            SalesMade = root.TryGetProperty("salesMade", out made) ? made.GetInt32() : 0;
+
+        if (root.TryGetProperty("pending", out var pending) && pending.ValueKind == JsonValueKind.Array)
+        {
+            var place = 0;
+            foreach (var row in pending.EnumerateArray())
             {
-                Product = Text(entry.RootElement, "product"),
-                Transaction = Text(entry.RootElement, "transaction"),
-            };
+                _readOlderSales |= row.ValueKind == JsonValueKind.String;
+                if (ReadSale(row, place++) is { } sale)
+                    Pending.Add(sale);
+                else
+                    unreadable.Add($"A sale reads {row.GetRawText()}.");
+            }
         }
-
-        private static string Text(JsonElement fields, string name) =>
-            fields.ValueKind == JsonValueKind.Object
-            && fields.TryGetProperty(name, out var field)
-            && field.ValueKind == JsonValueKind.String
-                ? field.GetString() ?? ""
-                : throw new JsonException($"A sale has no {name}.");
-
-        public override void Write(Utf8JsonWriter writer, Sale value, JsonSerializerOptions options)
+        else if (pending.ValueKind != JsonValueKind.Undefined)
         {
-            writer.WriteStartObject();
-            writer.WriteString("product", value.Product);
-            writer.WriteString("transaction", value.Transaction);
-            writer.WriteEndObject();
+            unreadable.Add("The sales are not a list.");
         }
+
+        if (root.TryGetProperty("subscriptions", out var subscriptions))
+        {
+            if (subscriptions.ValueKind != JsonValueKind.Object)
+            {
+                unreadable.Add("The subscriptions are not a table.");
+                return;
+            }
+
+            foreach (var row in subscriptions.EnumerateObject())
+            {
+                try
+                {
+                    Subscriptions[row.Name] = row.Value.Deserialize<Subscription>(Format);
+                }
+                catch (JsonException error)
+                {
+                    unreadable.Add($"The subscription '{row.Name}' does not read: {error.Message}");
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// An older ledger's sale, a bare product, is given an id made from its product and its place in the file, so that
+    /// it keeps that id at every start until the ledger can be written again, and then keeps it written down.
+    /// </summary>
+    private static Sale? ReadSale(JsonElement row, int place)
+    {
+        if (row.ValueKind == JsonValueKind.String && row.GetString() is { Length: > 0 } product)
+            return new Sale { Product = product, Transaction = $"older-{place}-{product}" };
+
+        return
+            row.ValueKind == JsonValueKind.Object
+            && Text(row, "product") is { Length: > 0 } sold
+            && Text(row, "transaction") is { Length: > 0 } transaction
+            ? new Sale
+            {
+                Product = sold,
+                Transaction = transaction,
+                Payload = Text(row, "payload") ?? "",
+            }
+            : null;
+
+        static string? Text(JsonElement fields, string name) =>
+            fields.TryGetProperty(name, out var field) && field.ValueKind == JsonValueKind.String
+                ? field.GetString()
+                : null;
     }
 }

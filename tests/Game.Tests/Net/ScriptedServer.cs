@@ -61,6 +61,18 @@ internal sealed class ScriptedServer(HttpMessageHandler? real = null) : HttpMess
             throw new OperationCanceledException(call.Token);
         };
 
+    /// <summary>
+    /// Fails the method's calls as a connection that drops does, at once: before the server has them, or after it has
+    /// answered them.
+    /// </summary>
+    public void Drop(string method, bool afterTheServer) =>
+        _scripts[method] = async call =>
+        {
+            if (afterTheServer)
+                await PassOn(call);
+            throw new HttpRequestException("The connection dropped.");
+        };
+
     public void Forget(string method) => _scripts.Remove(method);
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token)

@@ -53,11 +53,11 @@ public class PurchaseTests : GameTest
         StartListening();
         Driver.Services.Store.ScriptedOutcome = PurchaseOutcome.Buy;
         Assert.False(Purchase.Current.Start("no_such_product", "none"));
-        Purchase.Current.OnPurchaseDelivered("gems_1", "t-1");
+        Purchase.Current.OnPurchaseDelivered("gems_1", "t-1", "");
         Assert.Equal(EBillingState.READY, Purchase.Current.BillingState);
 
         Assert.True(Purchase.Current.Start(Gems, "gems"));
-        Purchase.Current.OnPurchaseDelivered("gems_3", "t-3");
+        Purchase.Current.OnPurchaseDelivered("gems_3", "t-3", "");
         Assert.Equal(EBillingState.PURCHASING, Purchase.Current.BillingState);
         Driver.Advance(0.5);
 
@@ -159,8 +159,10 @@ public class PurchaseTests : GameTest
         Assert.DoesNotContain("gems_1", File.ReadAllText(ledger));
     }
 
-    private static string Transaction(ScriptedServer.Call call) =>
-        ProtoVq.MakePurchaseRequest.Parser.ParseFrom(call.Envelope.SerializedMessage).TransactionId;
+    private static string Transaction(ScriptedServer.Call call) => Request(call).TransactionId;
+
+    internal static ProtoVq.MakePurchaseRequest Request(ScriptedServer.Call call) =>
+        ProtoVq.MakePurchaseRequest.Parser.ParseFrom(call.Envelope.SerializedMessage);
 
     [Fact]
     public void ASubscriptionRenewsByTheClockUntilItIsCancelled()
@@ -250,6 +252,64 @@ public class PurchaseTests : GameTest
         Assert.Equal("", Purchase.Current.GetPrice("no_such_product"));
     }
 
+    [Theory]
+    [InlineData("""{"pending":["gems_1","gems_1",{"product":"gems_2","transaction":"t-2"}],"subscriptions":{}}""")]
+    [InlineData("""{"pending":["gems_1",{"product":"gems_2","transaction":"t-2"},"gems_1"],"salesMade":4}""")]
+    public void AnOlderSaleKeepsItsIdFromOneStartToTheNextWhileTheLedgerCannotBeWritten(string older)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Driver.DataFolder, "older")).FullName;
+        var ledger = Path.Combine(folder, "purchases.json");
+
+        // Each start reads the file as the older store left it, as when writing it again never reaches the disk.
+        var starts = Enumerable
+            .Range(0, 2)
+            .Select(_ =>
+            {
+                File.WriteAllText(ledger, older);
+                return Delivered(folder);
+            })
+            .ToList();
+
+        Assert.Equal(3, starts[0].Count);
+        Assert.Equal(3, starts[0].Distinct().Count());
+        Assert.Equal(starts[0], starts[1]);
+        Assert.Equal(starts[0], Delivered(folder));
+    }
+
+    [Fact]
+    public void AnUnreadableSaleIsSetAsideAndTheRestOfTheLedgerKept()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Driver.DataFolder, "damaged")).FullName;
+        var ledger = Path.Combine(folder, "purchases.json");
+        var paidUntil = Clock.UtcNow.AddDays(10);
+        var damaged = $$$"""
+            {"pending":[{"product":"gems_1","transaction":"t-1"},{"product":7},"gems_2"],
+             "salesMade":1,
+             "subscriptions":{"{{{Monthly}}}":{"paidUntil":"{{{paidUntil:O}}}","isCancelled":false},"no_ads_weekly":[]}}
+            """;
+        File.WriteAllText(ledger, damaged);
+
+        var logged = Logged.During(() => Assert.Equal(["t-1", "older-2-gems_2"], Delivered(folder)));
+
+        Assert.Contains(logged, line => line.Contains("copied aside as purchases.json.damaged-1"));
+        Assert.Contains("purchases.json.damaged-1 still gave 3 rows, kept in purchases.json.", logged);
+        Assert.Equal(damaged, File.ReadAllText(ledger + ".damaged-1"));
+        var store = new LocalStore(folder);
+        store.Initialize(new Dictionary<string, bool> { [Monthly] = true }, new Listener([]));
+        Assert.False(store.FindSubscription(Monthly)?.IsExpired ?? true);
+        Assert.Equal(["t-1", "older-2-gems_2"], Delivered(folder));
+        Assert.False(File.Exists(ledger + ".damaged-2"));
+    }
+
+    /// <summary>Starts a store on the folder and gives the transactions that it delivers.</summary>
+    private List<string> Delivered(string folder)
+    {
+        var listener = new Listener([]);
+        new LocalStore(folder).Initialize(new Dictionary<string, bool> { ["gems_1"] = false }, listener);
+        Driver.Step();
+        return listener.Delivered;
+    }
+
     private void StartListening()
     {
         Settle();
@@ -266,11 +326,14 @@ public class PurchaseTests : GameTest
 
     private sealed class Listener(List<IStoreListener.EFailureReason> failures) : IStoreListener
     {
+        public List<string> Delivered { get; } = [];
+
         public void OnInitialized(IStore store) { }
 
         public void OnInitializeFailed(IStoreListener.EFailureReason reason, string? message) => failures.Add(reason);
 
-        public void OnPurchaseDelivered(string productId, string transactionId) { }
+        public void OnPurchaseDelivered(string productId, string transactionId, string payload) =>
+            Delivered.Add(transactionId);
 
         public void OnPurchaseFailed(string productId, IStoreListener.EFailureReason reason) { }
     }

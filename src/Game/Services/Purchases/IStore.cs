@@ -9,7 +9,8 @@ public interface IStore
     /// <param name="products">For each product id, whether it is a subscription rather than a consumable.</param>
     void Initialize(IReadOnlyDictionary<string, bool> products, IStoreListener listener);
 
-    void InitiatePurchase(string productId);
+    /// <param name="payload">What the seller needs to grant the sale, kept with it and handed back at its delivery.</param>
+    void InitiatePurchase(string productId, string payload);
 
     /// <summary>Closes a delivered transaction. Until then the store delivers it again at every start.</summary>
     void ConfirmPendingPurchase(string transactionId);

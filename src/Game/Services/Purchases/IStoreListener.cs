@@ -16,8 +16,11 @@ public interface IStoreListener
 
     void OnInitializeFailed(EFailureReason reason, string? message);
 
-    /// <summary>The transaction stays open until it is confirmed, and its id is the store's alone.</summary>
-    void OnPurchaseDelivered(string productId, string transactionId);
+    /// <summary>
+    /// The transaction stays open until it is confirmed, and its id is the store's alone. The payload is the one the
+    /// purchase was started with; empty for a sale that a store kept without one.
+    /// </summary>
+    void OnPurchaseDelivered(string productId, string transactionId, string payload);
 
     void OnPurchaseFailed(string productId, EFailureReason reason);
 }

@@ -7,7 +7,7 @@ namespace Core;
 public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
 {
     /// <summary>Paid and not yet granted, by transaction: the store hands each back until it is confirmed.</summary>
-    private readonly Dictionary<string, string> _incompletedPurchases = [];
+    private readonly Dictionary<string, SSale> _incompletedPurchases = [];
 
     /// <summary>The transactions that a seller of the running session has taken on.</summary>
     private readonly HashSet<string> _claimedPurchases = [];
@@ -89,7 +89,11 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
         BillingState == EBillingState.READY ? EPurchaseResult.SUCCESSFUL : EPurchaseResult.ERROR_PURCHASING;
 
     /// <summary>True when the store was asked; the outcome follows as <c>EventPurchaseFinished</c>.</summary>
-    public bool Start(string productId, string purchaseName)
+    /// <param name="payload">
+    /// What the seller needs to grant the sale as it was bought, whenever the grant comes: the store keeps it with the
+    /// sale and it comes back as <see cref="Response.Payload"/>.
+    /// </param>
+    public bool Start(string productId, string purchaseName, string payload = "")
     {
         if (!GetProductInfo(productId, out _))
         {
@@ -104,7 +108,7 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
 
         _startedProductId = productId;
         CoreEvents.Current.EventPurchaseStarted.Invoke(purchaseName);
-        _store?.InitiatePurchase(productId);
+        _store?.InitiatePurchase(productId, payload);
         return true;
     }
 
@@ -145,17 +149,18 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
         _disable();
     }
 
-    public void OnPurchaseDelivered(string productId, string transactionId)
+    public void OnPurchaseDelivered(string productId, string transactionId, string payload)
     {
+        var sale = new SSale(productId, transactionId, payload);
         if (_isStarted(productId))
         {
-            _finishPurchase(productId, EPurchaseResult.SUCCESSFUL, transactionId);
+            _finishPurchase(productId, EPurchaseResult.SUCCESSFUL, sale);
             return;
         }
 
         Log.Warning($"Incomplete purchase detected for product: {productId}");
-        _incompletedPurchases[transactionId] = productId;
-        _offerIncomplete(productId, transactionId);
+        _incompletedPurchases[transactionId] = sale;
+        _offerIncomplete(sale);
     }
 
     public void OnPurchaseFailed(string productId, IStoreListener.EFailureReason reason)
@@ -199,11 +204,11 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
         _isSelling = false;
         _grantedByServer.Clear();
         _grantedByServer.UnionWith(grantedByServer);
-        foreach (var (transactionId, productId) in _incompletedPurchases.ToList())
+        foreach (var (transactionId, sale) in _incompletedPurchases.ToList())
         {
             if (_grantedByServer.Contains(transactionId))
             {
-                Log.Info($"The purchase of '{productId}' was granted before; it is confirmed to the store");
+                Log.Info($"The purchase of '{sale.ProductId}' was granted before; it is confirmed to the store");
                 _incompletedPurchases.Remove(transactionId);
                 _store?.ConfirmPendingPurchase(transactionId);
             }
@@ -220,9 +225,9 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
     {
         _isSelling = true;
         _claimedPurchases.Clear();
-        foreach (var (transactionId, productId) in _incompletedPurchases.ToList())
+        foreach (var sale in _incompletedPurchases.Values.ToList())
         {
-            _offerIncomplete(productId, transactionId);
+            _offerIncomplete(sale);
         }
     }
 
@@ -252,38 +257,39 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
 
     // A success is confirmed to the store by its seller once the server has granted it, never here: a game that ends
     // in between must find it paid and not granted at the next start.
-    private void _finishPurchase(string productId, EPurchaseResult result, string transactionId = "")
+    private void _finishPurchase(string productId, EPurchaseResult result, SSale? sale = null)
     {
         Log.Info($"Purchase for product '{productId}' finished with result: {result}");
         var response = new Response { result = result, ProductId = productId };
-        if (result == EPurchaseResult.SUCCESSFUL)
+        if (result == EPurchaseResult.SUCCESSFUL && sale is { } paid)
         {
             GetProductInfo(productId, out var info);
             response.UsdAmount = info.Price;
             response.BackendTransactionId = "unknown";
-            response.TransactionId = transactionId;
+            response.TransactionId = paid.TransactionId;
+            response.Payload = paid.Payload;
         }
 
         _startedProductId = null;
         BillingState = EBillingState.READY;
         CoreEvents.Current.EventPurchaseFinished.Invoke(response);
-        if (result == EPurchaseResult.SUCCESSFUL && !response.IsClaimed)
+        if (result == EPurchaseResult.SUCCESSFUL && !response.IsClaimed && sale is { } unclaimed)
         {
             // Its seller has gone, as with a session restarted while the store was asking.
-            _incompletedPurchases[transactionId] = productId;
-            _offerIncomplete(productId, transactionId);
+            _incompletedPurchases[unclaimed.TransactionId] = unclaimed;
+            _offerIncomplete(unclaimed);
         }
     }
 
-    private void _offerIncomplete(string productId, string transactionId)
+    private void _offerIncomplete(SSale sale)
     {
         if (!_isSelling)
         {
-            Log.Info($"The purchase of '{productId}' waits for the session to start");
+            Log.Info($"The purchase of '{sale.ProductId}' waits for the session to start");
             return;
         }
 
-        if (!_claimedPurchases.Add(transactionId))
+        if (!_claimedPurchases.Add(sale.TransactionId))
         {
             return;
         }
@@ -291,15 +297,16 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
         var response = new Response
         {
             result = EPurchaseResult.SUCCESSFUL,
-            ProductId = productId,
-            TransactionId = transactionId,
+            ProductId = sale.ProductId,
+            TransactionId = sale.TransactionId,
+            Payload = sale.Payload,
             IsRestored = true,
         };
         CoreEvents.Current.EventPurchaseFinished.Invoke(response);
         if (!response.IsClaimed)
         {
-            _claimedPurchases.Remove(transactionId);
-            Log.Info($"The purchase of '{productId}' waits for a session that sells it");
+            _claimedPurchases.Remove(sale.TransactionId);
+            Log.Info($"The purchase of '{sale.ProductId}' waits for a session that sells it");
         }
     }
 
@@ -330,6 +337,9 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
         /// <summary>The store's transaction of a success, which the server grants once; empty otherwise.</summary>
         public string TransactionId = "";
 
+        /// <summary>What the seller started the purchase with; empty when it gave nothing or the store kept nothing.</summary>
+        public string Payload = "";
+
         /// <summary>
         /// A success paid in an earlier run or session and not yet granted, which nobody started in this one. Its
         /// seller grants it with nothing pending, and the sellers of started purchases leave it alone.
@@ -350,6 +360,8 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
         /// <summary>Takes on a restored success of the product, once.</summary>
         public bool TryClaimRestored(string productId) => IsRestored && ProductId == productId && TryClaim();
     }
+
+    private readonly record struct SSale(string ProductId, string TransactionId, string Payload);
 
     /// <summary>A product's details, in the player's language and currency.</summary>
     public readonly record struct SProductInfo(

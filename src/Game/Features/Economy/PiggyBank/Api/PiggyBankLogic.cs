@@ -15,7 +15,7 @@ public sealed class PiggyBankLogic : Feature
     /// <summary>Raised when the bank becomes full, and when a purchase empties it.</summary>
     public event Action? OnRefreshed;
 
-    public PiggyBankLogic() => _purchase = new PiggyBankPurchase(() => GemCount);
+    public PiggyBankLogic() => _purchase = new PiggyBankPurchase(_empty);
 
     public enum EActionType
     {
@@ -93,15 +93,22 @@ public sealed class PiggyBankLogic : Feature
     }
 
     /// <summary>
-    /// Pays what the bank held when the purchase reached the server, which empties the bank there; gems that actions
-    /// queued since then added stay in it on both sides.
+    /// The bank is emptied as the purchase is sent, which is when it reaches the server and empties the bank there;
+    /// gems that actions queued since then add stay in it on both sides.
     /// </summary>
+    private int _empty()
+    {
+        var held = GemCount;
+        GemCount = 0;
+        return held;
+    }
+
+    /// <summary>Pays what the bank held when the purchase was sent.</summary>
     private Reward _takeGems(int paid)
     {
         var reward = new Reward();
         reward.Add(new SResourceInfo(Resource.EType.GEM, paid));
         reward.Collect();
-        GemCount = Math.Max(0, GemCount - paid);
         OnRefreshed?.Invoke();
         return reward;
     }

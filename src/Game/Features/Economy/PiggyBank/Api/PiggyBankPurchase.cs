@@ -5,12 +5,15 @@ using Game.Api;
 using Game.Shop.Api;
 
 /// <summary>The store product that breaks the piggy bank open.</summary>
-/// <param name="heldGems">The gems in the bank now.</param>
-public sealed class PiggyBankPurchase(Func<int> heldGems) : FeaturePurchase
+/// <param name="emptyBank">Empties the bank and gives the gems that it held.</param>
+public sealed class PiggyBankPurchase(Func<int> emptyBank) : FeaturePurchase
 {
     private string _purchaseName = "";
 
-    /// <summary>The gems in the bank when the confirmation was sent: what the server pays.</summary>
+    /// <summary>
+    /// The gems that the bank held when the confirmation just answered was sent: what the server paid for that
+    /// transaction, which emptied the bank there and then.
+    /// </summary>
     public int PaidGems { get; private set; }
 
     public override string GetProductId()
@@ -24,7 +27,17 @@ public sealed class PiggyBankPurchase(Func<int> heldGems) : FeaturePurchase
 
     protected override void _onPurchaseFinishedSuccessfully(Purchase.Response paid, Action<bool> buyResultCallback)
     {
-        PaidGems = heldGems();
-        ShopProtocol.Request_FakePurchasePiggyBank(GetProductId(), _ => buyResultCallback(true), paid);
+        // Each transaction takes what the bank holds at its own send; a second one sent before the first is answered
+        // finds it empty, as the server does.
+        var gems = emptyBank();
+        ShopProtocol.Request_FakePurchasePiggyBank(
+            GetProductId(),
+            _ =>
+            {
+                PaidGems = gems;
+                buyResultCallback(true);
+            },
+            paid
+        );
     }
 }

@@ -112,23 +112,28 @@ public sealed class ShopFixedPacks(Resource.EType type)
         return purchase;
     }
 
-    // Each request carries its own record, so a purchase made before the answer cannot take its place.
-    private void _confirm(SPurchasingState purchase, Purchase.Response? paid = null) =>
+    // Each request carries its own record, so a purchase made before the answer cannot take its place. The first
+    // purchase's double is fixed at the send too, where the server decides it.
+    private void _confirm(SPurchasingState purchase, Purchase.Response? paid = null)
+    {
+        var index = purchase.PackIndex;
+        var count = GetPackResourceCount(index) + GetPackResourceBonus(index);
+        _packs[index] = _packs[index] with { hasBonus = false };
         ShopProtocol.Request_FakePurchaseFixedPack(
             type,
-            GetPurchaseName(purchase.PackIndex),
-            _ => _onResult(purchase, success: true),
+            GetPurchaseName(index),
+            _ => _onResult(purchase, success: true, count),
             paid
         );
+    }
 
-    private void _onResult(SPurchasingState purchase, bool success)
+    /// <param name="count">What was granted, as fixed at the send.</param>
+    private void _onResult(SPurchasingState purchase, bool success, int count = 0)
     {
         var reward = new Reward();
         if (success)
         {
-            var index = purchase.PackIndex;
-            reward.Add(new SResourceInfo(type, GetPackResourceCount(index) + GetPackResourceBonus(index)));
-            _packs[index] = _packs[index] with { hasBonus = false };
+            reward.Add(new SResourceInfo(type, count));
             reward.Collect();
         }
 

@@ -4,6 +4,7 @@ using Core.Tools;
 using Game.Api;
 using Game.Campaign.Api;
 using Gameplay.Api;
+using Google.Protobuf;
 
 /// <summary>A bundle that the server puts on sale for money, for a time, and once the player has come far enough.</summary>
 public sealed class ShopOffer
@@ -11,6 +12,7 @@ public sealed class ShopOffer
     public const uint NO_UID = 0;
 
     private readonly Reward _reward = new();
+    private ProtoVq.Reward _wireReward = new();
     private readonly List<ShopOfferContent> _addInfos = [];
     private readonly List<Trigger> _activationTriggers = [];
 
@@ -94,6 +96,7 @@ public sealed class ShopOffer
     public bool Load(ProtoVq.Offer offer)
     {
         _reward.Load(offer.Reward);
+        _wireReward = offer.Reward ?? new();
         if (offer.Content is null || _reward.IsEmpty() || !_loadTriggers(offer.Triggers ?? new()))
             return false;
 
@@ -108,6 +111,44 @@ public sealed class ShopOffer
         Duration = offer.SecondsDuration;
         _loadContent(offer).Forget();
         return true;
+    }
+
+    /// <summary>
+    /// What a sale of this offer carries through the store: the offer and round it was bought in, and what it grants,
+    /// so that it is granted as bought even once the offer has ended or come round again.
+    /// </summary>
+    public string ToSalePayload() =>
+        Convert.ToBase64String(
+            new ProtoVq.Offer
+            {
+                OfferId = ServerUID,
+                PurchaseProductId = ProductId,
+                Reward = _wireReward,
+            }.ToByteArray()
+        );
+
+    /// <summary>The offer that a sale was bought in, as its payload gives it, which is no longer on sale; null for none.</summary>
+    public static ShopOffer? FromSalePayload(string payload, string productId)
+    {
+        ProtoVq.Offer sold;
+        try
+        {
+            sold = ProtoVq.Offer.Parser.ParseFrom(Convert.FromBase64String(payload));
+        }
+        catch (Exception error) when (error is FormatException or InvalidProtocolBufferException)
+        {
+            return null;
+        }
+
+        var offer = new ShopOffer
+        {
+            ServerUID = sold.OfferId,
+            UID = GetUID(sold.OfferId),
+            ProductId = sold.PurchaseProductId,
+            Ended = true,
+        };
+        offer._reward.Load(sold.Reward);
+        return offer.ServerUID.Length > 0 && offer.ProductId == productId && !offer._reward.IsEmpty() ? offer : null;
     }
 
     public void Activate() => EndTimestamp = Math.Min(EndTimestamp, ApiTools.GetTimestampInFuture(Duration));

@@ -78,7 +78,7 @@ public sealed class ShopOffersLogic
             return;
 
         _purchasingState = new SPurchasingState(uid, finishCallback);
-        if (!Purchase.Current.Start(offer.ProductId, offer.DevTitle))
+        if (!Purchase.Current.Start(offer.ProductId, offer.DevTitle, offer.ToSalePayload()))
             _purchasingState = default;
     }
 
@@ -86,9 +86,7 @@ public sealed class ShopOffersLogic
     {
         if (response.IsRestored)
         {
-            // The server delivers an offer that has ended since it was paid, as long as the session still knows it.
-            var paidFor = _offers.FindLast(offer => offer.ProductId == response.ProductId);
-            if (paidFor is not null && response.TryClaimRestored(response.ProductId))
+            if (_paidFor(response) is { } paidFor && response.TryClaimRestored(response.ProductId))
                 _confirm(paidFor, response, callback: null);
             return;
         }
@@ -114,6 +112,28 @@ public sealed class ShopOffersLogic
         );
     }
 
+    /// <summary>
+    /// The offer that a sale paid and not granted was bought in, which the server delivers whether it has ended or come
+    /// round again since, and counts in that round. A sale that carries no offer is taken for the product's latest.
+    /// </summary>
+    private ShopOffer? _paidFor(Purchase.Response sale)
+    {
+        if (!sale.Payload.Empty() && ShopOffer.FromSalePayload(sale.Payload, sale.ProductId) is { } sold)
+        {
+            // Cards granted in the event would join the event's collection and leave with it, which is why the server
+            // sells them only in the normal game: such a sale waits for the next start there.
+            var holdsCards =
+                sold.Reward.GetRewardItems(SRewardItem.EType.PACK).Count > 0
+                || sold.Reward.GetRewardItems(SRewardItem.EType.RANDOM_CARD).Count > 0
+                || sold.Reward.GetRewardItems(SRewardItem.EType.CARD).Count > 0;
+            return holdsCards && Context.Current.Mode == Context.EMode.EVENT ? null : GetOfferByUID(sold.UID) ?? sold;
+        }
+
+        if (!sale.Payload.Empty())
+            Log.Warning($"The purchase of '{sale.ProductId}' names an offer that cannot be read");
+        return _offers.FindLast(offer => offer.ProductId == sale.ProductId);
+    }
+
     private void _confirm(ShopOffer offer, Purchase.Response paid, Action<Reward>? callback)
     {
         // Drawn as the server draws it, when the purchase reaches it; credited at the answer.
@@ -130,6 +150,9 @@ public sealed class ShopOffersLogic
     private void _grant(ShopOffer offer, Reward reward, Action<Reward>? callback)
     {
         reward.Collect();
+        if (GetOfferByUID(offer.UID) != offer)
+            return;
+
         offer.AvailableCount = Math.Max(0, offer.AvailableCount - 1);
         callback?.Invoke(reward);
         GameEvents.Current.EventOfferPurchased.Invoke(offer.UID);
