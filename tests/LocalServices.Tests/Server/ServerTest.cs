@@ -18,6 +18,7 @@ public abstract class ServerTest : IDisposable
     // A Wednesday noon.
     private readonly FakeTimeProvider clock = new(new DateTimeOffset(2031, 1, 15, 12, 0, 0, TimeSpan.Zero));
     private uint nextUid;
+    private uint reckonedAhead;
 
     protected ServerTest()
     {
@@ -83,6 +84,16 @@ public abstract class ServerTest : IDisposable
     }
 
     protected void Wait(uint seconds) => clock.Advance(TimeSpan.FromSeconds(seconds));
+
+    /// <summary>Sets the device's clock back, which the server's reckoned time, once it has been read, stays ahead of.</summary>
+    protected void SetClockBack(uint seconds)
+    {
+        clock.AdjustTime(clock.GetUtcNow() - TimeSpan.FromSeconds(seconds));
+        reckonedAhead += seconds;
+    }
+
+    /// <summary>Now on the server's reckoned clock.</summary>
+    protected uint Reckoned => Now + reckonedAhead;
 
     protected void Restart(Action? whileStopped = null)
     {
@@ -163,7 +174,7 @@ public abstract class ServerTest : IDisposable
             new(HttpMethod.Post, $"{InProcessHandler.Address}/{Realm}/{path}") { Content = new ByteArrayContent(body) }
         );
         var reply = GsProtocol.Response.Parser.ParseFrom(response.EnsureSuccessStatusCode().Content.ReadAsStream());
-        Assert.Equal(Now, (uint)reply.ServerTimestamp);
+        Assert.Equal(Reckoned, (uint)reply.ServerTimestamp);
         return reply;
     }
 

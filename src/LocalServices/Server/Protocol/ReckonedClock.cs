@@ -1,14 +1,18 @@
 namespace LocalServices.Server;
 
 /// <summary>
-/// The device's clock as the game reckons the server's: it runs on with the device's, but while the server runs a clock
-/// set back does not take it back. Which event is running is read from it, so that the server never puts the player
-/// into an event that the game has already shown as over.
+/// The device's clock as the game reckons the server's: it runs on with the device's, but a clock set back does not
+/// take it back, while the server runs or across a relaunch (it is kept with the accounts). Every feature of the server
+/// reads it, and so does the game through the time in each answer, so that no deadline that the server gave out or
+/// turnover that it answered lies further off, or already past, because the device's clock went back.
 /// </summary>
-internal sealed class ReckonedClock
+internal sealed class ReckonedClock(uint last = 0, uint setBack = 0)
 {
-    private uint last;
-    private uint setBack;
+    /// <summary>The device's clock at the last reading.</summary>
+    public uint Last => last;
+
+    /// <summary>How far the device's clock has been set back in all, which the reckoned time stays ahead of it.</summary>
+    public uint SetBack => setBack;
 
     /// <summary>The reckoned time when the device's clock reads <paramref name="now"/>.</summary>
     public uint At(uint now)
@@ -16,6 +20,6 @@ internal sealed class ReckonedClock
         if (now < last)
             setBack += last - now;
         last = now;
-        return now + setBack;
+        return (uint)Math.Min((ulong)now + setBack, int.MaxValue);
     }
 }

@@ -3,9 +3,9 @@ namespace LocalServices.Server;
 using Game.Api;
 
 /// <summary>One request of one player: who, in which game mode and when, with the rules that apply to that mode.</summary>
-/// <param name="Time">Now; while an action is applied, the moment at which the player took it.</param>
+/// <param name="Time">Now on the reckoned clock; while an action is applied, the moment at which the player took it.</param>
 /// <param name="Address">The address under which the game reached the server.</param>
-/// <param name="ReckonedTime">The time of the request as the game reckons it (<see cref="ReckonedClock"/>).</param>
+/// <param name="ReckonedTime">The time of the request on the reckoned clock (<see cref="ReckonedClock"/>).</param>
 internal sealed record Visit(
     Player Player,
     bool IsEvent,
