@@ -78,9 +78,10 @@ public sealed partial class GameServer
         lock (gate)
         {
             var player = LoadOrCreate(path.Realm, accountId.ToString());
-            var visit = new Visit(player, path.IsEvent, now, content, configs, address, now);
+            var visit = new Visit(player, path.IsEvent, now, content, configs, address, now) { Clock = reckoned };
             var result = method(visit, envelope.SerializedMessage);
             store.Save(path.Realm, player);
+            store.SaveClock(reckoned);
             return result;
         }
     }

@@ -43,4 +43,22 @@ public class ReckonedClockTests : ServerTest
         Assert.Equal(running, after);
         Assert.InRange((long)after.FinishTimestamp - Reckoned, 0, length);
     }
+
+    [Fact]
+    public void AnActionTimedByTheGameAheadOfTheServerMovesItsClockUpAndKeepsItsDeadlineWithinItsLength()
+    {
+        Enter();
+        var reckonedByGame = Now;
+
+        // Set back and forward again between two requests: the game counted the hour forward, the server sees none.
+        SetClockBack(2 * Hour);
+        Wait(Hour);
+        reckonedByGame += Hour;
+        ActAt(reckonedByGame, new StartActivityEvent());
+        Restart();
+        var running = Enter().ActivityEvent;
+
+        Assert.Equal(reckonedByGame, running.StartTimestamp);
+        Assert.InRange(LastServerTime, reckonedByGame, reckonedByGame + 1);
+    }
 }

@@ -92,7 +92,10 @@ public abstract class ServerTest : IDisposable
         reckonedAhead += seconds;
     }
 
-    /// <summary>Now on the server's reckoned clock.</summary>
+    /// <summary>The server's time in its last answer.</summary>
+    protected uint LastServerTime { get; private set; }
+
+    /// <summary>Now on the server's reckoned clock, when it has seen each setting back as it happened.</summary>
     protected uint Reckoned => Now + reckonedAhead;
 
     protected void Restart(Action? whileStopped = null)
@@ -174,7 +177,11 @@ public abstract class ServerTest : IDisposable
             new(HttpMethod.Post, $"{InProcessHandler.Address}/{Realm}/{path}") { Content = new ByteArrayContent(body) }
         );
         var reply = GsProtocol.Response.Parser.ParseFrom(response.EnsureSuccessStatusCode().Content.ReadAsStream());
-        Assert.Equal(Reckoned, (uint)reply.ServerTimestamp);
+        // The server's time never goes back; it is the device's while the clock has never been set back.
+        Assert.InRange((uint)reply.ServerTimestamp, reckonedAhead == 0 ? Now : LastServerTime, uint.MaxValue);
+        if (reckonedAhead == 0)
+            Assert.Equal(Now, (uint)reply.ServerTimestamp);
+        LastServerTime = (uint)reply.ServerTimestamp;
         return reply;
     }
 

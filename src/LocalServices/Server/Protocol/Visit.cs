@@ -16,6 +16,9 @@ internal sealed record Visit(
     uint ReckonedTime
 )
 {
+    /// <summary>The server's clock, which takes in the times of the game's actions.</summary>
+    public ReckonedClock? Clock { get; init; }
+
     /// <summary>The first line of a mission's reward scale, which serves when an action names none.</summary>
     private const uint BaseLine = 1;
 
