@@ -20,12 +20,15 @@ public sealed partial class GameServer
 
     private GsProtocol.Response Answer(Uri address, byte[] body)
     {
-        var reply = new GsProtocol.Response { ServerTimestamp = (int)Now };
+        uint now;
+        lock (gate)
+            now = ReadClock();
+        var reply = new GsProtocol.Response { ServerTimestamp = (int)now };
         try
         {
             var envelope = ReadEnvelope(address, body);
             reply.SignatureIsValid = true;
-            reply.Result = Call(address, envelope).ToByteString();
+            reply.Result = Call(address, envelope, now).ToByteString();
             reply.Status = true;
         }
         catch (RefusedException refusal)
@@ -65,7 +68,7 @@ public sealed partial class GameServer
         return envelope;
     }
 
-    private IMessage Call(Uri address, GsProtocol.Request envelope)
+    private IMessage Call(Uri address, GsProtocol.Request envelope, uint now)
     {
         if (ApiPath.Parse(address.AbsolutePath) is not { } path || router.FindMethod(path.Method) is not { } method)
             throw new RefusedException(Refusal.UnknownMethod, $"There is no method at {address.AbsolutePath}.");
@@ -75,10 +78,10 @@ public sealed partial class GameServer
         lock (gate)
         {
             var player = LoadOrCreate(path.Realm, accountId.ToString());
-            var now = Now;
-            var visit = new Visit(player, path.IsEvent, now, content, configs, address, reckoned.At(now));
+            var visit = new Visit(player, path.IsEvent, now, content, configs, address, now) { Clock = reckoned };
             var result = method(visit, envelope.SerializedMessage);
             store.Save(path.Realm, player);
+            store.SaveClock(reckoned);
             return result;
         }
     }

@@ -16,7 +16,7 @@ public sealed partial class GameServer : IDisposable
     private readonly PictureGallery pictures;
     private readonly Router router;
     private readonly PlayerStore store;
-    private readonly ReckonedClock reckoned = new();
+    private readonly ReckonedClock reckoned;
 
     /// <exception cref="InvalidDataException">A file of the server's content is not valid; the message says why.</exception>
     public GameServer(GameServerOptions options)
@@ -27,9 +27,18 @@ public sealed partial class GameServer : IDisposable
         pictures = new PictureGallery(options.ContentFolder, content);
         router = new Router(CreateFeatures());
         store = new PlayerStore(options.DataFolder);
+        reckoned = store.LoadClock();
     }
 
-    private uint Now => (uint)Math.Clamp(options.Time.GetUtcNow().ToUnixTimeSeconds(), 1, int.MaxValue);
+    private uint DeviceNow => (uint)Math.Clamp(options.Time.GetUtcNow().ToUnixTimeSeconds(), 1, int.MaxValue);
+
+    /// <summary>Now on the reckoned clock, kept at each reading so that a relaunch goes on from it. Call under the gate.</summary>
+    private uint ReadClock()
+    {
+        var now = reckoned.At(DeviceNow);
+        store.SaveClock(reckoned);
+        return now;
+    }
 
     /// <summary>The ids of the accounts that have entered or been edited.</summary>
     public IReadOnlyList<string> ListPlayers(string realm = DefaultRealm)
@@ -87,5 +96,5 @@ public sealed partial class GameServer : IDisposable
         ];
 
     private Player LoadOrCreate(string realm, string accountId) =>
-        store.Load(realm, accountId) ?? NewPlayer.Create(accountId, Now, content.NewPlayer, configs.Default);
+        store.Load(realm, accountId) ?? NewPlayer.Create(accountId, ReadClock(), content.NewPlayer, configs.Default);
 }

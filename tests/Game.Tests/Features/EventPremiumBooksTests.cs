@@ -34,8 +34,8 @@ public class EventPremiumBooksTests : GameTest
 
         /// <summary>
         /// Just before an event ends, the device's clock is set back and forward again with no request between: the
-        /// game's clock, which counts the step forward and not the one back, passes the event's end; the server's does
-        /// not.
+        /// game's clock, which counts the step forward and not the one back, passes the event's end; the server's
+        /// follows it as it takes in the times of the game's actions.
         /// </summary>
         ClockBackAndForth,
     }
@@ -95,7 +95,7 @@ public class EventPremiumBooksTests : GameTest
             Driver.Step();
             Assert.NotEqual(running, Feature.GetEventID(Active));
             Confirm(StartPremium());
-            Assert.Equal(running, Feature.GetEventID(Active));
+            Assert.NotEqual(running, Feature.GetEventID(Active));
         }
         else if (order == EOrder.SettledInTheTill)
         {

@@ -6,6 +6,7 @@ using Game.Api;
 using Game.PeriodicEvent.Api;
 using Game.PeriodicEvent.UI;
 using Game.UI;
+using Gameplay.UI;
 using LocalServices.Store;
 using Tests.Application;
 using EEventState = Game.PeriodicEvent.Api.PeriodicEvent.EEventState;
@@ -59,8 +60,9 @@ public class PeriodicEventTests : GameTest
         Driver.JumpClock(TimeSpan.FromSeconds(Feature.GetEventFinishTimestamp(Active) - ApiTools.CurrentTime() + 5));
         Driver.Advance(2);
         Assert.Equal(EEventState.FINISHED, Feature.GetEventState(Active));
-        // The event's screen comes up by itself for the settlement.
+        // The event's screen comes up by itself for the settlement, under the return: the clock put forward is time away.
         Driver.WaitFor<EventProgressPopup>();
+        UIManager.HidePopup(Driver.WaitFor<ReturnGamePopup>());
         Driver.RunUntil(() => !Feature.RefreshingRating);
         Driver.Advance(1);
 

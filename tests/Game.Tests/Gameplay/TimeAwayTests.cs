@@ -43,6 +43,52 @@ public class TimeAwayTests : MissionTest
     }
 
     [Fact]
+    public void TheMinesAndTheSpawnerRunOnWhenTheClockIsSetBackInPlay()
+    {
+        MissionNumber = 2;
+        Start();
+        var money = (double)Mission.Money;
+        var capsules = Map.GetObjects<Capsule>().Count(capsule => capsule.Type == Capsule.EType.COMMON);
+
+        Driver.JumpClock(TimeSpan.FromHours(-2));
+        Driver.Advance(Map.Spawner.GetCapsuleSpawnTime() + 2);
+
+        Assert.InRange(Starter.GetRemainedTimeToNextIncomeGenerated(), 0, Starter.GetIncomeCooldown());
+        Assert.True((double)Mission.Money - money >= 10 * StarterIncomePerSecond, $"The mine paid {Mission.Money}.");
+        Assert.True(
+            Map.GetObjects<Capsule>().Count(capsule => capsule.Type == Capsule.EType.COMMON) > capsules,
+            "The spawner dropped no worker."
+        );
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TenDaysOnTheClockInPlayArePaidAsTenDaysAway(bool asleep)
+    {
+        MissionNumber = 2;
+        UnreachedSegments.Add(Tutorial.ESegment.T15_SPAWNER_UNLOCK_LVL_6);
+        Start();
+        var (mission, money) = (Mission, (double)Mission.Money);
+
+        // Set forward, or asleep with the window open: the wall clock alone, or every clock.
+        if (asleep)
+            Driver.Time.Advance(TimeSpan.FromDays(10));
+        else
+            Driver.JumpClock(TimeSpan.FromDays(10));
+        Driver.Advance(1);
+
+        Assert.Same(mission, Mission);
+        Assert.Equal(12 * 3600, Mission.GameReturningInfo.Time);
+        Assert.InRange(
+            (double)Mission.Money - money,
+            12 * 3600 * StarterIncomePerSecond,
+            (12 * 3600 + 3) * StarterIncomePerSecond
+        );
+        Assert.InRange(Starter.GetRemainedTimeToNextIncomeGenerated(), 0, Starter.GetIncomeCooldown());
+    }
+
+    [Fact]
     public void ALongPauseRestartsTheGameAndIsPaidOnce()
     {
         MissionNumber = 2;

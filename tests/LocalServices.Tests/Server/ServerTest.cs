@@ -18,6 +18,7 @@ public abstract class ServerTest : IDisposable
     // A Wednesday noon.
     private readonly FakeTimeProvider clock = new(new DateTimeOffset(2031, 1, 15, 12, 0, 0, TimeSpan.Zero));
     private uint nextUid;
+    private uint reckonedAhead;
 
     protected ServerTest()
     {
@@ -83,6 +84,19 @@ public abstract class ServerTest : IDisposable
     }
 
     protected void Wait(uint seconds) => clock.Advance(TimeSpan.FromSeconds(seconds));
+
+    /// <summary>Sets the device's clock back, which the server's reckoned time, once it has been read, stays ahead of.</summary>
+    protected void SetClockBack(uint seconds)
+    {
+        clock.AdjustTime(clock.GetUtcNow() - TimeSpan.FromSeconds(seconds));
+        reckonedAhead += seconds;
+    }
+
+    /// <summary>The server's time in its last answer.</summary>
+    protected uint LastServerTime { get; private set; }
+
+    /// <summary>Now on the server's reckoned clock, when it has seen each setting back as it happened.</summary>
+    protected uint Reckoned => Now + reckonedAhead;
 
     protected void Restart(Action? whileStopped = null)
     {
@@ -163,7 +177,11 @@ public abstract class ServerTest : IDisposable
             new(HttpMethod.Post, $"{InProcessHandler.Address}/{Realm}/{path}") { Content = new ByteArrayContent(body) }
         );
         var reply = GsProtocol.Response.Parser.ParseFrom(response.EnsureSuccessStatusCode().Content.ReadAsStream());
-        Assert.Equal(Now, (uint)reply.ServerTimestamp);
+        // The server's time never goes back; it is the device's while the clock has never been set back.
+        Assert.InRange((uint)reply.ServerTimestamp, reckonedAhead == 0 ? Now : LastServerTime, uint.MaxValue);
+        if (reckonedAhead == 0)
+            Assert.Equal(Now, (uint)reply.ServerTimestamp);
+        LastServerTime = (uint)reply.ServerTimestamp;
         return reply;
     }
 

@@ -60,6 +60,9 @@ public sealed partial class GameDriver
         var clock = Time.GetUtcNow();
         var withStocks = Math.Abs(reckoned - clock.ToUnixTimeSeconds()) <= ClockSlackSeconds;
         var scope = Books.ShownScope(withStocks);
+        // In a settled event's scene the wallet on show is that event's, which is no longer anybody's books.
+        if (Context.Current.Mode == Context.EMode.EVENT && !scope.InEvent)
+            return [];
         return [.. Books.Shown(scope).Differences(Books.OnServer(ServerPlayer, clock, scope))];
     }
 

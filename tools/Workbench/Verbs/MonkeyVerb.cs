@@ -73,7 +73,7 @@ internal sealed partial class MonkeyVerb()
 
     private void Play(ParseResult given, DriverOptions options, Random random)
     {
-        using var game = GameDriver.LaunchReady(options);
+        using var game = GameDriver.LaunchReady(_requests.Counting(options));
         if (given.GetValue(_skipTutorial))
             game.SkipTutorialTo(1, FirstMissionPastTutorial);
 
@@ -86,6 +86,7 @@ internal sealed partial class MonkeyVerb()
             Act(game, random, ref relaunches);
             game.Advance(random.NextDouble() * 1.5);
             game.CheckBooks();
+            CheckLiveness(game);
 
             if (!IsInputBlocked(game))
                 blockedSince = TimeSpan.MinValue;

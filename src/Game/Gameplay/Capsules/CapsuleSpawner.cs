@@ -115,7 +115,11 @@ public sealed partial class CapsuleSpawner : MapObject
 
     protected override bool _load(JObject json)
     {
-        LastSpawnTimestamp = json.Read<double>("LastSpawnTimestamp") ?? LastSpawnTimestamp;
+        // A period saved ahead of the clock (set back since, or before a relaunch) would hold the next worker back.
+        LastSpawnTimestamp = Math.Min(
+            json.Read<double>("LastSpawnTimestamp") ?? LastSpawnTimestamp,
+            ApiTools.CurrentTimeLocal()
+        );
         TimerToSpawnRandom = json.Read<double>("TimerToSpawnRandom") ?? TimerToSpawnRandom;
         Level = json.Read<int>("Level") ?? Level;
         WorkersCounterForNextLevel = json.Read<int>("WorkersCounterForNextLevel") ?? WorkersCounterForNextLevel;

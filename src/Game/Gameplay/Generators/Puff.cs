@@ -223,6 +223,16 @@ public sealed partial class Puff(Mission mission) : MapObject(mission)
         }
 
         state.Level = Math.Clamp(state.Level, FIRST_LEVEL, GetMaxLevel());
+
+        // A cycle saved ahead of the clock (set back since, or before a relaunch) starts now, so that no more than its
+        // own length is left of it.
+        var ahead = state.GenerationStartTimestamp - ApiTools.CurrentTimeLocal();
+        if (state.GenerationFinishTimestamp > 0 && ahead > 0)
+        {
+            state.GenerationStartTimestamp -= ahead;
+            state.GenerationFinishTimestamp -= ahead;
+        }
+
         return state;
     }
 

@@ -14,6 +14,9 @@ public sealed partial class GameplayContext
     private const int FIRST_MISSION_WITH_BOT = 2;
 
     private long _deactivateTimestamp;
+
+    /// <summary>The device's clock, as the mission runs on it, at the last update that played; 0 before it.</summary>
+    private double _lastUpdateLocalTime;
     private bool _disabledSave;
     private uint _saveTimerUID;
 
@@ -38,6 +41,7 @@ public sealed partial class GameplayContext
     {
         Destroy();
         _deactivateTimestamp = 0;
+        _lastUpdateLocalTime = 0;
         _disabledSave = false;
         Worker.InitHeroesAttackCells();
 
@@ -76,7 +80,16 @@ public sealed partial class GameplayContext
     {
         if (IsInactive || !Context.Current.IsReady)
         {
+            _lastUpdateLocalTime = 0;
             return;
+        }
+
+        var now = ApiTools.CurrentTimeLocal();
+        var gap = _lastUpdateLocalTime > 0 ? now - _lastUpdateLocalTime - dt : 0;
+        _lastUpdateLocalTime = now;
+        if (gap > _cfg.gameplay.max_inactive_time.Time)
+        {
+            _passTimeAway(gap);
         }
 
         Mission?.Update(dt);
@@ -169,8 +182,22 @@ public sealed partial class GameplayContext
         }
         else
         {
+            _lastUpdateLocalTime = 0;
             _resume(ApiTools.GetElapsedTime(_deactivateTimestamp));
         }
+    }
+
+    /// <summary>
+    /// The clock moved on by more than a pause may last between two updates (set forward, or the computer slept with the
+    /// game open): that is time away, paid in place as a start after that absence would pay it.
+    /// </summary>
+    private void _passTimeAway(double gap)
+    {
+        Log.Info($"The clock moved on {gap:0} s between two updates: counted as time away");
+        var seconds = (long)gap;
+        Mission?.PassTimeAway(seconds);
+        MissionPVP?.PassTimeAway(seconds);
+        _save(force: false);
     }
 
     private void _resume(int inactiveTime)

@@ -83,9 +83,21 @@ public partial class Mission
         return count;
     }
 
-    private void _processGameReturn(List<Puff> puffs)
+    /// <summary>
+    /// Lives through time away in place, as a start after that absence would: the automated generators are paid for it,
+    /// up to the most time away that is credited, and not again by their own cycles; the return is offered.
+    /// </summary>
+    public void PassTimeAway(long seconds)
     {
-        var elapsedTime = ApiTools.GetElapsedTime(_state.SaveTimestamp);
+        _payTimeAway(seconds, _puffs);
+        Events.EventAfterInactiveUpdated.Invoke();
+    }
+
+    private void _processGameReturn(List<Puff> puffs) =>
+        _payTimeAway(ApiTools.GetElapsedTime(_state.SaveTimestamp), puffs);
+
+    private void _payTimeAway(long elapsedTime, IReadOnlyList<Puff> puffs)
+    {
         _processGameReturnImpl(elapsedTime, puffs);
         foreach (var puff in puffs.Where(puff => puff.IsAutomated))
         {

@@ -25,7 +25,8 @@ public static class ApiTools
 
     public static long GetTimestampInFuture(long seconds) => CurrentTime() + seconds;
 
-    public static double CurrentTimeLocal() => OrvekTime.GetTimestampMs() * SECONDS_PER_MS;
+    /// <summary>The device's clock in seconds, as the mission runs on it (<see cref="MissionClock"/>): never going back.</summary>
+    public static double CurrentTimeLocal() => MissionClock.NowMs() * SECONDS_PER_MS;
 
     public static double GetRemainedTimeLocal(double timestamp) => Math.Max(0, timestamp - CurrentTimeLocal());
 

@@ -159,7 +159,10 @@ public sealed partial class GSProtocol
         response.Data = reply.Result.ToByteArray();
         if (reply.ServerTimestamp >= 1)
         {
-            _time.Load(reply.ServerTimestamp + (long)(roundTrip / 2).TotalSeconds);
+            // No exchange outlasts the time-out: a longer trip is the device's clock set forward meanwhile, and would
+            // put the reckoning ahead of the server by half of it.
+            var isTrip = roundTrip.TotalSeconds <= Core.Current.AppParams.PROTOCOL_TIMEOUT_SECONDS;
+            _time.Load(reply.ServerTimestamp + (isTrip ? (long)(roundTrip / 2).TotalSeconds : 0));
         }
 
         if (reply.Error is { } error)

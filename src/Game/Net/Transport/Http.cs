@@ -48,11 +48,12 @@ public static class Http
         // out. An in-process one must stay on the main thread, or a run could not be repeated.
         var staysOnMainThread = HostServices.Current.HttpHandler is not null;
 
+        // Timed on the steady clock: a device clock set while the request was on its way is no part of its trip.
         var clock = Clock.Provider;
-        var sentAt = clock.GetUtcNow();
+        var sentAt = clock.GetTimestamp();
         using var response = await client.SendAsync(message, token).ConfigureAwait(staysOnMainThread);
         await response.Content.LoadIntoBufferAsync(Untrusted.MAX_BODY_BYTES, token).ConfigureAwait(staysOnMainThread);
         var body = await response.Content.ReadAsByteArrayAsync(token).ConfigureAwait(staysOnMainThread);
-        return new HttpReply(response.StatusCode, response.ReasonPhrase ?? "", body, clock.GetUtcNow() - sentAt);
+        return new HttpReply(response.StatusCode, response.ReasonPhrase ?? "", body, clock.GetElapsedTime(sentAt));
     }
 }

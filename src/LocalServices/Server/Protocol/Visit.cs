@@ -3,9 +3,9 @@ namespace LocalServices.Server;
 using Game.Api;
 
 /// <summary>One request of one player: who, in which game mode and when, with the rules that apply to that mode.</summary>
-/// <param name="Time">Now; while an action is applied, the moment at which the player took it.</param>
+/// <param name="Time">Now on the reckoned clock; while an action is applied, the moment at which the player took it.</param>
 /// <param name="Address">The address under which the game reached the server.</param>
-/// <param name="ReckonedTime">The time of the request as the game reckons it (<see cref="ReckonedClock"/>).</param>
+/// <param name="ReckonedTime">The time of the request on the reckoned clock (<see cref="ReckonedClock"/>).</param>
 internal sealed record Visit(
     Player Player,
     bool IsEvent,
@@ -16,6 +16,9 @@ internal sealed record Visit(
     uint ReckonedTime
 )
 {
+    /// <summary>The server's clock, which takes in the times of the game's actions.</summary>
+    public ReckonedClock? Clock { get; init; }
+
     /// <summary>The first line of a mission's reward scale, which serves when an action names none.</summary>
     private const uint BaseLine = 1;
 

@@ -14,6 +14,7 @@ internal sealed class PlayerStore(string dataFolder) : IDisposable
     private const string Tables = """
         CREATE TABLE IF NOT EXISTS players (realm TEXT NOT NULL, id TEXT NOT NULL, state TEXT NOT NULL, PRIMARY KEY (realm, id));
         CREATE TABLE IF NOT EXISTS damaged_players (realm TEXT NOT NULL, id TEXT NOT NULL, state TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS clock (id INTEGER PRIMARY KEY CHECK (id = 0), last INTEGER NOT NULL, set_back INTEGER NOT NULL);
         """;
 
     private readonly SqliteConnection connection = DataFiles.OpenDatabase(Path.Combine(dataFolder, FileName), Tables);
@@ -72,6 +73,30 @@ internal sealed class PlayerStore(string dataFolder) : IDisposable
             "INSERT INTO players VALUES (?1, ?2, ?3) ON CONFLICT DO UPDATE SET state = ?3"
         );
         statement.Bind(1, realm).Bind(2, player.Id).BindUtf8(3, text.WrittenSpan).Step();
+    }
+
+    /// <summary>The server's reckoned clock as last kept, or a new one.</summary>
+    public ReckonedClock LoadClock()
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT last, set_back FROM clock WHERE id = 0";
+        using var rows = command.ExecuteReader();
+        return rows.Read()
+            ? new ReckonedClock(
+                (uint)Math.Clamp(rows.GetInt64(0), 0, uint.MaxValue),
+                (uint)Math.Clamp(rows.GetInt64(1), 0, uint.MaxValue)
+            )
+            : new ReckonedClock();
+    }
+
+    public void SaveClock(ReckonedClock clock)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText =
+            "INSERT INTO clock VALUES (0, $last, $setBack) ON CONFLICT DO UPDATE SET last = $last, set_back = $setBack";
+        command.Parameters.AddWithValue("$last", (long)clock.Last);
+        command.Parameters.AddWithValue("$setBack", (long)clock.SetBack);
+        command.ExecuteNonQuery();
     }
 
     public void Dispose() => connection.Dispose();

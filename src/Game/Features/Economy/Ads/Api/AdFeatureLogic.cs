@@ -16,6 +16,11 @@ public abstract class AdFeatureLogic
 
     private static ConfigVideo_VideoFeatures _features => Config.Current.Record<ConfigVideo>().video_features;
 
+    /// <summary>The seconds of the cooldown after an advert.</summary>
+    public long CooldownLength => _cfg.cooldown.Time;
+
+    public int GetCooldownRemainedTime() => ApiTools.GetRemainedTime(_state.CooldownFinishTimestamp);
+
     /// <summary>Adverts work, the player has not bought them away, and the feature is on and reached.</summary>
     public bool IsEnabled() =>
         AdsPlayer.IsSupported && !PP.NoADS && _cfg.is_enabled && Campaign.Current.Mission >= _cfg.unlock_lvl;

@@ -8,6 +8,7 @@ using Game.Campaign.Api;
 public sealed class QuestsLogic : Feature
 {
     private const string TIMER_TAG = "DailyLogic.UpdateTimestamp";
+    private const int TURNOVER_RETRY_SECONDS = 30;
 
     public static QuestsLogic Current => _require<QuestsLogic>(EType.QUESTS_LOGIC);
 
@@ -16,6 +17,9 @@ public sealed class QuestsLogic : Feature
     public RestartingQuestsLogic DailyLogic { get; } = new(Quest.EAggregatorType.DAILY);
     public RestartingQuestsLogic WeeklyLogic { get; } = new(Quest.EAggregatorType.WEEKLY);
     public bool RequestingQuests { get; private set; }
+
+    /// <summary>The turnover that the last refresh was asked for; 0 before any.</summary>
+    private long _requestedTurnover;
 
     public bool Enabled =>
         Config.Current.Record<ConfigQuests>() is { is_enabled: true } cfg && Campaign.Current.Mission >= cfg.unlock_lvl;
@@ -67,7 +71,14 @@ public sealed class QuestsLogic : Feature
             WeeklyLogic.Load(weekly);
 
         Timers.Destroy(TIMER_TAG);
-        Timers.AddTimestamp(DailyLogic.UpdateTimestamp, _requestNewQuests, TIMER_TAG);
+
+        // An answer that names the turnover already asked for comes from a server whose clock is behind the game's
+        // reckoning (a device clock set back, say): asked again at once it would be asked every frame.
+        var moment =
+            DailyLogic.UpdateTimestamp > _requestedTurnover
+                ? DailyLogic.UpdateTimestamp
+                : ApiTools.GetTimestampInFuture(TURNOVER_RETRY_SECONDS);
+        Timers.AddTimestamp(moment, _requestNewQuests, TIMER_TAG);
     }
 
     private void _requestNewQuests()
@@ -77,6 +88,7 @@ public sealed class QuestsLogic : Feature
 
         GameEvents.Current.EventQuestsRefreshingStarted.Invoke();
         RequestingQuests = true;
+        _requestedTurnover = Math.Max(_requestedTurnover, DailyLogic.UpdateTimestamp);
 
         // The answer replaces both lists, so it must know of every collection so far or it would offer them again.
         Protocol.SendActionsForced();

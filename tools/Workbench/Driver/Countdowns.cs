@@ -1,0 +1,125 @@
+namespace Workbench;
+
+using Core;
+using Game.Ads.Api;
+using Game.Api;
+using Game.PeriodicEvent.Api;
+using Game.QuestsLogic.Api;
+using Game.RouletteLogic.Api;
+using Game.Shop.Api;
+using Game.TrophiesEvent.Api;
+using Game.WeeklyCompetitionLogic.Api;
+using Gameplay.Api;
+
+/// <summary>Every countdown that the game shows or waits on, with the time left and its whole length, in seconds.</summary>
+public static class Countdowns
+{
+    public static IEnumerable<(string Name, double Left, double Length)> All(GameDriver game)
+    {
+        if (GameplayContext.Get()?.Mission is { } mission)
+        {
+            foreach (var puff in mission.Puffs.Where(puff => puff.IsOpened))
+                yield return (
+                    $"The cycle of mine {puff.Type}",
+                    puff.GetRemainedTimeToNextIncomeGenerated(),
+                    puff.GetIncomeCooldown()
+                );
+            if (mission.Map.Spawner is { } spawner)
+                yield return (
+                    "The free worker's period",
+                    spawner.GetRemainedTimeToSpawnCapsule(),
+                    spawner.GetCapsuleSpawnTime()
+                );
+        }
+
+        var video = Config.Current.Record<ConfigVideo>().video_features;
+        if (Ads.Get() is { } ads)
+        {
+            var doubled = ads.DoubleProfitLogic;
+            yield return ("The double income", doubled.GetBonusRemainedTime(), doubled.MaxDuration);
+            yield return (
+                "The double income's advert delay",
+                doubled.GetDelayRemainedTime(),
+                video.ads_multiplying_profits.delay_per_ads.Time
+            );
+            foreach (
+                var logic in new AdFeatureLogic[]
+                {
+                    ads.AdMineMilestoneLogic,
+                    ads.AdBuySlaveLogic,
+                    ads.AdActiveSalesLogic,
+                }
+            )
+                yield return (
+                    $"The cooldown of {logic.GetType().Name}",
+                    logic.GetCooldownRemainedTime(),
+                    logic.CooldownLength
+                );
+        }
+
+        if (RouletteLogic.Get() is { } roulette)
+            yield return (
+                "The advert spin's restock",
+                ApiTools.GetRemainedTime(roulette.NextAdSpinTimestamp),
+                Math.Max(video.ads_roulette.ads_roulette_cooldown.Time, video.ads_roulette.delay_per_ads.Time)
+            );
+        if (Shop.Get() is { } shop)
+        {
+            yield return (
+                "The free chest's restock",
+                ApiTools.GetRemainedTime(shop.RewardPacks.NextFreeChestTimestamp),
+                video.ads_free_chest.free_chest_cooldown.Time
+            );
+            if (shop.NoAdsSubscriptionLogic.IsActive)
+                yield return (
+                    "The subscription's daily reward",
+                    shop.NoAdsSubscriptionLogic.GetRemainedTimeToDailyReward(),
+                    Constants.DAY_SECONDS
+                );
+            foreach (var offer in shop.OffersLogic.ActiveOffers.Where(offer => offer.StartTimestamp > 0))
+                yield return (
+                    $"The round of offer {offer.ServerUID}",
+                    ApiTools.GetRemainedTime(offer.EndTimestamp),
+                    Math.Max(offer.EndTimestamp - offer.StartTimestamp, 0)
+                );
+        }
+
+        if (QuestsLogic.Get() is { } quests)
+        {
+            if (quests.DailyLogic.UpdateTimestamp > 0)
+                yield return ("The daily quests' turnover", quests.DailyLogic.GetTimeToUpdate(), Constants.DAY_SECONDS);
+            if (quests.WeeklyLogic.UpdateTimestamp > 0)
+                yield return (
+                    "The weekly quests' turnover",
+                    quests.WeeklyLogic.GetTimeToUpdate(),
+                    7 * Constants.DAY_SECONDS
+                );
+        }
+
+        if (TrophiesEvent.Get() is { StartTimestamp: > 0 } trophies)
+            yield return (
+                "The trophy season",
+                ApiTools.GetRemainedTime(trophies.FinishTimestamp),
+                trophies.FinishTimestamp - trophies.StartTimestamp
+            );
+        if (PeriodicEvent.Get() is { } events && events.HasActiveEvent())
+        {
+            var index = events.GetActiveEventIndex();
+            yield return (
+                "The event",
+                ApiTools.GetRemainedTime(events.GetEventFinishTimestamp(index)),
+                events.GetEventFinishTimestamp(index) - events.GetEventStartTimestamp(index)
+            );
+        }
+
+        if (
+            WeeklyCompetitionLogic.Get() is { FinishTimestamp: > 0 } competition
+            && game.ServerPlayer.Competition is { } entry
+        )
+            yield return (
+                "The competition",
+                ApiTools.GetRemainedTime(competition.FinishTimestamp),
+                entry.FinishesAt - entry.StartsAt
+            );
+    }
+}
