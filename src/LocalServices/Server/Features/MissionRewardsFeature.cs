@@ -19,10 +19,26 @@ internal sealed class MissionRewardsFeature : IFeature
             return;
         }
 
+        // The game may report such a reward again after a start from a snapshot older than its payment.
+        if (IsPaidOnce(action.Reason) && !visit.Progress.PayOnce($"{action.Reason} {action.PuffType} {action.Index}"))
+        {
+            visit.Skip($"the reward {action}, which was paid already");
+            return;
+        }
+
         payout.Grant(reward);
         if (action is { Reason: Reason.MissionCompleted, IsDoubled: true })
             payout.Grant(mission.rewards.mission_completed);
     }
+
+    /// <summary>Rocks, random capsules and the roulette pay as often as the game draws them.</summary>
+    private static bool IsPaidOnce(Reason reason) =>
+        reason
+            is Reason.PuffUnlocked
+                or Reason.GateDestroy
+                or Reason.MilestoneLevelReached
+                or Reason.GarantedPack
+                or Reason.MissionCompleted;
 
     private static Reward? Find(
         Visit visit,
