@@ -23,7 +23,15 @@ public sealed class KillTests : IDisposable
 
     /// <summary>Each request, made on the running mission, with what the mission must show of it after the start.</summary>
     public static TheoryData<string> Requests =>
-        ["a potion used", "a gate passed", "a mine unlocked", "a chest's pack picked up", "a pack bought with gems"];
+        [
+            "a potion used",
+            "a gate passed",
+            "a mine unlocked",
+            "a milestone reached",
+            "a chest's pack picked up",
+            "a rock's reward picked up",
+            "a pack bought with gems",
+        ];
 
     [Theory]
     [MemberData(nameof(Requests))]
@@ -74,6 +82,21 @@ public sealed class KillTests : IDisposable
                 var index = mine.Index;
                 Assert.True(mine.Unlock(out _));
                 return () => Mission.Puffs.Single(puff => puff.Index == index).IsOpened;
+            case "a milestone reached":
+                var starter = Map.StartGenerator;
+                Mission.EarnMoney(new SBigNumber(1, 30));
+                var milestone = Enumerable.Range(starter.Level + 1, 100).First(starter.IsLevelMilestone);
+                Assert.True(starter.Upgrade(milestone - starter.Level));
+                return () => Map.StartGenerator.Level == milestone;
+            case "a rock's reward picked up":
+                var rocks = Map.GetObjects<Barricade>().Count;
+                var rock = Map.GetObjects<Barricade>()[0];
+                var cell = rock.Position;
+                rock.TakeDamage(rock.Health);
+                if (Map.GetCellOwner(cell) is Collectable reward)
+                    reward.Use();
+                return () =>
+                    Map.GetObjects<Barricade>().Count == rocks - 1 && Map.GetCellOwner(cell) is not Collectable;
             case "a chest's pack picked up":
                 var chests = Map.GetObjects<Chest>().Count;
                 var chest = Map.GetObjects<Chest>()[0];
