@@ -88,6 +88,17 @@ public class CampaignTests : ServerTest
         Assert.Equal(gems + again + first, Gems);
     }
 
+    [Fact]
+    public void ChestsThatShareTheLastEntryOfTheirListEachPayItOnce()
+    {
+        Act(Collect(Reason.GarantedPack, index: 0, line: 1), Collect(Reason.GarantedPack, index: 0, line: 2));
+        var gems = Gems;
+
+        Act(Collect(Reason.GarantedPack, index: 0, line: 2));
+
+        Assert.Equal((StartingGems + 2 * 23, gems), (gems, Gems));
+    }
+
     [Theory]
     [InlineData(1, 3, 10)]
     [InlineData(2, 2, 20)]
