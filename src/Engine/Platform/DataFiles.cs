@@ -132,31 +132,48 @@ public static class DataFiles
 
     private static int CopyRows(SqliteConnection damaged, SqliteConnection into, string table)
     {
-        var quoted = $"\"{table.Replace("\"", "\"\"")}\"";
+        var quoted = Quote(table);
+        var columns = ColumnNames(into, table);
+        var named = string.Join(", ", columns.Select(Quote));
         using var read = damaged.CreateCommand();
-        read.CommandText = $"SELECT * FROM {quoted}";
+        read.CommandText = $"SELECT {named} FROM {quoted}";
         using var write = into.CreateCommand();
+        var values = Enumerable.Range(0, columns.Count).Select(column => $"$v{column}").ToList();
+        write.CommandText = $"INSERT OR IGNORE INTO {quoted} ({named}) VALUES ({string.Join(", ", values)})";
         var copied = 0;
         try
         {
             using var rows = read.ExecuteReader();
-            var names = Enumerable.Range(0, rows.FieldCount).Select(column => $"$v{column}").ToList();
-            write.CommandText = $"INSERT OR IGNORE INTO {quoted} VALUES ({string.Join(", ", names)})";
             while (rows.Read())
             {
                 write.Parameters.Clear();
-                for (var column = 0; column < rows.FieldCount; column++)
-                    write.Parameters.AddWithValue(names[column], rows.GetValue(column));
+                for (var column = 0; column < columns.Count; column++)
+                    write.Parameters.AddWithValue(values[column], rows.GetValue(column));
                 copied += write.ExecuteNonQuery();
             }
         }
         catch (SqliteException)
         {
-            // The rest of this table is unreadable, or its columns no longer match.
+            // The rest of this table is unreadable, or lacks a column of the new one.
         }
 
         return copied;
     }
+
+    /// <summary>The new table's columns, which a file that a later version wrote may have more of.</summary>
+    private static List<string> ColumnNames(SqliteConnection database, string table)
+    {
+        using var command = database.CreateCommand();
+        command.CommandText = "SELECT name FROM pragma_table_info($table)";
+        command.Parameters.AddWithValue("$table", table);
+        using var rows = command.ExecuteReader();
+        var names = new List<string>();
+        while (rows.Read())
+            names.Add(rows.GetString(0));
+        return names;
+    }
+
+    private static string Quote(string name) => $"\"{name.Replace("\"", "\"\"")}\"";
 
     private static SqliteConnection Open(string path, string schema)
     {

@@ -13,6 +13,9 @@ public static class Preferences
     private static readonly Dictionary<string, object> Values = [];
     private static readonly HashSet<string> ChangedKeys = [];
     private static SqliteConnection? _database;
+    private static string _path = "";
+    private static string _lastError = "";
+    private static bool _setAside;
 
     public static bool Has(string key) => Values.ContainsKey(key);
 
@@ -57,22 +60,31 @@ public static class Preferences
     public static List<string> KeysWithPrefix(string prefix) =>
         [.. Values.Keys.Where(key => key.StartsWith(prefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal)];
 
-    /// <summary>Writes the changes. When the disk refuses, that is logged and they wait for the next flush.</summary>
+    /// <summary>
+    /// Writes the changes. A store that refuses them is damaged: it is set aside and a new one begun with every value,
+    /// so that the game never plays on unsaved. Should the new one refuse them too, they wait for the next flush.
+    /// </summary>
     public static void Flush()
     {
-        if (_database is null || ChangedKeys.Count == 0)
+        if (_path.Length == 0 || ChangedKeys.Count == 0 || (_database is { } open && TryWrite(open)))
             return;
 
         try
         {
-            using var transaction = _database.BeginTransaction();
-            foreach (var key in ChangedKeys)
-                Write(_database, key);
+            if (_database is not null && !_setAside)
+            {
+                _database.Dispose();
+                _database = null;
+                _setAside = true;
+                DataFiles.SetAside(_path, _lastError);
+                ChangedKeys.UnionWith(Values.Keys);
+            }
 
-            transaction.Commit();
-            ChangedKeys.Clear();
+            _database ??= DataFiles.OpenDatabase(_path, Schema);
+            if (!TryWrite(_database))
+                Log.Error($"Could not save the game's data: {_lastError}");
         }
-        catch (SqliteException error)
+        catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not save the game's data: {error.Message}");
         }
@@ -82,6 +94,7 @@ public static class Preferences
     {
         Values.Clear();
         ChangedKeys.Clear();
+        (_path, _setAside) = (path, false);
         _database = DataFiles.OpenDatabase(path, Schema);
 
         using var command = _database.CreateCommand();
@@ -96,7 +109,27 @@ public static class Preferences
         Flush();
         _database?.Dispose();
         _database = null;
+        _path = "";
         Values.Clear();
+    }
+
+    private static bool TryWrite(SqliteConnection database)
+    {
+        try
+        {
+            using var transaction = database.BeginTransaction();
+            foreach (var key in ChangedKeys)
+                Write(database, key);
+
+            transaction.Commit();
+            ChangedKeys.Clear();
+            return true;
+        }
+        catch (SqliteException error)
+        {
+            _lastError = error.Message;
+            return false;
+        }
     }
 
     private static void Set(string key, object value)
@@ -117,7 +150,7 @@ public static class Preferences
         command.Parameters.AddWithValue("$key", key);
         if (Values.TryGetValue(key, out var value) && value is not double.NaN)
         {
-            command.CommandText = "INSERT OR REPLACE INTO entries VALUES ($key, $value)";
+            command.CommandText = "INSERT OR REPLACE INTO entries (key, value) VALUES ($key, $value)";
             command.Parameters.AddWithValue("$value", value);
         }
         else
@@ -130,7 +163,10 @@ public static class Preferences
 
     private static void WriteText(SqliteConnection database, string key, ReadOnlySpan<char> text)
     {
-        using var statement = new SqliteStatement(database, "INSERT OR REPLACE INTO entries VALUES (?1, ?2)");
+        using var statement = new SqliteStatement(
+            database,
+            "INSERT OR REPLACE INTO entries (key, value) VALUES (?1, ?2)"
+        );
         statement.Bind(1, key).Bind(2, text).Step();
     }
 

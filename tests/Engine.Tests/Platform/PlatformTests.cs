@@ -78,6 +78,53 @@ public sealed class PlatformTests : EngineTest
         Assert.InRange(Preferences.KeysWithPrefix("filler.").Count, 1, 400);
     }
 
+    [Theory]
+    [InlineData("ALTER TABLE entries ADD COLUMN written_at INTEGER", false)]
+    [InlineData("ALTER TABLE entries ADD COLUMN written_at INTEGER NOT NULL DEFAULT 0", false)]
+    [InlineData(
+        "ALTER TABLE entries RENAME TO old; CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, value, written_at NOT NULL);"
+            + "INSERT INTO entries SELECT key, value, 0 FROM old; DROP TABLE old",
+        true
+    )]
+    public void AStoreThatALaterVersionChangedIsWrittenOrSetAsideWithEverythingKept(string change, bool refuses)
+    {
+        var store = Path.Combine(DataFolder, "store.db");
+        var warnings = new List<string>();
+        Preferences.SetString("account", "mine");
+        Log.Written += Note;
+        try
+        {
+            Relaunch(() =>
+            {
+                using var database = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={store};Pooling=False");
+                database.Open();
+                using var command = database.CreateCommand();
+                command.CommandText = change;
+                command.ExecuteNonQuery();
+            });
+            Preferences.SetInt("level", 2);
+            Preferences.Flush();
+            Relaunch();
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Equal(("mine", 2), (Preferences.GetString("account"), Preferences.GetInt("level")));
+        Assert.Equal(refuses, File.Exists(store + ".damaged-1"));
+        Assert.Equal(
+            refuses,
+            warnings.Exists(warning => warning.Contains("NOT NULL") && warning.Contains("set aside"))
+        );
+
+        void Note(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Warning)
+                warnings.Add(entry.Message);
+        }
+    }
+
     [Fact]
     public void WritersOfOneFileAtOnceEachLeaveAWholeFile()
     {

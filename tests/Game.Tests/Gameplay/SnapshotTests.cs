@@ -90,6 +90,23 @@ public class SnapshotTests : MissionTest
     }
 
     [Fact]
+    public void TheFirstSaveAfterALoadOutranksTheCopyLoaded()
+    {
+        Start();
+        // Both copies hold one revision, as after a start that found the server's copy due, and the server's wins.
+        Gameplay.ForceSave();
+        GameEvents.Current.EventCampaignMissionChanged.Invoke(Campaign.Current.Mission);
+        Assert.True(Gameplay.Start(0, 0));
+        Mission.EarnMoney(new SBigNumber(OlderMoney - FreshMoney));
+
+        // A pause saves the local copy only, as the server's went moments ago; then a kill, and a start.
+        Core.CoreEvents.Current.EventAppPause.Invoke();
+        Assert.True(Gameplay.Start(0, 0));
+
+        AssertAmount(OlderMoney, Mission.Money);
+    }
+
+    [Fact]
     public void AFailedStartSavesNothing()
     {
         SaveTwiceAndStop();

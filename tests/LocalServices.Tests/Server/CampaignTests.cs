@@ -62,6 +62,44 @@ public class CampaignTests : ServerTest
     }
 
     [Theory]
+    [InlineData(Reason.PuffUnlocked, 1, 21, 0)]
+    [InlineData(Reason.GateDestroy, 0, 22, 0)]
+    [InlineData(Reason.GarantedPack, 0, 23, 0)]
+    [InlineData(Reason.MilestoneLevelReached, 0, 31, 0)]
+    [InlineData(Reason.MissionCompleted, 0, 27, 0)]
+    [InlineData(Reason.RockDestroy, 0, 24, 24)]
+    [InlineData(Reason.RandomCapsuleReward, 0, 25, 25)]
+    public void AMissionsOneTimeRewardIsPaidOnceUntilTheNextMission(Reason reason, uint index, int first, int again)
+    {
+        var reward = Collect(reason, index);
+        reward.PuffType = BusinessType.Massage;
+        Act(reward, Collect(Reason.GateDestroy, index: 1));
+        var gems = Gems;
+
+        var warnings = LoggedDuring(LogLevel.Warning, () => Act(reward));
+
+        Assert.Equal(StartingGems + first + 1, gems);
+        Assert.Equal(gems + again, Gems);
+        Assert.Equal(again == 0, warnings.Any(warning => warning.Contains("paid already")));
+
+        // A mission begun again from its start, as the campaign's last one is, pays again.
+        GoTo(1, 1);
+        Act(reward);
+        Assert.Equal(gems + again + first, Gems);
+    }
+
+    [Fact]
+    public void ChestsThatShareTheLastEntryOfTheirListEachPayItOnce()
+    {
+        Act(Collect(Reason.GarantedPack, index: 0, line: 1), Collect(Reason.GarantedPack, index: 0, line: 2));
+        var gems = Gems;
+
+        Act(Collect(Reason.GarantedPack, index: 0, line: 2));
+
+        Assert.Equal((StartingGems + 2 * 23, gems), (gems, Gems));
+    }
+
+    [Theory]
     [InlineData(1, 3, 10)]
     [InlineData(2, 2, 20)]
     [InlineData(2, 3, 30)]

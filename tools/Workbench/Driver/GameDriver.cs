@@ -16,6 +16,7 @@ public sealed partial class GameDriver : IDisposable
     private const double DefaultTimeoutSeconds = 30;
     private const int LaunchSeedStride = 1_000_003;
     private const int DrainRounds = 100;
+    private const string LockFile = "lock";
 
     private readonly DriverOptions _options;
     private readonly DataFolderLock _folderLock;
@@ -142,6 +143,36 @@ public sealed partial class GameDriver : IDisposable
     public void Relaunch(TimeSpan away = default)
     {
         Close();
+        Time.Advance(away);
+        Open();
+        if (_options.StartsGame)
+            RunUntilReady();
+    }
+
+    /// <summary>
+    /// Ends the game as a kill between two frames would: the next launch, after the time away, finds the data folder as
+    /// it stood on disk, with nothing of what closing would have saved or sent.
+    /// </summary>
+    public void Kill(TimeSpan away = default)
+    {
+        var stood = Directory.CreateTempSubdirectory("delvo-killed-").FullName;
+        try
+        {
+            CopyData(DataFolder, stood);
+            Shut();
+            foreach (var file in Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories))
+            {
+                if (Path.GetFileName(file) != LockFile)
+                    File.Delete(file);
+            }
+
+            CopyData(stood, DataFolder);
+        }
+        finally
+        {
+            Directory.Delete(stood, recursive: true);
+        }
+
         Time.Advance(away);
         Open();
         if (_options.StartsGame)
@@ -277,6 +308,22 @@ public sealed partial class GameDriver : IDisposable
             return;
         Run.PumpTasksUntilIdle(DrainRounds);
         ThrowIfErrors();
+    }
+
+    /// <summary>
+    /// Copies a data folder's files but its lock and the databases' shared-memory indexes, which a database rebuilds
+    /// from its journal when it opens.
+    /// </summary>
+    private static void CopyData(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            if (Path.GetFileName(file) == LockFile || file.EndsWith("-shm", StringComparison.Ordinal))
+                continue;
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, overwrite: true);
+        }
     }
 
     private void Shut()

@@ -18,6 +18,13 @@ public sealed partial class GameplayContext
     /// <summary>Saves now, the server's copy included.</summary>
     public bool ForceSave() => _save(force: true);
 
+    /// <summary>
+    /// Saves the running mission, unless it is paused, ahead of a request by which the server pays or takes what the
+    /// mission shows, so that a process killed after the server has applied it never starts from a mission that lacks
+    /// it.
+    /// </summary>
+    public void SaveAheadOfServer() => _saveUnlessInactive();
+
     private static void _saveLocal(ReadOnlySpan<char> snapshot)
     {
         try
@@ -154,7 +161,8 @@ public sealed partial class GameplayContext
             return false;
         }
 
-        _saveRevision = loaded.SaveRevision;
+        // The next save must outrank the copy just loaded, or the server's copy of it would win over a later local one.
+        _saveRevision = loaded.SaveRevision + 1;
         Log.Info("Gameplay state loaded");
         return true;
     }

@@ -196,6 +196,12 @@ public sealed partial class Protocol
         {
             Context.Current.RequestCache.Set(request.Url, cacheKey, data);
             callback?.Invoke(answer);
+
+            // A grant's items, such as the workers and bombs of a pack bought with gems, reach the mission only now.
+            if (request.MustFinish)
+            {
+                Gameplay.Api.GameplayContext.Get()?.SaveAheadOfServer();
+            }
         }
         else
         {

@@ -3,7 +3,9 @@ namespace Game.Api;
 using Core;
 using Game.DevCenter.Api;
 using Game.UI;
+using Gameplay.Api;
 using Google.Protobuf;
+using Plain = ProtoVq.UncategorizedActions.ActionOneofCase;
 
 /// <summary>The session's client for the game server: it batches the player's actions and runs typed queries.</summary>
 public sealed partial class Protocol
@@ -115,6 +117,7 @@ public sealed partial class Protocol
     {
         if ((force || !HasActionsOnTheWay()) && _storedActionsToSend.Actions.Count > 0 && _sessionIsActive)
         {
+            _saveMissionAheadOf(_storedActionsToSend);
             if (_waitingBatch is { } waiting)
             {
                 // The queue is serial: whatever is posted from now on follows the waiting batch, and so finds these
@@ -128,6 +131,33 @@ public sealed partial class Protocol
             }
         }
     }
+
+    /// <summary>
+    /// Whatever the server pays or takes for an action, the mission shows at once, and a kill before its next auto-save
+    /// would part the two: a batch that carries such an action leaves only once the mission on disk matches it.
+    /// </summary>
+    private static void _saveMissionAheadOf(ProtoVq.ApplyOwnerActionRequest batch)
+    {
+        foreach (var action in batch.Actions)
+        {
+            if (!_leavesHoldingsAsTheyAre(action))
+            {
+                GameplayContext.Get()?.SaveAheadOfServer();
+                return;
+            }
+        }
+    }
+
+    /// <summary>True for the actions by which the server pays, takes or counts up nothing.</summary>
+    private static bool _leavesHoldingsAsTheyAre(ProtoVq.OwnerUserAction action) =>
+        action.CampaignActions?.SaveMissionSnapshot is not null
+        || action.OfferActions is not null
+        || action.UncategorizedActions?.ActionCase
+            is Plain.SetSettings
+                or Plain.SendPing
+                or Plain.SaveChatMessage
+                or Plain.ChangeName
+                or Plain.ChangeAvatar;
 
     private async Task _sendImpl(bool isLast)
     {

@@ -19,9 +19,44 @@ internal sealed class MissionRewardsFeature : IFeature
             return;
         }
 
+        // The game may report such a reward again after a start from a snapshot older than its payment.
+        if (OnceKey(visit, mission, action) is { } once && !visit.Progress.PayOnce(once))
+        {
+            visit.Skip($"the reward {action}, which was paid already");
+            return;
+        }
+
         payout.Grant(reward);
         if (action is { Reason: Reason.MissionCompleted, IsDoubled: true })
             payout.Grant(mission.rewards.mission_completed);
+    }
+
+    /// <summary>
+    /// What tells a reward that the mission pays once from the others, or null for one that may come again: rocks,
+    /// random capsules and the roulette pay as often as the game draws them, and a generator repeats its last milestone
+    /// past the end of its list. Chests past the end of theirs share its last entry, so the column tells them apart.
+    /// </summary>
+    private static string? OnceKey(
+        Visit visit,
+        ConfigModesCampaign_CountryMission mission,
+        ProtoVq.CollectReward action
+    )
+    {
+        switch (action.Reason)
+        {
+            case Reason.PuffUnlocked or Reason.GateDestroy or Reason.MissionCompleted:
+                return $"{action.Reason} {action.Index}";
+            case Reason.GarantedPack:
+                return $"{action.Reason} {action.Index} at {action.LineNumber}";
+            case Reason.MilestoneLevelReached:
+                var template = visit
+                    .Configs.Get<ConfigMissionTemplates>()
+                    .templates.GetValueOrDefault(mission.template_name);
+                var count = template?.puffs_milestones.GetValueOrDefault((Puff.EType)(action.PuffType - 1))?.Count ?? 0;
+                return action.Index + 1 < count ? $"{action.Reason} {action.PuffType} {action.Index}" : null;
+            default:
+                return null;
+        }
     }
 
     private static Reward? Find(

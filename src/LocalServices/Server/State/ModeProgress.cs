@@ -17,6 +17,9 @@ public sealed class ModeProgress
     public SortedDictionary<Card.EName, OwnedCard> Cards { get; init; } = [];
     public List<Card.EName> DropOrder { get; init; } = [];
 
+    /// <summary>The mission's rewards that it pays once, as "stage-mission reason index", which the server has paid.</summary>
+    public SortedSet<string> PaidOnce { get; init; } = [];
+
     public OwnedCard GetCard(Card.EName name) => Cards.GetValueOrDefault(name, new OwnedCard(Level: 1, Copies: 0));
 
     public void AddCopies(Card.EName name, int count)
@@ -26,6 +29,13 @@ public sealed class ModeProgress
             Cards[name] = card with { Copies = Counts.Add(card.Copies, count) };
     }
 
-    /// <summary>Goes to the start of a mission.</summary>
-    public void MoveTo(int stage, int mission) => (Stage, Mission, Snapshot) = (stage, mission, "");
+    /// <summary>Goes to the start of a mission, whose rewards are all still to be paid.</summary>
+    public void MoveTo(int stage, int mission)
+    {
+        (Stage, Mission, Snapshot) = (stage, mission, "");
+        PaidOnce.Clear();
+    }
+
+    /// <summary>Notes a reward of the running mission that it pays once; false when it was paid already.</summary>
+    public bool PayOnce(string reward) => PaidOnce.Add($"{Stage}-{Mission} {reward}");
 }

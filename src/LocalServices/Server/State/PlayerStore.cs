@@ -70,7 +70,7 @@ internal sealed class PlayerStore(string dataFolder) : IDisposable
 
         using var statement = new SqliteStatement(
             connection,
-            "INSERT INTO players VALUES (?1, ?2, ?3) ON CONFLICT DO UPDATE SET state = ?3"
+            "INSERT INTO players (realm, id, state) VALUES (?1, ?2, ?3) ON CONFLICT DO UPDATE SET state = ?3"
         );
         statement.Bind(1, realm).Bind(2, player.Id).BindUtf8(3, text.WrittenSpan).Step();
     }
@@ -106,7 +106,7 @@ internal sealed class PlayerStore(string dataFolder) : IDisposable
         using var transaction = connection.BeginTransaction();
         using var command = Prepare(
             """
-            INSERT INTO damaged_players SELECT * FROM players WHERE realm = $realm AND id = $id;
+            INSERT INTO damaged_players (realm, id, state) SELECT realm, id, state FROM players WHERE realm = $realm AND id = $id;
             DELETE FROM players WHERE realm = $realm AND id = $id;
             """,
             realm,
