@@ -1,8 +1,12 @@
 namespace Tests.Missions;
 
+using Game.ActivityEvent.Api;
 using Game.Ads.Api;
 using Game.Api;
+using Game.PeriodicEvent.Api;
 using Game.QuestsLogic.Api;
+using Game.Shop.Api;
+using Game.UI;
 using Gameplay.Api;
 using LocalServices.Adverts;
 using Workbench;
@@ -28,11 +32,17 @@ public sealed class ClockJumpTests : IDisposable
         $"The cooldown of {nameof(AdActiveSalesLogic)}",
         "The advert spin's restock",
         "The free chest's restock",
+        "The advert chest's restock",
+        "The advert chest's delay",
+        "The advert capsule's delay",
+        "The activity event",
         "The daily quests' turnover",
         "The weekly quests' turnover",
         "The trophy season",
         "The competition",
     ];
+
+    private static readonly string[] OutsideTheEvent = ["The trophy season", "The competition", "The activity event"];
 
     private readonly RequestCounter _requests = new();
     private readonly GameDriver _game;
@@ -50,39 +60,63 @@ public sealed class ClockJumpTests : IDisposable
     public enum Road
     {
         InPlay,
+        InAPause,
         AcrossARelaunch,
     }
 
-    [Theory]
-    [InlineData(-2, Road.InPlay)]
-    [InlineData(-24, Road.InPlay)]
-    [InlineData(240, Road.InPlay)]
-    [InlineData(-2, Road.AcrossARelaunch)]
-    [InlineData(-24, Road.AcrossARelaunch)]
-    [InlineData(240, Road.AcrossARelaunch)]
-    public void EveryCountdownKeepsWithinItsLengthAndNothingPaysPastItsCap(int hours, Road road)
+    public static TheoryData<int, Road, Context.EMode> Jumps()
     {
-        // One advert at a time, as a player watches them.
+        var jumps = new TheoryData<int, Road, Context.EMode>();
+        foreach (var mode in new[] { Context.EMode.DEFAULT, Context.EMode.EVENT })
+        foreach (var road in Enum.GetValues<Road>())
+        foreach (var hours in new[] { -2, -24, 240 })
+            jumps.Add(hours, road, mode);
+        return jumps;
+    }
+
+    [Theory]
+    [MemberData(nameof(Jumps))]
+    public void EveryCountdownKeepsWithinItsLengthAndNothingPaysPastItsCap(int hours, Road road, Context.EMode mode)
+    {
+        if (mode == Context.EMode.EVENT)
+            EnterEvent();
+
+        // One advert at a time, as a player watches them; the event's mission is below the unlock of the other three.
         var results = new List<bool>();
-        foreach (
-            var watch in new Action[]
-            {
-                () => DoubleProfitLogic.Current.ShowAds(results.Add),
-                () => AdBuySlaveLogic.Current.ShowAds(results.Add),
-                () => AdMineMilestoneLogic.Current.ShowAds(results.Add),
-                () => AdActiveSalesLogic.Current.ShowAds(5, results.Add),
-            }
-        )
+        var watches = new Action[]
+        {
+            () => DoubleProfitLogic.Current.ShowAds(results.Add),
+            () => AdBuySlaveLogic.Current.ShowAds(results.Add),
+            () => AdMineMilestoneLogic.Current.ShowAds(results.Add),
+            () => AdActiveSalesLogic.Current.ShowAds(5, results.Add),
+        };
+        foreach (var watch in watches.Take(mode == Context.EMode.EVENT ? 1 : watches.Length))
         {
             watch();
             _game.Advance(1);
         }
-        Assert.Equal([true, true, true, true], results);
+        Assert.All(results, Assert.True);
+        Assert.Equal(mode == Context.EMode.EVENT ? 1 : watches.Length, results.Count);
+        // An advert chest and the activity event start their countdowns, the latter in the normal game only.
+        Assert.True(Shop.Current.RewardPacks.CanOpenAd());
+        Shop.Current.RewardPacks.OpenAd(null);
+        Assert.Equal(mode == Context.EMode.DEFAULT, ActivityEvent.Current.Start());
+        _game.Advance(1);
         var money = (double)GameplayContext.CurrentMission.Money;
+        var left = _game.Time.GetUtcNow();
+        var ends =
+            mode == Context.EMode.EVENT
+                ? PeriodicEvent.Current.GetEventFinishTimestamp(PeriodicEvent.Current.GetActiveEventIndex())
+                : 0;
 
         if (road == Road.InPlay)
         {
             _game.JumpClock(TimeSpan.FromHours(hours));
+            _game.Advance(2);
+        }
+        else if (road == Road.InAPause)
+        {
+            _game.Minimise(TimeSpan.FromSeconds(30), TimeSpan.FromHours(hours));
             _game.Advance(2);
         }
         else
@@ -91,6 +125,9 @@ public sealed class ClockJumpTests : IDisposable
             _game.JumpClock(TimeSpan.FromHours(hours));
             _game.Open();
             _game.RunUntilReady();
+            // A launch starts in the normal game; the player goes back into the event while it runs.
+            if (mode == Context.EMode.EVENT && PeriodicEvent.Current.HasActiveEvent())
+                EnterEvent();
         }
         _game.Advance(1);
         _requests.TakeBusiest();
@@ -100,20 +137,43 @@ public sealed class ClockJumpTests : IDisposable
         Assert.True(count <= MostRequestsInTenSeconds, $"{count} requests to {path} in ten seconds.");
         var countdowns = Countdowns.All(_game).ToList();
         Assert.DoesNotContain(countdowns, countdown => countdown.Left > countdown.Length + SlackSeconds);
-        Assert.Empty(Watched.Except(countdowns.Select(countdown => countdown.Name)));
+        // The event's session has neither the trophies, the competition nor the activity event.
+        var watched = mode == Context.EMode.EVENT ? Watched.Except(OutsideTheEvent) : Watched;
+        var names = countdowns.Select(countdown => countdown.Name).ToList();
+        foreach (var name in watched)
+            Assert.Contains(names, listed => listed.StartsWith(name, StringComparison.Ordinal));
         var mission = GameplayContext.CurrentMission;
         Assert.Contains(
             countdowns,
             countdown => countdown.Name.StartsWith("The cycle of mine", StringComparison.Ordinal)
         );
 
+        // Ten days outlast the event, which leaves the game in the normal one with another mission's money.
+        if (Context.Current.Mode != mode)
+        {
+            Assert.Equal(Context.EMode.EVENT, mode);
+            Assert.True(ApiTools.CurrentTime() > ends, "The game left an event that still runs.");
+            return;
+        }
+
         // Twelve hours at most, doubled at most, and a cycle's batch of every mine.
         var cap = 0.0;
         foreach (var puff in mission.Puffs.Where(puff => puff.IsOpened))
             cap += (double)puff.GetIncomePerSec() * 2 * (12 * 3600 + 30) + (double)puff.GetIncome();
         Assert.InRange((double)mission.Money - money, 0, cap);
+        // A relaunch is away for the seconds that it really takes (the event's mission also while the game is in the
+        // normal one), and for no more.
+        var away = road == Road.AcrossARelaunch ? (_game.Time.GetUtcNow() - left).TotalSeconds - hours * 3600 : 0;
         if (hours < 0)
-            Assert.Equal(0, mission.GameReturningInfo.Time);
+            Assert.InRange(mission.GameReturningInfo.Time, 0, away);
+    }
+
+    private void EnterEvent()
+    {
+        PeriodicEvent.Current.EnterEventMode();
+        _game.RunUntil(() => _game.IsReady && Context.Current.Mode == Context.EMode.EVENT);
+        _game.Advance(1);
+        UIManager.HideAllPopups();
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 namespace Workbench;
 
 using Core;
+using Game.ActivityEvent.Api;
 using Game.Ads.Api;
 using Game.Api;
+using Game.MailsLogic.Api;
 using Game.PeriodicEvent.Api;
 using Game.QuestsLogic.Api;
 using Game.RouletteLogic.Api;
@@ -55,6 +57,11 @@ public static class Countdowns
                     logic.GetCooldownRemainedTime(),
                     logic.CooldownLength
                 );
+            yield return (
+                "The advert capsule's delay",
+                ads.AdCapsuleLogic.GetDelayRemainedTime(),
+                video.ads_random_capsule_reward.delay_per_ads_capsule.Time
+            );
         }
 
         if (RouletteLogic.Get() is { } roulette)
@@ -69,6 +76,16 @@ public static class Countdowns
                 "The free chest's restock",
                 ApiTools.GetRemainedTime(shop.RewardPacks.NextFreeChestTimestamp),
                 video.ads_free_chest.free_chest_cooldown.Time
+            );
+            yield return (
+                "The advert chest's restock",
+                ApiTools.GetRemainedTime(shop.RewardPacks.NextAdChestTimestamp),
+                video.ads_free_chest.free_chest_cooldown.Time
+            );
+            yield return (
+                "The advert chest's delay",
+                ApiTools.GetRemainedTime(shop.RewardPacks.NextAdChestWatchTimestamp),
+                video.ads_free_chest.delay_per_ads.Time
             );
             if (shop.NoAdsSubscriptionLogic.IsActive)
                 yield return (
@@ -102,6 +119,28 @@ public static class Countdowns
                 ApiTools.GetRemainedTime(trophies.FinishTimestamp),
                 trophies.FinishTimestamp - trophies.StartTimestamp
             );
+        if (ActivityEvent.Get() is { FinishTimestamp: > 0 } activity)
+        {
+            var times = Config.Current.Record<ConfigActivityEvent>();
+            if (activity.Status == ActivityEvent.EStatus.STARTED)
+                yield return ("The activity event", activity.GetRemainedTime(), times.duration.Time);
+            else
+                yield return (
+                    "The activity event's rest",
+                    ApiTools.GetRemainedTime(activity.FinishTimestamp + times.cooldown.Time),
+                    times.cooldown.Time
+                );
+        }
+
+        // The server gives a mail an expiry or none.
+        if (MailsLogic.Get() is { } mails)
+            foreach (var mail in mails.Mails.Where(mail => mail.ExpiredTimestamp > 0))
+                yield return (
+                    $"The expiry of mail {mail.UID}",
+                    ApiTools.GetRemainedTime(mail.ExpiredTimestamp),
+                    Math.Max(mail.ExpiredTimestamp - mail.SentTimestamp, 0)
+                );
+
         if (PeriodicEvent.Get() is { } events && events.HasActiveEvent())
         {
             var index = events.GetActiveEventIndex();

@@ -119,14 +119,19 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Sets the wall clock forward or back with no frame and no pause, as a player might in the system's settings.</summary>
     public void JumpClock(TimeSpan by) => Time.AdjustTime(Time.GetUtcNow() + by);
 
-    /// <summary>Minimises the window, lets the time pass without frames, and restores it.</summary>
-    public void Minimise(TimeSpan duration)
+    /// <summary>
+    /// Minimises the window, lets the time pass without frames, sets the wall clock by <paramref name="jump"/> if
+    /// asked, and restores it.
+    /// </summary>
+    public void Minimise(TimeSpan duration, TimeSpan jump = default)
     {
         Input.PostCancel();
         Run.SetFocus(false);
         Run.SetPaused(true);
         _game?.DeliverRequests();
         Time.Advance(duration);
+        if (jump != default)
+            JumpClock(jump);
         Run.SetPaused(false);
         Run.SetFocus(true);
         Step();

@@ -20,6 +20,10 @@ public sealed class AdCapsuleLogic
 
     public Reward Reward => _reward.Clone();
 
+    /// <summary>The seconds until a capsule may offer its advert again.</summary>
+    public int GetDelayRemainedTime() =>
+        ApiTools.GetRemainedTime(_lastWatchedTimestamp + _cfg.delay_per_ads_capsule.Time);
+
     private static ConfigVideo_AdsRandomCapsuleReward _cfg =>
         Config.Current.Record<ConfigVideo>().video_features.ads_random_capsule_reward;
 

@@ -17,6 +17,12 @@ public sealed partial class ShopRewardsPacks
 
     public long NextFreeChestTimestamp { get; private set; }
 
+    /// <summary>When the next advert chest comes into the stock; past while the stock is full.</summary>
+    public long NextAdChestTimestamp => _adChestNextTimestamp;
+
+    /// <summary>When the delay between two advert chests ends.</summary>
+    public long NextAdChestWatchTimestamp => _adChestNextWatchTimestamp;
+
     public int NumAvailableAdChests { get; private set; }
 
     internal static ConfigVideo_AdsFreeChest ChestsCfg =>

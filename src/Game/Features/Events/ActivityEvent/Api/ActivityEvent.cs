@@ -49,6 +49,7 @@ public sealed class ActivityEvent : Feature<ActivityEventSavedData>
     public int NumCollectedRewards => _numCollectedRewards;
     public bool AllRewardsCollected => _numCollectedRewards >= NumRewards;
     public long StartTimestamp => _startTimestamp;
+    public long FinishTimestamp => _finishTimestamp;
 
     private bool _isStarted =>
         _startTimestamp > 0 && ApiTools.IsPast(_startTimestamp) && ApiTools.IsFuture(_finishTimestamp);
