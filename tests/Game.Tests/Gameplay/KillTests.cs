@@ -1,5 +1,6 @@
 namespace Tests.Missions;
 
+using System.Reflection;
 using Game.Api;
 using Game.Shop.Api;
 using Game.UI;
@@ -60,6 +61,55 @@ public sealed class KillTests : IDisposable
 
         Assert.True(shows(), $"the mission lost {request}");
         Assert.Empty(paid.Differences(Holdings.OnServer(_game.ServerPlayer)));
+    }
+
+    /// <summary>
+    /// The end of a mission goes to the server with a save of the mission ahead of it, on disk only: a copy sent to the
+    /// server would reach it after the end and be kept as the next mission's, which then fails to load (its bot has no
+    /// state in a copy of the mission before it) at the next start.
+    /// </summary>
+    [Fact]
+    public void TheMissionSavedAheadOfItsEndIsNeverKeptAsTheNextOnes()
+    {
+        _game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Campaign.MoveTo(2, 1);
+        });
+        _game.Advance(0.5);
+        UIManager.HideAllPopups();
+
+        while (Map.Gates.Count > 0)
+        {
+            var gate = Map.Gates[0];
+            gate.TakeDamage(gate.Health);
+            gate.Claim();
+        }
+        var finalReward = Map.FinalReward;
+        Assert.NotNull(finalReward);
+        finalReward.Collect(out _);
+        // The period of the server's copy has run out since the last auto-save, so that any save now sends one too.
+        typeof(GameplayContext)
+            .GetField("_nextRemoteSaveTimestamp", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(GameplayContext.Current, 0L);
+        Assert.True(Game.Campaign.Api.Campaign.Current.FinishMission());
+        _game.SettleAndCheckBooks();
+        Assert.Equal(
+            (2, 2, ""),
+            (
+                _game.ServerPlayer.Campaign.Stage,
+                _game.ServerPlayer.Campaign.Mission,
+                _game.ServerPlayer.Campaign.Snapshot
+            )
+        );
+
+        var logged = Logged.During(() =>
+        {
+            _game.Kill();
+            _game.Advance(2);
+        });
+        Assert.DoesNotContain(logged, line => line.Contains("Fail to load"));
+        Assert.Equal(2, Mission.Number);
     }
 
     private Func<bool> Make(string request)

@@ -19,11 +19,18 @@ public sealed partial class GameplayContext
     public bool ForceSave() => _save(force: true);
 
     /// <summary>
-    /// Saves the running mission, unless it is paused, ahead of a request by which the server pays or takes what the
-    /// mission shows, so that a process killed after the server has applied it never starts from a mission that lacks
-    /// it.
+    /// Saves the running mission on disk, unless it is paused, ahead of a request by which the server pays or takes what
+    /// the mission shows, so that a process killed after the server has applied it never starts from a mission that
+    /// lacks it. The server's copy keeps its own period: one sent from here would follow the actions that it goes
+    /// ahead of, and after the end of a mission the server would keep it as the next mission's.
     /// </summary>
-    public void SaveAheadOfServer() => _saveUnlessInactive();
+    public void SaveAheadOfServer()
+    {
+        if (!IsInactive)
+        {
+            _save(force: false, localOnly: true);
+        }
+    }
 
     private static void _saveLocal(ReadOnlySpan<char> snapshot)
     {
@@ -96,7 +103,7 @@ public sealed partial class GameplayContext
         }
     }
 
-    private bool _save(bool force)
+    private bool _save(bool force, bool localOnly = false)
     {
         if (Mission is null || _disabledSave || DevCenter.Current.DisabledSave)
         {
@@ -111,7 +118,7 @@ public sealed partial class GameplayContext
                 MissionInfo = Mission.Save(),
                 MissionPVPInfo = MissionPVP?.Save() ?? "",
             };
-            if (force || ApiTools.IsPast(_nextRemoteSaveTimestamp))
+            if (!localOnly && (force || ApiTools.IsPast(_nextRemoteSaveTimestamp)))
             {
                 var snapshot = JSON.SerializeObject(info);
                 Campaign.Current.CommitMissionState(snapshot);
