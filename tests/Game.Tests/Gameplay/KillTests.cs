@@ -181,6 +181,8 @@ public sealed class KillTests : IDisposable
                     Collectable.NEVER_EXPIRES
                 );
                 Map.AddObject(capsuleReward, spot);
+                // Picked up after the next auto-save, which keeps it on the map, and as long before the one after.
+                _game.Advance(5);
                 capsuleReward.Use();
                 return () => Map.GetCellOwner(spot) is not Collectable;
             case "the mission's completion":
