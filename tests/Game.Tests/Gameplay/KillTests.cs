@@ -2,6 +2,7 @@ namespace Tests.Missions;
 
 using System.Reflection;
 using Game.Api;
+using Game.PeriodicEvent.Api;
 using Game.Shop.Api;
 using Game.UI;
 using Gameplay.Api;
@@ -14,9 +15,16 @@ using EType = Game.Api.Resource.EType;
 /// </summary>
 public sealed class KillTests : IDisposable
 {
-    private readonly GameDriver _game = GameDriver.LaunchReady();
+    private readonly string _content = Directory.CreateTempSubdirectory("delvo-content-").FullName;
+    private GameDriver? _driver;
 
-    public void Dispose() => _game.Dispose();
+    private GameDriver _game => _driver ??= GameDriver.LaunchReady();
+
+    public void Dispose()
+    {
+        _driver?.Dispose();
+        Directory.Delete(_content, recursive: true);
+    }
 
     private static Mission Mission => GameplayContext.CurrentMission;
 
@@ -32,12 +40,17 @@ public sealed class KillTests : IDisposable
             "a chest's pack picked up",
             "a rock's reward picked up",
             "a pack bought with gems",
+            "a random capsule's reward picked up",
+            "the mission's completion",
+            "a gate passed in the event",
         ];
 
     [Theory]
     [MemberData(nameof(Requests))]
     public void ARequestKilledBeforeTheNextAutoSaveIsPaidOnceAndShownOnce(string request)
     {
+        if (request == "a pack bought with gems")
+            _driver = GameDriver.LaunchReady(new DriverOptions { ContentFolder = WithAWorkerAndABombInEachPack() });
         _game.EditPlayer(player =>
         {
             player.SkipTutorial();
@@ -154,12 +167,101 @@ public sealed class KillTests : IDisposable
                 chest.TakeDamage(chest.Health);
                 Assert.IsType<Collectable>(Map.GetCellOwner(at)).Use();
                 return () => Map.GetObjects<Chest>().Count == chests - 1 && Map.GetCellOwner(at) is not Collectable;
+            case "a random capsule's reward picked up":
+                // A capsule that is not a worker's leaves one of these, which the server pays by its index.
+                var entries = Mission.CfgMission.rewards.random_capsule_reward;
+                var entry = entries.FindIndex(item => item.reward_type == SRewardItem.EType.RESOURCE);
+                Assert.True(Map.Spawner.FindEmptyCell(out var spot));
+                var capsuleReward = new Collectable(Mission);
+                capsuleReward.Setup(
+                    Reward.ParseFromConfigItem(entries[entry], false),
+                    MapObject.EObjectType.CAPSULE,
+                    entry,
+                    bigReward: false,
+                    Collectable.NEVER_EXPIRES
+                );
+                Map.AddObject(capsuleReward, spot);
+                // Picked up after the next auto-save, which keeps it on the map, and as long before the one after.
+                _game.Advance(5);
+                capsuleReward.Use();
+                return () => Map.GetCellOwner(spot) is not Collectable;
+            case "the mission's completion":
+                while (Map.Gates.Count > 0)
+                {
+                    var next = Map.Gates[0];
+                    next.TakeDamage(next.Health);
+                    next.Claim();
+                }
+                var finalReward = Map.FinalReward;
+                Assert.NotNull(finalReward);
+                finalReward.Collect(out _);
+                return () => Map.FinalReward is { Collected: true };
+            case "a gate passed in the event":
+                EnterEvent();
+                // The event's map grows by a segment as a gate is passed, so that the count of gates stays.
+                var eventGate = Map.Gates[0];
+                var passed = eventGate.Index;
+                eventGate.TakeDamage(eventGate.Health);
+                eventGate.Claim();
+                Assert.DoesNotContain(Map.Gates, standing => standing.Index == passed);
+                return () =>
+                {
+                    EnterEvent();
+                    return Map.Gates.Count > 0 && Map.Gates.All(standing => standing.Index > passed);
+                };
             default:
-                var bought = false;
-                Shop.Current.RewardPacks.Buy(1, _ => bought = true);
-                _game.RunUntil(() => bought);
-                var workers = Map.GetObjects<Worker>().Count;
-                return () => Map.GetObjects<Worker>().Count >= workers;
+                // The pack's workers and bombs are dropped on the map when the server's answer comes.
+                var (workers, bombs) = WorkersAndBombs();
+                Reward? opened = null;
+                Shop.Current.RewardPacks.Buy(1, reward => opened = reward);
+                _game.RunUntil(() => opened is not null);
+                var contents = opened!.GetItemsWithPackContents().ToList();
+                var (packWorkers, packBombs) = (
+                    contents.Count(item => item.Type == SRewardItem.EType.SLAVE),
+                    contents.Count(item => item.Type == SRewardItem.EType.BOMB)
+                );
+                Assert.True(packWorkers > 0 && packBombs > 0);
+                Assert.Equal((workers + packWorkers, bombs + packBombs), WorkersAndBombs());
+                return () => WorkersAndBombs() == (workers + packWorkers, bombs + packBombs);
         }
+    }
+
+    /// <summary>The workers on the map, those still in their capsules included, and the bombs.</summary>
+    private static (int Workers, int Bombs) WorkersAndBombs() =>
+        (
+            Map.GetObjects<Worker>().Count
+                + Map.GetObjects<Capsule>().Count(capsule => Capsule.HoldsWorker(capsule.Type)),
+            Map.GetObjects<Bomb>().Count
+        );
+
+    private void EnterEvent()
+    {
+        PeriodicEvent.Current.EnterEventMode();
+        _game.RunUntil(() => _game.IsReady && Context.Current.Mode == Context.EMode.EVENT);
+        _game.Advance(1);
+        UIManager.HideAllPopups();
+    }
+
+    /// <summary>The shipped content, with a worker and a bomb added to every pack.</summary>
+    private string WithAWorkerAndABombInEachPack()
+    {
+        foreach (var folder in Directory.GetDirectories(ContentFiles.DefaultFolder, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(_content, Path.GetRelativePath(ContentFiles.DefaultFolder, folder)));
+        foreach (var file in Directory.GetFiles(ContentFiles.DefaultFolder, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(_content, Path.GetRelativePath(ContentFiles.DefaultFolder, file)));
+        var path = Path.Combine(_content, "configs", "reward_packs.json");
+        var packs = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(path));
+        foreach (var pack in packs["packs"]!.Children<Newtonsoft.Json.Linq.JProperty>())
+        {
+            var rewards = (Newtonsoft.Json.Linq.JArray)pack.Value["rewards"]!;
+            rewards.Add(
+                Newtonsoft.Json.Linq.JObject.Parse("""{ "reward_type": "SLAVE", "slave_info": { "level_shift": 0 } }""")
+            );
+            rewards.Add(
+                Newtonsoft.Json.Linq.JObject.Parse("""{ "reward_type": "BOMB", "bomb_info": { "level_shift": 0 } }""")
+            );
+        }
+        File.WriteAllText(path, packs.ToString());
+        return _content;
     }
 }
