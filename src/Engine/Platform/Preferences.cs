@@ -10,12 +10,18 @@ public static class Preferences
 {
     private const string Schema = "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, value)";
 
+    /// <summary>The errors that say the file cannot be written as it stands: a schema that refuses the rows, a file
+    /// made read-only or moved away, damage. Any other (a full disk, a busy file, a failing read) may pass.</summary>
+    private static readonly int[] Unusable = [1, 8, 11, 19, 26];
+
     private static readonly Dictionary<string, object> Values = [];
     private static readonly HashSet<string> ChangedKeys = [];
     private static SqliteConnection? _database;
     private static string _path = "";
     private static string _lastError = "";
+    private static int _lastCode;
     private static bool _setAside;
+    private static bool _failing;
 
     public static bool Has(string key) => Values.ContainsKey(key);
 
@@ -61,40 +67,42 @@ public static class Preferences
         [.. Values.Keys.Where(key => key.StartsWith(prefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal)];
 
     /// <summary>
-    /// Writes the changes. A store that refuses them is damaged: it is set aside and a new one begun with every value,
-    /// so that the game never plays on unsaved. Should the new one refuse them too, they wait for the next flush.
+    /// Writes the changes. A store that cannot be written as it stands is damaged: a new one is built with every value
+    /// and, once that succeeded, takes its place, the old one set aside; once a launch. Otherwise the store is kept and
+    /// the changes wait in memory for the next flush.
     /// </summary>
     public static void Flush()
     {
-        if (_path.Length == 0 || ChangedKeys.Count == 0 || (_database is { } open && TryWrite(open)))
+        if (_path.Length == 0 || ChangedKeys.Count == 0)
             return;
 
         try
         {
-            if (_database is not null && !_setAside)
-            {
-                _database.Dispose();
-                _database = null;
-                _setAside = true;
-                DataFiles.SetAside(_path, _lastError);
-                ChangedKeys.UnionWith(Values.Keys);
-            }
-
             _database ??= DataFiles.OpenDatabase(_path, Schema);
-            if (!TryWrite(_database))
-                Log.Error($"Could not save the game's data: {_lastError}");
+            if (TryWrite(_database))
+                _failing = false;
+            else if (!_setAside && Unusable.Contains(_lastCode))
+                Replace();
+            else
+                Fail(_lastError);
         }
         catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not save the game's data: {error.Message}");
+            Fail(error.Message);
         }
     }
+
+    /// <summary>For tests: the open store.</summary>
+    internal static SqliteConnection? Database => _database;
 
     internal static void Open(string path)
     {
         Values.Clear();
         ChangedKeys.Clear();
-        (_path, _setAside) = (path, false);
+        (_path, _setAside, _failing) = (path, false, false);
+        // A launch killed while a new store took the place of a damaged one.
+        if (!File.Exists(path) && File.Exists(path + ".new"))
+            MoveDatabase(path + ".new", path);
         _database = DataFiles.OpenDatabase(path, Schema);
 
         using var command = _database.CreateCommand();
@@ -113,6 +121,64 @@ public static class Preferences
         Values.Clear();
     }
 
+    private static void Replace()
+    {
+        var fresh = _path + ".new";
+        DeleteDatabase(fresh);
+        ChangedKeys.UnionWith(Values.Keys);
+        bool written;
+        using (var database = DataFiles.OpenDatabase(fresh, Schema))
+            written = TryWrite(database);
+
+        if (!written)
+        {
+            DeleteDatabase(fresh);
+            Fail(_lastError);
+            return;
+        }
+
+        var reason = _lastError;
+        try
+        {
+            _database?.Dispose();
+            _database = null;
+            _setAside = true;
+            DataFiles.SetAside(_path, reason);
+            MoveDatabase(fresh, _path);
+            _database = DataFiles.OpenDatabase(_path, Schema);
+            _failing = false;
+        }
+        catch
+        {
+            // Whatever the new file holds, every value is written again at the next flush.
+            ChangedKeys.UnionWith(Values.Keys);
+            throw;
+        }
+    }
+
+    /// <summary>Says once that the changes are not saved, until a flush succeeds again.</summary>
+    private static void Fail(string reason)
+    {
+        if (!_failing)
+            Log.Error($"Could not save the game's data; it is kept for the next try: {reason}");
+        _failing = true;
+    }
+
+    private static void MoveDatabase(string from, string to)
+    {
+        foreach (var suffix in (string[])["", "-wal", "-shm"])
+        {
+            if (File.Exists(from + suffix))
+                File.Move(from + suffix, to + suffix, overwrite: true);
+        }
+    }
+
+    private static void DeleteDatabase(string path)
+    {
+        foreach (var suffix in (string[])["", "-wal", "-shm"])
+            File.Delete(path + suffix);
+    }
+
     private static bool TryWrite(SqliteConnection database)
     {
         try
@@ -127,7 +193,7 @@ public static class Preferences
         }
         catch (SqliteException error)
         {
-            _lastError = error.Message;
+            (_lastError, _lastCode) = (error.Message, error.SqliteErrorCode);
             return false;
         }
     }

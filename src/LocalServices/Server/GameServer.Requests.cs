@@ -20,12 +20,13 @@ public sealed partial class GameServer
 
     private GsProtocol.Response Answer(Uri address, byte[] body)
     {
-        uint now;
-        lock (gate)
-            now = ReadClock();
-        var reply = new GsProtocol.Response { ServerTimestamp = (int)now };
+        var reply = new GsProtocol.Response();
         try
         {
+            uint now;
+            lock (gate)
+                now = ReadClock();
+            reply.ServerTimestamp = (int)now;
             var envelope = ReadEnvelope(address, body);
             reply.SignatureIsValid = true;
             reply.Result = Call(address, envelope, now).ToByteString();

@@ -14,6 +14,9 @@ internal sealed class StoreLedger
     private string _path = "";
     private bool _readOlderSales;
 
+    /// <summary>Why the file has rows that cannot be read, while no copy of it is kept.</summary>
+    private string? _uncopied;
+
     /// <summary>Sales that are paid for and not yet confirmed, oldest first.</summary>
     public List<Sale> Pending { get; init; } = [];
 
@@ -45,7 +48,7 @@ internal sealed class StoreLedger
         }
 
         if (unreadable.Count > 0)
-            SetAsideUnreadable(ledger, unreadable);
+            ledger._uncopied = string.Join(" ", unreadable);
 
         if (ledger._readOlderSales || unreadable.Count > 0)
             Log.Guard(ledger.Save);
@@ -55,7 +58,22 @@ internal sealed class StoreLedger
     /// <summary>An id that no other sale of this store has had, whichever ledger made it.</summary>
     public string NewTransaction() => $"{++SalesMade}-{Chance.NewGuid():N}";
 
-    public void Save() => DataFiles.WriteAtomically(_path, JsonSerializer.SerializeToUtf8Bytes(this, Format));
+    /// <summary>
+    /// Writes the ledger. A file with rows that cannot be read is written over only once a copy of it is kept; until
+    /// then it stays as it was, and is read the same way at the next start.
+    /// </summary>
+    public void Save()
+    {
+        if (_uncopied is { } reason)
+        {
+            var copy = Path.GetFileName(DataFiles.CopyAside(_path, reason));
+            _uncopied = null;
+            var kept = Pending.Count + Subscriptions.Count;
+            Log.Warning($"{copy} still gave {kept} {(kept == 1 ? "row" : "rows")}, kept in {Path.GetFileName(_path)}.");
+        }
+
+        DataFiles.WriteAtomically(_path, JsonSerializer.SerializeToUtf8Bytes(this, Format));
+    }
 
     /// <summary>One paid transaction. An older ledger wrote only its product, as a string.</summary>
     public sealed class Sale
@@ -75,26 +93,6 @@ internal sealed class StoreLedger
             IsCancelled || now < PaidUntil
                 ? PaidUntil
                 : PaidUntil + period * (Math.Floor((now - PaidUntil) / period) + 1);
-    }
-
-    // The whole file is copied aside, and the ledger written again with what it still gave; until that write succeeds
-    // the file stays as it was, and is read the same way at the next start.
-    private static void SetAsideUnreadable(StoreLedger ledger, List<string> unreadable)
-    {
-        var name = Path.GetFileName(ledger._path);
-        try
-        {
-            name = Path.GetFileName(DataFiles.CopyAside(ledger._path, string.Join(" ", unreadable)));
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"{name} has rows that cannot be read, and cannot be copied aside: {error.Message}");
-        }
-
-        var kept = ledger.Pending.Count + ledger.Subscriptions.Count;
-        Log.Warning(
-            $"{name} still gave {kept} {(kept == 1 ? "row" : "rows")}, kept in {Path.GetFileName(ledger._path)}."
-        );
     }
 
     private void Read(JsonElement root, List<string> unreadable)

@@ -125,6 +125,58 @@ public sealed class PlatformTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStoreThatRefusesAFlushForNowIsKeptAndWrittenOnceItCan(bool damaged)
+    {
+        var store = Path.Combine(DataFolder, "store.db");
+        Preferences.SetString("account", "mine");
+        Preferences.Flush();
+        var database = Preferences.Database!;
+        if (damaged)
+        {
+            // A later version's column that these rows lack, and no room for the new file that would take its place.
+            Run(
+                database,
+                "ALTER TABLE entries RENAME TO old; CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, value, written_at NOT NULL); INSERT INTO entries SELECT key, value, 0 FROM old; DROP TABLE old"
+            );
+            Directory.CreateDirectory(store + ".new");
+        }
+        else
+        {
+            // A full disk, as SQLite sees it.
+            Run(database, $"PRAGMA max_page_count = {Run(database, "PRAGMA page_count")}");
+        }
+
+        Preferences.SetString("level", new string('l', 50_000));
+        Preferences.Flush();
+        Preferences.Flush();
+
+        Assert.Contains("kept for the next try", Assert.Single(TakeErrors()));
+        Assert.True(File.Exists(store));
+        Assert.False(File.Exists(store + ".damaged-1"));
+        Assert.Equal(50_000, Preferences.GetString("level").Length);
+
+        if (damaged)
+            Directory.Delete(store + ".new");
+        else
+            Run(database, "PRAGMA max_page_count = 1073741823");
+        Preferences.Flush();
+        Relaunch();
+
+        Assert.Empty(TakeErrors());
+        Assert.Equal(damaged, File.Exists(store + ".damaged-1"));
+        Assert.Equal(("mine", 50_000), (Preferences.GetString("account"), Preferences.GetString("level").Length));
+
+        static object? Run(Microsoft.Data.Sqlite.SqliteConnection database, string sql)
+        {
+            using var command = database.CreateCommand();
+            command.CommandText = sql;
+            return command.ExecuteScalar();
+        }
+    }
+
     [Fact]
     public void WritersOfOneFileAtOnceEachLeaveAWholeFile()
     {

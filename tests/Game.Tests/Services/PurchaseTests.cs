@@ -276,8 +276,10 @@ public class PurchaseTests : GameTest
         Assert.Equal(starts[0], Delivered(folder));
     }
 
-    [Fact]
-    public void AnUnreadableSaleIsSetAsideAndTheRestOfTheLedgerKept()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnUnreadableSaleIsSetAsideAndTheRestOfTheLedgerKept(bool copyRefused)
     {
         var folder = Directory.CreateDirectory(Path.Combine(Driver.DataFolder, "damaged")).FullName;
         var ledger = Path.Combine(folder, "purchases.json");
@@ -288,17 +290,31 @@ public class PurchaseTests : GameTest
              "subscriptions":{"{{{Monthly}}}":{"paidUntil":"{{{paidUntil:O}}}","isCancelled":false},"no_ads_weekly":[]}}
             """;
         File.WriteAllText(ledger, damaged);
+        // A folder where the copy would go, so that it cannot be made.
+        if (copyRefused)
+            Directory.CreateDirectory(ledger + ".damaged-1");
 
         var logged = Logged.During(() => Assert.Equal(["t-1", "older-2-gems_2"], Delivered(folder)));
 
-        Assert.Contains(logged, line => line.Contains("copied aside as purchases.json.damaged-1"));
-        Assert.Contains("purchases.json.damaged-1 still gave 3 rows, kept in purchases.json.", logged);
-        Assert.Equal(damaged, File.ReadAllText(ledger + ".damaged-1"));
+        if (copyRefused)
+        {
+            Assert.Equal(damaged, File.ReadAllText(ledger));
+            Assert.NotEmpty(Driver.TakeErrors());
+        }
+        else
+        {
+            Assert.Contains(logged, line => line.Contains("copied aside as purchases.json.damaged-1"));
+            Assert.Contains("purchases.json.damaged-1 still gave 3 rows, kept in purchases.json.", logged);
+            Assert.Equal(damaged, File.ReadAllText(ledger + ".damaged-1"));
+        }
+
         var store = new LocalStore(folder);
         store.Initialize(new Dictionary<string, bool> { [Monthly] = true }, new Listener([]));
         Assert.False(store.FindSubscription(Monthly)?.IsExpired ?? true);
         Assert.Equal(["t-1", "older-2-gems_2"], Delivered(folder));
         Assert.False(File.Exists(ledger + ".damaged-2"));
+        Assert.Equal(copyRefused, File.ReadAllText(ledger) == damaged);
+        Driver.TakeErrors();
     }
 
     /// <summary>Starts a store on the folder and gives the transactions that it delivers.</summary>

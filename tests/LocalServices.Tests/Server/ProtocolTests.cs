@@ -201,6 +201,37 @@ public class ProtocolTests : ServerTest
         Assert.Equal("{broken", new SqliteCommand("SELECT state FROM damaged_players", database).ExecuteScalar());
     }
 
+    [Theory]
+    [InlineData("players", "realm TEXT NOT NULL, id TEXT NOT NULL, state TEXT NOT NULL, PRIMARY KEY (realm, id)")]
+    [InlineData("clock", "id INTEGER PRIMARY KEY CHECK (id = 0), last INTEGER NOT NULL, set_back INTEGER NOT NULL")]
+    public void AStoreThatRefusesItsRowsGivesAFaultReply(string table, string columns)
+    {
+        Enter();
+        using (var database = new SqliteConnection($"Data Source={DatabasePath};Pooling=False"))
+        {
+            // A later version's column, which these rows lack.
+            database.Open();
+            new SqliteCommand(
+                $"ALTER TABLE {table} RENAME TO old; CREATE TABLE {table} (added NOT NULL, {columns});"
+                    + $"INSERT INTO {table} SELECT 0, * FROM old; DROP TABLE old",
+                database
+            ).ExecuteNonQuery();
+        }
+
+        var path = PathOf("enter");
+        var address = new Uri($"{InProcessHandler.Address}/{Realm}/{path}");
+        var body = Sign(path, new OwnerEnterRequest().ToByteString()).ToByteArray();
+        GsProtocol.Response? reply = null;
+        var errors = LoggedDuring(
+            LogLevel.Error,
+            () => reply = GsProtocol.Response.Parser.ParseFrom(Server.Handle(HttpMethod.Post, address, body).Body)
+        );
+
+        Assert.False(reply!.Status);
+        Assert.Equal(("ServerFault", true), (reply.Error.Title, reply.Error.Msg.Contains("NOT NULL")));
+        Assert.Contains(errors, line => line.Contains("NOT NULL"));
+    }
+
     [Fact]
     public async Task KestrelAnswersCallsAndServesEveryPictureAtItsStatedSize()
     {

@@ -93,7 +93,7 @@ internal sealed class PlayerStore(string dataFolder) : IDisposable
     {
         using var command = connection.CreateCommand();
         command.CommandText =
-            "INSERT INTO clock VALUES (0, $last, $setBack) ON CONFLICT DO UPDATE SET last = $last, set_back = $setBack";
+            "INSERT INTO clock (id, last, set_back) VALUES (0, $last, $setBack) ON CONFLICT DO UPDATE SET last = $last, set_back = $setBack";
         command.Parameters.AddWithValue("$last", (long)clock.Last);
         command.Parameters.AddWithValue("$setBack", (long)clock.SetBack);
         command.ExecuteNonQuery();
