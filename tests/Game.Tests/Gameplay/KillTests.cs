@@ -92,15 +92,7 @@ public sealed class KillTests : IDisposable
         _game.Advance(0.5);
         UIManager.HideAllPopups();
 
-        while (Map.Gates.Count > 0)
-        {
-            var gate = Map.Gates[0];
-            gate.TakeDamage(gate.Health);
-            gate.Claim();
-        }
-        var finalReward = Map.FinalReward;
-        Assert.NotNull(finalReward);
-        finalReward.Collect(out _);
+        ReachTheTreasure();
         // The period of the server's copy has run out since the last auto-save, so that any save now sends one too.
         typeof(GameplayContext)
             .GetField("_nextRemoteSaveTimestamp", BindingFlags.NonPublic | BindingFlags.Instance)!
@@ -123,6 +115,21 @@ public sealed class KillTests : IDisposable
         });
         Assert.DoesNotContain(logged, line => line.Contains("Fail to load"));
         Assert.Equal(2, Mission.Number);
+    }
+
+    /// <summary>Passes every gate of the running mission and collects its final reward.</summary>
+    private static void ReachTheTreasure()
+    {
+        while (Map.Gates.Count > 0)
+        {
+            var gate = Map.Gates[0];
+            gate.TakeDamage(gate.Health);
+            gate.Claim();
+        }
+
+        var finalReward = Map.FinalReward;
+        Assert.NotNull(finalReward);
+        finalReward.Collect(out _);
     }
 
     private Func<bool> Make(string request)
@@ -186,15 +193,7 @@ public sealed class KillTests : IDisposable
                 capsuleReward.Use();
                 return () => Map.GetCellOwner(spot) is not Collectable;
             case "the mission's completion":
-                while (Map.Gates.Count > 0)
-                {
-                    var next = Map.Gates[0];
-                    next.TakeDamage(next.Health);
-                    next.Claim();
-                }
-                var finalReward = Map.FinalReward;
-                Assert.NotNull(finalReward);
-                finalReward.Collect(out _);
+                ReachTheTreasure();
                 return () => Map.FinalReward is { Collected: true };
             case "a gate passed in the event":
                 EnterEvent();

@@ -136,12 +136,7 @@ public class SessionTests : GameTest
     public void ABatchThatAFullQueueRefusesLeavesWithTheNextSend()
     {
         Settle();
-        var release = Server.Hold("get_mails");
-        AskForMails(null);
-        while (GSProtocol.Current.CanAddToQueue(Context.QUEUE_API))
-        {
-            Protocol.Request_FeatureData(ProtoVq.FeatureType.Quests, null, Protocol.EInputPolicy.Allowed, false);
-        }
+        var release = FillTheQueueBehindAHeldQuery();
 
         var ping = QueuePing();
         Protocol.SendActionsForced();
@@ -242,12 +237,7 @@ public class SessionTests : GameTest
     public void WhatASessionQueuedReachesTheServerBeforeTheNextEnterWhateverTheQueueHeld(EEnd end)
     {
         Settle();
-        var release = Server.Hold("get_mails");
-        AskForMails(null);
-        while (GSProtocol.Current.CanAddToQueue(Context.QUEUE_API))
-        {
-            Protocol.Request_FeatureData(ProtoVq.FeatureType.Quests, null, Protocol.EInputPolicy.Allowed, false);
-        }
+        var release = FillTheQueueBehindAHeldQuery();
 
         var ping = QueuePing();
         Protocol.SendActionsForced();
@@ -312,6 +302,19 @@ public class SessionTests : GameTest
         Driver.Services.DeliverRequests();
 
         Assert.Contains(ping, DeliveredActions);
+    }
+
+    /// <summary>Holds a query at the server and fills the queue behind it; the answer waits for the release returned.</summary>
+    private Action FillTheQueueBehindAHeldQuery()
+    {
+        var release = Server.Hold("get_mails");
+        AskForMails(null);
+        while (GSProtocol.Current.CanAddToQueue(Context.QUEUE_API))
+        {
+            Protocol.Request_FeatureData(ProtoVq.FeatureType.Quests, null, Protocol.EInputPolicy.Allowed, false);
+        }
+
+        return release;
     }
 
     private static GSProtocol.IRequestCancellable? AskForMails(Action<ProtoVq.Mailbox>? callback) =>
