@@ -119,6 +119,34 @@ public class TutorialTests : MissionTest
         Assert.False(IsLocked(ELockedFeatures.COLLECTION, out _));
     }
 
+    /// <summary>
+    /// Finishing a mission skips its lessons still to come, told to the server ahead of the finish, and silences its
+    /// trigger: the lesson's object broken on the finished mission, which stays on show, plays nothing.
+    /// </summary>
+    [Fact]
+    public void AFinishedMissionSkipsItsLessonsAndItsTriggerFallsSilent()
+    {
+        Arm("{ trigger: { action: 'OBJECT_DESTROY', coordinates: { x: 5, y: 4 } } }");
+        while (Map.GatesCount > 0)
+            PassGate();
+        TakeActions();
+
+        Assert.True(Campaign.Current.FinishMission());
+        Break(5, 4);
+        Driver.Advance(1);
+
+        Assert.Equal([(First, true), (Second, true)], _passed);
+        var sent = TakeActions();
+        var lessons = sent.Select(action => action.TutorialActions?.CompleteTutorial)
+            .OfType<ProtoVq.CompleteTutorial>();
+        Assert.Equal([(int)First + 1, (int)Second + 1], lessons.Select(lesson => (int)lesson.TutorialType));
+        Assert.True(
+            sent.FindLastIndex(action => action.TutorialActions is not null)
+                < sent.FindIndex(action => action.CampaignActions?.FinishMission is not null)
+        );
+        Assert.False(IsLocked(ELockedFeatures.COLLECTION, out _));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(4)]

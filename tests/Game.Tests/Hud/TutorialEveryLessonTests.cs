@@ -3,10 +3,12 @@ namespace Tests.Hud;
 using Core;
 using Game;
 using Game.Api;
+using Game.Campaign.Api;
 using Game.Tutorial.Api;
 using Game.UI;
 using Gameplay.Api;
 using Gameplay.UI;
+using Gameplay.UI.Objects;
 using LocalServices.Server;
 using Workbench;
 using static Gameplay.Api.TutorialLockedFeatures;
@@ -16,8 +18,9 @@ using Segment = Game.Tutorial.Api.Tutorial.ESegment;
 
 /// <summary>
 /// Each lesson of the tutorial's missions, met by a player who wanders: its moment comes while the campaign map is
-/// open, its object is gone before it is armed, or it gives up on its own check. The lesson is played or rightly
-/// skipped, and what it opens is open at once and after a relaunch.
+/// open, its object is gone before it is armed, it gives up on its own check, its object is never touched, or the
+/// player leaves it for the map or the shop. The lesson is played or rightly skipped, what it opens is open at once
+/// and after a relaunch, and no lesson outlives its mission.
 /// </summary>
 public sealed class TutorialEveryLessonTests : IDisposable
 {
@@ -37,6 +40,30 @@ public sealed class TutorialEveryLessonTests : IDisposable
 
     private static TutorialOverlay Overlay =>
         TutorialOverlay.Get() ?? throw new InvalidOperationException("No overlay.");
+
+    /// <summary>How the player of the table goes through a lesson's mission.</summary>
+    public enum EWay
+    {
+        /// <summary>Never touches the lesson's object; a gate's lesson comes as its gate goes.</summary>
+        LEAVES_ITS_OBJECT,
+
+        /// <summary>Brings the lesson's moment, and at each step that hands the HUD back opens the map or the shop.</summary>
+        WANDERS_OFF,
+    }
+
+    public static TheoryData<Segment, EWay> EveryLessonEveryWay
+    {
+        get
+        {
+            var rows = new TheoryData<Segment, EWay>();
+            foreach (var lesson in EveryLesson.Select(row => (Segment)row[0]))
+            {
+                foreach (var way in Enum.GetValues<EWay>())
+                    rows.Add(lesson, way);
+            }
+            return rows;
+        }
+    }
 
     public static TheoryData<Segment, ELockedFeatures> EveryLesson =>
         new()
@@ -224,6 +251,42 @@ public sealed class TutorialEveryLessonTests : IDisposable
     }
 
     /// <summary>
+    /// A lesson never outlives its mission, whichever way the player goes through it: once the mission is finished, no
+    /// lesson of it is left to come, what its lessons open is open, and the heroes come from the mission after the
+    /// cards lesson's, there and then and after a relaunch, as the server was told.
+    /// </summary>
+    /// <remarks>
+    /// The player arrives at the lesson's turn, with it and the mission's later lessons to come. The finish button
+    /// also asks for every mine open; the table finishes the mission as the button does, whatever mine is shut.
+    /// </remarks>
+    [Theory]
+    [MemberData(nameof(EveryLessonEveryWay))]
+    public void EveryLessonEndsWithItsMission(Segment lesson, EWay way)
+    {
+        var mission = MissionOf(lesson);
+        var ahead = LessonsOf(mission).Where(other => other >= lesson).ToList();
+        _game.StartWithLessonsAhead(mission, ahead, player => ahead.ForEach(other => Provide(other, player)));
+        Listen();
+        if (way == EWay.WANDERS_OFF && !IsPassed(lesson))
+            Fire(lesson);
+
+        PlayOutTheMission(mission, way);
+
+        Assert.NotEqual(mission, Campaign.Current.Mission);
+        AssertNoLessonLeft(mission, "as the mission ends");
+        _game.Relaunch();
+        _game.Advance(2);
+        AssertNoLessonLeft(mission, "after a relaunch");
+        Assert.All(
+            ahead,
+            other => Assert.Contains((ProtoVq.TutorialType)((int)other + 1), _game.ServerPlayer.TutorialSteps)
+        );
+        if (mission >= MissionOf(Segment.T6_COLLECTION_LEVEL_UP_CARDS_LVL_2))
+            Assert.True(Mission.Map.AllowHeroes, "no heroes in the mission after the cards lesson's");
+        Assert.Empty(_game.TakeErrors());
+    }
+
+    /// <summary>
     /// Starts the lesson's mission with it still to come, and goes to the campaign map at once, before the mission's
     /// scene has armed its trigger.
     /// </summary>
@@ -377,6 +440,90 @@ public sealed class TutorialEveryLessonTests : IDisposable
     }
 
     private static int MissionOf(Segment lesson) => Missions[(int)lesson];
+
+    /// <summary>
+    /// Follows each lesson that comes, and passes the gates in their order without touching anything else, until
+    /// the way is clear; then finishes the mission, unless a lesson has finished it already.
+    /// </summary>
+    private void PlayOutTheMission(int mission, EWay way)
+    {
+        while (Campaign.Current.Mission == mission)
+        {
+            FollowWhatPlays(way);
+            if (Campaign.Current.Mission != mission)
+                break;
+            if (Mission.IsGoalReached)
+            {
+                UIManager.HideAllPopups();
+                Assert.IsType<FinalRewardPopup>(UIManager.OpenPopup<FinalRewardPopup>()).OnFinishMission();
+                break;
+            }
+            Break(Mission.Map.Gates[0]);
+        }
+        _game.Advance(2);
+        UIManager.HideAllPopups();
+        _game.Advance(1);
+    }
+
+    /// <summary>Lets the hand do what each lesson shows, one after another, until none plays.</summary>
+    private void FollowWhatPlays(EWay way)
+    {
+        var hand = new PointerPlayer(_game);
+        var end = _game.PlayTime + TimeSpan.FromSeconds(LessonSeconds);
+        var wandered = new HashSet<string>();
+        for (_game.Advance(1); Overlay.IsPlaying; _game.Advance(0.3))
+        {
+            Assert.True(_game.PlayTime < end, $"The lesson stalls at '{Overlay.StepName}': {hand.Describe()}");
+            var step = Overlay.StepName;
+            if (way == EWay.WANDERS_OFF && !Overlay.IsWallUp && !wandered.Contains(step) && WanderOff(wandered.Count))
+                wandered.Add(step);
+            else if (Overlay.StepName.EndsWith("mine_interaction_tutorial_3", StringComparison.Ordinal))
+                Break(Mission.Map.GetObjectsByObjectType<PuffBarricade>(MapObject.EObjectType.PUFF_BARRICADE)[0]);
+            else if (!hand.Act())
+                _game.Advance(0.5);
+        }
+    }
+
+    /// <summary>
+    /// Leaves a lesson for the campaign map, or every other time for the shop once it is open, where the lesson has
+    /// handed the HUD back; false where it has not, and no press reaches either button.
+    /// </summary>
+    private bool WanderOff(int times)
+    {
+        if (UIManager.HUD is not MainHUD { Interactable: true } hud)
+            return false;
+        var shop = hud[MainHUD.EButton.SHOP]!.Node;
+        if (times % 2 == 1 && !IsLocked(ELockedFeatures.SHOP, out _) && _game.FindTapPoint(shop) is not null)
+        {
+            _game.Tap(shop);
+            _game.RunUntil(() => UIManager.PopupCount > 0, 5);
+            _game.Advance(1);
+            UIManager.HideAllPopups();
+            return true;
+        }
+
+        var map = hud.Node.FindAllInChildren<CommonButton>().First(button => button.Node.Name == "IDS_HUD_MAP");
+        if (_game.FindTapPoint(map.Node) is null)
+            return false;
+        _game.Tap(map);
+        _game.RunUntil(() => Stage.SceneName == Scenes.CAMPAIGN_SCENE && !Stage.IsLoading && !UIFader.IsFading);
+        _game.Advance(1);
+        GoTo(Scenes.SCENE_MAIN);
+        return true;
+    }
+
+    /// <summary>Every lesson of the mission is passed, and what each opens is open.</summary>
+    private static void AssertNoLessonLeft(int mission, string when)
+    {
+        foreach (var row in EveryLesson.Where(row => MissionOf((Segment)row[0]) == mission))
+        {
+            Assert.True(IsPassed((Segment)row[0]), $"{row[0]} is still to come {when}");
+            AssertOpen((ELockedFeatures)row[1], when);
+        }
+    }
+
+    private static IEnumerable<Segment> LessonsOf(int mission) =>
+        EveryLesson.Select(row => (Segment)row[0]).Where(lesson => MissionOf(lesson) == mission);
 
     /// <summary>Counts the passes of this session from now on, and hears each step that a lesson gives up.</summary>
     private void Listen()

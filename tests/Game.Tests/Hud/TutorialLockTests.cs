@@ -63,6 +63,36 @@ public sealed class TutorialLockTests : IDisposable
         AssertTheShopIsUnlocked(shop);
     }
 
+    /// <summary>
+    /// A lesson left behind in the first stage opens its feature for good: the next stage's mission of the same
+    /// number, or one before it, neither locks the feature again nor arms the lesson there.
+    /// </summary>
+    [Theory]
+    [InlineData(Tutorial.ESegment.T6_COLLECTION_LEVEL_UP_CARDS_LVL_2, ELockedFeatures.COLLECTION, 1)]
+    [InlineData(Tutorial.ESegment.T6_COLLECTION_LEVEL_UP_CARDS_LVL_2, ELockedFeatures.COLLECTION, 2)]
+    [InlineData(Tutorial.ESegment.T8_MINE_AUTOMATION_TUTORIAL_LVL_3, ELockedFeatures.PUFF_AUTOMATION, 2)]
+    [InlineData(Tutorial.ESegment.T8_MINE_AUTOMATION_TUTORIAL_LVL_3, ELockedFeatures.PUFF_AUTOMATION, 3)]
+    [InlineData(Tutorial.ESegment.T10_PREMIUM_SHOP_BUTTON_UNLOCK_LVL_4, ELockedFeatures.SHOP, 4)]
+    [InlineData(Tutorial.ESegment.T17_EVENT_BUTTON_UNLOCK_LVL_7, ELockedFeatures.EVENTS, 7)]
+    public void AFeatureOpenInTheFirstStageStaysOpenInTheNext(
+        Tutorial.ESegment lesson,
+        ELockedFeatures feature,
+        int mission
+    )
+    {
+        _game.StartWithLessonsAhead(mission, [lesson], player => player.Campaign.MoveTo(2, mission));
+        _game.Advance(3);
+
+        Assert.False(IsLocked(feature, out var opensIn), $"{feature} is locked until mission {opensIn}");
+        Assert.DoesNotContain(
+            Stage.FindAll<TutorialLockedElement>(includeInactive: true),
+            element => element.Feature == feature && element.IsLocked
+        );
+        Assert.False(Tutorial.Current.IsSegmentPassed(lesson, out _), "the lesson was armed again");
+        Assert.False(Overlay.IsPlaying);
+        Assert.Empty(_game.TakeErrors());
+    }
+
     [Fact]
     public void UnlockingGivesTheButtonBackWithItsIconContentAndBadges()
     {

@@ -87,6 +87,7 @@ internal sealed partial class MonkeyVerb()
             game.Advance(random.NextDouble() * 1.5);
             game.CheckBooks();
             CheckLiveness(game);
+            CheckLessons(game, random);
 
             if (!IsInputBlocked(game))
                 blockedSince = TimeSpan.MinValue;
@@ -123,16 +124,19 @@ internal sealed partial class MonkeyVerb()
                 EarnAndBuy(game, random);
                 break;
             case < 62:
-                if (PickPoint(game, random) is var point && !IsForDevelopers(point))
+                if (PickPoint(game, random) is var point && !IsForDevelopers(point) && !LeavesAlone(point))
                     game.Tap(point);
                 break;
             case < 80:
                 var from = (random.Next(2) == 0 ? PickMapObject(game, random) : null) ?? RandomPoint(random);
-                if (IsForDevelopers(from))
+                if (IsForDevelopers(from) || LeavesAlone(from))
                     break;
                 game.Drag(
                     from,
-                    (random.Next(2) == 0 ? PickMapObject(game, random) : null) ?? RandomPoint(random),
+                    AwayFromSideObjects(
+                        from,
+                        (random.Next(2) == 0 ? PickMapObject(game, random) : null) ?? RandomPoint(random)
+                    ),
                     0.1 + random.NextDouble() * 0.6,
                     flings: random.Next(4) == 0
                 );

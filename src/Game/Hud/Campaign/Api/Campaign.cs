@@ -3,6 +3,7 @@ namespace Game.Campaign.Api;
 using Core;
 using Game.Api;
 using Game.PiggyBankLogic.Api;
+using Game.Tutorial.Api;
 using Gameplay.Api;
 
 /// <summary>The player's place in the campaign, and the server's copy of the running mission.</summary>
@@ -61,6 +62,9 @@ public sealed class Campaign : Feature
             return false;
         }
 
+        // No lesson outlives its mission: those still to come are skipped, in the batch that finishes it.
+        GameplayContext.Current.Mission?.TutorialTrigger.Stop();
+        Tutorial.Get()?.SkipSegmentsOfCurrentMission();
         CampaignProtocol.Action_FinishMission();
         Protocol.SendActionsForced();
         PiggyBankLogic.Current.AddAction(PiggyBankLogic.EActionType.LEVEL_COMPLETION, 1);

@@ -10,7 +10,10 @@ public sealed class Tutorial : Feature
 {
     public const ESegment LAST_SEGMENT = ESegment.T17_EVENT_BUTTON_UNLOCK_LVL_7;
 
-    /// <summary>The mission in which each segment runs, by the segment's value.</summary>
+    /// <summary>The stage of the campaign in which every segment runs.</summary>
+    private const int SEGMENT_STAGE = 1;
+
+    /// <summary>The mission within that stage in which each segment runs, by the segment's value.</summary>
     private static readonly int[] SEGMENT_LEVELS = [1, 1, 1, 1, 2, 2, 2, 3, 3, 4, 4, 4, 5, 5, 5, 6, 6, 7, 30];
 
     private static readonly ESegment[] SEGMENTS = Enum.GetValues<ESegment>();
@@ -61,13 +64,22 @@ public sealed class Tutorial : Feature
 
     public bool IsLastSegmentPassed() => _hasState(LAST_SEGMENT, ESegmentState.PASSED);
 
+    /// <summary>
+    /// Where the segment's mission stands to the campaign's current one, stage first: below 0 when it lies behind, 0
+    /// when it is the current one, above 0 when it is still ahead. A later stage has every segment behind it.
+    /// </summary>
+    public static int CompareWithCurrentMission(ESegment segment)
+    {
+        var campaign = Campaign.Current;
+        return (SEGMENT_STAGE, _getSegmentLevelNumber(segment)).CompareTo((campaign.Stage, campaign.Mission));
+    }
+
     /// <summary>Finds the first segment still to come in the current mission, or in any.</summary>
     public bool GetNextUnreachedSegment(out ESegment segment, bool ignoreMission)
     {
-        var mission = Campaign.Current.Mission;
         foreach (var candidate in SEGMENTS)
         {
-            var isDue = ignoreMission || _getSegmentLevelNumber(candidate) == mission;
+            var isDue = ignoreMission || CompareWithCurrentMission(candidate) == 0;
             if (isDue && _hasState(candidate, ESegmentState.UNREACHED))
             {
                 segment = candidate;
@@ -85,6 +97,19 @@ public sealed class Tutorial : Feature
     {
         GameAnalytics.Get()?.TrackTutorialError(segment);
         _markPassed(segment, skipped: true);
+    }
+
+    /// <summary>
+    /// Skips the current mission's segments still to come, as the mission ends: a segment whose object the player
+    /// never touched would otherwise keep what it opens shut for good.
+    /// </summary>
+    public void SkipSegmentsOfCurrentMission()
+    {
+        var left = SEGMENTS.Where(segment =>
+            _hasState(segment, ESegmentState.UNREACHED) && CompareWithCurrentMission(segment) == 0
+        );
+        foreach (var segment in left.ToList())
+            SkipSegment(segment);
     }
 
     /// <summary>Skips everything on the server. The states here stay as they are until the game restarts.</summary>

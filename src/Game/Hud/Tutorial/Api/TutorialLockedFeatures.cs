@@ -1,6 +1,5 @@
 namespace Gameplay.Api;
 
-using Game.Campaign.Api;
 using Game.Tutorial.Api;
 
 /// <summary>The features that stay locked until a tutorial segment introduces them.</summary>
@@ -25,7 +24,10 @@ public static class TutorialLockedFeatures
         LOCK_30,
     }
 
-    /// <summary>A feature whose segment was missed opens in the mission after the segment's.</summary>
+    /// <summary>
+    /// A feature whose segment was missed opens in the mission after the segment's, and stays open in every later
+    /// stage.
+    /// </summary>
     /// <param name="mission">The mission of the unlocking segment while that is not passed; otherwise 0.</param>
     public static bool IsLocked(ELockedFeatures feature, out int mission)
     {
@@ -33,7 +35,7 @@ public static class TutorialLockedFeatures
         var segment = _getSegment(feature);
         return segment != NO_SEGMENT
             && !Tutorial.Current.IsSegmentPassed(segment, out mission)
-            && mission >= Campaign.Current.Mission;
+            && Tutorial.CompareWithCurrentMission(segment) >= 0;
     }
 
     private static Tutorial.ESegment _getSegment(ELockedFeatures feature) =>
