@@ -274,6 +274,8 @@ public sealed class TutorialEveryLessonTests : IDisposable
 
         Assert.NotEqual(mission, Campaign.Current.Mission);
         AssertNoLessonLeft(mission, "as the mission ends");
+        MoveOn(mission);
+        AssertHeroes(mission, "in the next mission");
         _game.Relaunch();
         _game.Advance(2);
         AssertNoLessonLeft(mission, "after a relaunch");
@@ -281,8 +283,7 @@ public sealed class TutorialEveryLessonTests : IDisposable
             ahead,
             other => Assert.Contains((ProtoVq.TutorialType)((int)other + 1), _game.ServerPlayer.TutorialSteps)
         );
-        if (mission >= MissionOf(Segment.T6_COLLECTION_LEVEL_UP_CARDS_LVL_2))
-            Assert.True(Mission.Map.AllowHeroes, "no heroes in the mission after the cards lesson's");
+        AssertHeroes(mission, "after a relaunch");
         Assert.Empty(_game.TakeErrors());
     }
 
@@ -460,9 +461,28 @@ public sealed class TutorialEveryLessonTests : IDisposable
             }
             Break(Mission.Map.Gates[0]);
         }
-        _game.Advance(2);
-        UIManager.HideAllPopups();
         _game.Advance(1);
+    }
+
+    /// <summary>Goes through what follows the finish as the hand does, until the next mission is on screen.</summary>
+    private void MoveOn(int mission)
+    {
+        var hand = new PointerPlayer(_game);
+        var end = _game.PlayTime + TimeSpan.FromSeconds(LessonSeconds);
+        while (!_game.IsReady || Mission.Number == mission)
+        {
+            Assert.True(_game.PlayTime < end, $"The next mission does not start: {hand.Describe()}");
+            if (!hand.Act())
+                _game.Advance(0.5);
+            _game.Advance(0.3);
+        }
+    }
+
+    /// <summary>The heroes come from the mission after the cards lesson's on.</summary>
+    private static void AssertHeroes(int finished, string when)
+    {
+        if (finished >= MissionOf(Segment.T6_COLLECTION_LEVEL_UP_CARDS_LVL_2))
+            Assert.True(Mission.Map.AllowHeroes, $"no heroes {when}");
     }
 
     /// <summary>Lets the hand do what each lesson shows, one after another, until none plays.</summary>
