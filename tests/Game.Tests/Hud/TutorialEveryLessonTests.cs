@@ -47,8 +47,11 @@ public sealed class TutorialEveryLessonTests : IDisposable
         /// <summary>Never touches the lesson's object; a gate's lesson comes as its gate goes.</summary>
         LEAVES_ITS_OBJECT,
 
-        /// <summary>Brings the lesson's moment, and at each step that hands the HUD back opens the map or the shop.</summary>
-        WANDERS_OFF,
+        /// <summary>Brings the lesson's moment, and at each step that hands the HUD back opens the campaign map.</summary>
+        OPENS_THE_MAP,
+
+        /// <summary>Likewise opens the shop there, or the map while the shop is still locked.</summary>
+        OPENS_THE_SHOP,
     }
 
     public static TheoryData<Segment, EWay> EveryLessonEveryWay
@@ -267,7 +270,7 @@ public sealed class TutorialEveryLessonTests : IDisposable
         var ahead = LessonsOf(mission).Where(other => other >= lesson).ToList();
         _game.StartWithLessonsAhead(mission, ahead, player => ahead.ForEach(other => Provide(other, player)));
         Listen();
-        if (way == EWay.WANDERS_OFF && !IsPassed(lesson))
+        if (way != EWay.LEAVES_ITS_OBJECT && !IsPassed(lesson))
             Fire(lesson);
 
         PlayOutTheMission(mission, way);
@@ -495,7 +498,7 @@ public sealed class TutorialEveryLessonTests : IDisposable
         {
             Assert.True(_game.PlayTime < end, $"The lesson stalls at '{Overlay.StepName}': {hand.Describe()}");
             var step = Overlay.StepName;
-            if (way == EWay.WANDERS_OFF && !Overlay.IsWallUp && !wandered.Contains(step) && WanderOff(wandered.Count))
+            if (way != EWay.LEAVES_ITS_OBJECT && !Overlay.IsWallUp && !wandered.Contains(step) && WanderOff(way))
                 wandered.Add(step);
             else if (Overlay.StepName.EndsWith("mine_interaction_tutorial_3", StringComparison.Ordinal))
                 Break(Mission.Map.GetObjectsByObjectType<PuffBarricade>(MapObject.EObjectType.PUFF_BARRICADE)[0]);
@@ -505,15 +508,19 @@ public sealed class TutorialEveryLessonTests : IDisposable
     }
 
     /// <summary>
-    /// Leaves a lesson for the campaign map, or every other time for the shop once it is open, where the lesson has
-    /// handed the HUD back; false where it has not, and no press reaches either button.
+    /// Leaves a lesson for the campaign map or the shop, where the lesson has handed the HUD back; false where it has
+    /// not, and no press reaches the button.
     /// </summary>
-    private bool WanderOff(int times)
+    private bool WanderOff(EWay way)
     {
         if (UIManager.HUD is not MainHUD { Interactable: true } hud)
             return false;
         var shop = hud[MainHUD.EButton.SHOP]!.Node;
-        if (times % 2 == 1 && !IsLocked(ELockedFeatures.SHOP, out _) && _game.FindTapPoint(shop) is not null)
+        if (
+            way == EWay.OPENS_THE_SHOP
+            && !IsLocked(ELockedFeatures.SHOP, out _)
+            && _game.FindTapPoint(shop) is not null
+        )
         {
             _game.Tap(shop);
             _game.RunUntil(() => UIManager.PopupCount > 0, 5);
