@@ -1,6 +1,7 @@
 namespace Game.Api;
 
 using Core;
+using Game.UI;
 using Google.Protobuf;
 
 public sealed partial class Context
@@ -79,10 +80,18 @@ public sealed partial class Context
         var startedAtMs = OrvekTime.GetTimestampMs();
         GameEvents.Current.EventGameRequestStarted.Invoke(true, Protocol.INDICATOR_DELAY_SECONDS);
 
+        // What an earlier run or session never heard answered goes first, so that the answer already holds it.
+        var unanswered = PageContext.Current.Outbox.SendAhead();
         LastResponse = await new GSProtocol.Request(QUEUE_API, Protocol.ConstructURL("enter"), message).Start();
         if (IsDestroyed)
         {
             return false;
+        }
+
+        // An answer that lacks them would number the session's actions as theirs.
+        if (await unanswered is { } failed)
+        {
+            LastResponse = failed;
         }
 
         GameEvents.Current.EventGameRequestFinished.Invoke();
