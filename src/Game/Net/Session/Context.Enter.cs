@@ -81,15 +81,17 @@ public sealed partial class Context
         GameEvents.Current.EventGameRequestStarted.Invoke(true, Protocol.INDICATOR_DELAY_SECONDS);
 
         // What an earlier run or session never heard answered goes first, so that the answer already holds it.
-        var unanswered = PageContext.Current.Outbox.SendAhead();
+        var outbox = PageContext.Current.Outbox;
+        outbox.SendAhead();
         LastResponse = await new GSProtocol.Request(QUEUE_API, Protocol.ConstructURL("enter"), message).Start();
         if (IsDestroyed)
         {
             return false;
         }
 
-        // An answer that lacks them would number the session's actions as theirs.
-        if (await unanswered is { } failed)
+        // Any batch that went ahead and got no answer, sent again or left by the session before, fails the start: an
+        // answer that lacks it would number this session's actions as its own.
+        if (outbox.Failure is { } failed)
         {
             LastResponse = failed;
         }

@@ -32,21 +32,39 @@ public sealed class Outbox
 
     public static Outbox? Get() => PageContext.Get()?.Outbox;
 
-    /// <summary>True while letters wait for the next start, having never been answered.</summary>
-    public bool HasLettersToResend => _letters.Exists(letter => letter.IsToResend);
+    /// <summary>
+    /// How a letter that got no answer failed, while one waits for the next start. A start whose <c>enter</c> comes
+    /// back meanwhile must not go on: it would number its actions as that letter's, which the server would then skip.
+    /// </summary>
+    public GSProtocol.Response? Failure =>
+        _letters
+            .Where(letter => letter.IsToResend)
+            .Select(letter => letter.Failure)
+            .FirstOrDefault(failed => failed is not null);
 
-    /// <summary>Notes a batch that leaves now, as the account that is signed in.</summary>
-    public Letter Post(string url, ProtoVq.ApplyOwnerActionRequest batch)
+    /// <summary>
+    /// True while a letter waits for the next start. Nothing may reach the server ahead of it, as the server would then
+    /// take the letter's numbers for applied: later batches wait with it.
+    /// </summary>
+    public bool HoldsBack => _letters.Exists(letter => letter.IsToResend);
+
+    /// <summary>Notes a batch that leaves now, as the account that is signed in, by its request.</summary>
+    internal Letter Post(string url, ProtoVq.ApplyOwnerActionRequest batch, GSProtocol.Request request)
     {
-        var letter = new Letter(Account.Current.ID, url, batch);
+        var letter = new Letter(Account.Current.ID, url, batch) { Request = request };
         _letters.Add(letter);
         return letter;
     }
 
+    /// <summary>Keeps a batch for the next start, behind the letters that wait for it.</summary>
+    internal void Defer(string url, ProtoVq.ApplyOwnerActionRequest batch) =>
+        _letters.Add(new Letter(Account.Current.ID, url, batch) { IsToResend = true });
+
     /// <summary>The server has answered the letter, whatever it said: it never goes again.</summary>
-    public void Answered(Letter letter)
+    internal void Answered(Letter letter)
     {
         _letters.Remove(letter);
+        letter.Request = null;
         var uids = letter.Batch.Actions.Select(action => action.Uid).ToHashSet();
         var before = _kept.Sum(kept => kept.Actions.Count);
         foreach (var kept in _kept.Where(kept => kept.Account == letter.Account))
@@ -63,10 +81,18 @@ public sealed class Outbox
     }
 
     /// <summary>The letter never left, and its actions wait in the session's batch again.</summary>
-    public void Withdraw(Letter letter) => _letters.Remove(letter);
+    internal void Withdraw(Letter letter) => _letters.Remove(letter);
 
-    /// <summary>No answer came: the letter goes again at the next start, which waits for it.</summary>
-    public void Undelivered(Letter letter) => letter.IsToResend = true;
+    /// <summary>No answer came: the letter goes again at the next start.</summary>
+    internal void Undelivered(Letter letter, GSProtocol.Response response)
+    {
+        (letter.IsToResend, letter.Failure, letter.Request) = (true, response, null);
+        // The letters behind it in the queue have not started: called off, they go at the next start in their order.
+        foreach (var later in _letters.Skip(_letters.IndexOf(letter) + 1))
+        {
+            later.Request?.Cancel();
+        }
+    }
 
     /// <summary>
     /// Writes, beside the mission that the caller saves, every action that the server may not have applied yet: the
@@ -91,28 +117,19 @@ public sealed class Outbox
 
     /// <summary>
     /// Posts again, ahead of the start's <c>enter</c> on the same serial queue, every letter that was never answered:
-    /// those that a killed run kept in the store and those that failed in this one.
+    /// those that a killed run kept in the store and those that failed in this one. The queue answers them before the
+    /// <c>enter</c>, and <see cref="Failure"/> then tells whether they all got through.
     /// </summary>
-    /// <returns>A task that gives the response of a letter that still had no answer, or null once all have one.</returns>
-    public Task<GSProtocol.Response?> SendAhead()
+    public void SendAhead()
     {
         _readKept();
-        var sending = _letters.Where(letter => letter.IsToResend).Select(_resend).ToList();
-        return _firstUnanswered(sending);
-    }
-
-    private static async Task<GSProtocol.Response?> _firstUnanswered(List<Task<GSProtocol.Response?>> sending)
-    {
-        GSProtocol.Response? unanswered = null;
-        foreach (var response in sending)
+        foreach (var letter in _letters.Where(letter => letter.IsToResend).ToList())
         {
-            unanswered ??= await response;
+            _resend(letter).Forget();
         }
-
-        return unanswered;
     }
 
-    private async Task<GSProtocol.Response?> _resend(Letter letter)
+    private async Task _resend(Letter letter)
     {
         letter.IsToResend = false;
         var envelope = GSProtocol.Current.DefaultRequestInfo;
@@ -123,11 +140,12 @@ public sealed class Outbox
             AdmittedWhenFull = true,
         };
         request.ReplaceProtoRequestInfo(envelope);
+        letter.Request = request;
         var response = await request.Start();
         if (response.Result != GSProtocol.Result.Success)
         {
-            Undelivered(letter);
-            return response;
+            Undelivered(letter, response);
+            return;
         }
 
         if (response.Error.Code != 0)
@@ -136,7 +154,6 @@ public sealed class Outbox
         }
 
         Answered(letter);
-        return null;
     }
 
     /// <summary>What a run that ended unanswered kept for the account and server now chosen goes first.</summary>
@@ -170,7 +187,7 @@ public sealed class Outbox
     }
 
     /// <summary>One batch of actions, bound for one address as one account.</summary>
-    public sealed class Letter(string account, string url, ProtoVq.ApplyOwnerActionRequest batch)
+    internal sealed class Letter(string account, string url, ProtoVq.ApplyOwnerActionRequest batch)
     {
         public string Account { get; } = account;
 
@@ -180,6 +197,11 @@ public sealed class Outbox
         public ProtoVq.ApplyOwnerActionRequest Batch { get; } = batch;
 
         public bool IsToResend { get; set; }
+
+        public GSProtocol.Response? Failure { get; set; }
+
+        /// <summary>The post that carries it while it is on its way.</summary>
+        public GSProtocol.Request? Request { get; set; }
     }
 
     /// <summary>A letter's actions as a save wrote them; the mission's own copy is left out, as the save holds it.</summary>

@@ -172,10 +172,15 @@ public sealed partial class Protocol
 
         var batch = _storedActionsToSend.Clone();
         _storedActionsToSend.Actions.Clear();
-        _waitingBatch = batch;
         var url = ConstructURL("apply_actions");
         var outbox = Outbox.Current;
-        var letter = outbox.Post(url, batch);
+        if (outbox.HoldsBack)
+        {
+            outbox.Defer(url, batch);
+            return;
+        }
+
+        _waitingBatch = batch;
         var request = new GSProtocol.Request(Context.QUEUE_API, url)
         {
             MustFinish = true,
@@ -187,6 +192,7 @@ public sealed partial class Protocol
             },
         };
         _requests.Add(request);
+        var letter = outbox.Post(url, batch, request);
 
         var response = await request.Start();
         _closeWaitingBatch(batch);
@@ -209,7 +215,7 @@ public sealed partial class Protocol
         }
         else
         {
-            outbox.Undelivered(letter);
+            outbox.Undelivered(letter, response);
         }
 
         if (isAwaited && (response.Result != GSProtocol.Result.Success || response.Error.Code != 0))
