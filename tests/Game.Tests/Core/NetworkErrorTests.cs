@@ -139,6 +139,38 @@ public class NetworkErrorTests : GameTest
                 )
         );
 
+    /// <summary>
+    /// The hiring lesson gives the mission coins as it begins, and the batch that passes it meets a dropped connection:
+    /// after the dialog's restart that batch goes again ahead of the enter, so that the lesson is not begun again and
+    /// its coins are not given twice.
+    /// </summary>
+    [Fact]
+    public void ALessonWhosePassMetADroppedConnectionIsNotBegunAgainAfterTheRestart()
+    {
+        Settle();
+        var overlay = () => Gameplay.UI.TutorialOverlay.Get()!;
+        Driver.RunUntil(() => overlay().StepName.Contains("greeting_1"));
+        for (var tap = 0; tap < 2; tap++)
+        {
+            var step = overlay().StepName;
+            if (tap == 1)
+                Server.Drop("apply_actions", afterTheServer: false);
+            Driver.Tap(overlay().TapAnywhereButton!);
+            Driver.RunUntil(() => overlay().StepName != step, 5);
+        }
+
+        AwaitErrorDialog();
+        Server.Forget("apply_actions");
+        var logged = Logged.During(() =>
+        {
+            RecoverThroughErrorDialog();
+            Driver.Advance(2);
+        });
+
+        Assert.Contains(ProtoVq.TutorialType.T2SlaveInteractionTutorialLvl1, Driver.ServerPlayer.TutorialSteps);
+        Assert.DoesNotContain(logged, line => line.Contains("Trigger for segment T2_"));
+    }
+
     private void Break(string method, string failure)
     {
         if (failure == "silent")

@@ -4,8 +4,11 @@ using System.Reflection;
 using Game.Api;
 using Game.PeriodicEvent.Api;
 using Game.Shop.Api;
+using Game.Tutorial.Api;
 using Game.UI;
 using Gameplay.Api;
+using Gameplay.UI;
+using Tests.Net;
 using Workbench;
 using EType = Game.Api.Resource.EType;
 
@@ -16,12 +19,15 @@ using EType = Game.Api.Resource.EType;
 public sealed class KillTests : IDisposable
 {
     private readonly string _content = Directory.CreateTempSubdirectory("delvo-content-").FullName;
+    private readonly ScriptedServer _server = new();
+    private Action? _dropHeldBatches;
     private GameDriver? _driver;
 
     private GameDriver _game => _driver ??= GameDriver.LaunchReady();
 
     public void Dispose()
     {
+        _dropHeldBatches?.Invoke();
         _driver?.Dispose();
         Directory.Delete(_content, recursive: true);
     }
@@ -77,6 +83,65 @@ public sealed class KillTests : IDisposable
     }
 
     /// <summary>
+    /// Each request killed after the mission that shows it was saved and before the server applied it: with its batch
+    /// held on the way, or between two frames while the action that a grant's answer queued waits for the next batch.
+    /// </summary>
+    public static TheoryData<string> Windows =>
+        [
+            "a potion used",
+            "a potion bought and drunk",
+            "a time skip bought and drunk later",
+            "a gate passed",
+            "a mine unlocked",
+            "a milestone reached",
+            "a chest's pack picked up",
+            "a rock's reward picked up",
+            "the mission's finish",
+            "a gate passed in the event",
+            "a lesson's set-up",
+        ];
+
+    /// <summary>
+    /// Whatever the save shows of a request that the server never applied reaches the server at the next start, ahead
+    /// of its enter, and is applied there once: what the player held before the kill comes back, paid for, with
+    /// nothing reported paid twice and nothing begun again.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void WhatTheSaveShowsOfARequestKilledOnItsWayTheServerCatchesUpWith(string request)
+    {
+        _driver = GameDriver.LaunchReady(
+            new DriverOptions
+            {
+                ContentFolder = request.Contains("pack") ? WithAWorkerAndABombInEachPack() : ContentFiles.DefaultFolder,
+                ChangeHost = host =>
+                {
+                    _server.Real = host.HttpHandler;
+                    return host with { HttpHandler = _server };
+                },
+            }
+        );
+        if (request != "a lesson's set-up")
+            PrepareAtMidwayBetweenSaves(request);
+
+        var shows = MakeInWindow(request);
+        var seen = Holdings.Shown();
+        _dropHeldBatches?.Invoke();
+        var logged = Logged.During(() =>
+        {
+            _game.Kill();
+            UIManager.HideAllPopups();
+            _game.Advance(2);
+            _game.SettleAndCheckBooks();
+        });
+
+        Assert.True(shows(), $"the mission lost {request}");
+        Assert.Empty(seen.Differences(Holdings.OnServer(_game.ServerPlayer)));
+        Assert.DoesNotContain(logged, line => line.Contains("The server skipped"));
+        Assert.DoesNotContain(logged, line => line.Contains("Trigger for segment T2_"));
+    }
+
+    /// <summary>
     /// The end of a mission goes to the server with a save of the mission ahead of it, on disk only: a copy sent to the
     /// server would reach it after the end and be kept as the next mission's, which then fails to load (its bot has no
     /// state in a copy of the mission before it) at the next start.
@@ -115,6 +180,123 @@ public sealed class KillTests : IDisposable
         });
         Assert.DoesNotContain(logged, line => line.Contains("Fail to load"));
         Assert.Equal(2, Mission.Number);
+    }
+
+    private void PrepareAtMidwayBetweenSaves(string request)
+    {
+        _game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Campaign.MoveTo(2, 1);
+            player.Wallet[EType.GEM] = 1000;
+            player.Wallet[EType.TIME_SKIP_1H] = request.Contains("bought and drunk") ? 0 : 1;
+        });
+        _game.Services.Store.ScriptedOutcome = LocalServices.Store.PurchaseOutcome.Buy;
+        _game.Advance(0.5);
+        UIManager.HideAllPopups();
+        // Midway between two auto-saves, whose period is 5 s.
+        _game.Advance(12.5);
+    }
+
+    /// <summary>From now on the batches never reach the server, until the kill drops them.</summary>
+    private void HoldBatches(Func<ProtoVq.OwnerUserAction, bool>? carrying = null) =>
+        _dropHeldBatches ??= _server.Withhold("apply_actions", carrying);
+
+    private Func<bool> MakeInWindow(string request)
+    {
+        switch (request)
+        {
+            case "a potion bought and drunk":
+                // As the potion's button does with none in stock: drunk in the purchase's answer.
+                var (money, drunk) = (Mission.Money, false);
+                Shop.Current.TimeSkips.Buy(
+                    Shop.Current.TimeSkips.GetItemIndexByPotionType(EType.TIME_SKIP_1H),
+                    () => drunk = Mission.TimeSkip.Use(EType.TIME_SKIP_1H, out _, out _)
+                );
+                _game.RunUntil(() => drunk);
+                return () => PP.GetResourceAmount(EType.TIME_SKIP_1H) == 0 && Mission.Money > money;
+            case "a time skip bought and drunk later":
+                var before = Mission.Money;
+                Shop.Current.TimeSkips.Buy(Shop.Current.TimeSkips.GetItemIndexByPotionType(EType.TIME_SKIP_6H), null);
+                _game.RunUntil(() => PP.GetResourceAmount(EType.TIME_SKIP_6H) == 1);
+                HoldBatches();
+                Assert.True(Mission.TimeSkip.Use(EType.TIME_SKIP_6H, out _, out _));
+                _game.Advance(0.5);
+                return () => PP.GetResourceAmount(EType.TIME_SKIP_6H) == 0 && Mission.Money > before;
+            case "a chest and a pack bought with gems":
+                var (chest, pack) = ((Reward?)null, false);
+                Shop.Current.RewardPacks.Buy(0, reward => chest = reward);
+                _game.RunUntil(() => chest is not null);
+                var stars = Shop.Current.StarsPacks;
+                stars.Buy(
+                    Enumerable.Range(0, stars.GetNumPacks()).First(at => stars.GetPackPriceInGems(at) > 0),
+                    (success, _) => pack = success
+                );
+                _game.RunUntil(() => pack);
+                var placed = WorkersAndBombs();
+                return () => WorkersAndBombs() == placed;
+            case "a sale granted":
+                var (gems, granted) = (PP.GetResourceAmount(EType.GEM), false);
+                Shop.Current.GemsPacks.Buy(0, (success, _) => granted = success);
+                _game.RunUntil(() => granted);
+                return () => PP.GetResourceAmount(EType.GEM) > gems;
+            case "the mission's finish":
+                HoldBatches();
+                ReachTheTreasure();
+                Assert.True(Game.Campaign.Api.Campaign.Current.FinishMission());
+                _game.Advance(0.5);
+                return () =>
+                    (_game.ServerPlayer.Campaign.Stage, _game.ServerPlayer.Campaign.Mission, Mission.Number)
+                    == (2, 2, 2);
+            case "a gate passed in the event":
+                EnterEvent();
+                HoldBatches();
+                var passed = PassAGateInTheEvent();
+                _game.Advance(0.5);
+                return passed;
+            case "a rock's reward picked up":
+                // A rock of a kind that leaves gems or stars, which the server pays by the kind.
+                HoldBatches();
+                var rock = Map.GetObjects<Barricade>().First(rock => rock.Type is not Barricade.EType.RANDOM);
+                var cell = rock.Position;
+                rock.TakeDamage(rock.Health);
+                Assert.IsType<Collectable>(Map.GetCellOwner(cell)).Use();
+                _game.Advance(0.5);
+                return () => Map.GetCellOwner(cell) is not (Collectable or Barricade);
+            case "a lesson's set-up":
+                StartTheHiringLesson();
+                return () =>
+                    Tutorial.Current.IsSegmentPassed(Tutorial.ESegment.T2_SLAVE_INTERACTION_TUTORIAL_LVL_1, out _)
+                    && _game.ServerPlayer.TutorialSteps.Contains(ProtoVq.TutorialType.T2SlaveInteractionTutorialLvl1);
+            default:
+                HoldBatches();
+                var shows = Make(request);
+                _game.Advance(0.5);
+                return shows;
+        }
+    }
+
+    /// <summary>
+    /// A new account's greeting tapped through to its end, which passes it and sets the hiring lesson up, whose pass is
+    /// held on its way.
+    /// </summary>
+    private void StartTheHiringLesson()
+    {
+        var overlay = () => TutorialOverlay.Get()!;
+        _game.RunUntil(() => overlay().StepName.Contains("greeting_1"));
+        HoldBatches(action =>
+            action.TutorialActions?.CompleteTutorial?.TutorialType
+            is ProtoVq.TutorialType.T2SlaveInteractionTutorialLvl1
+        );
+        for (var tap = 0; tap < 2; tap++)
+        {
+            var step = overlay().StepName;
+            _game.Tap(overlay().TapAnywhereButton!);
+            _game.RunUntil(() => overlay().StepName != step, 5);
+        }
+
+        _game.RunUntil(() => overlay().StepName.Contains("(buy worker)"));
+        _game.Advance(0.5);
     }
 
     /// <summary>Passes every gate of the running mission and collects its final reward.</summary>
@@ -197,17 +379,7 @@ public sealed class KillTests : IDisposable
                 return () => Map.FinalReward is { Collected: true };
             case "a gate passed in the event":
                 EnterEvent();
-                // The event's map grows by a segment as a gate is passed, so that the count of gates stays.
-                var eventGate = Map.Gates[0];
-                var passed = eventGate.Index;
-                eventGate.TakeDamage(eventGate.Health);
-                eventGate.Claim();
-                Assert.DoesNotContain(Map.Gates, standing => standing.Index == passed);
-                return () =>
-                {
-                    EnterEvent();
-                    return Map.Gates.Count > 0 && Map.Gates.All(standing => standing.Index > passed);
-                };
+                return PassAGateInTheEvent();
             default:
                 // The pack's workers and bombs are dropped on the map when the server's answer comes.
                 var (workers, bombs) = WorkersAndBombs();
@@ -223,6 +395,21 @@ public sealed class KillTests : IDisposable
                 Assert.Equal((workers + packWorkers, bombs + packBombs), WorkersAndBombs());
                 return () => WorkersAndBombs() == (workers + packWorkers, bombs + packBombs);
         }
+    }
+
+    private Func<bool> PassAGateInTheEvent()
+    {
+        // The event's map grows by a segment as a gate is passed, so that the count of gates stays.
+        var eventGate = Map.Gates[0];
+        var passed = eventGate.Index;
+        eventGate.TakeDamage(eventGate.Health);
+        eventGate.Claim();
+        Assert.DoesNotContain(Map.Gates, standing => standing.Index == passed);
+        return () =>
+        {
+            EnterEvent();
+            return Map.Gates.Count > 0 && Map.Gates.All(standing => standing.Index > passed);
+        };
     }
 
     /// <summary>The workers on the map, those still in their capsules included, and the bombs.</summary>

@@ -52,6 +52,24 @@ internal sealed class ScriptedServer(HttpMessageHandler? real = null) : HttpMess
         return () => released = _scripts.Remove(method);
     }
 
+    /// <summary>
+    /// Keeps the method's calls from the server until the returned action runs, and then fails them as a connection
+    /// that drops before the server has them: a game killed meanwhile never heard of the server again.
+    /// </summary>
+    /// <param name="carrying">When given, only the calls that carry such an action are held, and the rest pass.</param>
+    public Action Withhold(string method, Func<ProtoVq.OwnerUserAction, bool>? carrying = null)
+    {
+        var dropped = false;
+        _scripts[method] = async call =>
+        {
+            if (carrying is not null && !call.Actions.Any(carrying))
+                return await PassOn(call);
+            await Tasks.WaitUntil(() => dropped, call.Token);
+            throw new OperationCanceledException("The connection dropped.");
+        };
+        return () => dropped = _scripts.Remove(method);
+    }
+
     /// <summary>Lets the server answer the method's calls, and keeps every answer from the game until it is cancelled.</summary>
     public void LoseAnswers(string method) =>
         _scripts[method] = async call =>

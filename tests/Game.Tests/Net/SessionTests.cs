@@ -293,6 +293,48 @@ public class SessionTests : GameTest
     }
 
     [Fact]
+    public void ABatchOnceAnsweredLeavesTheOutboxAndNoStartSendsItAgain()
+    {
+        Settle();
+        var ping = QueuePing();
+        Root.Current.SaveProgress();
+        DeliverActions();
+        // Any later write of the store, without a save of the mission.
+        Preferences.Flush();
+        Server.Calls.Clear();
+
+        Driver.Kill();
+
+        Assert.DoesNotContain(ping, DeliveredActions);
+        Assert.NotEmpty(Server.CallsTo("enter"));
+    }
+
+    /// <summary>
+    /// The last batch of a session meets a dropped connection once the next session's enter waits behind it: that start
+    /// ends in the dialog rather than number its actions as the batch's, and the one after sends the batch first.
+    /// </summary>
+    [Fact]
+    public void ABatchThatGotNoAnswerAfterItsSessionEndedGoesAheadOfTheStartAfter()
+    {
+        Settle();
+        var drop = Server.Withhold("apply_actions");
+        var ping = QueuePing();
+        Protocol.SendActionsForced();
+
+        PageContext.Current.RestartGame();
+        Driver.Advance(1);
+        drop();
+        AwaitErrorDialog();
+        Assert.DoesNotContain(ping, DeliveredActions);
+
+        RecoverThroughErrorDialog();
+        var calls = Server.Calls.Where(call => call.WasDelivered).ToList();
+        var resent = calls.FindIndex(call => call.Method == "apply_actions" && call.Actions.Any(a => a.Uid == ping));
+        Assert.InRange(resent, 0, calls.FindLastIndex(call => call.Method == "enter"));
+        Assert.Single(DeliveredActions, uid => uid == ping);
+    }
+
+    [Fact]
     public void MinimisingSendsThePendingActions()
     {
         Settle();

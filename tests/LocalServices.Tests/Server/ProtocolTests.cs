@@ -124,6 +124,28 @@ public class ProtocolTests : ServerTest
         Assert.Equal(expected, Enter());
     }
 
+    /// <summary>
+    /// A game that never heard a batch answered sends it again at its next start, and may add the actions taken since:
+    /// what was applied is skipped by its number, and the rest is applied once.
+    /// </summary>
+    [Fact]
+    public void ABatchSentAgainChangesNothingAndTheActionsBehindItAreApplied()
+    {
+        var rock = Collect(CollectRewardReasonType.GarantedDiamondRockReward);
+        var (first, start) = (Batch(0, rock, rock), Gems);
+        Send(first);
+        var paid = Gems - start;
+        Assert.True(paid > 0);
+
+        Send(first);
+        Assert.Equal(start + paid, Gems);
+
+        var later = Batch(0, rock);
+        Send(new ApplyOwnerActionRequest { Actions = { first.Actions[1], later.Actions[0] } });
+        Assert.Equal(start + paid + paid / 2, Gems);
+        Assert.Equal(later.Actions[0].Uid + 1, Enter().ActionBaseUid);
+    }
+
     [Fact]
     public void EachServerChoiceHasItsOwnAccountsAndTheProxySharesProductions()
     {

@@ -113,11 +113,13 @@ public abstract class ServerTest : IDisposable
 
     protected void Act(params IMessage[] actions) => ActAt(0, actions);
 
-    protected void ActAt(uint time, params IMessage[] actions) =>
-        Call<ApplyOwnerActionResponse>(
-            "apply_actions",
-            new ApplyOwnerActionRequest { Actions = { actions.Select(action => Wrap(action, time)) } }
-        );
+    protected void ActAt(uint time, params IMessage[] actions) => Send(Batch(time, actions));
+
+    /// <summary>The actions as the game numbers them, each the next number.</summary>
+    protected ApplyOwnerActionRequest Batch(uint time, params IMessage[] actions) =>
+        new() { Actions = { actions.Select(action => Wrap(action, time)) } };
+
+    protected void Send(ApplyOwnerActionRequest batch) => Call<ApplyOwnerActionResponse>("apply_actions", batch);
 
     protected MakePurchaseResponse Buy(
         PurchaseType type,

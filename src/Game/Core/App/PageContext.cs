@@ -21,6 +21,9 @@ public sealed partial class PageContext
 
     public PlayerSave PlayerSave { get; } = new();
 
+    /// <summary>The actions that the server may not have applied yet, across restarts.</summary>
+    public Outbox Outbox { get; } = new();
+
     public GameAnalytics GameAnalytics { get; } = new();
 
     public ImageLoader ImageLoader { get; } = new();

@@ -46,6 +46,8 @@ public sealed partial class GameplayContext
                     playerSave.Set(SNAPSHOT_MD5_KEY, Encryption.MD5(stored[1..^1]));
                 }
             );
+            // In the same write: the actions whose effects the mission now shows, should the server not have them yet.
+            Outbox.Get()?.Keep(PlayerSave.Current);
             PlayerSave.Current.Save();
         }
         catch (Exception exception)

@@ -53,6 +53,9 @@ public sealed class PlayerSave
         _countChange();
     }
 
+    /// <summary>The key in the store under which the value is kept for the current account and server.</summary>
+    public string StoreKey(string key, bool ignoreSubRoot = false) => _getStoreKey(key, ignoreSubRoot);
+
     public void RemoveValue(string key) => Preferences.Delete(_getStoreKey(key, ignoreSubRoot: false));
 
     public void SetSubRoot(string? name) => _subRoot = name ?? "";

@@ -1,6 +1,7 @@
 namespace Game.Api;
 
 using Core;
+using Game.UI;
 using Google.Protobuf;
 
 public sealed partial class Context
@@ -79,10 +80,20 @@ public sealed partial class Context
         var startedAtMs = OrvekTime.GetTimestampMs();
         GameEvents.Current.EventGameRequestStarted.Invoke(true, Protocol.INDICATOR_DELAY_SECONDS);
 
+        // What an earlier run or session never heard answered goes first, so that the answer already holds it.
+        var outbox = PageContext.Current.Outbox;
+        outbox.SendAhead();
         LastResponse = await new GSProtocol.Request(QUEUE_API, Protocol.ConstructURL("enter"), message).Start();
         if (IsDestroyed)
         {
             return false;
+        }
+
+        // Any batch that went ahead and got no answer, sent again or left by the session before, fails the start: an
+        // answer that lacks it would number this session's actions as its own.
+        if (outbox.Failure is { } failed)
+        {
+            LastResponse = failed;
         }
 
         GameEvents.Current.EventGameRequestFinished.Invoke();

@@ -81,6 +81,9 @@ public sealed partial class Protocol
     /// <summary>True while actions wait for a send that posts them or adds them to the batch waiting in the queue.</summary>
     public bool HasActionsToSend() => _storedActionsToSend.Actions.Count > 0;
 
+    /// <summary>The actions that wait for a send, which the outbox keeps with each save.</summary>
+    internal ProtoVq.ApplyOwnerActionRequest ActionsToSend => _storedActionsToSend;
+
     public void Update(float dt)
     {
         if (!_sessionIsActive)
@@ -169,8 +172,16 @@ public sealed partial class Protocol
 
         var batch = _storedActionsToSend.Clone();
         _storedActionsToSend.Actions.Clear();
+        var url = ConstructURL("apply_actions");
+        var outbox = Outbox.Current;
+        if (outbox.HoldsBack)
+        {
+            outbox.Defer(url, batch);
+            return;
+        }
+
         _waitingBatch = batch;
-        var request = new GSProtocol.Request(Context.QUEUE_API, ConstructURL("apply_actions"))
+        var request = new GSProtocol.Request(Context.QUEUE_API, url)
         {
             MustFinish = true,
             AdmittedWhenFull = isLast,
@@ -181,23 +192,33 @@ public sealed partial class Protocol
             },
         };
         _requests.Add(request);
+        var letter = outbox.Post(url, batch, request);
 
         var response = await request.Start();
         _closeWaitingBatch(batch);
-        if (!_requests.Remove(request))
-        {
-            return;
-        }
-
-        if (response.Result == GSProtocol.Result.LimitByQueueReached)
+        var isAwaited = _requests.Remove(request);
+        if (response.Result == GSProtocol.Result.LimitByQueueReached && isAwaited)
         {
             // Nothing was sent: the actions leave with the next send, ahead of any queued since.
+            outbox.Withdraw(letter);
             var later = _storedActionsToSend.Actions.ToArray();
             _storedActionsToSend.Actions.Clear();
             _storedActionsToSend.Actions.Add(batch.Actions);
             _storedActionsToSend.Actions.Add(later);
+            return;
         }
-        else if (response.Result != GSProtocol.Result.Success || response.Error.Code != 0)
+
+        // Even a session that has ended hears how its batch went: one that got no answer goes again at the next start.
+        if (response.Result == GSProtocol.Result.Success)
+        {
+            outbox.Answered(letter);
+        }
+        else
+        {
+            outbox.Undelivered(letter, response);
+        }
+
+        if (isAwaited && (response.Result != GSProtocol.Result.Success || response.Error.Code != 0))
         {
             _restartGame(response, "");
         }

@@ -88,6 +88,14 @@ internal sealed class Router
     {
         foreach (var envelope in request.Actions)
         {
+            // The game numbers its actions from the number that enter gives, and sends again at its next start what it
+            // never heard answered: an action below that number has been applied already.
+            if (envelope.Uid < visit.Player.NextActionUid)
+            {
+                Log.Info($"The server has applied the action {envelope.Uid} of account {visit.Player.Id} already.");
+                continue;
+            }
+
             visit.Clock?.Witness(envelope.TimeStamp);
             var atThatTime = envelope.TimeStamp == 0 ? visit : visit with { Time = envelope.TimeStamp };
             if (Unwrap(Unwrap(envelope)) is not { } action || !actions.Any(tryApply => tryApply(atThatTime, action)))

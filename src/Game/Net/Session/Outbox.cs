@@ -1,0 +1,240 @@
+namespace Game.Api;
+
+using Core;
+using Core.Tools;
+using Game.DevCenter.Api;
+using Game.UI;
+using Google.Protobuf;
+
+/// <summary>
+/// The actions that the server may not have applied yet. Every save of the mission keeps them beside it, in the same
+/// write, so that whatever the saved mission shows the server is sure to get: a game that ends before their answer
+/// sends them again, with their own numbers and as their own account, ahead of its next <c>enter</c>, and the server
+/// applies each once. It outlives the sessions, as their batches do.
+/// </summary>
+public sealed class Outbox
+{
+    internal const string KEY = "outbox";
+
+    /// <summary>Posted and not yet answered, or to be posted again at the next start, oldest first.</summary>
+    private readonly List<Letter> _letters = [];
+
+    /// <summary>The save roots whose kept letters have been read, so that each is read once a run.</summary>
+    private readonly HashSet<string> _readRoots = [];
+
+    /// <summary>What the store holds, as the last save wrote it, less what has been answered since.</summary>
+    private List<Kept> _kept = [];
+
+    /// <summary>Where the last save wrote them. An answer may come once the session, and its save, have gone.</summary>
+    private string _storeKey = "";
+
+    public static Outbox Current => PageContext.Current.Outbox;
+
+    public static Outbox? Get() => PageContext.Get()?.Outbox;
+
+    /// <summary>
+    /// How a letter that got no answer failed, while one waits for the next start. A start whose <c>enter</c> comes
+    /// back meanwhile must not go on: it would number its actions as that letter's, which the server would then skip.
+    /// </summary>
+    public GSProtocol.Response? Failure =>
+        _letters
+            .Where(letter => letter.IsToResend)
+            .Select(letter => letter.Failure)
+            .FirstOrDefault(failed => failed is not null);
+
+    /// <summary>
+    /// True while a letter waits for the next start. Nothing may reach the server ahead of it, as the server would then
+    /// take the letter's numbers for applied: later batches wait with it.
+    /// </summary>
+    public bool HoldsBack => _letters.Exists(letter => letter.IsToResend);
+
+    /// <summary>Notes a batch that leaves now, as the account that is signed in, by its request.</summary>
+    internal Letter Post(string url, ProtoVq.ApplyOwnerActionRequest batch, GSProtocol.Request request)
+    {
+        var letter = new Letter(Account.Current.ID, url, batch) { Request = request };
+        _letters.Add(letter);
+        return letter;
+    }
+
+    /// <summary>Keeps a batch for the next start, behind the letters that wait for it.</summary>
+    internal void Defer(string url, ProtoVq.ApplyOwnerActionRequest batch) =>
+        _letters.Add(new Letter(Account.Current.ID, url, batch) { IsToResend = true });
+
+    /// <summary>The server has answered the letter, whatever it said: it never goes again.</summary>
+    internal void Answered(Letter letter)
+    {
+        _letters.Remove(letter);
+        letter.Request = null;
+        var uids = letter.Batch.Actions.Select(action => action.Uid).ToHashSet();
+        var before = _kept.Sum(kept => kept.Actions.Count);
+        foreach (var kept in _kept.Where(kept => kept.Account == letter.Account))
+        {
+            kept.Actions.RemoveAll(action => uids.Contains(action.Uid));
+        }
+
+        _kept.RemoveAll(kept => kept.Actions.Count == 0);
+        // On disk with the store's next write: until then a start would send them again, and the server skip them.
+        if (_kept.Sum(kept => kept.Actions.Count) != before)
+        {
+            _write();
+        }
+    }
+
+    /// <summary>The letter never left, and its actions wait in the session's batch again.</summary>
+    internal void Withdraw(Letter letter) => _letters.Remove(letter);
+
+    /// <summary>No answer came: the letter goes again at the next start.</summary>
+    internal void Undelivered(Letter letter, GSProtocol.Response response)
+    {
+        (letter.IsToResend, letter.Failure, letter.Request) = (true, response, null);
+        // The letters behind it in the queue have not started: called off, they go at the next start in their order.
+        foreach (var later in _letters.Skip(_letters.IndexOf(letter) + 1))
+        {
+            later.Request?.Cancel();
+        }
+    }
+
+    /// <summary>
+    /// Writes, beside the mission that the caller saves, every action that the server may not have applied yet: the
+    /// letters on their way, those to send again, and the batch that the session has still to post.
+    /// </summary>
+    public void Keep(PlayerSave save)
+    {
+        List<Kept> kept = [.. _letters.Select(letter => Kept.Of(letter.Account, letter.Url, letter.Batch))];
+        if (Protocol.Get() is { } protocol && protocol.HasActionsToSend())
+        {
+            kept.Add(Kept.Of(Account.Current.ID, protocol.ConstructURL("apply_actions"), protocol.ActionsToSend));
+        }
+
+        kept.RemoveAll(letter => letter.Actions.Count == 0);
+        if (kept.Count > 0 || _kept.Count > 0)
+        {
+            _kept = kept;
+            _storeKey = save.StoreKey(KEY, ignoreSubRoot: true);
+            _write();
+        }
+    }
+
+    /// <summary>
+    /// Posts again, ahead of the start's <c>enter</c> on the same serial queue, every letter that was never answered:
+    /// those that a killed run kept in the store and those that failed in this one. The queue answers them before the
+    /// <c>enter</c>, and <see cref="Failure"/> then tells whether they all got through.
+    /// </summary>
+    public void SendAhead()
+    {
+        _readKept();
+        foreach (var letter in _letters.Where(letter => letter.IsToResend).ToList())
+        {
+            _resend(letter).Forget();
+        }
+    }
+
+    private async Task _resend(Letter letter)
+    {
+        letter.IsToResend = false;
+        var envelope = GSProtocol.Current.DefaultRequestInfo;
+        envelope.ClientInfo.Account.Id = letter.Account;
+        var request = new GSProtocol.Request(Context.QUEUE_API, letter.Url, letter.Batch.ToByteArray())
+        {
+            MustFinish = true,
+            AdmittedWhenFull = true,
+        };
+        request.ReplaceProtoRequestInfo(envelope);
+        letter.Request = request;
+        var response = await request.Start();
+        if (response.Result != GSProtocol.Result.Success)
+        {
+            Undelivered(letter, response);
+            return;
+        }
+
+        if (response.Error.Code != 0)
+        {
+            Log.Warning($"The server refused {letter.Batch.Actions.Count} actions sent again: {response.Error.Title}");
+        }
+
+        Answered(letter);
+    }
+
+    /// <summary>What a run that ended unanswered kept for the account and server now chosen goes first.</summary>
+    private void _readKept()
+    {
+        if (
+            PlayerSave.Get() is not { } save
+            || !_readRoots.Add($"{Account.Current.ID}.{DevCenter.Current.ActiveServer}")
+        )
+        {
+            return;
+        }
+
+        _storeKey = save.StoreKey(KEY, ignoreSubRoot: true);
+        var read = save.Get<List<Stored>>(KEY, [], ignoreSubRoot: true)
+            .Select(Kept.Read)
+            .OfType<Kept>()
+            .Where(kept => kept.Actions.Count > 0)
+            .ToList();
+        var letters = read.Select(kept => new Letter(kept.Account, kept.Url, kept.ToBatch()) { IsToResend = true });
+        _letters.InsertRange(0, letters);
+        _kept.InsertRange(0, read);
+    }
+
+    private void _write()
+    {
+        if (_storeKey.Length > 0)
+        {
+            Preferences.SetString(_storeKey, JSON.SerializeObject(_kept.Select(kept => kept.ToStored()).ToList()));
+        }
+    }
+
+    /// <summary>One batch of actions, bound for one address as one account.</summary>
+    internal sealed class Letter(string account, string url, ProtoVq.ApplyOwnerActionRequest batch)
+    {
+        public string Account { get; } = account;
+
+        public string Url { get; } = url;
+
+        /// <summary>The batch itself: one that still waits in the queue gains the actions that join it.</summary>
+        public ProtoVq.ApplyOwnerActionRequest Batch { get; } = batch;
+
+        public bool IsToResend { get; set; }
+
+        public GSProtocol.Response? Failure { get; set; }
+
+        /// <summary>The post that carries it while it is on its way.</summary>
+        public GSProtocol.Request? Request { get; set; }
+    }
+
+    /// <summary>A letter's actions as a save wrote them; the mission's own copy is left out, as the save holds it.</summary>
+    private sealed class Kept(string account, string url, List<ProtoVq.OwnerUserAction> actions)
+    {
+        public string Account { get; } = account;
+
+        public string Url { get; } = url;
+
+        public List<ProtoVq.OwnerUserAction> Actions { get; } = actions;
+
+        public static Kept Of(string account, string url, ProtoVq.ApplyOwnerActionRequest batch) =>
+            new(account, url, [.. batch.Actions.Where(action => action.CampaignActions?.SaveMissionSnapshot is null)]);
+
+        public static Kept? Read(Stored stored)
+        {
+            try
+            {
+                var batch = ProtoVq.ApplyOwnerActionRequest.Parser.ParseFrom(Convert.FromBase64String(stored.Actions));
+                return new Kept(stored.Account, stored.Url, [.. batch.Actions]);
+            }
+            catch (Exception error) when (error is FormatException or InvalidProtocolBufferException)
+            {
+                Log.Error($"Unreadable actions kept for {stored.Url}: {error.Message}");
+                return null;
+            }
+        }
+
+        public ProtoVq.ApplyOwnerActionRequest ToBatch() => new() { Actions = { Actions } };
+
+        public Stored ToStored() => new(Account, Url, Convert.ToBase64String(ToBatch().ToByteArray()));
+    }
+
+    /// <summary>The stored form of a letter: the actions are their wire format, in base 64.</summary>
+    private sealed record Stored(string Account, string Url, string Actions);
+}
