@@ -18,17 +18,7 @@ public sealed class TreasureAfterKillTests : IDisposable
     private readonly ScriptedServer _server = new();
     private readonly GameDriver _game;
 
-    public TreasureAfterKillTests() =>
-        _game = GameDriver.LaunchReady(
-            new DriverOptions
-            {
-                ChangeHost = host =>
-                {
-                    _server.Real = host.HttpHandler;
-                    return host with { HttpHandler = _server };
-                },
-            }
-        );
+    public TreasureAfterKillTests() => _game = GameDriver.LaunchReady(_server.Inserted(new DriverOptions()));
 
     public void Dispose() => _game.Dispose();
 
