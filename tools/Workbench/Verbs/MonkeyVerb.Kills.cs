@@ -16,10 +16,13 @@ using Newtonsoft.Json.Linq;
 /// </summary>
 internal sealed partial class MonkeyVerb
 {
-    /// <summary>One step in so many kills; a kill costs about what a relaunch does.</summary>
+    /// <summary>One step in so many kills, about 20 in an hour of play: a kill costs about what a relaunch does.</summary>
     private const int KillOdds = 250;
 
+    /// <summary>One kill in so many comes right after a deed, its batch held.</summary>
     private const int HeldKillOdds = 3;
+
+    /// <summary>The frames that a held batch may wait before the kill.</summary>
     private const int MostHeldFrames = 20;
 
     private readonly BatchHold _batchHold = new();
