@@ -1,6 +1,7 @@
 namespace Tests.Hosts;
 
 using Game.Api;
+using Game.PeriodicEvent.Api;
 using Game.UI;
 using Gameplay.Api;
 using Tests.Net;
@@ -55,6 +56,27 @@ public sealed class OneTimeRewardsTests : IDisposable
             ["mission 2-1 shows GateDestroy 1 taken; the server never paid it"],
             OneTimeRewards.Differences(_game.ServerPlayer)
         );
+    }
+
+    [Fact]
+    public void AGatePassedInTheEventIsNamedAsTheEventPaysIt()
+    {
+        _game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Campaign.MoveTo(1, 8);
+        });
+        PeriodicEvent.Current.EnterEventMode();
+        _game.RunUntil(() => _game.IsReady && Context.Current.Mode == Context.EMode.EVENT);
+        _game.Advance(1);
+        UIManager.HideAllPopups();
+
+        PassGate();
+        PassGate();
+        _game.SettleAndCheckBooks();
+
+        Assert.Equal(["GateDestroy 0", "GateDestroy 1"], OneTimeRewards.OnServer(_game.ServerPlayer));
+        Assert.Empty(OneTimeRewards.Differences(_game.ServerPlayer));
     }
 
     /// <summary>Passes the first gate, breaks a chest and picks up its pack, and opens a mine and raises the starter past a milestone.</summary>

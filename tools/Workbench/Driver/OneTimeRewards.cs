@@ -12,8 +12,9 @@ using Reason = ProtoVq.CollectRewardReasonType;
 /// paid. After a start the two tell one story, or the mission shows what the server never paid, or lacks what it did.
 /// </summary>
 /// <remarks>
-/// Only the campaign's: an event's map grows by segments as it is played. A mission that stays on show after its
-/// finish, while the server holds the player at the next one, is compared with nothing.
+/// An event's map grows by segments as it is played, and its objects are numbered as they are built, so the built
+/// columns are what counts. A mission that stays on show after its finish, while the server holds the player at the
+/// next one, is compared with nothing.
 /// </remarks>
 public static class OneTimeRewards
 {
@@ -25,9 +26,9 @@ public static class OneTimeRewards
     /// <summary>What the running mission shows taken and the server lacks, and what the server paid and it does not show.</summary>
     public static List<string> Differences(Player player)
     {
-        if (Context.Current.Mode != Context.EMode.DEFAULT || GameplayContext.Get()?.Mission is not { } mission)
+        if (GameplayContext.Get()?.Mission is not { } mission || Progress(player) is not { } progress)
             return [];
-        var place = $"{player.Campaign.Stage}-{player.Campaign.Mission}";
+        var place = $"{progress.Stage}-{progress.Mission}";
         if (place != $"{mission.CountryNumber}-{mission.Number}")
             return [];
         var (shown, paid) = (Shown(mission), OnServer(player));
@@ -70,17 +71,23 @@ public static class OneTimeRewards
         return taken;
     }
 
-    /// <summary>What the server has paid once in the player's mission of the campaign, without its place.</summary>
+    /// <summary>What the server has paid once in the player's mission of the mode played, without its place.</summary>
     public static SortedSet<string> OnServer(Player player)
     {
-        var place = $"{player.Campaign.Stage}-{player.Campaign.Mission} ";
+        if (Progress(player) is not { } progress)
+            return [];
+        var place = $"{progress.Stage}-{progress.Mission} ";
         return
         [
-            .. player
-                .Campaign.PaidOnce.Where(reward => reward.StartsWith(place, StringComparison.Ordinal))
+            .. progress
+                .PaidOnce.Where(reward => reward.StartsWith(place, StringComparison.Ordinal))
                 .Select(reward => reward[place.Length..]),
         ];
     }
+
+    /// <summary>The server's progress in the mode that the game plays.</summary>
+    private static ModeProgress? Progress(Player player) =>
+        Context.Current.Mode == Context.EMode.EVENT ? player.Event?.Progress : player.Campaign;
 
     /// <summary>Whether a chest's pack lies there: anything else may come to lie on its cell once the pack is picked up.</summary>
     private static bool IsChestsPack(MapObject? owner) =>

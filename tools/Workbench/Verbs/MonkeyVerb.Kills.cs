@@ -25,6 +25,9 @@ internal sealed partial class MonkeyVerb
     /// <summary>The frames that a held batch may wait before the kill.</summary>
     private const int MostHeldFrames = 20;
 
+    /// <summary>How long the queries ahead of a held batch may take to be answered.</summary>
+    private const double QueriesSeconds = 2;
+
     private readonly BatchHold _batchHold = new();
 
     /// <summary>Kills now and then, and says whether it did.</summary>
@@ -58,8 +61,13 @@ internal sealed partial class MonkeyVerb
             if (Protocol.Get()?.SessionIsActive() == true)
                 Protocol.SendActionsForced();
             game.Step(random.Next(MostHeldFrames + 1));
-            // What the player holds now, the save ahead of the held batch shows, unless a sale is still in the store.
-            before = game.IsReady && !HasPendingSales(game) ? Holdings.Shown() : null;
+            // What the player holds now, the save ahead of the held batch shows; but not while a query is on its way
+            // (a purchase's price is taken before its answer brings what it bought) or a sale is still in the store.
+            var settled = game.TryRunUntil(
+                () => GSProtocol.Get()?.GetRequestsInQueue(Context.QUEUE_API) == _batchHold.Held,
+                QueriesSeconds
+            );
+            before = settled && game.IsReady && !HasPendingSales(game) ? Holdings.Shown() : null;
         }
         finally
         {
@@ -136,7 +144,12 @@ internal sealed partial class MonkeyVerb
     /// <summary>Keeps the game's batches of actions from the server while it holds them; a kill then loses them.</summary>
     private sealed class BatchHold
     {
+        private int _held;
+
         public bool IsHolding { get; set; }
+
+        /// <summary>The batches being kept from the server now.</summary>
+        public int Held => Volatile.Read(ref _held);
 
         public DriverOptions Around(DriverOptions options) =>
             options with
@@ -161,7 +174,17 @@ internal sealed partial class MonkeyVerb
             )
             {
                 if (hold.IsHolding && request.RequestUri?.AbsolutePath.EndsWith("/apply_actions") == true)
-                    await Tasks.WaitUntil(() => !hold.IsHolding, cancellationToken);
+                {
+                    Interlocked.Increment(ref hold._held);
+                    try
+                    {
+                        await Tasks.WaitUntil(() => !hold.IsHolding, cancellationToken);
+                    }
+                    finally
+                    {
+                        Interlocked.Decrement(ref hold._held);
+                    }
+                }
                 return await base.SendAsync(request, cancellationToken);
             }
         }
