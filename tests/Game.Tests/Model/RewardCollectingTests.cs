@@ -102,13 +102,38 @@ public class RewardCollectingTests
         Assert.Empty(PP.CardsInventory().FoundCards);
     }
 
-    [Fact]
-    public void ServerThatDrewOtherCardsIsNoticedAtTheNextStart()
+    /// <summary>
+    /// A drop order that parted from the saved copy, as after draws saved ahead of a batch that a kill kept from the
+    /// server, or after the server drew alone: the next start takes the server's and says so once, and the start after
+    /// that finds the two in step.
+    /// </summary>
+    [Theory]
+    [InlineData("the server's order")]
+    [InlineData("the saved copy")]
+    public void AnOrderThatPartedFromItsCopyIsTakenFromTheServerWithOneWarning(string moved)
     {
         using var game = GameDriver.LaunchReady();
-        var errors = game.ExpectErrors(() => game.EditPlayer(player => player.Campaign.DropOrder.Reverse()));
+        var logged = Logged.EntriesDuring(() =>
+        {
+            if (moved == "the saved copy")
+            {
+                PlayerSave.Current.Set(
+                    "_dev_cards_drop_order",
+                    string.Join(',', RewardsLogic.Current.DeterminedCardsDrop.Reverse().Cast<int>())
+                );
+                game.Relaunch();
+            }
+            else
+                game.EditPlayer(player => player.Campaign.DropOrder.Reverse());
+        });
+        var next = Logged.EntriesDuring(() => game.Relaunch());
 
-        Assert.Equal("Determined card drop error!", Assert.Single(errors).Message);
+        Assert.Equal(
+            LogLevel.Warning,
+            Assert.Single(logged, entry => entry.Message.StartsWith("Determined card drop error!")).Level
+        );
+        Assert.DoesNotContain(next, entry => entry.Message.Contains("Determined card drop"));
+        Assert.Equal(game.ServerPlayer.Campaign.DropOrder, RewardsLogic.Current.DeterminedCardsDrop);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ namespace Tests.Net;
 
 using System.Net;
 using Google.Protobuf;
+using Workbench;
 
 /// <summary>Stands between the game and its server: records every call, and lets a test answer or hold any of them.</summary>
 internal sealed class ScriptedServer(HttpMessageHandler? real = null) : HttpMessageHandler
@@ -19,6 +20,17 @@ internal sealed class ScriptedServer(HttpMessageHandler? real = null) : HttpMess
 
     public static HttpResponseMessage ReplyText(string result) =>
         Reply(new GsProtocol.Response { Result = ByteString.CopyFromUtf8(result) });
+
+    /// <summary>Options with which every launch of a driver reaches its server through this script.</summary>
+    public DriverOptions Inserted(DriverOptions options) =>
+        options with
+        {
+            ChangeHost = host =>
+            {
+                Real = host.HttpHandler;
+                return host with { HttpHandler = this };
+            },
+        };
 
     public List<Call> CallsTo(string method) => Calls.FindAll(call => call.Method == method);
 

@@ -73,7 +73,7 @@ internal sealed partial class MonkeyVerb()
 
     private void Play(ParseResult given, DriverOptions options, Random random)
     {
-        using var game = GameDriver.LaunchReady(_requests.Counting(options));
+        using var game = GameDriver.LaunchReady(_requests.Counting(_batchHold.Around(options)));
         if (given.GetValue(_skipTutorial))
             game.SkipTutorialTo(1, FirstMissionPastTutorial);
 
@@ -113,6 +113,8 @@ internal sealed partial class MonkeyVerb()
 
     private void Act(GameDriver game, Random random, ref int relaunches)
     {
+        if (MaybeKill(game, random, ref relaunches))
+            return;
         var roll = random.Next(100);
         if (_isTracing)
             Console.WriteLine(

@@ -12,6 +12,8 @@ public sealed class FinalReward(Mission mission) : MapObject(mission)
 
     private readonly ECondition[] _conditions = [ECondition.LaunchAllGenerators, ECondition.ClearWay];
 
+    private bool _isOwed;
+
     public enum ECondition
     {
         LaunchAllGenerators,
@@ -21,6 +23,13 @@ public sealed class FinalReward(Mission mission) : MapObject(mission)
     public override EObjectType ObjectType => EObjectType.FINAL_REWARD;
     public override Vector2Int Size => SIZE;
     public bool Collected { get; private set; }
+
+    /// <summary>
+    /// Whether collecting pays: not yet collected, or collected in a save that a start brought back. That save went
+    /// ahead of the batch that carried this reward together with the end of the mission, and the start found the
+    /// campaign still at this mission, so the server never applied that batch and never paid.
+    /// </summary>
+    public bool CanCollect => !Collected || _isOwed;
     public IReadOnlyList<ECondition> Conditions => _conditions;
 
     public bool IsConditionMet(ECondition condition)
@@ -54,7 +63,7 @@ public sealed class FinalReward(Mission mission) : MapObject(mission)
     public Reward Collect(out Reward additionReward)
     {
         additionReward = new Reward();
-        if (!CoreExtensions.Check(!Collected))
+        if (!CoreExtensions.Check(CanCollect))
         {
             return new Reward();
         }
@@ -71,7 +80,7 @@ public sealed class FinalReward(Mission mission) : MapObject(mission)
             RewardsLogicProtocol.Action_CollectRewardForMissionCompleted(Position.X, !additionReward.IsEmpty());
         }
 
-        Collected = true;
+        (Collected, _isOwed) = (true, false);
         return reward;
     }
 
@@ -80,6 +89,8 @@ public sealed class FinalReward(Mission mission) : MapObject(mission)
     protected override bool _load(JObject json)
     {
         Collected = json.Read<bool>("Collected") ?? Collected;
+        // A mission is loaded only at the campaign's own place, and the bot's pays nothing to the server.
+        _isOwed = Collected && !_mission.IsPVP;
         return true;
     }
 

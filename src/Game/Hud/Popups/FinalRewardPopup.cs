@@ -28,12 +28,14 @@ public sealed partial class FinalRewardPopup : Popup
     {
         _hidePopup();
 
-        // The reward pays once; after that the campaign has already moved on and must not move again.
-        if (_finalReward is not { Collected: false } finalReward || !Campaign.Current.CanFinishMission())
+        // Once finished, the campaign has moved on and must not move again. A reward collected without the finish
+        // reaching the server is paid again with the finish; one that the server has paid is not.
+        if (_finalReward is not { } finalReward || !Campaign.Current.CanFinishMission())
             return;
 
         var played = GameplayContext.CurrentMission;
-        var reward = finalReward.Collect(out var additionReward);
+        var additionReward = new Reward();
+        var reward = finalReward.CanCollect ? finalReward.Collect(out additionReward) : new Reward();
         Campaign.Current.FinishMission();
         UIManager.PlaySFX(ESfxType.COMPLETE_LEVEL);
 

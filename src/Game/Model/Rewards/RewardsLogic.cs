@@ -117,9 +117,9 @@ public sealed class RewardsLogic : Feature
             if (own == received)
                 continue;
 
-            CoreExtensions.Check(false, $"Position: {position}, client: {own}, backend: {received}");
-            Log.Error("Determined card drop error!");
-            _clearCopy();
+            // Draws saved ahead of a batch that the server never applied: its order holds, and is the copy from now on.
+            Log.Warning($"Determined card drop error! Position: {position}, client: {own}, backend: {received}");
+            _storeCopy(_determinedCardsDrop, ofNormalGame: false);
             return;
         }
     }

@@ -49,10 +49,19 @@ public sealed class Campaign : Feature
         return stage >= FIRST;
     }
 
+    /// <summary>
+    /// False too once the campaign has moved on past the running mission, which stays on show until the next one
+    /// starts: a mission is finished once, whether or not its final reward was collected before.
+    /// </summary>
     public bool CanFinishMission() =>
         Context.Current.Mode != Context.EMode.EVENT
-        && GameplayContext.Current.Mission is { IsGoalReached: true }
+        && GameplayContext.Current.Mission is { IsGoalReached: true } mission
+        && !HasMovedOnFrom(mission)
         && GetNextMission(out _, out _);
+
+    /// <summary>Whether the campaign stands past the mission, which a finish leaves on show until the next one starts.</summary>
+    public bool HasMovedOnFrom(global::Gameplay.Api.Mission mission) =>
+        (Stage, Mission) != (mission.CountryNumber, mission.Number);
 
     /// <summary>Tells the server and moves on. The caller collects the final reward first.</summary>
     public bool FinishMission()
