@@ -1,5 +1,6 @@
 namespace Tests.Application;
 
+using System.Text.Json.Nodes;
 using Core;
 using Game;
 
@@ -50,6 +51,34 @@ public class ServiceContainerTests : ServicesTest
                 Driver.DataFolder,
                 Assert.Throws<InvalidDataException>(() => GameSettings.Load(Driver.DataFolder)).Message
             );
+    }
+
+    [Theory]
+    [InlineData("dev_server", "nonsense")]
+    [InlineData("qa_server", "ftp://example.test/")]
+    [InlineData("gd_server", "")]
+    [InlineData("production_server", "example.test/prod/")]
+    [InlineData("proxy_server", "file:///etc/")]
+    [InlineData("dev_server", "{local}")]
+    [InlineData("dev_server", "https://example.test/{0}-{1}/")]
+    public void EveryServerAddressMustBeAWebAddressOrTheLaunchStops(string key, string address)
+    {
+        var isValid = address.StartsWith("{local}") || address.StartsWith("https:");
+        File.WriteAllText(
+            Path.Combine(Driver.DataFolder, GameSettings.FILE_NAME),
+            new JsonObject { [key] = address }.ToJsonString()
+        );
+
+        if (isValid)
+        {
+            GameSettings.Load(Driver.DataFolder);
+            return;
+        }
+
+        var message = Assert.Throws<InvalidDataException>(() => GameSettings.Load(Driver.DataFolder)).Message;
+        Assert.Contains(Path.Combine(Driver.DataFolder, GameSettings.FILE_NAME), message);
+        Assert.Contains($"\"{key}\"", message);
+        Assert.DoesNotContain('\n', message);
     }
 
     private sealed class BrokenCloud : ICloudServices

@@ -80,7 +80,9 @@ public sealed class GameSettings
     {
         if (settings is null || !_isDesBlock(settings.EncryptionKey) || !_isDesBlock(settings.EncryptionVector))
         {
-            throw new JsonException($"The encryption key and vector must be {DES_BLOCK_DIGITS} hexadecimal digits each.");
+            throw new JsonException(
+                $"The encryption key and vector must be {DES_BLOCK_DIGITS} hexadecimal digits each."
+            );
         }
 
         foreach (var (key, address) in _serverAddresses(settings))

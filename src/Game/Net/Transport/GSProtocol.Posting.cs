@@ -58,7 +58,7 @@ public sealed partial class GSProtocol
                 // The error dialog shows what is kept here: the stack and the paths in it stay in the log.
                 if (response.Error.Code == 0)
                 {
-                    response.Error = new Response.SErrorInfo(address, 0, error.GetType().Name, "");
+                    response.Error = new Response.SErrorInfo(address, 0, error.Message, "");
                 }
 
                 Log.Info($"Exception when requesting from url {request.Url} was thrown: {error}");

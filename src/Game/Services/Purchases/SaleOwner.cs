@@ -16,7 +16,9 @@ public sealed record SaleOwner(string Account, string Server)
         {
             var console = DevCenter.Current;
             var server =
-                console.ActiveServer == DevCenter.EServer.CUSTOM ? console.CustomServerUrl ?? "" : $"{console.ActiveServer}";
+                console.ActiveServer == DevCenter.EServer.CUSTOM
+                    ? console.CustomServerUrl ?? ""
+                    : $"{console.ActiveServer}";
             return new(global::Core.Account.Current.ID, server);
         }
     }

@@ -154,7 +154,10 @@ internal sealed class PeriodicEventFeature(PictureGallery pictures) : IFeature
         ProtoVq.MakePurchaseResponse response
     )
     {
-        if (visit.Shop.purchases.purchase_event_premium.Find(offer => offer.purchase_id == request.ProductId) is not { } product)
+        if (
+            visit.Shop.purchases.purchase_event_premium.Find(offer => offer.purchase_id == request.ProductId)
+            is not { } product
+        )
             return null;
 
         var entry = Join(visit);

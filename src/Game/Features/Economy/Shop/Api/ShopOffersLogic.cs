@@ -166,7 +166,9 @@ public sealed class ShopOffersLogic
         if (answer.Waiting)
             return null;
 
-        Log.Warning($"The server granted other items for the offer than the game held; it takes them: {answer.Granted}");
+        Log.Warning(
+            $"The server granted other items for the offer than the game held; it takes them: {answer.Granted}"
+        );
         var granted = new Reward(answer.Granted);
         granted.Resolve();
         return granted;

@@ -84,7 +84,9 @@ public static class ShopProtocol
         var count = int.CreateSaturating(granted ?? 0);
         if (count != held)
         {
-            Log.Warning($"The server granted {count} {type} for a purchase that the game held at {held}; it takes those");
+            Log.Warning(
+                $"The server granted {count} {type} for a purchase that the game held at {held}; it takes those"
+            );
         }
 
         return count;
