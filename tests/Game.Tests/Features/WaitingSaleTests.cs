@@ -21,6 +21,8 @@ using EType = Game.Api.Resource.EType;
 public sealed class WaitingSaleTests : GameTest
 {
     private const int BankedGems = 200;
+    private const string OtherAccount = "0b7e3a52-5c1d-4e2f-9a3b-7c6d5e4f3a2b";
+    private const string RetiredOffer = "retired";
 
     public WaitingSaleTests()
     {
@@ -274,17 +276,13 @@ public sealed class WaitingSaleTests : GameTest
         }
 
         DeliverActions();
-
         var isGranted = change is EChange.OfferRemoved or EChange.RoundUnreadable;
-        Assert.True((isGranted ? 0 : 1) == Pending(ledger).Count, string.Join("\n", logged));
+        Assert.Equal(isGranted ? 0 : 1, Pending(ledger).Count);
         Assert.Equal(Driver.ServerPlayer.Wallet[EType.GEM], PP.GetResourceAmount(EType.GEM));
         if (change == EChange.AccountChanged)
         {
             Assert.Empty(Driver.ServerPlayer.GrantedTransactions);
-            Assert.True(
-                logged.Any(line => line.Contains($"next session of {new SaleOwner(buyer, "DEV")}")),
-                string.Join("\n", logged.Where(l => l.Contains("urchase")))
-            );
+            Assert.Contains(logged, line => line.Contains($"next session of {new SaleOwner(buyer, "DEV")}"));
 
             // The buyer's next session takes it.
             SwitchAccount(buyer);
@@ -307,9 +305,6 @@ public sealed class WaitingSaleTests : GameTest
         DeliverActions();
         Assert.Equal((wallet, wallet), (Driver.ServerPlayer.Wallet[EType.GEM], PP.GetResourceAmount(EType.GEM)));
     }
-
-    private const string OtherAccount = "0b7e3a52-5c1d-4e2f-9a3b-7c6d5e4f3a2b";
-    private const string RetiredOffer = "retired";
 
     /// <summary>
     /// Moves the server's record of the offer under the name that <see cref="RenameSale"/> gives the sale, as an update
