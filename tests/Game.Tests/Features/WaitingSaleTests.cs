@@ -216,6 +216,12 @@ public sealed class WaitingSaleTests : GameTest
         /// <summary>The round kept with the sale no longer reads.</summary>
         RoundUnreadable,
 
+        /// <summary>
+        /// An update removed its offer after it had changed what the offer sells: the server grants what it last sold,
+        /// less than the sale holds.
+        /// </summary>
+        PrizesChanged,
+
         /// <summary>Neither the server's content nor its record knows the product: it grants nothing, and the sale waits.</summary>
         ProductUnknown,
 
@@ -270,13 +276,13 @@ public sealed class WaitingSaleTests : GameTest
             if (offer is not null)
                 RenameSale(ledger, offer, change);
             Driver.Open();
-            if (offer is not null && change is EChange.OfferRemoved or EChange.ProductUnknown)
-                RetireOffer(buyer, offer, forgotten: change == EChange.ProductUnknown);
+            if (offer is not null && change != EChange.RoundUnreadable)
+                RetireOffer(buyer, offer, change);
             logged = Logged.During(Driver.RunUntilReady);
         }
 
         DeliverActions();
-        var isGranted = change is EChange.OfferRemoved or EChange.RoundUnreadable;
+        var isGranted = change is EChange.OfferRemoved or EChange.RoundUnreadable or EChange.PrizesChanged;
         Assert.Equal(isGranted ? 0 : 1, Pending(ledger).Count);
         Assert.Equal(Driver.ServerPlayer.Wallet[EType.GEM], PP.GetResourceAmount(EType.GEM));
         if (change == EChange.AccountChanged)
@@ -296,8 +302,13 @@ public sealed class WaitingSaleTests : GameTest
             .Reward.GetRewardItems(SRewardItem.EType.RESOURCE)
             .Where(item => item.ResourceReward.Type == EType.GEM)
             .Sum(item => item.ResourceReward.Count);
-        Assert.Equal(gemsBefore + (isGranted ? offerGems : 0), Driver.ServerPlayer.Wallet[EType.GEM]);
+        var grantedGems = change == EChange.PrizesChanged ? offerGems / 2 : offerGems;
+        Assert.Equal(gemsBefore + (isGranted ? grantedGems : 0), Driver.ServerPlayer.Wallet[EType.GEM]);
         Assert.Equal(isGranted ? 0 : 1, logged.Count(line => line.Contains("granted nothing for the purchase of")));
+        Assert.Equal(
+            change == EChange.PrizesChanged ? 1 : 0,
+            logged.Count(line => line.Contains("granted other items"))
+        );
 
         // What the server paid stands after a relaunch, and a sale still waiting is not granted by it either.
         var wallet = Driver.ServerPlayer.Wallet[EType.GEM];
@@ -308,9 +319,10 @@ public sealed class WaitingSaleTests : GameTest
 
     /// <summary>
     /// Moves the server's record of the offer under the name that <see cref="RenameSale"/> gives the sale, as an update
-    /// that removes the offer leaves it; a forgotten record no longer holds what the offer sold.
+    /// that removes the offer leaves it: without what the offer sold for an unknown product, and with half its
+    /// resources for changed prizes.
     /// </summary>
-    private void RetireOffer(string accountId, ShopOffer offer, bool forgotten)
+    private void RetireOffer(string accountId, ShopOffer offer, EChange change)
     {
         var id = offer.ServerUID.Split('.')[0];
         Driver.Services.Server.EditPlayer(
@@ -320,8 +332,13 @@ public sealed class WaitingSaleTests : GameTest
                 var progress = player.Offers[id];
                 player.Offers.Remove(id);
                 player.Offers[RetiredOffer] = progress;
-                if (forgotten)
+                if (change == EChange.ProductUnknown)
                     progress.Sold = null;
+                foreach (var item in progress.Sold?.Reward.RewardItems ?? [])
+                {
+                    if (change == EChange.PrizesChanged && item.ResourceInfo is { } resource)
+                        resource.Amount /= 2;
+                }
             }
         );
     }
@@ -334,6 +351,7 @@ public sealed class WaitingSaleTests : GameTest
         var kept = JsonNode.Parse((string)sale["payload"]!)!;
         var sold = ProtoVq.Offer.Parser.ParseFrom(Convert.FromBase64String((string)kept["Payload"]!));
         sold.OfferId = change == EChange.RoundUnreadable ? $"{offer.ServerUID.Split('.')[0]}.x" : $"{RetiredOffer}.0";
+
         kept["Payload"] = Convert.ToBase64String(sold.ToByteArray());
         sale["payload"] = kept.ToJsonString();
         File.WriteAllText(ledger, file.ToJsonString());
