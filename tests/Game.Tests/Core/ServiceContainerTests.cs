@@ -54,16 +54,19 @@ public class ServiceContainerTests : ServicesTest
     }
 
     [Theory]
-    [InlineData("dev_server", "nonsense")]
-    [InlineData("qa_server", "ftp://example.test/")]
-    [InlineData("gd_server", "")]
-    [InlineData("production_server", "example.test/prod/")]
-    [InlineData("proxy_server", "file:///etc/")]
-    [InlineData("dev_server", "{local}")]
-    [InlineData("dev_server", "https://example.test/{0}-{1}/")]
-    public void EveryServerAddressMustBeAWebAddressOrTheLaunchStops(string key, string address)
+    [InlineData("dev_server", "nonsense", false)]
+    [InlineData("qa_server", "ftp://example.test/", false)]
+    [InlineData("gd_server", "", false)]
+    [InlineData("production_server", "example.test/prod/", false)]
+    [InlineData("proxy_server", "file:///etc/", false)]
+    [InlineData("dev_server", "http://", false)]
+    [InlineData("qa_server", "http:///dev/", false)]
+    [InlineData("gd_server", "https://{2}/", false)]
+    [InlineData("proxy_server", "https://example.test/{version}/", false)]
+    [InlineData("dev_server", "{local}", true)]
+    [InlineData("dev_server", "https://example.test/{0}-{1}/", true)]
+    public void EveryServerAddressMustBeAWebAddressOrTheLaunchStops(string key, string address, bool isValid)
     {
-        var isValid = address.StartsWith("{local}") || address.StartsWith("https:");
         File.WriteAllText(
             Path.Combine(Driver.DataFolder, GameSettings.FILE_NAME),
             new JsonObject { [key] = address }.ToJsonString()

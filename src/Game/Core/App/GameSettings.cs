@@ -96,11 +96,14 @@ public sealed class GameSettings
         return settings;
     }
 
-    /// <summary>True for an http or https address once its placeholders are filled in.</summary>
+    /// <summary>
+    /// True for an http or https address once its placeholders are filled in. A brace left over is a placeholder that
+    /// nothing fills, which would reach the server as it stands.
+    /// </summary>
     public static bool IsServerAddress(string? address) =>
-        Core.Tools.Untrusted.IsWebAddress(
-            address?.Replace("{local}", "http://127.0.0.1").Replace("{0}", "0").Replace("{1}", "0")
-        );
+        address?.Replace("{local}", "http://127.0.0.1").Replace("{0}", "0").Replace("{1}", "0") is { } filled
+        && filled.IndexOfAny(['{', '}']) < 0
+        && Core.Tools.Untrusted.IsWebAddress(filled);
 
     private static IEnumerable<(string Key, string Address)> _serverAddresses(GameSettings settings) =>
         [
