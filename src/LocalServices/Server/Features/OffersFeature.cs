@@ -107,8 +107,9 @@ internal sealed class OffersFeature(PictureGallery pictures) : IFeature
         if (sold is null || sold.ProductId != request.ProductId)
             return null;
 
-        if (offer is not null && ProgressOf(visit, offer) is var progress)
+        if (offer is not null)
         {
+            var progress = ProgressOf(visit, offer);
             progress.WasEverBought = true;
             if (progress.Round == round)
                 progress.Purchases++;
