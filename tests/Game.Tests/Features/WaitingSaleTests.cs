@@ -318,6 +318,33 @@ public sealed class WaitingSaleTests : GameTest
     }
 
     /// <summary>
+    /// A server that predates the answer's items answers a purchase without them: the game credits what it held, as
+    /// that server granted, and says nothing of a difference.
+    /// </summary>
+    [Theory]
+    [InlineData("gems")]
+    [InlineData("offer:weekly")]
+    [InlineData("piggy")]
+    [InlineData("trophies")]
+    public void AnAnswerThatNamesNoItemsLeavesWhatTheGameHeld(string seller)
+    {
+        var offer = seller.StartsWith("offer:") ? FindOffer(seller[6..]) : null;
+        var gems = PP.GetResourceAmount(EType.GEM);
+        Server.Rewrite<ProtoVq.MakePurchaseResponse>("make_purchase", answer => answer.Granted = null);
+
+        var logged = Logged.During(() =>
+        {
+            Buy(seller, offer);
+            Driver.RunUntil(() => Server.CallsTo("make_purchase").Count > 0 && Pending(Ledger).Count == 0);
+            DeliverActions();
+        });
+
+        Assert.Equal(Driver.ServerPlayer.Wallet[EType.GEM], PP.GetResourceAmount(EType.GEM));
+        Assert.True(PP.GetResourceAmount(EType.GEM) > gems);
+        Assert.DoesNotContain(logged, line => line.Contains("it takes"));
+    }
+
+    /// <summary>
     /// Moves the server's record of the offer under the name that <see cref="RenameSale"/> gives the sale, as an update
     /// that removes the offer leaves it: without what the offer sold for an unknown product, and with half its
     /// resources for changed prizes.
@@ -423,6 +450,8 @@ public sealed class WaitingSaleTests : GameTest
                 break;
         }
     }
+
+    private string Ledger => Path.Combine(Driver.DataFolder, "purchases.json");
 
     private static List<string> Pending(string ledger) =>
         [

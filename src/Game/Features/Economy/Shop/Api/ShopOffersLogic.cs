@@ -147,10 +147,14 @@ public sealed class ShopOffersLogic
         ShopProtocol.Request_FakePurchaseOffer(
             offer.ServerUID,
             offer.ProductId,
-            answer => _onAnswer(offer, offer.IsSoldAs(answer.Granted) ? reward : _takeGranted(answer, draws), answered),
+            answer => _onAnswer(offer, _isAsDrawn(offer, answer) ? reward : _takeGranted(answer, draws), answered),
             paid
         );
     }
+
+    /// <summary>True when the server granted what the game drew, as a server that predates the answer's items did.</summary>
+    private static bool _isAsDrawn(ShopOffer offer, ProtoVq.MakePurchaseResponse answer) =>
+        !answer.Waiting && (answer.Granted is null || offer.IsSoldAs(answer.Granted));
 
     /// <summary>
     /// The server granted other items than the game drew at the send, or none: the game's draws are put back and the

@@ -72,16 +72,23 @@ public static class ShopProtocol
 
     /// <summary>
     /// What the server granted of one resource, which the game credits in place of <paramref name="held"/>, what it
-    /// had fixed at the send; the log says so when they differ.
+    /// had fixed at the send; the log says so when they differ. An answer that names no items comes from a server that
+    /// predates them, which granted what the game held.
     /// </summary>
     public static int GrantedCount(ProtoVq.MakePurchaseResponse answer, Resource.EType type, int held)
     {
-        var granted = answer.Granted?.RewardItems.Sum(item =>
-            item.ResourceInfo is { } resource && Resource.ToProjectEnum(resource.ResourceType) == type
-                ? (long)resource.Amount
-                : 0
+        if (answer.Granted is null)
+        {
+            return held;
+        }
+
+        var count = int.CreateSaturating(
+            answer.Granted.RewardItems.Sum(item =>
+                item.ResourceInfo is { } resource && Resource.ToProjectEnum(resource.ResourceType) == type
+                    ? (long)resource.Amount
+                    : 0
+            )
         );
-        var count = int.CreateSaturating(granted ?? 0);
         if (count != held)
         {
             Log.Warning(
