@@ -51,6 +51,18 @@ public class NetworkErrorTests : GameTest
     }
 
     [Fact]
+    public void TheDialogShowsNoStackTraceWhichTheLogKeeps()
+    {
+        Break("enter", "refused");
+
+        var logged = Logged.During(() => Assert.DoesNotContain("   at ", AwaitErrorDialog()));
+
+        Assert.Contains(logged, line => line.Contains("   at "));
+        Server.Forget("enter");
+        RecoverThroughErrorDialog();
+    }
+
+    [Fact]
     public void TheDialogIsAloneAndPressableThoughACancelledQueryHeldTheInput()
     {
         Settle();

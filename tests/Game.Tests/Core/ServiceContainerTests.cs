@@ -1,5 +1,6 @@
 namespace Tests.Application;
 
+using System.Text.Json.Nodes;
 using Core;
 using Game;
 
@@ -50,6 +51,37 @@ public class ServiceContainerTests : ServicesTest
                 Driver.DataFolder,
                 Assert.Throws<InvalidDataException>(() => GameSettings.Load(Driver.DataFolder)).Message
             );
+    }
+
+    [Theory]
+    [InlineData("dev_server", "nonsense", false)]
+    [InlineData("qa_server", "ftp://example.test/", false)]
+    [InlineData("gd_server", "", false)]
+    [InlineData("production_server", "example.test/prod/", false)]
+    [InlineData("proxy_server", "file:///etc/", false)]
+    [InlineData("dev_server", "http://", false)]
+    [InlineData("qa_server", "http:///dev/", false)]
+    [InlineData("gd_server", "https://{2}/", false)]
+    [InlineData("proxy_server", "https://example.test/{version}/", false)]
+    [InlineData("dev_server", "{local}", true)]
+    [InlineData("dev_server", "https://example.test/{0}-{1}/", true)]
+    public void EveryServerAddressMustBeAWebAddressOrTheLaunchStops(string key, string address, bool isValid)
+    {
+        File.WriteAllText(
+            Path.Combine(Driver.DataFolder, GameSettings.FILE_NAME),
+            new JsonObject { [key] = address }.ToJsonString()
+        );
+
+        if (isValid)
+        {
+            GameSettings.Load(Driver.DataFolder);
+            return;
+        }
+
+        var message = Assert.Throws<InvalidDataException>(() => GameSettings.Load(Driver.DataFolder)).Message;
+        Assert.Contains(Path.Combine(Driver.DataFolder, GameSettings.FILE_NAME), message);
+        Assert.Contains($"\"{key}\"", message);
+        Assert.DoesNotContain('\n', message);
     }
 
     private sealed class BrokenCloud : ICloudServices

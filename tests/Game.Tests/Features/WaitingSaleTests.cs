@@ -8,6 +8,7 @@ using Game.PiggyBankLogic.Api;
 using Game.Shop.Api;
 using Game.TrophiesEvent.Api;
 using Game.UI;
+using Google.Protobuf;
 using LocalServices.Store;
 using Tests.Application;
 using Tests.Services;
@@ -20,19 +21,23 @@ using EType = Game.Api.Resource.EType;
 public sealed class WaitingSaleTests : GameTest
 {
     private const int BankedGems = 200;
+    private const string OtherAccount = "0b7e3a52-5c1d-4e2f-9a3b-7c6d5e4f3a2b";
+    private const string RetiredOffer = "retired";
 
     public WaitingSaleTests()
     {
         Settle();
-        Driver.EditPlayer(player =>
-        {
-            player.SkipTutorial();
-            player.Campaign.MoveTo(1, 10);
-            player.Wallet[EType.GEM] = 1000;
-            player.PiggyBankGems = BankedGems;
-        });
+        Driver.EditPlayer(player => Prepare(player, gems: 1000));
         UIManager.HideAllPopups();
         Driver.Services.Store.ScriptedOutcome = PurchaseOutcome.Buy;
+    }
+
+    private static void Prepare(LocalServices.Server.Player player, int gems)
+    {
+        player.SkipTutorial();
+        player.Campaign.MoveTo(1, 10);
+        player.Wallet[EType.GEM] = gems;
+        player.PiggyBankGems = BankedGems;
     }
 
     public enum ECase
@@ -203,6 +208,190 @@ public sealed class WaitingSaleTests : GameTest
         Assert.Equal(paidAt, Driver.ServerPlayer.NoAds.DailyRewardCollectedAt);
     }
 
+    public enum EChange
+    {
+        /// <summary>An update has removed its offer; the server still holds what the offer sold.</summary>
+        OfferRemoved,
+
+        /// <summary>The round kept with the sale no longer reads.</summary>
+        RoundUnreadable,
+
+        /// <summary>
+        /// An update removed its offer after it had changed what the offer sells: the server grants what it last sold,
+        /// less than the sale holds.
+        /// </summary>
+        PrizesChanged,
+
+        /// <summary>Neither the server's content nor its record knows the product: it grants nothing, and the sale waits.</summary>
+        ProductUnknown,
+
+        /// <summary>The account that plays at the next start is not the one that bought it.</summary>
+        AccountChanged,
+    }
+
+    public static TheoryData<string, EChange> ChangedRows()
+    {
+        var rows = new TheoryData<string, EChange>();
+        string[] sellers = ["gems", "offer:starter", "offer:cosmic", "offer:weekly", "piggy", "trophies", "event"];
+        foreach (var seller in sellers)
+        foreach (var change in Enum.GetValues<EChange>())
+        {
+            // Only an offer is looked up by what the sale carries; the others the server knows as long as it sells.
+            if (seller.StartsWith("offer:") || change == EChange.AccountChanged)
+                rows.Add(seller, change);
+        }
+
+        return rows;
+    }
+
+    /// <summary>
+    /// A sale paid and not granted, which the next start finds changed: the game ends with what the server paid, at
+    /// once and after a relaunch, and a sale that it paid nothing for stays paid in the store.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ChangedRows))]
+    public void ASaleThatTheServerFindsChangedEndsWithWhatTheServerPaid(string seller, EChange change)
+    {
+        var ledger = Path.Combine(Driver.DataFolder, "purchases.json");
+        var offer = seller.StartsWith("offer:") ? FindOffer(seller[6..]) : null;
+        var buyer = Account.Current.ID;
+        var gemsBefore = Driver.ServerPlayer.Wallet[EType.GEM];
+        if (change != EChange.AccountChanged)
+            Server.Drop("make_purchase", afterTheServer: false);
+
+        Buy(seller, offer);
+        IReadOnlyList<string> logged;
+        if (change == EChange.AccountChanged)
+        {
+            // The store's sheet is still open when the console restarts the game on an account as far on as the
+            // buyer, whose sellers would all take the sale; the player pays then.
+            Driver.Services.Server.EditPlayer(OtherAccount, player => Prepare(player, gems: 500));
+            logged = Logged.During(() => SwitchAccount(OtherAccount));
+        }
+        else
+        {
+            Driver.RunUntil(() => ErrorDialog is not null);
+            Server.Forget("make_purchase");
+            Driver.Close();
+            if (offer is not null)
+                RenameSale(ledger, offer, change);
+            Driver.Open();
+            if (offer is not null && change != EChange.RoundUnreadable)
+                RetireOffer(buyer, offer, change);
+            logged = Logged.During(Driver.RunUntilReady);
+        }
+
+        DeliverActions();
+        var isGranted = change is EChange.OfferRemoved or EChange.RoundUnreadable or EChange.PrizesChanged;
+        Assert.Equal(isGranted ? 0 : 1, Pending(ledger).Count);
+        Assert.Equal(Driver.ServerPlayer.Wallet[EType.GEM], PP.GetResourceAmount(EType.GEM));
+        if (change == EChange.AccountChanged)
+        {
+            Assert.Empty(Driver.ServerPlayer.GrantedTransactions);
+            Assert.Contains(logged, line => line.Contains($"next session of {new SaleOwner(buyer, "DEV")}"));
+
+            // The buyer's next session takes it.
+            SwitchAccount(buyer);
+            DeliverActions();
+            Assert.Empty(Pending(ledger));
+            Assert.NotEmpty(Driver.ServerPlayer.GrantedTransactions);
+            return;
+        }
+
+        var offerGems = offer!
+            .Reward.GetRewardItems(SRewardItem.EType.RESOURCE)
+            .Where(item => item.ResourceReward.Type == EType.GEM)
+            .Sum(item => item.ResourceReward.Count);
+        var grantedGems = change == EChange.PrizesChanged ? offerGems / 2 : offerGems;
+        Assert.Equal(gemsBefore + (isGranted ? grantedGems : 0), Driver.ServerPlayer.Wallet[EType.GEM]);
+        Assert.Equal(isGranted ? 0 : 1, logged.Count(line => line.Contains("granted nothing for the purchase of")));
+        Assert.Equal(
+            change == EChange.PrizesChanged ? 1 : 0,
+            logged.Count(line => line.Contains("granted other items"))
+        );
+
+        // What the server paid stands after a relaunch, and a sale still waiting is not granted by it either.
+        var wallet = Driver.ServerPlayer.Wallet[EType.GEM];
+        Driver.Relaunch();
+        DeliverActions();
+        Assert.Equal((wallet, wallet), (Driver.ServerPlayer.Wallet[EType.GEM], PP.GetResourceAmount(EType.GEM)));
+    }
+
+    /// <summary>
+    /// A server that predates the answer's items answers a purchase without them: the game credits what it held, as
+    /// that server granted, and says nothing of a difference.
+    /// </summary>
+    [Theory]
+    [InlineData("gems")]
+    [InlineData("offer:weekly")]
+    [InlineData("piggy")]
+    [InlineData("trophies")]
+    public void AnAnswerThatNamesNoItemsLeavesWhatTheGameHeld(string seller)
+    {
+        var offer = seller.StartsWith("offer:") ? FindOffer(seller[6..]) : null;
+        var gems = PP.GetResourceAmount(EType.GEM);
+        Server.Rewrite<ProtoVq.MakePurchaseResponse>("make_purchase", answer => answer.Granted = null);
+
+        var logged = Logged.During(() =>
+        {
+            Buy(seller, offer);
+            Driver.RunUntil(() => Server.CallsTo("make_purchase").Count > 0 && Pending(Ledger).Count == 0);
+            DeliverActions();
+        });
+
+        Assert.Equal(Driver.ServerPlayer.Wallet[EType.GEM], PP.GetResourceAmount(EType.GEM));
+        Assert.True(PP.GetResourceAmount(EType.GEM) > gems);
+        Assert.DoesNotContain(logged, line => line.Contains("it takes"));
+    }
+
+    /// <summary>
+    /// Moves the server's record of the offer under the name that <see cref="RenameSale"/> gives the sale, as an update
+    /// that removes the offer leaves it: without what the offer sold for an unknown product, and with half its
+    /// resources for changed prizes.
+    /// </summary>
+    private void RetireOffer(string accountId, ShopOffer offer, EChange change)
+    {
+        var id = offer.ServerUID.Split('.')[0];
+        Driver.Services.Server.EditPlayer(
+            accountId,
+            player =>
+            {
+                var progress = player.Offers[id];
+                player.Offers.Remove(id);
+                player.Offers[RetiredOffer] = progress;
+                if (change == EChange.ProductUnknown)
+                    progress.Sold = null;
+                foreach (var item in progress.Sold?.Reward.RewardItems ?? [])
+                {
+                    if (change == EChange.PrizesChanged && item.ResourceInfo is { } resource)
+                        resource.Amount /= 2;
+                }
+            }
+        );
+    }
+
+    /// <summary>Has the sale name an offer that an update removed, or a round that does not read.</summary>
+    private static void RenameSale(string ledger, ShopOffer offer, EChange change)
+    {
+        var file = JsonNode.Parse(File.ReadAllText(ledger))!;
+        var sale = file["pending"]!.AsArray().Single()!;
+        var kept = JsonNode.Parse((string)sale["payload"]!)!;
+        var sold = ProtoVq.Offer.Parser.ParseFrom(Convert.FromBase64String((string)kept["Payload"]!));
+        sold.OfferId = change == EChange.RoundUnreadable ? $"{offer.ServerUID.Split('.')[0]}.x" : $"{RetiredOffer}.0";
+
+        kept["Payload"] = Convert.ToBase64String(sold.ToByteArray());
+        sale["payload"] = kept.ToJsonString();
+        File.WriteAllText(ledger, file.ToJsonString());
+    }
+
+    /// <summary>Restarts the game on another account, as the developer console switches it.</summary>
+    private void SwitchAccount(string accountId)
+    {
+        Assert.True(Game.DevCenter.Api.DevCenter.Current.ChangeAccountId(accountId));
+        PageContext.Current.RestartGame();
+        Driver.RunUntil(() => Account.Current.ID == accountId && Driver.IsReady);
+    }
+
     private static ShopOffer FindOffer(string id) =>
         Shop.Current.OffersLogic.GetOfferByUID(ShopOffer.GetUID($"{id}.0"))
         ?? throw new InvalidOperationException($"The offer {id} is not listed.");
@@ -261,6 +450,8 @@ public sealed class WaitingSaleTests : GameTest
                 break;
         }
     }
+
+    private string Ledger => Path.Combine(Driver.DataFolder, "purchases.json");
 
     private static List<string> Pending(string ledger) =>
         [

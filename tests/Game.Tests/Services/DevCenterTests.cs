@@ -60,6 +60,17 @@ public class DevCenterTests : GameTest
     }
 
     [Fact]
+    public void ASavedCustomServerThatIsNoWebAddressGivesTheDefaultServer()
+    {
+        Preferences.SetString(DevCenter.STORE_KEY, """{"Server":4,"CustomServerUrl":"nonsense"}""");
+
+        Settle();
+
+        Assert.StartsWith("/dev/", Server.Calls[0].Path);
+        Assert.Equal(DevCenter.EServer.DEV, DevCenter.Current.Server);
+    }
+
+    [Fact]
     public void UnreadableSwitchesGiveTheDefaultServer()
     {
         Preferences.SetString(DevCenter.STORE_KEY, """{"Server":2,"MaxDamage":""");

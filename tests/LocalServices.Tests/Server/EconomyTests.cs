@@ -36,6 +36,64 @@ public class EconomyTests : ServerTest
         Assert.Equal(2, Amount(Enter(), ResourceType.TimeSkip1H));
     }
 
+    /// <summary>
+    /// A sale whose product the server cannot tell, by its content or its record of an offer, grants nothing and is not
+    /// written down, so that the store keeps it paid for a start that can grant it.
+    /// </summary>
+    [Theory]
+    [InlineData(PurchaseType.PurchaseGems, "gems_gone", "")]
+    [InlineData(PurchaseType.PurchaseStars, "stars_gone", "")]
+    [InlineData(PurchaseType.PurchasePack, "pack_gone", "")]
+    [InlineData(PurchaseType.PurchaseTimeSkip, "time_skip_99h", "")]
+    [InlineData(PurchaseType.PurchaseEventPremium, "pass_gone", "")]
+    [InlineData(PurchaseType.PurchaseOffer, "offer_weekly", "gone.0")]
+    [InlineData(PurchaseType.PurchaseOffer, "offer_gone", "weekly.0")]
+    public void ASaleOfAProductThatTheServerCannotTellWaits(PurchaseType type, string product, string offer)
+    {
+        var before = Enter();
+
+        var logged = LoggedDuring(
+            LogLevel.Warning,
+            () => Assert.True(Buy(type, product, offer, transaction: "t-1").Waiting)
+        );
+
+        Assert.Single(logged, line => line.Contains("granted nothing for the purchase") && line.Contains(AccountId));
+        Assert.Equal(before.Profile.Resources, Enter().Profile.Resources);
+        Assert.Equal(before.Profile.PlayerEvent, Enter().Profile.PlayerEvent);
+        Assert.DoesNotContain("t-1", Server.FindPlayer(AccountId)!.GrantedTransactions);
+        Assert.False(Buy(type, product, offer, transaction: "t-1").AlreadyGranted);
+    }
+
+    /// <summary>
+    /// An offer that an update removed is granted as it was last put on sale, from the server's record, and one whose
+    /// round does not read as the offer now sells; neither counts in a round, and the answer names what was granted.
+    /// </summary>
+    [Theory]
+    [InlineData("retired.0")]
+    [InlineData("weekly.x")]
+    public void ASaleOfAnOfferThatIsGoneIsGrantedAsItWasSold(string soldAs)
+    {
+        var listed = Enter().PlayerOffers.Offers.First(offer => offer.OfferId.StartsWith("weekly."));
+        if (soldAs.StartsWith("retired"))
+            Server.EditPlayer(
+                AccountId,
+                player =>
+                {
+                    player.Offers["retired"] = player.Offers["weekly"];
+                    player.Offers.Remove("weekly");
+                }
+            );
+
+        var answer = Buy(PurchaseType.PurchaseOffer, listed.PurchaseProductId, soldAs, transaction: "t-1");
+
+        Assert.Equal(listed.Reward, answer.Granted);
+        Assert.Equal(StartingGems + AmountIn([listed.Reward], ResourceType.Gem), Gems);
+        Assert.True(
+            Buy(PurchaseType.PurchaseOffer, listed.PurchaseProductId, soldAs, transaction: "t-1").AlreadyGranted
+        );
+        Assert.Equal(0, Server.FindPlayer(AccountId)!.Offers["weekly"].Purchases);
+    }
+
     [Fact]
     public void PurchaseMayOvertakeTheActionsThatEarnedItsPrice()
     {

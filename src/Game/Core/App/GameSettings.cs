@@ -76,12 +76,43 @@ public sealed class GameSettings
         JsonNode.Parse(File.ReadAllText(path)) as JsonObject
         ?? throw new JsonException("It must hold one JSON object.");
 
-    private static GameSettings _validate(GameSettings? settings) =>
-        settings is not null && _isDesBlock(settings.EncryptionKey) && _isDesBlock(settings.EncryptionVector)
-            ? settings
-            : throw new JsonException(
+    private static GameSettings _validate(GameSettings? settings)
+    {
+        if (settings is null || !_isDesBlock(settings.EncryptionKey) || !_isDesBlock(settings.EncryptionVector))
+        {
+            throw new JsonException(
                 $"The encryption key and vector must be {DES_BLOCK_DIGITS} hexadecimal digits each."
             );
+        }
+
+        foreach (var (key, address) in _serverAddresses(settings))
+        {
+            if (!IsServerAddress(address))
+            {
+                throw new JsonException($"\"{key}\" must be an http or https address, not \"{address}\".");
+            }
+        }
+
+        return settings;
+    }
+
+    /// <summary>
+    /// True for an http or https address once its placeholders are filled in. A brace left over is a placeholder that
+    /// nothing fills, which would reach the server as it stands.
+    /// </summary>
+    public static bool IsServerAddress(string? address) =>
+        address?.Replace("{local}", "http://127.0.0.1").Replace("{0}", "0").Replace("{1}", "0") is { } filled
+        && filled.IndexOfAny(['{', '}']) < 0
+        && Core.Tools.Untrusted.IsWebAddress(filled);
+
+    private static IEnumerable<(string Key, string Address)> _serverAddresses(GameSettings settings) =>
+        [
+            ("dev_server", settings.DevServer),
+            ("qa_server", settings.QaServer),
+            ("gd_server", settings.GdServer),
+            ("production_server", settings.ProductionServer),
+            ("proxy_server", settings.ProxyServer),
+        ];
 
     private static bool _isDesBlock(string text) => text.Length == DES_BLOCK_DIGITS && text.All(char.IsAsciiHexDigit);
 }

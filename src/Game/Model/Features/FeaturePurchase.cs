@@ -45,7 +45,16 @@ public abstract class FeaturePurchase
         {
             if (GrantRestored is { } grant && response.TryClaimRestored(GetProductId()))
             {
-                _onPurchaseFinishedSuccessfully(response, _ => grant());
+                _onPurchaseFinishedSuccessfully(
+                    response,
+                    isGranted =>
+                    {
+                        if (isGranted)
+                        {
+                            grant();
+                        }
+                    }
+                );
             }
 
             return;
@@ -66,7 +75,7 @@ public abstract class FeaturePurchase
         }
     }
 
-    /// <summary>Confirms the paid purchase to the server, and then tells the callback how that went.</summary>
+    /// <summary>Confirms the paid purchase to the server, and then tells the callback whether the server granted it.</summary>
     protected abstract void _onPurchaseFinishedSuccessfully(Purchase.Response paid, Action<bool> buyResultCallback);
 
     private void _finish(bool isBought)

@@ -15,6 +15,7 @@ public sealed class RewardsLogic : Feature
     private List<Card.ETier> _cardTiersCached = [];
     private List<Card.EName>? _defaultDeterminedCardsDrop;
     private List<Card.ETier>? _defaultCardTiersCached;
+    private int _draws;
 
     public delegate bool CardFilter(Card.EName name);
 
@@ -43,10 +44,36 @@ public sealed class RewardsLogic : Feature
         var order = normalOrder ?? _determinedCardsDrop;
         var tiers = (isForNormalGame ? _defaultCardTiersCached : null) ?? _cardTiersCached;
         var cards = CardDraw.Take(order, count, name => tiers[(int)name] == cardTier);
+        _draws++;
         if (CoreExtensions.Check(cards.Count > 0))
             _storeCopy(order, ofNormalGame: normalOrder is not null);
 
         return cards;
+    }
+
+    /// <summary>The drop orders as they stand, to go back to when what is drawn next is not granted after all.</summary>
+    public SDrawMark MarkDraws() => new(_draws, [.. _determinedCardsDrop], _defaultDeterminedCardsDrop?.ToList());
+
+    /// <summary>
+    /// Puts back the cards drawn from <paramref name="before"/> to <paramref name="after"/>, which the server did not
+    /// draw. False, and nothing put back, when something else has drawn since.
+    /// </summary>
+    public bool TakeBackDraws(SDrawMark before, SDrawMark after)
+    {
+        if (after.Draws != _draws)
+            return false;
+
+        _determinedCardsDrop.Clear();
+        _determinedCardsDrop.AddRange(before.Order);
+        _storeCopy(_determinedCardsDrop, ofNormalGame: false);
+        if (before.NormalGameOrder is { } normal && _defaultDeterminedCardsDrop is not null)
+        {
+            _defaultDeterminedCardsDrop = normal;
+            _storeCopy(normal, ofNormalGame: true);
+        }
+
+        _draws = before.Draws;
+        return true;
     }
 
     public void SetDefaultDeterminedCardsDrop(IEnumerable<Card.EName> determinedCardsDrop)
@@ -90,6 +117,8 @@ public sealed class RewardsLogic : Feature
     /// The normal game's order drawn from during an event: its copy is the one outside the event's save, which the
     /// next start in the normal game checks, whether the event is left or the game restarts or closes in it.
     /// </param>
+    public readonly record struct SDrawMark(int Draws, List<Card.EName> Order, List<Card.EName>? NormalGameOrder);
+
     private static void _storeCopy(List<Card.EName> order, bool ofNormalGame)
     {
         if (order.Count > 0)

@@ -55,9 +55,10 @@ public sealed partial class GSProtocol
                 Log.Info($"Requesting from url {request.Url} finished with Timeout");
                 break;
             default:
+                // The error dialog shows what is kept here: the stack and the paths in it stay in the log.
                 if (response.Error.Code == 0)
                 {
-                    response.Error = new Response.SErrorInfo(address, 0, error.Message, error.ToString());
+                    response.Error = new Response.SErrorInfo(address, 0, error.Message, "");
                 }
 
                 Log.Info($"Exception when requesting from url {request.Url} was thrown: {error}");

@@ -108,7 +108,7 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
 
         _startedProductId = productId;
         CoreEvents.Current.EventPurchaseStarted.Invoke(purchaseName);
-        _store?.InitiatePurchase(productId, payload);
+        _store?.InitiatePurchase(productId, SaleOwner.Now.Wrap(payload));
         return true;
     }
 
@@ -151,11 +151,18 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
 
     public void OnPurchaseDelivered(string productId, string transactionId, string payload)
     {
-        var sale = new SSale(productId, transactionId, payload);
-        if (_isStarted(productId))
+        var (owner, sellerPayload) = SaleOwner.Unwrap(payload);
+        var sale = new SSale(productId, transactionId, sellerPayload, owner);
+        if (_isStarted(productId) && _belongsHere(sale))
         {
             _finishPurchase(productId, EPurchaseResult.SUCCESSFUL, sale);
             return;
+        }
+
+        if (_isStarted(productId))
+        {
+            // Its sheet was opened on an account that no longer plays: the payment is kept for that one.
+            _finishPurchase(productId, EPurchaseResult.ERROR_PURCHASING);
         }
 
         Log.Warning($"Incomplete purchase detected for product: {productId}");
@@ -289,6 +296,12 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
             return;
         }
 
+        if (!_belongsHere(sale))
+        {
+            Log.Info($"The purchase of '{sale.ProductId}' waits for the next session of {sale.Owner}, who bought it");
+            return;
+        }
+
         if (!_claimedPurchases.Add(sale.TransactionId))
         {
             return;
@@ -309,6 +322,9 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
             Log.Info($"The purchase of '{sale.ProductId}' waits for a session that sells it");
         }
     }
+
+    /// <summary>A sale kept before sales named their account goes to whoever plays, as it always did.</summary>
+    private static bool _belongsHere(SSale sale) => sale.Owner is not { } owner || owner == SaleOwner.Now;
 
     private StoreProduct? _findProduct(string productId, Func<StoreProduct, bool> isSuitable)
     {
@@ -361,7 +377,7 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
         public bool TryClaimRestored(string productId) => IsRestored && ProductId == productId && TryClaim();
     }
 
-    private readonly record struct SSale(string ProductId, string TransactionId, string Payload);
+    private readonly record struct SSale(string ProductId, string TransactionId, string Payload, SaleOwner? Owner);
 
     /// <summary>A product's details, in the player's language and currency.</summary>
     public readonly record struct SProductInfo(

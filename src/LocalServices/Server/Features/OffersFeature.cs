@@ -38,6 +38,7 @@ internal sealed class OffersFeature(PictureGallery pictures) : IFeature
         var round = cycle.RoundAt(visit.Time);
         if (round > progress.Round)
             (progress.Round, progress.Purchases, progress.EndsAt) = (round, 0, null);
+        progress.Sold = new(offer.ProductId, Prize.ToReward(offer.Prizes));
 
         return new()
         {
@@ -94,24 +95,39 @@ internal sealed class OffersFeature(PictureGallery pictures) : IFeature
         }
     }
 
-    // The store has already taken the money, so an offer that has just ended is delivered too.
-    private static void Buy(Visit visit, ProtoVq.MakePurchaseRequest request)
+    // The store has already taken the money, so an offer that has just ended is delivered too, and one that an update
+    // has removed as it was last put on sale. A round that cannot be read counts in none.
+    private static ProtoVq.Reward? Buy(Visit visit, ProtoVq.MakePurchaseRequest request)
     {
-        if (Find(visit, request.OfferId) is not var (offer, round))
-            return;
+        var (id, round) = ParseId(request.OfferId);
+        var offer = visit.Content.Offers.Offers.FirstOrDefault(offer => offer.Id == id);
+        var sold = offer is not null
+            ? new OfferProgress.SoldAs(offer.ProductId, Prize.ToReward(offer.Prizes))
+            : visit.Player.Offers.GetValueOrDefault(id)?.Sold;
+        if (sold is null || sold.ProductId != request.ProductId)
+            return null;
 
-        var progress = ProgressOf(visit, offer);
-        progress.WasEverBought = true;
-        if (progress.Round == round)
-            progress.Purchases++;
-        visit.Payout().Grant(Prize.ToReward(offer.Prizes));
+        if (offer is not null)
+        {
+            var progress = ProgressOf(visit, offer);
+            progress.WasEverBought = true;
+            if (progress.Round == round)
+                progress.Purchases++;
+        }
+
+        visit.Payout().Grant(sold.Reward);
+        return sold.Reward;
     }
+
+    private static (string Id, int? Round) ParseId(string offerId) =>
+        offerId.Split(RoundSeparator) is [var id, var number]
+            ? (id, int.TryParse(number, out var round) ? round : null)
+            : (offerId, null);
 
     private static (OffersContent.Offer Offer, int Round)? Find(Visit visit, string offerId)
     {
         if (
-            offerId.Split(RoundSeparator) is [var id, var number]
-            && int.TryParse(number, out var round)
+            ParseId(offerId) is (var id, { } round)
             && visit.Content.Offers.Offers.FirstOrDefault(offer => offer.Id == id) is { } found
         )
         {

@@ -148,16 +148,21 @@ internal sealed class PeriodicEventFeature(PictureGallery pictures) : IFeature
     /// The premium goes to the event that this server has running, which the game's clock may already show as over or
     /// not yet begun; the answer names it, so that the game shows it where it went.
     /// </summary>
-    private static void BuyPremium(
+    private static ProtoVq.Reward? BuyPremium(
         Visit visit,
         ProtoVq.MakePurchaseRequest request,
         ProtoVq.MakePurchaseResponse response
     )
     {
+        if (
+            visit.Shop.purchases.purchase_event_premium.Find(offer => offer.purchase_id == request.ProductId)
+            is not { } product
+        )
+            return null;
+
         var entry = Join(visit);
         entry.IsPremium = true;
         response.EventId = entry.Definition.EventId;
-        var product = visit.Shop.purchases.purchase_event_premium.Find(offer => offer.purchase_id == request.ProductId);
-        visit.Ledger.Add(Resource.EType.EVENT_REWARD_POINT, Math.Max(0, product?.count ?? 0));
+        return ShopFeature.Add(visit, Resource.EType.EVENT_REWARD_POINT, product.count);
     }
 }

@@ -27,9 +27,10 @@ internal sealed class PiggyBankFeature : IFeature
             visit.Skip($"the piggy bank action {action.Action}");
     }
 
-    private static void Empty(Visit visit)
+    private static ProtoVq.Reward Empty(Visit visit)
     {
-        visit.Ledger.Add(Resource.EType.GEM, visit.Player.PiggyBankGems);
+        var held = visit.Player.PiggyBankGems;
         visit.Player.PiggyBankGems = 0;
+        return ShopFeature.Add(visit, Resource.EType.GEM, held);
     }
 }

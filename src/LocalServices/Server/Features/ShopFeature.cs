@@ -20,17 +20,14 @@ internal sealed class ShopFeature : IFeature
         Router router,
         ProtoVq.PurchaseType type,
         Func<ConfigPremiumShop_Purchases, string, TGood?> find,
-        Action<Visit, TGood, uint> deliver
+        Func<Visit, TGood, uint, ProtoVq.Reward> deliver
     ) =>
         router.OnPurchase(
             type,
             (visit, request) =>
-            {
-                if (find(visit.Shop.purchases, request.ProductId) is { } good)
-                    deliver(visit, good, request.LineNumber);
-                else
-                    visit.Skip($"the purchase {request}");
-            }
+                find(visit.Shop.purchases, request.ProductId) is { } good
+                    ? deliver(visit, good, request.LineNumber)
+                    : null
         );
 
     private static ConfigPremiumShop_FixedPack? FindGems(ConfigPremiumShop_Purchases goods, string id) =>
@@ -47,28 +44,37 @@ internal sealed class ShopFeature : IFeature
             potion.gems_count > 0 && id.Equals($"{potion.purchase_id}", StringComparison.OrdinalIgnoreCase)
         );
 
-    private static void DeliverGems(Visit visit, ConfigPremiumShop_FixedPack pack, uint line)
+    private static ProtoVq.Reward DeliverGems(Visit visit, ConfigPremiumShop_FixedPack pack, uint line)
     {
         var firstPurchaseBonus = visit.Player.BoughtGemProducts.Add(pack.purchase_id) ? pack.count : 0;
         visit.Ledger.ChargeGems(pack.gems_count);
-        visit.Ledger.Add(Resource.EType.GEM, Counts.Add(pack.count, firstPurchaseBonus));
+        return Add(visit, Resource.EType.GEM, Counts.Add(pack.count, firstPurchaseBonus));
     }
 
-    private static void DeliverStars(Visit visit, ConfigPremiumShop_FixedPack pack, uint line)
+    private static ProtoVq.Reward DeliverStars(Visit visit, ConfigPremiumShop_FixedPack pack, uint line)
     {
         visit.Ledger.ChargeGems(pack.gems_count);
-        visit.Ledger.Add(visit.IsEvent ? Resource.EType.EVENT_STAR : Resource.EType.STAR, pack.count);
+        return Add(visit, visit.IsEvent ? Resource.EType.EVENT_STAR : Resource.EType.STAR, pack.count);
     }
 
-    private static void DeliverPack(Visit visit, ConfigPremiumShop_RewardsPack pack, uint line)
+    private static ProtoVq.Reward DeliverPack(Visit visit, ConfigPremiumShop_RewardsPack pack, uint line)
     {
         visit.Ledger.ChargeGems(pack.gems_count);
         visit.Payout(line).GrantPacks(pack.purchase_id, pack.count);
+        return Prize.ToReward(new Prize(Pack: pack.purchase_id, Count: (uint)pack.count));
     }
 
-    private static void DeliverPotion(Visit visit, ConfigPremiumShop_TimeSkip potion, uint line)
+    private static ProtoVq.Reward DeliverPotion(Visit visit, ConfigPremiumShop_TimeSkip potion, uint line)
     {
         visit.Ledger.ChargeGems(potion.gems_count);
-        visit.Ledger.Add(potion.purchase_id, 1);
+        return Add(visit, potion.purchase_id, 1);
+    }
+
+    /// <summary>Adds a resource, none for a count below zero, and gives it as the item that the answer names.</summary>
+    public static ProtoVq.Reward Add(Visit visit, Resource.EType kind, int count)
+    {
+        count = Math.Max(0, count);
+        visit.Ledger.Add(kind, count);
+        return Prize.ToReward(new Prize(kind, Count: (uint)count));
     }
 }

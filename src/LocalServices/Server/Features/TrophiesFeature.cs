@@ -73,9 +73,9 @@ internal sealed class TrophiesFeature : IFeature
         : season.BpPoints >= checkpoint.Condition ? checkpoint.Reward
         : null;
 
-    private static void BuyPremium(Visit visit)
+    private static ProtoVq.Reward BuyPremium(Visit visit)
     {
         visit.Player.Trophies.IsPremium = true;
-        visit.Ledger.Add(Resource.EType.GEM, Counts.FromWire(visit.Player.Trophies.PurchaseRewardGems));
+        return ShopFeature.Add(visit, Resource.EType.GEM, Counts.FromWire(visit.Player.Trophies.PurchaseRewardGems));
     }
 }

@@ -11,10 +11,7 @@ internal sealed class Router
     private readonly IReadOnlyList<IFeature> features;
     private readonly Dictionary<string, Func<Visit, ByteString, IMessage>> methods = [];
     private readonly List<Func<Visit, IMessage, bool>> actions = [];
-    private readonly Dictionary<
-        ProtoVq.PurchaseType,
-        Action<Visit, ProtoVq.MakePurchaseRequest, ProtoVq.MakePurchaseResponse>
-    > purchases = [];
+    private readonly Dictionary<ProtoVq.PurchaseType, Seller> purchases = [];
     private readonly Dictionary<ProtoVq.FeatureType, Action<Visit, ProtoVq.PartialUpdateResponse>> refreshes = [];
 
     public Router(IReadOnlyList<IFeature> features)
@@ -56,14 +53,21 @@ internal sealed class Router
             }
         );
 
-    public void OnPurchase(ProtoVq.PurchaseType type, Action<Visit, ProtoVq.MakePurchaseRequest> apply) =>
-        OnPurchase(type, (visit, request, _) => apply(visit, request));
+    /// <summary>
+    /// Grants a purchase and gives what it granted, or grants nothing and gives null when it cannot tell what the
+    /// purchase was: it must decide that before it grants anything.
+    /// </summary>
+    public delegate ProtoVq.Reward? Seller(
+        Visit visit,
+        ProtoVq.MakePurchaseRequest request,
+        ProtoVq.MakePurchaseResponse response
+    );
 
-    /// <summary>Handles the purchases of one type whose answer tells the game what was granted.</summary>
-    public void OnPurchase(
-        ProtoVq.PurchaseType type,
-        Action<Visit, ProtoVq.MakePurchaseRequest, ProtoVq.MakePurchaseResponse> apply
-    ) => purchases.Add(type, apply);
+    public void OnPurchase(ProtoVq.PurchaseType type, Func<Visit, ProtoVq.MakePurchaseRequest, ProtoVq.Reward?> sell) =>
+        OnPurchase(type, (visit, request, _) => sell(visit, request));
+
+    /// <summary>Handles the purchases of one type whose answer tells the game more than what was granted.</summary>
+    public void OnPurchase(ProtoVq.PurchaseType type, Seller sell) => purchases.Add(type, sell);
 
     public void OnRefresh(ProtoVq.FeatureType type, Action<Visit, ProtoVq.PartialUpdateResponse> fill) =>
         refreshes.Add(type, fill);
@@ -108,19 +112,27 @@ internal sealed class Router
     }
 
     // A game that never heard the answer sends the same transaction again at its next start, and is told that its
-    // state already holds it.
+    // state already holds it. A transaction is written down only with its grant, in the same saved state: one that
+    // nothing was granted for stays paid in the store and comes again at a later start.
     private ProtoVq.MakePurchaseResponse MakePurchase(Visit visit, ProtoVq.MakePurchaseRequest request)
     {
         var transaction = request.TransactionId;
-        if (transaction.Length > 0 && !visit.Player.GrantedTransactions.Add(transaction))
+        if (transaction.Length > 0 && visit.Player.GrantedTransactions.Contains(transaction))
             return new() { AlreadyGranted = true };
 
         var response = new ProtoVq.MakePurchaseResponse();
-        if (purchases.TryGetValue(request.PurchaseType, out var apply))
-            apply(visit, request, response);
-        else
-            visit.Skip($"the purchase {request}");
+        if (purchases.GetValueOrDefault(request.PurchaseType)?.Invoke(visit, request, response) is not { } granted)
+        {
+            Log.Warning(
+                $"The server granted nothing for the purchase {request} of account {visit.Player.Id}: "
+                    + "it does not know what it grants, so it waits."
+            );
+            return new() { Waiting = true };
+        }
 
+        if (transaction.Length > 0)
+            visit.Player.GrantedTransactions.Add(transaction);
+        response.Granted = granted;
         return response;
     }
 

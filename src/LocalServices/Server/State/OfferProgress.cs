@@ -10,4 +10,9 @@ public sealed class OfferProgress
     /// <summary>Set once the offer's triggers have been met.</summary>
     public uint? EndsAt { get; set; }
     public bool WasEverBought { get; set; }
+
+    /// <summary>What the offer sold when it was last put on sale: its sales are granted so after an update removes it.</summary>
+    public SoldAs? Sold { get; set; }
+
+    public sealed record SoldAs(string ProductId, ProtoVq.Reward Reward);
 }

@@ -14,7 +14,14 @@ public sealed partial class DevCenter
 
     public DevCenter()
     {
-        if (HostServices.Current.ResetsServerChoice)
+        // A saved custom address is checked as the console checks one that is typed.
+        var isCustomBroken = _params.Server == EServer.CUSTOM && !Untrusted.IsWebAddress(_params.CustomServerUrl);
+        if (isCustomBroken)
+        {
+            Log.Warning("The saved custom server is not an http or https address; the game goes to the built-in one");
+        }
+
+        if (HostServices.Current.ResetsServerChoice || isCustomBroken)
         {
             (_params.Server, _params.CustomServerUrl) = (EServer.DEV, null);
             Save();

@@ -11,8 +11,8 @@ public sealed class PiggyBankPurchase(Func<int> emptyBank) : FeaturePurchase
     private string _purchaseName = "";
 
     /// <summary>
-    /// The gems that the bank held when the confirmation just answered was sent: what the server paid for that
-    /// transaction, which emptied the bank there and then.
+    /// The gems that the server paid for the confirmation just answered, which emptied the bank there and then: what
+    /// the bank held when it was sent, unless the server's answer says otherwise.
     /// </summary>
     public int PaidGems { get; private set; }
 
@@ -32,10 +32,10 @@ public sealed class PiggyBankPurchase(Func<int> emptyBank) : FeaturePurchase
         var gems = emptyBank();
         ShopProtocol.Request_FakePurchasePiggyBank(
             GetProductId(),
-            _ =>
+            answer =>
             {
-                PaidGems = gems;
-                buyResultCallback(true);
+                PaidGems = ShopProtocol.GrantedCount(answer, Resource.EType.GEM, gems);
+                buyResultCallback(!answer.Waiting);
             },
             paid
         );

@@ -113,16 +113,29 @@ public sealed class ShopFixedPacks(Resource.EType type)
     }
 
     // Each request carries its own record, so a purchase made before the answer cannot take its place. The first
-    // purchase's double is fixed at the send too, where the server decides it.
+    // purchase's double is fixed at the send too, where the server decides it; the answer says what it decided.
     private void _confirm(SPurchasingState purchase, Purchase.Response? paid = null)
     {
         var index = purchase.PackIndex;
+        var pack = _packs[index];
         var count = GetPackResourceCount(index) + GetPackResourceBonus(index);
-        _packs[index] = _packs[index] with { hasBonus = false };
+        _packs[index] = pack with { hasBonus = false };
         ShopProtocol.Request_FakePurchaseFixedPack(
             type,
             GetPurchaseName(index),
-            _ => _onResult(purchase, success: true, count),
+            answer =>
+            {
+                if (!answer.Waiting)
+                {
+                    _onResult(purchase, success: true, ShopProtocol.GrantedCount(answer, type, count));
+                    return;
+                }
+
+                _packs[index] = _packs[index] with { hasBonus = pack.hasBonus };
+                if (paid is null)
+                    PP.Profile.AddResource(new SResourceInfo(Resource.EType.GEM, pack.cfg.gems_count));
+                _onResult(purchase, success: false);
+            },
             paid
         );
     }

@@ -148,8 +148,13 @@ public sealed class ShopOffer
             Ended = true,
         };
         offer._reward.Load(sold.Reward);
+        offer._wireReward = sold.Reward ?? new();
         return offer.ServerUID.Length > 0 && offer.ProductId == productId && !offer._reward.IsEmpty() ? offer : null;
     }
+
+    /// <summary>True when the server granted for it what it sells.</summary>
+    public bool IsSoldAs(ProtoVq.Reward? granted) =>
+        granted is not null && granted.RewardItems.SequenceEqual(_wireReward.RewardItems);
 
     public void Activate() => EndTimestamp = Math.Min(EndTimestamp, ApiTools.GetTimestampInFuture(Duration));
 

@@ -3,6 +3,7 @@ namespace Game.Shop.Api;
 using Core;
 using Game.Api;
 using Game.Campaign.Api;
+using Game.RewardsLogic.Api;
 using static Game.Api.Purchasable;
 
 /// <summary>Keeps the special offers: puts them on sale as the player advances, sells them and ends them.</summary>
@@ -87,7 +88,7 @@ public sealed class ShopOffersLogic
         if (response.IsRestored)
         {
             if (_paidFor(response) is { } paidFor && response.TryClaimRestored(response.ProductId))
-                _confirm(paidFor, response, callback: null);
+                _confirm(paidFor, response, answered: null);
             return;
         }
 
@@ -107,7 +108,8 @@ public sealed class ShopOffersLogic
             {
                 var callback = _purchasingState.FinishCallback;
                 _purchasingState = default;
-                callback?.Invoke(reward);
+                if (reward is not null)
+                    callback?.Invoke(reward);
             }
         );
     }
@@ -134,20 +136,57 @@ public sealed class ShopOffersLogic
         return _offers.FindLast(offer => offer.ProductId == sale.ProductId);
     }
 
-    private void _confirm(ShopOffer offer, Purchase.Response paid, Action<Reward>? callback)
+    /// <param name="answered">Gets the collected reward, or null when the server granted nothing.</param>
+    private void _confirm(ShopOffer offer, Purchase.Response paid, Action<Reward?>? answered)
     {
         // Drawn as the server draws it, when the purchase reaches it; credited at the answer.
         var reward = offer.Reward;
+        var beforeDraws = RewardsLogic.Current.MarkDraws();
         reward.Resolve();
+        var draws = (beforeDraws, RewardsLogic.Current.MarkDraws());
         ShopProtocol.Request_FakePurchaseOffer(
             offer.ServerUID,
             offer.ProductId,
-            _ => _grant(offer, reward, callback),
+            answer => _onAnswer(offer, _isAsDrawn(offer, answer) ? reward : _takeGranted(answer, draws), answered),
             paid
         );
     }
 
-    private void _grant(ShopOffer offer, Reward reward, Action<Reward>? callback)
+    /// <summary>True when the server granted what the game drew, as a server that predates the answer's items did.</summary>
+    private static bool _isAsDrawn(ShopOffer offer, ProtoVq.MakePurchaseResponse answer) =>
+        !answer.Waiting && (answer.Granted is null || offer.IsSoldAs(answer.Granted));
+
+    /// <summary>
+    /// The server granted other items than the game drew at the send, or none: the game's draws are put back and the
+    /// answer's items drawn as the server drew them. Null for none.
+    /// </summary>
+    private static Reward? _takeGranted(
+        ProtoVq.MakePurchaseResponse answer,
+        (RewardsLogic.SDrawMark Before, RewardsLogic.SDrawMark After) draws
+    )
+    {
+        if (!RewardsLogic.Current.TakeBackDraws(draws.Before, draws.After))
+            Log.Error("Cards were drawn after a purchase that the server granted otherwise: the drop order is off");
+        if (answer.Waiting)
+            return null;
+
+        Log.Warning(
+            $"The server granted other items for the offer than the game held; it takes them: {answer.Granted}"
+        );
+        var granted = new Reward(answer.Granted);
+        granted.Resolve();
+        return granted;
+    }
+
+    private void _onAnswer(ShopOffer offer, Reward? granted, Action<Reward?>? answered)
+    {
+        if (granted is not null)
+            _grant(offer, granted, answered);
+        else
+            answered?.Invoke(null);
+    }
+
+    private void _grant(ShopOffer offer, Reward reward, Action<Reward?>? callback)
     {
         reward.Collect();
         if (GetOfferByUID(offer.UID) != offer)

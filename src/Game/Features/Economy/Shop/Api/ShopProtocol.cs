@@ -70,6 +70,35 @@ public static class ShopProtocol
     public static void Request_FakePurchasePiggyBank(string productId, Confirmed? callback, Purchase.Response paid) =>
         _request_FakePurchase(PurchaseType.PurchasePiggyBank, productId, "", 0, callback, paid);
 
+    /// <summary>
+    /// What the server granted of one resource, which the game credits in place of <paramref name="held"/>, what it
+    /// had fixed at the send; the log says so when they differ. An answer that names no items comes from a server that
+    /// predates them, which granted what the game held.
+    /// </summary>
+    public static int GrantedCount(ProtoVq.MakePurchaseResponse answer, Resource.EType type, int held)
+    {
+        if (answer.Granted is null)
+        {
+            return held;
+        }
+
+        var count = int.CreateSaturating(
+            answer.Granted.RewardItems.Sum(item =>
+                item.ResourceInfo is { } resource && Resource.ToProjectEnum(resource.ResourceType) == type
+                    ? (long)resource.Amount
+                    : 0
+            )
+        );
+        if (count != held)
+        {
+            Log.Warning(
+                $"The server granted {count} {type} for a purchase that the game held at {held}; it takes those"
+            );
+        }
+
+        return count;
+    }
+
     public static void Action_ActivateOffers(IEnumerable<string> offerIds) =>
         Protocol.NewUserAction().OfferActions = new() { PlayerSeeOffers = new() { OfferIds = { offerIds } } };
 
@@ -108,7 +137,8 @@ public static class ShopProtocol
 
     // A purchase paid in money carries its store transaction, which the server grants once: when it already has, the
     // player's state came with the session, and the callback would grant it a second time. Either way the store hears
-    // only now that the purchase is granted.
+    // only now that the purchase is granted. One that the server kept waiting stays paid in the store, and its callback
+    // hears that nothing was granted, to credit nothing and give back a price in gems.
     private static void _request_FakePurchase(
         PurchaseType purchaseType,
         string productId,
@@ -131,12 +161,17 @@ public static class ShopProtocol
             request,
             answer =>
             {
+                if (answer.Waiting)
+                {
+                    Log.Warning($"The server granted nothing for the purchase of '{productId}'; it waits");
+                }
+
                 if (!answer.AlreadyGranted)
                 {
                     callback?.Invoke(answer);
                 }
 
-                if (paid is not null)
+                if (paid is not null && !answer.Waiting)
                 {
                     Purchase.Current.ConfirmPurchase(paid);
                 }

@@ -2,6 +2,7 @@ namespace Game.Shop.Api;
 
 using Core;
 using Game.Api;
+using Game.RewardsLogic.Api;
 using Gameplay.Api;
 
 /// <summary>Sells chests for gems, and keeps the stocks of free chests and of chests paid with an advert.</summary>
@@ -38,15 +39,32 @@ public sealed partial class ShopRewardsPacks
         if (!CoreExtensions.Check(CanBuy(index)))
             return;
 
-        var pack = _packs[index];
-        PP.Profile.SubResource(GetPrice(index), $"Buy rewards pack '{pack.purchase_id}'");
+        var (pack, price) = (_packs[index], GetPrice(index));
+        PP.Profile.SubResource(price, $"Buy rewards pack '{pack.purchase_id}'");
 
         // The server opens the packs when the purchase reaches it, after whatever was done before and ahead of
         // whatever is done while its answer is awaited: they are opened now, in that same order, and credited at the
         // answer.
         var reward = _packsReward(pack.purchase_id, pack.count);
+        var beforeDraws = RewardsLogic.Current.MarkDraws();
         reward.Resolve();
-        ShopProtocol.Request_FakePurchaseRewardsPack(pack.purchase_id, _reachedLine, _ => _give(reward, callback));
+        var afterDraws = RewardsLogic.Current.MarkDraws();
+        ShopProtocol.Request_FakePurchaseRewardsPack(
+            pack.purchase_id,
+            _reachedLine,
+            answer =>
+            {
+                if (!answer.Waiting)
+                {
+                    _give(reward, callback);
+                    return;
+                }
+
+                if (!RewardsLogic.Current.TakeBackDraws(beforeDraws, afterDraws))
+                    Log.Error("Cards were drawn after a pack that the server did not grant: the drop order is off");
+                PP.Profile.AddResource(price);
+            }
+        );
     }
 
     private static void _givePacks(string name, int count, Action<Reward>? callback) =>

@@ -38,13 +38,19 @@ public sealed class ShopTimeSkips
         if (!CoreExtensions.Check(CanBuy(index)))
             return;
 
-        var type = GetResourceType(index);
-        PP.Profile.SubResource(GetPrice(index), $"Buy time skip '{type}'");
+        var (type, price) = (GetResourceType(index), GetPrice(index));
+        PP.Profile.SubResource(price, $"Buy time skip '{type}'");
         ShopProtocol.Request_FakePurchaseTimeSkip(
             type,
-            _ =>
+            answer =>
             {
-                GameplayContext.CurrentMission.TimeSkip.AddPotion(type, 1);
+                if (answer.Waiting)
+                {
+                    PP.Profile.AddResource(price);
+                    return;
+                }
+
+                GameplayContext.CurrentMission.TimeSkip.AddPotion(type, ShopProtocol.GrantedCount(answer, type, 1));
                 callback?.Invoke();
             }
         );

@@ -2,6 +2,7 @@ namespace Game.PeriodicEvent.Api;
 
 using Core;
 using Game.Api;
+using Game.Shop.Api;
 using Gameplay.Api;
 
 public sealed partial class PeriodicEvent
@@ -83,12 +84,13 @@ public sealed partial class PeriodicEvent
             plus,
             answer =>
             {
-                if (answer is not null)
+                var isGranted = answer is { Waiting: false };
+                if (isGranted)
                 {
-                    _grantPremium(answer.EventId, _premium.GetAddPointsCount(plus));
+                    _grantPremium(answer!.EventId, _grantedPoints(answer, plus));
                 }
 
-                finishCallback?.Invoke(answer is not null);
+                finishCallback?.Invoke(isGranted);
             }
         );
     }
@@ -101,10 +103,19 @@ public sealed partial class PeriodicEvent
         {
             _premium.Restore(
                 response,
-                (plus, answer) => _grantPremium(answer.EventId, _premium.GetAddPointsCount(plus))
+                (plus, answer) =>
+                {
+                    if (!answer.Waiting)
+                    {
+                        _grantPremium(answer.EventId, _grantedPoints(answer, plus));
+                    }
+                }
             );
         }
     }
+
+    private int _grantedPoints(ProtoVq.MakePurchaseResponse answer, bool plus) =>
+        ShopProtocol.GrantedCount(answer, Resource.EType.EVENT_REWARD_POINT, _premium.GetAddPointsCount(plus));
 
     /// <summary>
     /// Gives the premium to the event that the server gave it to when it confirmed the purchase, <paramref

@@ -162,7 +162,7 @@ public sealed class TrophiesEvent : Feature
     {
         Premium = true;
         var reward = new Reward();
-        reward.Add(GetPremiumInstantReward());
+        reward.Add(new SResourceInfo(Resource.EType.GEM, _premium.PaidGems));
         reward.Collect();
         GameEvents.Current.EventTrophiesEventPremiumActivated.Invoke();
         return reward;
