@@ -43,12 +43,14 @@ public sealed class OneTimeRewardsTests : IDisposable
         _game.Relaunch();
         Assert.Empty(OneTimeRewards.Differences(_game.ServerPlayer));
 
-        // The next gate's batch goes with a save of the mission ahead of it, and is lost on its way.
+        // The next gate's batch goes with a save of the mission ahead of it, and is lost on its way, from a save
+        // that keeps no actions to send again.
         _server.Answer("apply_actions", _ => ScriptedServer.Reply([]));
         PassGate();
         Protocol.SendActionsForced();
         _game.Step();
         _server.Forget("apply_actions");
+        GameDriver.ForgetKeptActions();
         _game.ChecksBooks = false;
         _game.Kill();
 

@@ -42,11 +42,13 @@ public sealed class TreasureAfterKillTests : IDisposable
         }
         _game.SettleAndCheckBooks();
 
-        // The finish's batch goes with a save of the mission ahead of it, and is lost on its way.
+        // The finish's batch goes with a save of the mission ahead of it, and is lost on its way, from a save
+        // that keeps no actions to send again.
         _server.Answer("apply_actions", _ => ScriptedServer.Reply([]));
         UIManager.OpenPopup<FinalRewardPopup>()!.OnFinishMission();
         _game.Step();
         _server.Forget("apply_actions");
+        GameDriver.ForgetKeptActions();
         _game.ChecksBooks = false;
         _game.Kill();
         _game.ChecksBooks = true;

@@ -1,6 +1,7 @@
 namespace Workbench;
 
 using System.Runtime.CompilerServices;
+using Game.Api;
 using LocalServices;
 using Microsoft.Extensions.Time.Testing;
 
@@ -152,6 +153,16 @@ public sealed partial class GameDriver : IDisposable
         Open();
         if (_options.StartsGame)
             RunUntilReady();
+    }
+
+    /// <summary>
+    /// Writes the store as a game that kept no outgoing actions beside its save would have left it, so that a kill
+    /// then leaves the mission showing what the server may never get: the state that saves from before the outbox hold.
+    /// </summary>
+    public static void ForgetKeptActions()
+    {
+        Engine.Preferences.SetString(PlayerSave.Current.StoreKey(Outbox.KEY, ignoreSubRoot: true), "[]");
+        Engine.Preferences.Flush();
     }
 
     /// <summary>
