@@ -192,10 +192,21 @@ public class RewardRulesTests
         );
         Assert.True(Reward.TryLoadFromJsonObject(JObject.Parse(saved.ToString()), out var loaded));
         Assert.Equal(cases.Select(entry => entry.Item), loaded.RewardItems);
-        Assert.All(
-            ["""{"Type":0}""", "{}", """{"BombInfoReward":{"LevelShift":"x"}}"""],
-            json => Assert.False(TryLoadFromJsonObject(JObject.Parse(json), out _))
-        );
+        // Read as the library reads by default: the content's reader, once a test has used it, leaves in place its
+        // settings that skip a bad value and read on, under which the last entry reads with no level shift.
+        var settings = JsonConvert.DefaultSettings;
+        JsonConvert.DefaultSettings = null;
+        try
+        {
+            Assert.All(
+                ["""{"Type":0}""", "{}", """{"BombInfoReward":{"LevelShift":"x"}}"""],
+                json => Assert.False(TryLoadFromJsonObject(JObject.Parse(json), out _))
+            );
+        }
+        finally
+        {
+            JsonConvert.DefaultSettings = settings;
+        }
     }
 
     [Theory]
