@@ -12,6 +12,9 @@ public sealed class Stock
     /// <summary>Grants the refills that are due. The game never grants an overdue one itself.</summary>
     internal void CatchUp(StockRule rule, uint time)
     {
+        // A refill further off than its cooldown was promised by a clock that has come back since, as one stopped at 2038.
+        if ((long)NextRefillAt - time > rule.Cooldown)
+            NextRefillAt = time + rule.Cooldown;
         while (Count < rule.Maximum && NextRefillAt <= time)
         {
             Count = rule.RefillsAtOnce || NextRefillAt == 0 ? rule.Maximum : Count + 1;
