@@ -7,8 +7,8 @@ using Gameplay.Api;
 /// <summary>
 /// The device's clock turned forward and back, hours to days at a time, in play, in a pause or across a relaunch, as a
 /// player does who collects at each turn. Over such turns the game's clock may move on by no more than the real time
-/// that passed and the furthest the clock was set ahead, once, and the mission may earn no more than the first turn's
-/// absence and honest play over the real time that passed after it.
+/// that passed and the furthest the clock was set ahead, once, the mission may earn no more than the first turn's
+/// absence and honest play over the real time that passed after it, and neither clock may stand still in play.
 /// </summary>
 /// <remarks>
 /// The clock is set ahead by less than the most that the server takes in of the game's reckoning: a lead set forward
@@ -22,6 +22,9 @@ internal sealed partial class MonkeyVerb
 
     /// <summary>The clock's reading is rounded to whole seconds at each answer and each launch.</summary>
     private const double TurnSlackSeconds = 5;
+
+    /// <summary>The game's clock counts whole seconds.</summary>
+    private const double WholeSecondSlack = 1.5;
 
     /// <summary>A double income doubles what the mines pay.</summary>
     private const double MostIncomeFactor = 2;
@@ -98,8 +101,26 @@ internal sealed partial class MonkeyVerb
             OpenChecked(game, accountId, before, mode);
         }
 
-        game.Advance(1 + random.NextDouble());
+        PlayAndCheckClocksRun(game, 1 + random.NextDouble());
         return away;
+    }
+
+    /// <summary>
+    /// Plays a moment, in which the game's clock and the mission's run on at the real rate: a clock that stood still
+    /// would hold every countdown on it.
+    /// </summary>
+    private static void PlayAndCheckClocksRun(GameDriver game, double seconds)
+    {
+        var (reckoned, local, played) = (ApiTools.CurrentTime(), ApiTools.CurrentTimeLocal(), game.PlayTime);
+        game.Advance(seconds);
+        if (!game.IsReady)
+            return;
+        var real = (game.PlayTime - played).TotalSeconds;
+        var (ran, ranLocal) = (ApiTools.CurrentTime() - reckoned, ApiTools.CurrentTimeLocal() - local);
+        if (ran < real - WholeSecondSlack || ranLocal < real - WholeSecondSlack)
+            throw new DriverException(
+                $"The game's clock ran {ran} s and the mission's {ranLocal:0.#} s in {real:0.#} s of play after a turn of the clock."
+            );
     }
 
     private static ClockMark Mark(GameDriver game, double away)
