@@ -81,8 +81,7 @@ public sealed partial class GameServer
             var player = LoadOrCreate(path.Realm, accountId.ToString());
             var visit = new Visit(player, path.IsEvent, now, content, configs, address, now) { Clock = reckoned };
             var result = method(visit, envelope.SerializedMessage);
-            store.Save(path.Realm, player);
-            store.SaveClock(reckoned);
+            store.Commit(path.Realm, player, reckoned);
             return result;
         }
     }

@@ -30,15 +30,12 @@ public sealed partial class GameServer : IDisposable
         reckoned = store.LoadClock();
     }
 
-    private uint DeviceNow => (uint)Math.Clamp(options.Time.GetUtcNow().ToUnixTimeSeconds(), 1, int.MaxValue);
-
-    /// <summary>Now on the reckoned clock, kept at each reading so that a relaunch goes on from it. Call under the gate.</summary>
-    private uint ReadClock()
-    {
-        var now = reckoned.At(DeviceNow);
-        store.SaveClock(reckoned);
-        return now;
-    }
+    /// <summary>
+    /// Now on the reckoned clock, as far as an answer carries it. The clock is kept with each player that a request
+    /// commits, and when the server stops, so that a relaunch goes on from it. Call under the gate.
+    /// </summary>
+    private uint ReadClock() =>
+        (uint)Math.Clamp(reckoned.At(options.Time.GetUtcNow().ToUnixTimeSeconds()), 1, Core.OrvekTime.LATEST_SECONDS);
 
     /// <summary>The ids of the accounts that have entered or been edited.</summary>
     public IReadOnlyList<string> ListPlayers(string realm = DefaultRealm)
@@ -61,14 +58,17 @@ public sealed partial class GameServer : IDisposable
         {
             var player = LoadOrCreate(realm, accountId);
             edit(player);
-            store.Save(realm, player);
+            store.Commit(realm, player, reckoned);
         }
     }
 
     public void Dispose()
     {
         lock (gate)
+        {
+            KeepClock();
             store.Dispose();
+        }
     }
 
     // The event comes first: on the event path it decides the configuration and the cards that the others report.
@@ -94,6 +94,19 @@ public sealed partial class GameServer : IDisposable
             new ActivityEventFeature(),
             new CompetitionFeature(),
         ];
+
+    /// <summary>Keeps a reading that no commit has kept since, as that of a refused request.</summary>
+    private void KeepClock()
+    {
+        try
+        {
+            store.SaveClock(reckoned);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException error)
+        {
+            Log.Error($"The server could not keep its clock: {error.Message}");
+        }
+    }
 
     private Player LoadOrCreate(string realm, string accountId) =>
         store.Load(realm, accountId) ?? NewPlayer.Create(accountId, ReadClock(), content.NewPlayer, configs.Default);

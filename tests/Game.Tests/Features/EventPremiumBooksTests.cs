@@ -33,8 +33,8 @@ public class EventPremiumBooksTests : GameTest
         ClockSetBack,
 
         /// <summary>
-        /// Just before an event ends, the device's clock is set back and forward again with no request between: the
-        /// game's clock, which counts the step forward and not the one back, passes the event's end; the server's
+        /// Just before an event ends, the device's clock is set forward and back again with no request between: the
+        /// game's clock, which counts the step forward and owes the one back, passes the event's end; the server's
         /// follows it as it takes in the times of the game's actions.
         /// </summary>
         ClockBackAndForth,
@@ -89,9 +89,9 @@ public class EventPremiumBooksTests : GameTest
                 TimeSpan.FromSeconds(Feature.GetEventFinishTimestamp(Active) - ApiTools.CurrentTime() - 60)
             );
             Driver.Advance(1);
-            Driver.JumpClock(-_setBack);
-            Driver.Step();
             Driver.JumpClock(_setBack);
+            Driver.Step();
+            Driver.JumpClock(-_setBack);
             Driver.Step();
             Assert.NotEqual(running, Feature.GetEventID(Active));
             Confirm(StartPremium());
@@ -152,10 +152,12 @@ public class EventPremiumBooksTests : GameTest
         Driver.CheckBooks();
     }
 
+    /// <summary>Sets the clock forward past the end, and by what a clock set back owes, which a move first pays off.</summary>
     private void EndTheActiveEvent()
     {
         var left = Feature.GetEventFinishTimestamp(Active) - ApiTools.CurrentTime();
-        Driver.JumpClock(TimeSpan.FromSeconds(Math.Max(left, 0) + 5));
+        var owed = Math.Max(ApiTools.CurrentTime() - Driver.Time.GetUtcNow().ToUnixTimeSeconds(), 0);
+        Driver.JumpClock(TimeSpan.FromSeconds(Math.Max(left, 0) + owed + 5));
         Driver.Advance(1);
     }
 

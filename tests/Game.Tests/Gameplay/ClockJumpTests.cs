@@ -168,6 +168,107 @@ public sealed class ClockJumpTests : IDisposable
             Assert.InRange(mission.GameReturningInfo.Time, 0, away);
     }
 
+    public static TheoryData<Road, Context.EMode> Roads()
+    {
+        var roads = new TheoryData<Road, Context.EMode>();
+        foreach (var mode in new[] { Context.EMode.DEFAULT, Context.EMode.EVENT })
+        foreach (var road in Enum.GetValues<Road>())
+            roads.Add(road, mode);
+        return roads;
+    }
+
+    /// <summary>
+    /// Three turns of twelve hours forward and back, collecting at each: the game's clock moves on by one turn and the
+    /// real time that passed, and the mission earns what one absence of twelve hours pays, once.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Roads))]
+    public void AClockTurnedForwardAndBackPaysOnce(Road road, Context.EMode mode)
+    {
+        if (mode == Context.EMode.EVENT)
+            EnterEvent();
+        var income = IncomeOfOneAbsence();
+        var money = (double)GameplayContext.CurrentMission.Money;
+        var (reckoned, left) = (ApiTools.CurrentTime(), _game.Time.GetUtcNow());
+        var lead = TimeSpan.FromHours(12);
+
+        for (var turn = 0; turn < 3; turn++)
+        {
+            Turn(road, mode, lead);
+            Turn(road, mode, -lead);
+        }
+
+        // The turns cancel out on the device's clock, which leaves the real time that passed.
+        var real = (_game.Time.GetUtcNow() - left).TotalSeconds;
+        Assert.Equal(mode, Context.Current.Mode);
+        Assert.InRange(ApiTools.CurrentTime() - reckoned, lead.TotalSeconds, lead.TotalSeconds + real + SlackSeconds);
+        var (least, most) = income(lead.TotalSeconds, real);
+        Assert.InRange((double)GameplayContext.CurrentMission.Money - money, least, most);
+    }
+
+    /// <summary>
+    /// The year set to 2040 once, in play or while the game is closed, and put right: every clock runs on from where
+    /// it stood, two days away are two days, and the daily quests turn over a day apart.
+    /// </summary>
+    [Theory]
+    [InlineData(Road.InPlay)]
+    [InlineData(Road.AcrossARelaunch)]
+    public void AYearPastWhatAnAnswerCarriesIsNoMoveOfAnyClock(Road road)
+    {
+        var (reckoned, left) = (ApiTools.CurrentTime(), _game.Time.GetUtcNow());
+        var toThen = left.AddYears(2040 - left.Year) - left;
+        Turn(road, Context.EMode.DEFAULT, toThen);
+        Turn(road, Context.EMode.DEFAULT, -toThen);
+        var real = (_game.Time.GetUtcNow() - left).TotalSeconds;
+        Assert.InRange(ApiTools.CurrentTime() - reckoned, 0, real + SlackSeconds);
+
+        var money = (double)GameplayContext.CurrentMission.Money;
+        _game.Relaunch(TimeSpan.FromDays(2));
+        real = (_game.Time.GetUtcNow() - left).TotalSeconds;
+        Assert.InRange(ApiTools.CurrentTime() - reckoned, 2 * 24 * 3600, real + SlackSeconds);
+        Assert.True((double)GameplayContext.CurrentMission.Money > money, "The mines paid nothing for two days away.");
+        Assert.InRange(
+            QuestsLogic.Current.DailyLogic.UpdateTimestamp - ApiTools.CurrentTime(),
+            0,
+            24 * 3600 + SlackSeconds
+        );
+    }
+
+    private void Turn(Road road, Context.EMode mode, TimeSpan by)
+    {
+        if (road == Road.InPlay)
+        {
+            _game.JumpClock(by);
+        }
+        else if (road == Road.InAPause)
+        {
+            _game.Minimise(TimeSpan.FromSeconds(30), by);
+        }
+        else
+        {
+            _game.Close();
+            _game.JumpClock(by);
+            _game.Open();
+        }
+        _game.RunUntilReady();
+        // A launch, and the restart after a long pause, start in the normal game; the player goes back into the event.
+        if (mode == Context.EMode.EVENT && Context.Current.Mode != mode && PeriodicEvent.Current.HasActiveEvent())
+            EnterEvent();
+        _game.Advance(2);
+    }
+
+    /// <summary>
+    /// What the mission's mines earn over twelve hours away and so much real time besides, give or take a cycle's batch
+    /// of every mine.
+    /// </summary>
+    private static Func<double, double, (double Least, double Most)> IncomeOfOneAbsence()
+    {
+        var puffs = GameplayContext.CurrentMission.Puffs.Where(puff => puff.IsOpened).ToList();
+        var perSecond = puffs.Sum(puff => (double)puff.GetIncomePerSec());
+        var batch = puffs.Sum(puff => (double)puff.GetIncome());
+        return (away, real) => (perSecond * away - batch, perSecond * (away + real) + batch);
+    }
+
     private void EnterEvent()
     {
         PeriodicEvent.Current.EnterEventMode();
@@ -181,12 +282,12 @@ public sealed class ClockJumpTests : IDisposable
     {
         var quests = QuestsLogic.Current;
         var turnover = quests.DailyLogic.UpdateTimestamp;
-        _game.JumpClock(TimeSpan.FromHours(-2));
-        _game.Advance(20);
+        _game.JumpClock(TimeSpan.FromSeconds(turnover - ApiTools.CurrentTime() - 10));
+        _game.Advance(1);
 
         // The game's reckoning reaches the turnover while the device's clock is still two hours short of it, and the
         // server, which saw the clock set back a little later than the game, a few seconds short.
-        _game.JumpClock(TimeSpan.FromSeconds(turnover - ApiTools.CurrentTime() + 1));
+        _game.JumpClock(TimeSpan.FromHours(-2));
         _requests.TakeBusiest();
         _game.Advance(10);
         var (path, count) = _requests.TakeBusiest();

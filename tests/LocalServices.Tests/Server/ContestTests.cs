@@ -84,6 +84,7 @@ public class ContestTests : ServerTest
         Act(Badges);
         var finish = Refresh(FeatureType.WeeklyCompetition).WeeklyCompetition.FinishTimestamp;
         Act(Badges);
+        Wait(finish - Now);
         ActAt(finish, Badges);
         GoTo(2, 1);
         Act(Badges);

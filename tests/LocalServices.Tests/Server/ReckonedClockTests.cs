@@ -1,5 +1,7 @@
 namespace Tests.Server;
 
+using LocalServices.Server;
+using Microsoft.Data.Sqlite;
 using ProtoVq;
 
 /// <summary>The server's time never runs back with the device's clock, while it runs or across a restart.</summary>
@@ -60,5 +62,131 @@ public class ReckonedClockTests : ServerTest
 
         Assert.Equal(reckonedByGame, running.StartTimestamp);
         Assert.InRange(LastServerTime, reckonedByGame, reckonedByGame + 1);
+    }
+
+    /// <summary>The daily free spins in stock.</summary>
+    private uint FreeSpins => Enter().AdFreeRoulettes.FreeRoulette.AvailableCount;
+
+    private void SpinAll()
+    {
+        for (var left = FreeSpins; left > 0; left--)
+            Act(Collect(CollectRewardReasonType.RouletteReward));
+        Assert.Equal(0u, FreeSpins);
+    }
+
+    /// <summary>
+    /// Three turns forward and back, with requests at each turn as the game makes them, and with a restart at each as a
+    /// relaunch makes: the server's time ends as far ahead as the clock was set once, and the spins that refill once a
+    /// day come back once a day of it.
+    /// </summary>
+    [Theory]
+    [InlineData(Day, false, false)]
+    [InlineData(Day, true, false)]
+    [InlineData(12 * Hour, false, false)]
+    [InlineData(12 * Hour, true, false)]
+    [InlineData(Day, false, true)]
+    [InlineData(Day, true, true)]
+    public void AClockTurnedForwardAndBackMovesTheServerOnAndRestocksOnce(uint by, bool restarts, bool inEvent)
+    {
+        InEvent = inEvent;
+        SpinAll();
+        var started = LastServerTime;
+        var restocked = 0u;
+        for (var turn = 0; turn < 3; turn++)
+        {
+            Wait(by);
+            if (restarts)
+                Restart();
+            restocked += FreeSpins;
+            SpinAll();
+            SetClockBack(by);
+            if (restarts)
+                Restart();
+            Enter();
+        }
+
+        Assert.InRange(LastServerTime - started, by, by + 1);
+        Assert.Equal(by >= Day ? 2u : 0u, restocked);
+    }
+
+    [Fact]
+    public void DailyThingsArePaidOnceADayOfTheServersOwnClockWhateverTheActionsSay()
+    {
+        Act(new NoAdsEnableSubscription());
+        var gems = Gems;
+        Act(new NoAdsCollectDailyReward());
+        ActAt(Now + 3 * Day, new NoAdsCollectDailyReward());
+        Assert.Equal(gems, Gems);
+
+        Wait(Day);
+        Act(new NoAdsCollectDailyReward());
+        var daily = Gems - gems;
+        Assert.True(daily > 0, "The next day's reward was not paid.");
+        Act(new NoAdsCollectDailyReward());
+        Assert.Equal(gems + daily, Gems);
+    }
+
+    [Fact]
+    public void AnActionTimedFurtherAheadThanTheGameCanBeIsAppliedAtTheServersTime()
+    {
+        Enter();
+        ActAt(Now + 3 * Day, new StartActivityEvent());
+
+        Assert.Equal(Now, Enter().ActivityEvent.StartTimestamp);
+        Assert.Equal(Now, LastServerTime);
+    }
+
+    /// <summary>The year set past 2038 once, while the server runs or across a restart, and put right again.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADatePastWhatAnAnswerCarriesIsNoMoveOfTheClock(bool restarts)
+    {
+        var turnover = Enter().Quests.DailyQuests.UpdateAt;
+        var before = LastServerTime;
+        var stood = SetClockPastItsRange(2040);
+        if (restarts)
+            Restart();
+        Assert.Equal(turnover, Enter().Quests.DailyQuests.UpdateAt);
+        Assert.Equal(before, LastServerTime);
+
+        PutClockRight(stood);
+        if (restarts)
+            Restart();
+        Assert.Equal(turnover, Enter().Quests.DailyQuests.UpdateAt);
+        Wait(2 * Day);
+        Assert.Equal(turnover + 2 * Day, Enter().Quests.DailyQuests.UpdateAt);
+        Assert.Equal(Now, LastServerTime);
+    }
+
+    /// <summary>
+    /// What a server kept when its clock stopped at 2147483647 and counted the date put right as a set-back: the clock
+    /// row is mended at the next start, and a turnover or a restock that it gave then comes within its length.
+    /// </summary>
+    [Fact]
+    public void AClockRowKeptAt2038IsMendedAtTheNextStart()
+    {
+        SpinAll();
+        Server.EditPlayer(
+            AccountId,
+            player =>
+            {
+                player.Quests.Daily.UpdateAt = 2147558400;
+                player.FreeSpins.NextRefillAt = 2147558400;
+            }
+        );
+        Restart(() =>
+        {
+            using var database = new SqliteConnection($"Data Source={Path.Combine(Folder, PlayerStore.FileName)}");
+            database.Open();
+            using var command = database.CreateCommand();
+            command.CommandText = $"UPDATE clock SET last = {int.MaxValue}, set_back = {int.MaxValue - Now + 600}";
+            Assert.Equal(1, command.ExecuteNonQuery());
+        });
+
+        var state = Enter();
+        Assert.Equal(Now, LastServerTime);
+        Assert.InRange(state.Quests.DailyQuests.UpdateAt, Now + 1, Now + Day);
+        Assert.InRange(state.AdFreeRoulettes.FreeRoulette.NextAvailableAtTimestamp, Now + 1, Now + Day);
     }
 }

@@ -83,7 +83,19 @@ public abstract class ServerTest : IDisposable
         return lines;
     }
 
-    protected void Wait(uint seconds) => clock.Advance(TimeSpan.FromSeconds(seconds));
+    /// <summary>The longest step between two requests that the server takes for time that ran rather than a move.</summary>
+    protected const uint LongestTick = 60;
+
+    /// <summary>
+    /// Lets time pass, or sets the clock forward: a step longer than a tick between two requests pays off what a clock
+    /// set back owes before the server's clock moves on.
+    /// </summary>
+    protected void Wait(uint seconds)
+    {
+        clock.Advance(TimeSpan.FromSeconds(seconds));
+        if (seconds > LongestTick)
+            reckonedAhead -= Math.Min(seconds, reckonedAhead);
+    }
 
     /// <summary>Sets the device's clock back, which the server's reckoned time, once it has been read, stays ahead of.</summary>
     protected void SetClockBack(uint seconds)
@@ -91,6 +103,17 @@ public abstract class ServerTest : IDisposable
         clock.AdjustTime(clock.GetUtcNow() - TimeSpan.FromSeconds(seconds));
         reckonedAhead += seconds;
     }
+
+    /// <summary>Sets the device's clock to a date past what the server's answers carry, which is no move of its clock.</summary>
+    /// <returns>Where the clock stood, to put it right again with <see cref="PutClockRight"/>.</returns>
+    protected DateTimeOffset SetClockPastItsRange(int year)
+    {
+        var stood = clock.GetUtcNow();
+        clock.AdjustTime(stood.AddYears(year - stood.Year));
+        return stood;
+    }
+
+    protected void PutClockRight(DateTimeOffset stood) => clock.AdjustTime(stood);
 
     /// <summary>The server's time in its last answer.</summary>
     protected uint LastServerTime { get; private set; }
@@ -179,9 +202,14 @@ public abstract class ServerTest : IDisposable
             new(HttpMethod.Post, $"{InProcessHandler.Address}/{Realm}/{path}") { Content = new ByteArrayContent(body) }
         );
         var reply = GsProtocol.Response.Parser.ParseFrom(response.EnsureSuccessStatusCode().Content.ReadAsStream());
-        // The server's time never goes back; it is the device's while the clock has never been set back.
-        Assert.InRange((uint)reply.ServerTimestamp, reckonedAhead == 0 ? Now : LastServerTime, uint.MaxValue);
-        if (reckonedAhead == 0)
+        // The server's time never goes back; it is the device's while the clock owes nothing.
+        var isInRange = clock.GetUtcNow().ToUnixTimeSeconds() < int.MaxValue;
+        Assert.InRange(
+            (uint)reply.ServerTimestamp,
+            reckonedAhead == 0 && isInRange ? Now : LastServerTime,
+            uint.MaxValue
+        );
+        if (reckonedAhead == 0 && isInRange)
             Assert.Equal(Now, (uint)reply.ServerTimestamp);
         LastServerTime = (uint)reply.ServerTimestamp;
         return reply;

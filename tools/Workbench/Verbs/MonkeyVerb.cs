@@ -152,6 +152,9 @@ internal sealed partial class MonkeyVerb()
             case < 94:
                 game.Minimise(TimeSpan.FromSeconds(random.Next(1, 4 * 3600)));
                 break;
+            case < 97 when random.Next(4) == 0:
+                TurnClockForwardAndBack(game, random);
+                break;
             case < 97:
                 game.JumpClock(TimeSpan.FromMinutes(random.Next(-120, 24 * 60)));
                 break;

@@ -127,8 +127,10 @@ public sealed partial class Puff
         }
         else if (IsAutomated && IsGenerating)
         {
-            // Only a running cycle: shifted zeros would read as a cycle that began in 1970, and be paid as one.
-            var start = Math.Min(_state.GenerationStartTimestamp + seconds, now);
+            // Only a running cycle: shifted zeros would read as a cycle that began in 1970, and be paid as one. Nor
+            // more than a cycle back: a launch starts the mission's clock from the device's again, which a clock set
+            // forward while the game was closed puts past the time away that was paid.
+            var start = Math.Max(Math.Min(_state.GenerationStartTimestamp + seconds, now), now - _cycleLength);
             _setCycle(start, start + _cycleLength);
         }
     }

@@ -3,30 +3,21 @@ namespace Game.Api;
 using Core;
 
 /// <summary>
-/// The device's clock as the mission's cycles run on it, in unix milliseconds. It follows the device's clock forward,
-/// but a clock set back does not take it back: it runs on from where it stood, so that nothing timed on it stalls. A
-/// new launch starts it from the device's clock again; what a snapshot kept of it is brought within bounds on loading.
+/// The device's clock as the mission's cycles run on it, in unix milliseconds, following it by the rule of
+/// <see cref="SteadyClock"/>: a clock set back does not take it back nor stall it, and a clock set forward again pays
+/// off that set-back before it moves it on. A new launch starts it from the device's clock again; what a snapshot
+/// kept of it is brought within bounds on loading.
 /// </summary>
 public static class MissionClock
 {
-    private static long _lastDeviceMs;
-    private static long _nowMs;
+    /// <summary>A longer step between frames is a pause, a sleep or a clock set forward.</summary>
+    private const long LONGEST_FRAME_MS = 5000;
 
-    static MissionClock() => Statics.OnReset(static () => (_lastDeviceMs, _nowMs) = (0, 0));
+    private static SteadyClock _clock = NewClock();
 
-    public static long NowMs()
-    {
-        var deviceMs = OrvekTime.GetTimestampMs();
-        if (_nowMs == 0)
-        {
-            _nowMs = deviceMs;
-        }
-        else if (deviceMs > _lastDeviceMs)
-        {
-            _nowMs += deviceMs - _lastDeviceMs;
-        }
+    static MissionClock() => Statics.OnReset(static () => _clock = NewClock());
 
-        _lastDeviceMs = deviceMs;
-        return _nowMs;
-    }
+    public static long NowMs() => _clock.Read(OrvekTime.GetTimestampMs());
+
+    private static SteadyClock NewClock() => new(LONGEST_FRAME_MS, OrvekTime.LATEST_SECONDS * OrvekTime.MS_PER_SECOND);
 }

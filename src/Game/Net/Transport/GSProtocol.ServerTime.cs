@@ -2,12 +2,20 @@ namespace Core;
 
 public sealed partial class GSProtocol
 {
-    /// <summary>An estimate of the server's clock: set by replies, run on by the device's clock, and never going back.</summary>
+    /// <summary>
+    /// An estimate of the server's clock: set by replies, run on by the device's clock as <see cref="SteadyClock"/>
+    /// follows it (a set-back is owed and paid off by the next forward moves), and never going back.
+    /// </summary>
     public sealed class ServerTime
     {
-        private const long MS_PER_SECOND = 1000;
+        private const long MS_PER_SECOND = OrvekTime.MS_PER_SECOND;
 
+        /// <summary>Readings come once a frame or more; a longer step is a pause, a sleep or a clock set forward.</summary>
+        private const long LONGEST_TICK_MS = 5000;
+
+        private readonly SteadyClock _deviceTime = new(LONGEST_TICK_MS, OrvekTime.LATEST_SECONDS * MS_PER_SECOND);
         private long _serverTime;
+        private long _deviceTimeLastGetTime;
         private long _serverTimeLastGetTime;
         private long _msSinceLoad;
         private long _prevServerTime;
@@ -41,13 +49,14 @@ public sealed partial class GSProtocol
                 _prevServerTime = candidate;
             }
 
-            return (uint)_prevServerTime;
+            return (uint)Math.Min(_prevServerTime, uint.MaxValue);
         }
 
         private void _restartFrom(long serverTime)
         {
             _serverTime = serverTime;
             _serverTimeLastGetTime = OrvekTime.GetTimestampMs();
+            _deviceTimeLastGetTime = _deviceTime.Read(_serverTimeLastGetTime);
             _msSinceLoad = 0;
         }
 
@@ -56,14 +65,14 @@ public sealed partial class GSProtocol
             var now = OrvekTime.GetTimestampMs();
             var stepMs = now - _serverTimeLastGetTime;
             _serverTimeLastGetTime = now;
-            if (stepMs >= 0)
-            {
-                _msSinceLoad += stepMs;
-            }
-            else
+            if (stepMs < 0)
             {
                 Log.Info($"Server time from last update is negative {(double)stepMs / MS_PER_SECOND}! Ignore it...\n");
             }
+
+            var deviceTime = _deviceTime.Read(now);
+            _msSinceLoad += deviceTime - _deviceTimeLastGetTime;
+            _deviceTimeLastGetTime = deviceTime;
         }
     }
 }

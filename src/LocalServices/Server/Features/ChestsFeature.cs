@@ -38,7 +38,7 @@ internal sealed class ChestsFeature : IFeature
 
     private static ProtoVq.ChestInfo Describe(Stock chests, StockRule rule, uint time)
     {
-        chests.CatchUp(rule, time);
+        chests.CatchUpNow(rule, time);
         return new()
         {
             AvailableCount = (uint)chests.Count,

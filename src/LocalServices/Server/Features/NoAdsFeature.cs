@@ -7,7 +7,7 @@ internal sealed class NoAdsFeature : IFeature
     {
         router.OnAction<ProtoVq.NoAdsEnableSubscription>((visit, _) => Subscribe(visit));
         router.OnAction<ProtoVq.NoAdsDisableSubscription>((visit, _) => visit.Player.NoAds.IsSubscribed = false);
-        router.OnAction<ProtoVq.NoAdsCollectDailyReward>((visit, _) => CollectDailyReward(visit));
+        router.OnAction<ProtoVq.NoAdsCollectDailyReward>((visit, _) => CollectOncePerDay(visit));
     }
 
     public void Enter(Visit visit, ProtoVq.OwnerEnterResponse response)
@@ -32,6 +32,19 @@ internal sealed class NoAdsFeature : IFeature
         if (!state.IsOneTimeRewardCollected)
             visit.Payout().Grant(visit.Shop.no_ads_subscription_offer.one_time_reward);
         state.IsOneTimeRewardCollected = true;
+        CollectDailyReward(visit);
+    }
+
+    /// <summary>Once a day of the server's own clock, whatever the action's time stamp says.</summary>
+    private static void CollectOncePerDay(Visit visit)
+    {
+        var collectedAt = visit.Player.NoAds.DailyRewardCollectedAt;
+        if (collectedAt > 0 && Cycle.Days.RoundAt(collectedAt) >= Cycle.Days.RoundAt(visit.ReckonedTime))
+        {
+            visit.Skip("a second daily reward of the no-adverts subscription on one day");
+            return;
+        }
+
         CollectDailyReward(visit);
     }
 

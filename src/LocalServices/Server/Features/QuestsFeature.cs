@@ -31,14 +31,14 @@ internal sealed class QuestsFeature : IFeature
     {
         var book = visit.Player.Quests;
         var content = visit.Content.Quests;
-        if (book.Daily.UpdateAt <= visit.Time)
+        if (IsDue(book.Daily.UpdateAt, Cycle.Days, visit.Time))
         {
             var day = Cycle.Days.RoundAt(visit.Time);
             book.RetiredDaily.AddRange(book.Daily.Quests);
             book.Daily = Issue(book, content.Days[day % content.Days.Count], Cycle.Days.EndOf(day));
         }
 
-        if (book.Weekly.UpdateAt <= visit.Time)
+        if (IsDue(book.Weekly.UpdateAt, Cycle.Weeks, visit.Time))
         {
             book.RetiredWeekly.AddRange(book.Weekly.Quests);
             book.Weekly = Issue(book, content.Weekly, Cycle.Weeks.EndOf(Cycle.Weeks.RoundAt(visit.Time)));
@@ -46,6 +46,13 @@ internal sealed class QuestsFeature : IFeature
 
         return new() { DailyQuests = book.Daily, WeeklyQuests = book.Weekly };
     }
+
+    /// <summary>
+    /// A list turns over when its turnover has come, or when it lies past the end of the current round: a clock that
+    /// has come back since gave it, as one stopped at 2038, and the list would otherwise wait years.
+    /// </summary>
+    private static bool IsDue(uint updateAt, Cycle rounds, uint time) =>
+        updateAt <= time || updateAt > rounds.EndOf(rounds.RoundAt(time));
 
     private static ProtoVq.RestartingQuests Issue(QuestBook book, IEnumerable<QuestsContent.Quest> quests, uint endsAt)
     {

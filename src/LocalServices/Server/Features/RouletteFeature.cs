@@ -45,7 +45,7 @@ internal sealed class RouletteFeature : IFeature
 
     private static ProtoVq.Roulette Describe(Stock spins, StockRule rule, uint time)
     {
-        spins.CatchUp(rule, time);
+        spins.CatchUpNow(rule, time);
         return new()
         {
             AvailableCount = (uint)spins.Count,

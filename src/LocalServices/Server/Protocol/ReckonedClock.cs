@@ -1,41 +1,66 @@
 namespace LocalServices.Server;
 
-/// <summary>
-/// The device's clock as the game reckons the server's: it runs on with the device's, but a clock set back does not
-/// take it back, while the server runs or across a relaunch (it is kept with the accounts). Every feature of the server
-/// reads it, and so does the game through the time in each answer, so that no deadline that the server gave out or
-/// turnover that it answered lies further off, or already past, because the device's clock went back.
-/// </summary>
-internal sealed class ReckonedClock(uint last = 0, uint setBack = 0)
-{
-    /// <summary>The device's clock at the last reading.</summary>
-    public uint Last => last;
+using Core;
 
-    /// <summary>How far the device's clock has been set back in all, which the reckoned time stays ahead of it.</summary>
-    public uint SetBack => setBack;
+/// <summary>
+/// The device's clock as the game reckons the server's, by the rule of <see cref="SteadyClock"/>: a clock set back
+/// does not take it back, and a clock set forward again pays off that set-back before it moves it on, while the
+/// server runs or across a relaunch (it is kept with the accounts). Every feature of the server reads it, and so does
+/// the game through the time in each answer, so that no deadline that the server gave out or turnover that it
+/// answered lies further off, or already past, because the device's clock was turned, and turning it forward and back
+/// pays no more than once.
+/// </summary>
+internal sealed class ReckonedClock
+{
+    /// <summary>
+    /// Requests come some seconds apart in play; a longer step between two of them is a pause, a closed game or a
+    /// clock set forward, which pays off what is owed.
+    /// </summary>
+    private const long LongestTickSeconds = 60;
 
     /// <summary>The most that a time the game sent may lie ahead and still be taken for the game's reckoning.</summary>
-    private const uint MostLeadSeconds = 2 * 24 * 3600;
+    private const long MostLeadSeconds = 2 * 24 * 3600;
 
-    /// <summary>The reckoned time when the device's clock reads <paramref name="now"/>.</summary>
-    public uint At(uint now)
-    {
-        if (now < last)
-            setBack += last - now;
-        last = now;
-        return (uint)Math.Min((ulong)now + setBack, int.MaxValue);
-    }
+    private readonly SteadyClock clock = new(LongestTickSeconds, OrvekTime.LATEST_SECONDS);
+
+    public ReckonedClock() { }
+
+    /// <summary>Goes on from a clock kept with the accounts.</summary>
+    public ReckonedClock(long last, long setBack) => clock.Resume(last, setBack);
+
+    /// <summary>The device's clock at the last reading; 0 before the first.</summary>
+    public long Last => clock.Device;
 
     /// <summary>
-    /// Takes in a time that the game reckoned, such as an action's: the game reads the device's clock every frame and
-    /// this clock only at requests, so a clock set back and forward again between two requests leaves the game ahead.
-    /// A deadline that it counted from there would otherwise lie further off than its length once a relaunch follows
-    /// this clock.
+    /// How far the reckoned time stands ahead of the device's clock: what later forward moves pay off (below 0 while
+    /// the device's clock reads past the range).
     /// </summary>
-    public void Witness(uint reckonedByGame)
+    public long SetBack => clock.Ahead;
+
+    /// <summary>Now, as last read or moved up to.</summary>
+    public long Now => clock.Now;
+
+    /// <summary>
+    /// Whether a kept clock reckons a time that an answer cannot carry, as one kept when the clock stopped at early
+    /// 2038 and counted the date put right as a set-back.
+    /// </summary>
+    public static bool IsOutOfRange(long last, long setBack) => last + setBack is < 1 or >= OrvekTime.LATEST_SECONDS;
+
+    /// <summary>The reckoned time when the device's clock reads <paramref name="now"/>.</summary>
+    public long At(long now) => clock.Read(now);
+
+    /// <summary>
+    /// Takes in a time that the game reckoned, such as an action's, and says whether it did: the game reads the
+    /// device's clock every frame and this clock only at requests, so a clock set forward and back again between two
+    /// requests leaves the game ahead. A deadline that it counted from there would otherwise lie further off than its
+    /// length once a relaunch follows this clock. A time further ahead than the game can be is refused.
+    /// </summary>
+    public bool Witness(long reckonedByGame)
     {
-        var now = (ulong)last + setBack;
-        if (reckonedByGame > now && reckonedByGame - now <= MostLeadSeconds)
-            setBack += (uint)(reckonedByGame - now);
+        if (reckonedByGame - clock.Now > MostLeadSeconds)
+            return false;
+
+        clock.MoveUpTo(reckonedByGame);
+        return true;
     }
 }

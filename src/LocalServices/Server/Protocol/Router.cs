@@ -100,8 +100,8 @@ internal sealed class Router
                 continue;
             }
 
-            visit.Clock?.Witness(envelope.TimeStamp);
-            var atThatTime = envelope.TimeStamp == 0 ? visit : visit with { Time = envelope.TimeStamp };
+            var isTakenIn = visit.Clock?.Witness(envelope.TimeStamp) ?? true;
+            var atThatTime = envelope.TimeStamp == 0 || !isTakenIn ? visit : visit with { Time = envelope.TimeStamp };
             if (Unwrap(Unwrap(envelope)) is not { } action || !actions.Any(tryApply => tryApply(atThatTime, action)))
                 visit.Skip($"the action {envelope}");
 

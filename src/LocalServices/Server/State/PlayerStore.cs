@@ -75,27 +75,48 @@ internal sealed class PlayerStore(string dataFolder) : IDisposable
         statement.Bind(1, realm).Bind(2, player.Id).BindUtf8(3, text.WrittenSpan).Step();
     }
 
-    /// <summary>The server's reckoned clock as last kept, or a new one.</summary>
+    /// <summary>Writes the player and the clock in one transaction: a kill between the two would leave the clock behind.</summary>
+    public void Commit(string realm, Player player, ReckonedClock clock)
+    {
+        using var transaction = connection.BeginTransaction();
+        Save(realm, player);
+        SaveClock(clock);
+        transaction.Commit();
+    }
+
+    /// <summary>
+    /// The server's reckoned clock as last kept, or a new one. A clock kept past what an answer can carry, as one kept
+    /// when the clock stopped at early 2038 and counted a date put right as a set-back, starts again from the device's.
+    /// </summary>
     public ReckonedClock LoadClock()
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT last, set_back FROM clock WHERE id = 0";
         using var rows = command.ExecuteReader();
-        return rows.Read()
-            ? new ReckonedClock(
-                (uint)Math.Clamp(rows.GetInt64(0), 0, uint.MaxValue),
-                (uint)Math.Clamp(rows.GetInt64(1), 0, uint.MaxValue)
-            )
-            : new ReckonedClock();
+        if (!rows.Read())
+            return new ReckonedClock();
+
+        var (last, setBack) = (rows.GetInt64(0), rows.GetInt64(1));
+        if (!ReckonedClock.IsOutOfRange(last, setBack))
+            return new ReckonedClock(last, setBack);
+
+        Log.Warning(
+            $"The server's clock in {FileName} read {last} and {setBack} ahead; it starts again from the device's."
+        );
+        return new ReckonedClock();
     }
 
+    /// <summary>Keeps the clock, unless it was never read: a clock kept before stays as it was.</summary>
     public void SaveClock(ReckonedClock clock)
     {
+        if (clock.Now == 0)
+            return;
+
         using var command = connection.CreateCommand();
         command.CommandText =
             "INSERT INTO clock (id, last, set_back) VALUES (0, $last, $setBack) ON CONFLICT DO UPDATE SET last = $last, set_back = $setBack";
-        command.Parameters.AddWithValue("$last", (long)clock.Last);
-        command.Parameters.AddWithValue("$setBack", (long)clock.SetBack);
+        command.Parameters.AddWithValue("$last", clock.Last);
+        command.Parameters.AddWithValue("$setBack", clock.SetBack);
         command.ExecuteNonQuery();
     }
 

@@ -1,0 +1,56 @@
+namespace Core;
+
+/// <summary>
+/// How each clock of the game and of its server follows a device's clock that the player may turn forward and back.
+/// A set-back is time owed: the clock neither runs back nor stalls, but runs on at the real rate, and a later forward
+/// move first pays off what is owed before the clock moves on. So any number of turns forward and back leave it no
+/// further ahead than the furthest the device's clock was ever set ahead, once. What is owed is always how far this
+/// clock stands ahead of the device's.
+/// </summary>
+/// <remarks>
+/// A reading tells real time from a move by its step alone: a step of at most <paramref name="longestTick"/> is time
+/// that ran, a longer one a move, which is also what a pause, a sleep or a closed game look like, so that they pay
+/// off what is owed too. A step to or from a reading past <paramref name="latest"/>, more than the answers that carry
+/// the clock can hold, is no move at all: the clock runs on at the real rate meanwhile, and goes on from there when
+/// the device's clock comes back. A first reading past it starts the clock at <paramref name="latest"/>.
+/// </remarks>
+/// <param name="longestTick">The longest step between two readings that is taken for time that ran.</param>
+/// <param name="latest">The latest reading that can be a move.</param>
+public sealed class SteadyClock(long longestTick, long latest)
+{
+    /// <summary>The clock as it stands; 0 before the first reading.</summary>
+    public long Now { get; private set; }
+
+    /// <summary>The device's clock at the last reading.</summary>
+    public long Device { get; private set; }
+
+    /// <summary>How far this clock stands ahead of the device's: what later forward moves first pay off.</summary>
+    public long Owed => Math.Max(Ahead, 0);
+
+    /// <summary>This clock less the device's, which is below 0 only while the device's reads past the range.</summary>
+    public long Ahead => Now - Device;
+
+    /// <summary>Goes on from a clock kept earlier: the device's last reading and how far this clock stood ahead of it.</summary>
+    public void Resume(long device, long ahead) => (Device, Now) = (device, device + ahead);
+
+    /// <summary>Takes in a reading of the device's clock, and gives the clock then.</summary>
+    public long Read(long device)
+    {
+        var step = device - Device;
+        var isMove = step > longestTick && IsInRange(device) && IsInRange(Device);
+        Device = device;
+        if (Now == 0)
+            Now = Math.Clamp(device, 1, latest);
+        else if (step >= 0 && step <= longestTick)
+            Now += step;
+        else if (isMove)
+            Now = Math.Max(Now, device);
+
+        return Now;
+    }
+
+    /// <summary>Moves the clock on to a time that another reckoning of the same device's clock reached.</summary>
+    public void MoveUpTo(long time) => Now = Math.Max(Now, time);
+
+    private bool IsInRange(long reading) => reading >= 1 && reading <= latest;
+}

@@ -1,0 +1,181 @@
+namespace Workbench;
+
+using Core;
+using Game.Api;
+using Gameplay.Api;
+
+/// <summary>
+/// The device's clock turned forward and back, hours to days at a time, in play, in a pause or across a relaunch, as a
+/// player does who collects at each turn. Over such turns the game's clock may move on by no more than the real time
+/// that passed and the furthest the clock was set ahead, once, the mission may earn no more than the first turn's
+/// absence and honest play over the real time that passed after it, and neither clock may stand still in play.
+/// </summary>
+/// <remarks>
+/// The clock is set ahead by less than the most that the server takes in of the game's reckoning: a lead set forward
+/// and back between two requests that is longer than that is one that the server never sees.
+/// </remarks>
+internal sealed partial class MonkeyVerb
+{
+    private const int MostTurns = 3;
+    private const int LeastLeadMinutes = 60;
+    private const int MostLeadMinutes = 47 * 60;
+
+    /// <summary>The clock's reading is rounded to whole seconds at each answer and each launch.</summary>
+    private const double TurnSlackSeconds = 5;
+
+    /// <summary>The game's clock counts whole seconds.</summary>
+    private const double WholeSecondSlack = 1.5;
+
+    /// <summary>A double income doubles what the mines pay.</summary>
+    private const double MostIncomeFactor = 2;
+
+    private enum ClockRoad
+    {
+        InPlay,
+        InAPause,
+        AcrossARelaunch,
+    }
+
+    /// <summary>Where the turns stood at some moment, and the real seconds that had passed outside frames by then.</summary>
+    private sealed record ClockMark(
+        long Reckoned,
+        TimeSpan Played,
+        double Away,
+        Context.EMode Mode,
+        int Mission,
+        double Money,
+        double IncomePerSecond,
+        double Batch,
+        double Returned
+    );
+
+    private void TurnClockForwardAndBack(GameDriver game, Random random)
+    {
+        if (!game.IsReady)
+            return;
+        var road = (ClockRoad)random.Next(3);
+        var lead = TimeSpan.FromMinutes(random.Next(LeastLeadMinutes, MostLeadMinutes));
+        var turns = random.Next(2, MostTurns + 1);
+        if (_isTracing)
+            Console.WriteLine($"  turning the clock {lead} forward and back {turns} times {road}");
+
+        var away = 0.0;
+        var start = Mark(game, away);
+        away += TurnClock(game, random, road, lead);
+        var afterFirst = game.IsReady ? Mark(game, away) : null;
+        away += TurnClock(game, random, road, -lead);
+        for (var turn = 1; turn < turns && game.IsReady; turn++)
+        {
+            away += TurnClock(game, random, road, lead);
+            away += TurnClock(game, random, road, -lead);
+        }
+        if (!game.IsReady)
+            return;
+
+        CheckClockMoved(game, start, away, lead.TotalSeconds);
+        if (afterFirst is not null)
+            CheckIncome(game, afterFirst, away, lead.TotalSeconds);
+    }
+
+    /// <summary>Turns the clock once and plays a moment; gives the real seconds that passed outside frames.</summary>
+    private static double TurnClock(GameDriver game, Random random, ClockRoad road, TimeSpan by)
+    {
+        var away = 0.0;
+        if (road == ClockRoad.InPlay)
+        {
+            game.JumpClock(by);
+        }
+        else if (road == ClockRoad.InAPause)
+        {
+            away = random.Next(1, 60);
+            game.Minimise(TimeSpan.FromSeconds(away), by);
+        }
+        else
+        {
+            var before = Protocol.Get()?.HasActionsOnTheWay() == false ? Holdings.Shown() : null;
+            var (accountId, mode) = (Account.Current.ID, Context.Current.Mode);
+            game.Close();
+            game.JumpClock(by);
+            away = random.Next(0, 60);
+            game.Time.Advance(TimeSpan.FromSeconds(away));
+            OpenChecked(game, accountId, before, mode);
+        }
+
+        PlayAndCheckClocksRun(game, 1 + random.NextDouble());
+        return away;
+    }
+
+    /// <summary>
+    /// Plays a moment, in which the game's clock and the mission's run on at the real rate: a clock that stood still
+    /// would hold every countdown on it.
+    /// </summary>
+    private static void PlayAndCheckClocksRun(GameDriver game, double seconds)
+    {
+        var (reckoned, local, played) = (ApiTools.CurrentTime(), ApiTools.CurrentTimeLocal(), game.PlayTime);
+        game.Advance(seconds);
+        if (!game.IsReady)
+            return;
+        var real = (game.PlayTime - played).TotalSeconds;
+        var (ran, ranLocal) = (ApiTools.CurrentTime() - reckoned, ApiTools.CurrentTimeLocal() - local);
+        if (ran < real - WholeSecondSlack || ranLocal < real - WholeSecondSlack)
+            throw new DriverException(
+                $"The game's clock ran {ran} s and the mission's {ranLocal:0.#} s in {real:0.#} s of play after a turn of the clock."
+            );
+    }
+
+    private static ClockMark Mark(GameDriver game, double away)
+    {
+        var mission = GameplayContext.CurrentMission;
+        var opened = mission.Puffs.Where(puff => puff.IsOpened).ToList();
+        return new ClockMark(
+            ApiTools.CurrentTime(),
+            game.PlayTime,
+            away,
+            Context.Current.Mode,
+            mission.Number,
+            (double)mission.Money,
+            opened.Sum(puff => (double)puff.GetIncomePerSec()),
+            opened.Sum(puff => (double)puff.GetIncome()),
+            (double)mission.GameReturningInfo.Money
+        );
+    }
+
+    private static double RealSince(GameDriver game, ClockMark mark, double away) =>
+        (game.PlayTime - mark.Played).TotalSeconds + away - mark.Away;
+
+    private static void CheckClockMoved(GameDriver game, ClockMark start, double away, double lead)
+    {
+        var moved = ApiTools.CurrentTime() - start.Reckoned;
+        var real = RealSince(game, start, away);
+        if (moved > real + lead + TurnSlackSeconds)
+            throw new DriverException(
+                $"Turning the clock {lead:0} s forward and back moved the game's clock on by {moved} s in {real:0} s of real time."
+            );
+    }
+
+    /// <summary>
+    /// What the same mission earned after the first turn forward, which paid the one absence, if the game is still in
+    /// it; nothing is bought meanwhile. The return popup of that absence may double it as it closes, and each turn
+    /// may finish a cycle of every mine early, as a load brings a cycle saved ahead of the clock within its length.
+    /// </summary>
+    private static void CheckIncome(GameDriver game, ClockMark afterFirst, double away, double lead)
+    {
+        var mission = GameplayContext.CurrentMission;
+        if (Context.Current.Mode != afterFirst.Mode || mission.Number != afterFirst.Mission)
+            return;
+        var real = RealSince(game, afterFirst, away);
+        var income = Math.Max(
+            afterFirst.IncomePerSecond,
+            mission.Puffs.Where(puff => puff.IsOpened).Sum(puff => (double)puff.GetIncomePerSec())
+        );
+        var most =
+            income * MostIncomeFactor * (real + TurnSlackSeconds)
+            + 2 * MostTurns * afterFirst.Batch
+            + afterFirst.Returned;
+        var earned = (double)mission.Money - afterFirst.Money;
+        if (earned > most)
+            throw new DriverException(
+                $"Turning the clock {lead:0} s forward and back earned {earned:0} after the first turn, in {real:0} s of real time, more than the {most:0} of honest play."
+            );
+    }
+}
