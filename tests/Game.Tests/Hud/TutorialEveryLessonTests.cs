@@ -68,6 +68,22 @@ public sealed class TutorialEveryLessonTests : IDisposable
         }
     }
 
+    /// <summary>Each lesson, with the next mission of its stage and the mission of its number in the next stage.</summary>
+    public static TheoryData<Segment, ELockedFeatures, int, int> EveryLessonAMissionLater
+    {
+        get
+        {
+            var rows = new TheoryData<Segment, ELockedFeatures, int, int>();
+            foreach (var row in EveryLesson)
+            {
+                var (lesson, feature) = ((Segment)row[0], (ELockedFeatures)row[1]);
+                rows.Add(lesson, feature, 1, MissionOf(lesson) + 1);
+                rows.Add(lesson, feature, 2, MissionOf(lesson));
+            }
+            return rows;
+        }
+    }
+
     public static TheoryData<Segment, ELockedFeatures> EveryLesson =>
         new()
         {
@@ -287,6 +303,42 @@ public sealed class TutorialEveryLessonTests : IDisposable
             other => Assert.Contains((ProtoVq.TutorialType)((int)other + 1), _game.ServerPlayer.TutorialSteps)
         );
         AssertHeroes(mission, "after a relaunch");
+        Assert.Empty(_game.TakeErrors());
+    }
+
+    /// <summary>
+    /// A save that reaches a later mission with a lesson still to come, which no finish skipped: the mission's start
+    /// skips it before its map is built, so what it opens is open and the heroes come unless the cards lesson is the
+    /// starting mission's own, and the server keeps it across a relaunch. The lessons of the mission that starts are
+    /// left to play.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryLessonAMissionLater))]
+    public void ALessonLeftBehindEndsAsALaterMissionStarts(
+        Segment lesson,
+        ELockedFeatures feature,
+        int stage,
+        int mission
+    )
+    {
+        List<Segment> own = stage == 1 ? [.. LessonsOf(mission)] : [];
+        _game.StartWithLessonsAhead(mission, [lesson, .. own], player => player.Campaign.MoveTo(stage, mission));
+
+        Assert.True(IsPassed(lesson), $"{lesson} is still to come in {stage}-{mission}");
+        Assert.False(IsPassed(Segment.LOCK_30), "the last lock, which is no lesson, was skipped");
+        AssertOpen(feature, "as the mission starts");
+        var heroes = !own.Contains(Segment.T6_COLLECTION_LEVEL_UP_CARDS_LVL_2);
+        Assert.True(Mission.Map.AllowHeroes == heroes, $"heroes {heroes} as the mission starts");
+        if (own is [var first, ..] && TriggerOf(first).action == TutorialTrigger.EAction.NONE)
+            Assert.StartsWith(Name(first), Overlay.StepName);
+        else
+            Assert.All(own, other => Assert.False(IsPassed(other), $"{other} was skipped"));
+
+        _game.Relaunch();
+        _game.Advance(2);
+        Assert.Contains((ProtoVq.TutorialType)((int)lesson + 1), _game.ServerPlayer.TutorialSteps);
+        Assert.True(Mission.Map.AllowHeroes == heroes, $"heroes {heroes} after a relaunch");
+        AssertOpen(feature, "after a relaunch");
         Assert.Empty(_game.TakeErrors());
     }
 

@@ -65,7 +65,7 @@ public sealed class TutorialLockTests : IDisposable
 
     /// <summary>
     /// A lesson left behind in the first stage opens its feature for good: the next stage's mission of the same
-    /// number, or one before it, neither locks the feature again nor arms the lesson there.
+    /// number, or one before it, neither locks the feature again nor arms the lesson there, but skips it as it starts.
     /// </summary>
     [Theory]
     [InlineData(Tutorial.ESegment.T6_COLLECTION_LEVEL_UP_CARDS_LVL_2, ELockedFeatures.COLLECTION, 1)]
@@ -88,8 +88,8 @@ public sealed class TutorialLockTests : IDisposable
             Stage.FindAll<TutorialLockedElement>(includeInactive: true),
             element => element.Feature == feature && element.IsLocked
         );
-        Assert.False(Tutorial.Current.IsSegmentPassed(lesson, out _), "the lesson was armed again");
-        Assert.False(Overlay.IsPlaying);
+        Assert.True(Tutorial.Current.IsSegmentPassed(lesson, out _), "the lesson is still to come");
+        Assert.False(Overlay.IsPlaying, "the lesson was armed again");
         Assert.Empty(_game.TakeErrors());
     }
 

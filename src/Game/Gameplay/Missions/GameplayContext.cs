@@ -6,6 +6,7 @@ using Game.Api;
 using Game.Campaign.Api;
 using Game.PeriodicEvent.Api;
 using Game.Shop.Api;
+using Game.Tutorial.Api;
 using Game.UI;
 
 /// <summary>Builds, runs, pauses and saves the player's mission and the bot's. One context serves every restart.</summary>
@@ -45,7 +46,9 @@ public sealed partial class GameplayContext
         _disabledSave = false;
         Worker.InitHeroesAttackCells();
 
+        // A lesson left behind by a save, or by a road that took no finish, ends before the map reads what it opens.
         var campaign = Campaign.Current;
+        Tutorial.Get()?.SkipSegmentsBefore(campaign.Stage, campaign.Mission);
         var isSpecific = specificCountry > 0 && specificMission > 0;
         var (country, mission) = isSpecific ? (specificCountry, specificMission) : (campaign.Stage, campaign.Mission);
         if (!_buildMissions(country, mission, out var isLoaded))

@@ -71,13 +71,14 @@ public sealed class Campaign : Feature
             return false;
         }
 
+        GetNextMission(out var stage, out var mission);
+
         // No lesson outlives its mission: those still to come are skipped, in the batch that finishes it.
         GameplayContext.Current.Mission?.TutorialTrigger.Stop();
-        Tutorial.Get()?.SkipSegmentsOfCurrentMission();
+        Tutorial.Get()?.SkipSegmentsBefore(stage, mission);
         CampaignProtocol.Action_FinishMission();
         Protocol.SendActionsForced();
         PiggyBankLogic.Current.AddAction(PiggyBankLogic.EActionType.LEVEL_COMPLETION, 1);
-        GetNextMission(out var stage, out var mission);
         (Stage, Mission) = (stage, mission);
         GameEvents.Current.EventCampaignMissionChanged.Invoke(Mission);
         MissionSnapshot = "";

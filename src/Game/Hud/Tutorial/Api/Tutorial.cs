@@ -71,7 +71,7 @@ public sealed class Tutorial : Feature
     public static int CompareWithCurrentMission(ESegment segment)
     {
         var campaign = Campaign.Current;
-        return (SEGMENT_STAGE, _getSegmentLevelNumber(segment)).CompareTo((campaign.Stage, campaign.Mission));
+        return _compareWithMission(segment, campaign.Stage, campaign.Mission);
     }
 
     /// <summary>Finds the first segment still to come in the current mission, or in any.</summary>
@@ -100,13 +100,17 @@ public sealed class Tutorial : Feature
     }
 
     /// <summary>
-    /// Skips the current mission's segments still to come, as the mission ends: a segment whose object the player
-    /// never touched would otherwise keep what it opens shut for good.
+    /// Skips the segments still to come of every mission before the given one, stage first: no segment outlives its
+    /// mission, or one whose object the player never touched would keep what it opens shut for good. The finish of a
+    /// mission asks with the next one; a mission's start asks with itself, for a save or a road that took no finish.
+    /// Only the lessons up to the last are skipped: the lock after them stands past the stage's end and is no lesson.
     /// </summary>
-    public void SkipSegmentsOfCurrentMission()
+    public void SkipSegmentsBefore(int stage, int mission)
     {
         var left = SEGMENTS.Where(segment =>
-            _hasState(segment, ESegmentState.UNREACHED) && CompareWithCurrentMission(segment) == 0
+            segment <= LAST_SEGMENT
+            && _hasState(segment, ESegmentState.UNREACHED)
+            && _compareWithMission(segment, stage, mission) < 0
         );
         foreach (var segment in left.ToList())
             SkipSegment(segment);
@@ -137,6 +141,9 @@ public sealed class Tutorial : Feature
 
         return true;
     }
+
+    private static int _compareWithMission(ESegment segment, int stage, int mission) =>
+        (SEGMENT_STAGE, _getSegmentLevelNumber(segment)).CompareTo((stage, mission));
 
     private static int _getSegmentLevelNumber(ESegment segment)
     {
