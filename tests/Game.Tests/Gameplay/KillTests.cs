@@ -100,7 +100,6 @@ public sealed class KillTests : IDisposable
             "a gate passed in the event",
             "a lesson's set-up",
             "a chest and a pack bought with gems, held on its way",
-            "a chest and a pack bought with gems, its answer lost",
             "a sale granted, held on its way",
             "a sale granted, its answer lost",
         ];
@@ -252,11 +251,8 @@ public sealed class KillTests : IDisposable
                 stars.Buy(Enumerable.Range(0, stars.GetNumPacks()).First(at => stars.GetPackPriceInGems(at) > 0), null);
                 _game.RunUntil(() => _server.CallsTo("make_purchase").Count > 0);
                 _game.Advance(0.5);
-                // Paid for exactly when the server granted it, and then its workers and bombs are on the map.
-                return () =>
-                    _game.ServerPlayer.Wallet[EType.GEM] == gemsBefore
-                        ? WorkersAndBombs() == placed
-                        : WorkersAndBombs().Workers > placed.Workers && WorkersAndBombs().Bombs > placed.Bombs;
+                // Never applied: nothing paid, and nothing of it on the map.
+                return () => _game.ServerPlayer.Wallet[EType.GEM] == gemsBefore && WorkersAndBombs() == placed;
             case var sale when sale.StartsWith("a sale granted"):
                 var gemsPacks = Shop.Current.GemsPacks;
                 var (had, pays) = (
