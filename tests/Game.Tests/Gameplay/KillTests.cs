@@ -99,6 +99,9 @@ public sealed class KillTests : IDisposable
             "the mission's finish",
             "a gate passed in the event",
             "a lesson's set-up",
+            "a chest and a pack bought with gems, held on its way",
+            "a sale granted, held on its way",
+            "a sale granted, its answer lost",
         ];
 
     /// <summary>
@@ -127,6 +130,7 @@ public sealed class KillTests : IDisposable
         var shows = MakeInWindow(request);
         var seen = Holdings.Shown();
         _dropHeldBatches?.Invoke();
+        _server.Forget("make_purchase");
         var logged = Logged.During(() =>
         {
             _game.Kill();
@@ -136,7 +140,9 @@ public sealed class KillTests : IDisposable
         });
 
         Assert.True(shows(), $"the mission lost {request}");
-        Assert.Empty(seen.Differences(Holdings.OnServer(_game.ServerPlayer)));
+        // A purchase that never reached the server, or whose answer the kill lost, tells the server's side itself.
+        if (!IsAPurchase(request))
+            Assert.Empty(seen.Differences(Holdings.OnServer(_game.ServerPlayer)));
         Assert.DoesNotContain(logged, line => line.Contains("The server skipped"));
         Assert.DoesNotContain(logged, line => line.Contains("Trigger for segment T2_"));
     }
@@ -198,6 +204,20 @@ public sealed class KillTests : IDisposable
         _game.Advance(12.5);
     }
 
+    private static bool IsAPurchase(string request) => request.Contains("bought with gems") || request.Contains("sale");
+
+    /// <summary>
+    /// From now on the purchases never reach the server, until the kill drops them; or the server applies them and
+    /// their answers never come back.
+    /// </summary>
+    private void HoldPurchases(string request)
+    {
+        if (request.EndsWith("its answer lost"))
+            _server.LoseAnswers("make_purchase");
+        else
+            _dropHeldBatches = _server.Withhold("make_purchase");
+    }
+
     /// <summary>From now on the batches never reach the server, until the kill drops them.</summary>
     private void HoldBatches(Func<ProtoVq.OwnerUserAction, bool>? carrying = null) =>
         _dropHeldBatches ??= _server.Withhold("apply_actions", carrying);
@@ -223,23 +243,32 @@ public sealed class KillTests : IDisposable
                 Assert.True(Mission.TimeSkip.Use(EType.TIME_SKIP_6H, out _, out _));
                 _game.Advance(0.5);
                 return () => PP.GetResourceAmount(EType.TIME_SKIP_6H) == 0 && Mission.Money > before;
-            case "a chest and a pack bought with gems":
-                var (chest, pack) = ((Reward?)null, false);
-                Shop.Current.RewardPacks.Buy(0, reward => chest = reward);
-                _game.RunUntil(() => chest is not null);
+            case var bought when bought.StartsWith("a chest and a pack bought with gems"):
+                var (gemsBefore, placed) = (_game.ServerPlayer.Wallet[EType.GEM], WorkersAndBombs());
+                HoldPurchases(bought);
+                Shop.Current.RewardPacks.Buy(0, null);
                 var stars = Shop.Current.StarsPacks;
-                stars.Buy(
-                    Enumerable.Range(0, stars.GetNumPacks()).First(at => stars.GetPackPriceInGems(at) > 0),
-                    (success, _) => pack = success
+                stars.Buy(Enumerable.Range(0, stars.GetNumPacks()).First(at => stars.GetPackPriceInGems(at) > 0), null);
+                _game.RunUntil(() => _server.CallsTo("make_purchase").Count > 0);
+                _game.Advance(0.5);
+                // Never applied: nothing paid, and nothing of it on the map.
+                return () => _game.ServerPlayer.Wallet[EType.GEM] == gemsBefore && WorkersAndBombs() == placed;
+            case var sale when sale.StartsWith("a sale granted"):
+                var gemsPacks = Shop.Current.GemsPacks;
+                var (had, pays) = (
+                    _game.ServerPlayer.Wallet[EType.GEM],
+                    gemsPacks.GetPackResourceCount(0) + gemsPacks.GetPackResourceBonus(0)
                 );
-                _game.RunUntil(() => pack);
-                var placed = WorkersAndBombs();
-                return () => WorkersAndBombs() == placed;
-            case "a sale granted":
-                var (gems, granted) = (PP.GetResourceAmount(EType.GEM), false);
-                Shop.Current.GemsPacks.Buy(0, (success, _) => granted = success);
-                _game.RunUntil(() => granted);
-                return () => PP.GetResourceAmount(EType.GEM) > gems;
+                HoldPurchases(sale);
+                gemsPacks.Buy(0, null);
+                _game.RunUntil(() => _server.CallsTo("make_purchase").Count > 0);
+                _game.Advance(0.5);
+                // Granted once, whether the server had it before the kill or only at the next start.
+                return () =>
+                    _game.ServerPlayer.Wallet[EType.GEM] == had + pays
+                    && PP.GetResourceAmount(EType.GEM) == had + pays
+                    && !File.ReadAllText(Path.Combine(_game.DataFolder, "purchases.json"))
+                        .Contains(gemsPacks.GetPurchaseName(0));
             case "the mission's finish":
                 HoldBatches();
                 ReachTheTreasure();

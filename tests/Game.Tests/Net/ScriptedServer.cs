@@ -95,9 +95,12 @@ internal sealed class ScriptedServer(HttpMessageHandler? real = null) : HttpMess
     /// Fails the method's calls as a connection that drops does, at once: before the server has them, or after it has
     /// answered them.
     /// </summary>
-    public void Drop(string method, bool afterTheServer) =>
+    /// <param name="only">When given, only the calls that it picks are dropped, and the rest pass.</param>
+    public void Drop(string method, bool afterTheServer, Func<Call, bool>? only = null) =>
         _scripts[method] = async call =>
         {
+            if (only is not null && !only(call))
+                return await PassOn(call);
             if (afterTheServer)
                 await PassOn(call);
             throw new HttpRequestException("The connection dropped.");

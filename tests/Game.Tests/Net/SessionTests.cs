@@ -334,6 +334,55 @@ public class SessionTests : GameTest
         Assert.Single(DeliveredActions, uid => uid == ping);
     }
 
+    /// <summary>
+    /// A batch that got no answer belongs to its account on its server: a start on another server, chosen in the
+    /// developer console, neither sends it nor fails for it, and the start back on the first sends it ahead of its enter.
+    /// </summary>
+    [Fact]
+    public void ABatchThatGotNoAnswerWaitsForItsOwnServerAndStopsNoStartOnAnother()
+    {
+        Settle();
+        var devCenter = Game.DevCenter.Api.DevCenter.Current;
+        var first = devCenter.ActiveServer;
+        var other =
+            first == Game.DevCenter.Api.DevCenter.EServer.QA
+                ? Game.DevCenter.Api.DevCenter.EServer.DEV
+                : Game.DevCenter.Api.DevCenter.EServer.QA;
+        var drop = Server.Withhold("apply_actions");
+        var ping = QueuePing();
+        Protocol.SendActionsForced();
+        var firstPath = Assert
+            .Single(Server.CallsTo("apply_actions"), call => call.Actions.Any(a => a.Uid == ping))
+            .Path;
+
+        // The first server stays out of reach.
+        Assert.True(devCenter.ServerChange(other));
+        PageContext.Current.RestartGame();
+        Driver.Advance(1);
+        drop();
+        Server.Drop("apply_actions", afterTheServer: false, only: call => call.Path == firstPath);
+        Driver.RunUntilReady();
+        Server.Forget("apply_actions");
+        Driver.Advance(2);
+        Assert.Null(ErrorDialog);
+        Assert.Equal(other, devCenter.ActiveServer);
+        // Killed once the mission there has been saved.
+        Root.Current.SaveProgress();
+        Driver.Kill();
+        Driver.RunUntilReady();
+        Assert.Null(ErrorDialog);
+
+        Assert.True(Game.DevCenter.Api.DevCenter.Current.ServerChange(first));
+        PageContext.Current.RestartGame();
+        Driver.RunUntilReady();
+        var delivered = Server
+            .CallsTo("apply_actions")
+            .Where(call => call.WasDelivered && call.Path == firstPath)
+            .SelectMany(call => call.Actions)
+            .Count(action => action.Uid == ping);
+        Assert.Equal(1, delivered);
+    }
+
     [Fact]
     public void MinimisingSendsThePendingActions()
     {

@@ -22,11 +22,11 @@ public sealed class Outbox
     /// <summary>The save roots whose kept letters have been read, so that each is read once a run.</summary>
     private readonly HashSet<string> _readRoots = [];
 
-    /// <summary>What the store holds, as the last save wrote it, less what has been answered since.</summary>
-    private List<Kept> _kept = [];
-
-    /// <summary>Where the last save wrote them. An answer may come once the session, and its save, have gone.</summary>
-    private string _storeKey = "";
+    /// <summary>
+    /// What the store holds under each key, that of an account on a server, as the last save there wrote it, less what
+    /// has been answered since. An answer may come once the session, and its save, have gone.
+    /// </summary>
+    private readonly Dictionary<string, List<Kept>> _kept = [];
 
     public static Outbox Current => PageContext.Current.Outbox;
 
@@ -36,9 +36,12 @@ public sealed class Outbox
     /// How a letter that got no answer failed, while one waits for the next start. A start whose <c>enter</c> comes
     /// back meanwhile must not go on: it would number its actions as that letter's, which the server would then skip.
     /// </summary>
+    /// <remarks>
+    /// Only the account and server that start count: another's numbers are its own, and its letters wait for it.
+    /// </remarks>
     public GSProtocol.Response? Failure =>
         _letters
-            .Where(letter => letter.IsToResend)
+            .Where(letter => letter.IsToResend && letter.Root == _currentRoot)
             .Select(letter => letter.Failure)
             .FirstOrDefault(failed => failed is not null);
 
@@ -46,37 +49,45 @@ public sealed class Outbox
     /// True while a letter waits for the next start. Nothing may reach the server ahead of it, as the server would then
     /// take the letter's numbers for applied: later batches wait with it.
     /// </summary>
-    public bool HoldsBack => _letters.Exists(letter => letter.IsToResend);
+    public bool HoldsBack => _letters.Exists(letter => letter.IsToResend && letter.Root == _currentRoot);
+
+    /// <summary>The store's key for the letters of the account and server that are signed in.</summary>
+    private static string _currentRoot => PlayerSave.Get()?.StoreKey(KEY, ignoreSubRoot: true) ?? "";
 
     /// <summary>Notes a batch that leaves now, as the account that is signed in, by its request.</summary>
     internal Letter Post(string url, ProtoVq.ApplyOwnerActionRequest batch, GSProtocol.Request request)
     {
-        var letter = new Letter(Account.Current.ID, url, batch) { Request = request };
+        var letter = new Letter(_currentRoot, Account.Current.ID, url, batch) { Request = request };
         _letters.Add(letter);
         return letter;
     }
 
     /// <summary>Keeps a batch for the next start, behind the letters that wait for it.</summary>
     internal void Defer(string url, ProtoVq.ApplyOwnerActionRequest batch) =>
-        _letters.Add(new Letter(Account.Current.ID, url, batch) { IsToResend = true });
+        _letters.Add(new Letter(_currentRoot, Account.Current.ID, url, batch) { IsToResend = true });
 
     /// <summary>The server has answered the letter, whatever it said: it never goes again.</summary>
     internal void Answered(Letter letter)
     {
         _letters.Remove(letter);
         letter.Request = null;
+        if (!_kept.TryGetValue(letter.Root, out var stored))
+        {
+            return;
+        }
+
         var uids = letter.Batch.Actions.Select(action => action.Uid).ToHashSet();
-        var before = _kept.Sum(kept => kept.Actions.Count);
-        foreach (var kept in _kept.Where(kept => kept.Account == letter.Account))
+        var before = stored.Sum(kept => kept.Actions.Count);
+        foreach (var kept in stored.Where(kept => kept.Account == letter.Account))
         {
             kept.Actions.RemoveAll(action => uids.Contains(action.Uid));
         }
 
-        _kept.RemoveAll(kept => kept.Actions.Count == 0);
+        stored.RemoveAll(kept => kept.Actions.Count == 0);
         // On disk with the store's next write: until then a start would send them again, and the server skip them.
-        if (_kept.Sum(kept => kept.Actions.Count) != before)
+        if (stored.Sum(kept => kept.Actions.Count) != before)
         {
-            _write();
+            _write(letter.Root);
         }
     }
 
@@ -96,34 +107,52 @@ public sealed class Outbox
 
     /// <summary>
     /// Writes, beside the mission that the caller saves, every action that the server may not have applied yet: the
-    /// letters on their way, those to send again, and the batch that the session has still to post.
+    /// letters on their way, those to send again, and the batch that the session has still to post. Each account and
+    /// server has its own: a letter left by another goes at its own next start, even after a kill.
     /// </summary>
     public void Keep(PlayerSave save)
     {
-        List<Kept> kept = [.. _letters.Select(letter => Kept.Of(letter.Account, letter.Url, letter.Batch))];
+        var root = save.StoreKey(KEY, ignoreSubRoot: true);
+        foreach (var letters in _letters.GroupBy(letter => letter.Root).Where(letters => letters.Key != root))
+        {
+            _keep(letters.Key, [.. letters.Select(letter => Kept.Of(letter.Account, letter.Url, letter.Batch))]);
+        }
+
+        List<Kept> kept =
+        [
+            .. _letters
+                .Where(letter => letter.Root == root)
+                .Select(letter => Kept.Of(letter.Account, letter.Url, letter.Batch)),
+        ];
         if (Protocol.Get() is { } protocol && protocol.HasActionsToSend())
         {
             kept.Add(Kept.Of(Account.Current.ID, protocol.ConstructURL("apply_actions"), protocol.ActionsToSend));
         }
 
+        _keep(root, kept);
+    }
+
+    private void _keep(string root, List<Kept> kept)
+    {
         kept.RemoveAll(letter => letter.Actions.Count == 0);
-        if (kept.Count > 0 || _kept.Count > 0)
+        if (kept.Count > 0 || _kept.GetValueOrDefault(root) is { Count: > 0 })
         {
-            _kept = kept;
-            _storeKey = save.StoreKey(KEY, ignoreSubRoot: true);
-            _write();
+            _kept[root] = kept;
+            _write(root);
         }
     }
 
     /// <summary>
-    /// Posts again, ahead of the start's <c>enter</c> on the same serial queue, every letter that was never answered:
-    /// those that a killed run kept in the store and those that failed in this one. The queue answers them before the
+    /// Posts again, ahead of the start's <c>enter</c> on the same serial queue, every letter of the account and server
+    /// that start that was never answered: those that a killed run kept in the store and those that failed in this
+    /// one. The queue answers them before the
     /// <c>enter</c>, and <see cref="Failure"/> then tells whether they all got through.
     /// </summary>
     public void SendAhead()
     {
         _readKept();
-        foreach (var letter in _letters.Where(letter => letter.IsToResend).ToList())
+        var root = _currentRoot;
+        foreach (var letter in _letters.Where(letter => letter.IsToResend && letter.Root == root).ToList())
         {
             _resend(letter).Forget();
         }
@@ -167,28 +196,34 @@ public sealed class Outbox
             return;
         }
 
-        _storeKey = save.StoreKey(KEY, ignoreSubRoot: true);
+        var root = save.StoreKey(KEY, ignoreSubRoot: true);
         var read = save.Get<List<Stored>>(KEY, [], ignoreSubRoot: true)
             .Select(Kept.Read)
             .OfType<Kept>()
             .Where(kept => kept.Actions.Count > 0)
             .ToList();
-        var letters = read.Select(kept => new Letter(kept.Account, kept.Url, kept.ToBatch()) { IsToResend = true });
+        var letters = read.Select(kept => new Letter(root, kept.Account, kept.Url, kept.ToBatch())
+        {
+            IsToResend = true,
+        });
         _letters.InsertRange(0, letters);
-        _kept.InsertRange(0, read);
+        if (_kept.TryGetValue(root, out var stored))
+        {
+            read.AddRange(stored);
+        }
+
+        _kept[root] = read;
     }
 
-    private void _write()
-    {
-        if (_storeKey.Length > 0)
-        {
-            Preferences.SetString(_storeKey, JSON.SerializeObject(_kept.Select(kept => kept.ToStored()).ToList()));
-        }
-    }
+    private void _write(string root) =>
+        Preferences.SetString(root, JSON.SerializeObject(_kept[root].Select(kept => kept.ToStored()).ToList()));
 
     /// <summary>One batch of actions, bound for one address as one account.</summary>
-    internal sealed class Letter(string account, string url, ProtoVq.ApplyOwnerActionRequest batch)
+    /// <param name="root">The store's key for the letters of the account and server that sent it.</param>
+    internal sealed class Letter(string root, string account, string url, ProtoVq.ApplyOwnerActionRequest batch)
     {
+        public string Root { get; } = root;
+
         public string Account { get; } = account;
 
         public string Url { get; } = url;
