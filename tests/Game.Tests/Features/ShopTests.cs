@@ -326,6 +326,41 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void ASubscriptionThatLapsedAndCameBackIsToldToTheServerOfAPlayerFreeOfAdvertsForGood()
+    {
+        void Restart()
+        {
+            _game.Relaunch();
+            _game.RunUntilReady();
+        }
+
+        _game.EditPlayer(player => player.Campaign.MoveTo(1, 8));
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
+        UIManager.OpenPopup<NoAdsSubscriptionPopup>();
+        var popup = _game.WaitFor<NoAdsSubscriptionPopup>();
+        _game.Advance(1);
+        _game.Tap(popup.BuyButton);
+        AnswerStore(sheet => sheet.BuyButton);
+        _game.EditPlayer(player => player.NoAds.IsPermanent = true);
+        Restart();
+        Assert.True(_game.ServerPlayer.NoAds.IsSubscribed);
+
+        // The store reads the device's clock: set forward past the period, the subscription has lapsed; set back, it
+        // runs again.
+        _game.Services.Store.SetRenewal(NoAdsSubscriptionLogic.Current.PurchseId, renews: false);
+        _game.JumpClock(TimeSpan.FromDays(40));
+        Restart();
+        _game.Advance(1);
+        Assert.Equal((false, false), (NoAdsSubscriptionLogic.Current.IsActive, _game.ServerPlayer.NoAds.IsSubscribed));
+        _game.JumpClock(TimeSpan.FromDays(-40));
+        Restart();
+        _game.Advance(1);
+        Assert.Equal((true, true), (NoAdsSubscriptionLogic.Current.IsActive, _game.ServerPlayer.NoAds.IsSubscribed));
+        Assert.True(PP.NoADS);
+    }
+
+    [Fact]
     public void TheSubscriptionsPopupLeftOpenThroughARestartWaitsQuietly()
     {
         _game.EditPlayer(player => player.Campaign.MoveTo(1, 8));
