@@ -471,6 +471,30 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void AChestOpenedAsARefillFallsDueIsTakenFromTheRefilledStockAsTheServerTakesIt()
+    {
+        var packs = Shop.Current.RewardPacks;
+        _game.EditPlayer(player => player.NoAds.IsPermanent = true);
+        packs.OpenFree(null);
+        packs.OpenAd(null);
+        _game.Advance(1);
+        var full = (packs.NumAvailableFreeChests + 1, packs.NumAvailableAdChests + 1);
+
+        // No frame runs between the clock's move and the openings, so no timer has credited the refills yet.
+        _game.JumpClock(TimeSpan.FromHours(1) + TimeSpan.FromMinutes(1));
+        packs.OpenFree(null);
+        packs.OpenAd(null);
+        Assert.Equal((full.Item1 - 1, full.Item2 - 1), (packs.NumAvailableFreeChests, packs.NumAvailableAdChests));
+        _game.Advance(1);
+        _game.Relaunch();
+        _game.RunUntilReady();
+        Assert.Equal(
+            (full.Item1 - 1, full.Item2 - 1),
+            (Shop.Current.RewardPacks.NumAvailableFreeChests, Shop.Current.RewardPacks.NumAvailableAdChests)
+        );
+    }
+
+    [Fact]
     public void ATimerThatFiresLateCreditsEveryRefillThatCameDue()
     {
         var packs = Shop.Current.RewardPacks;
