@@ -71,6 +71,26 @@ public sealed class RouletteTests : IDisposable
     }
 
     [Fact]
+    public void ASpinTakenAsARefillFallsDueIsTakenFromTheRefilledStockAsTheServerTakesIt()
+    {
+        Roulette.SpinFree(out _, out _);
+        Roulette.SpinAd(out _, out _);
+        _game.Advance(1);
+
+        // No frame runs between the clock's move and the spins, so no timer has credited the refills yet.
+        _game.JumpClock(TimeSpan.FromDays(1) + TimeSpan.FromMinutes(1));
+        Assert.True(Roulette.SpinFree(out _, out _));
+        Assert.True(Roulette.SpinAd(out _, out _));
+        Assert.Equal((1, Cfg.max_ads_spins - 1), (Roulette.NumAvailableFreeSpins, Roulette.NumAvailableAdSpins));
+        _game.Advance(1);
+        var shown = Stocks();
+
+        _game.Relaunch();
+        _game.RunUntilReady();
+        Assert.Equal(shown, Stocks());
+    }
+
+    [Fact]
     public void RefillsThatFallDueTogetherAreAllCreditedAsTheServerCountsThem()
     {
         Roulette.SpinFree(out _, out _);

@@ -326,6 +326,41 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void ASubscriptionThatLapsedAndCameBackIsToldToTheServerOfAPlayerFreeOfAdvertsForGood()
+    {
+        void Restart()
+        {
+            _game.Relaunch();
+            _game.RunUntilReady();
+        }
+
+        _game.EditPlayer(player => player.Campaign.MoveTo(1, 8));
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
+        UIManager.OpenPopup<NoAdsSubscriptionPopup>();
+        var popup = _game.WaitFor<NoAdsSubscriptionPopup>();
+        _game.Advance(1);
+        _game.Tap(popup.BuyButton);
+        AnswerStore(sheet => sheet.BuyButton);
+        _game.EditPlayer(player => player.NoAds.IsPermanent = true);
+        Restart();
+        Assert.True(_game.ServerPlayer.NoAds.IsSubscribed);
+
+        // The store reads the device's clock: set forward past the period, the subscription has lapsed; set back, it
+        // runs again.
+        _game.Services.Store.SetRenewal(NoAdsSubscriptionLogic.Current.PurchseId, renews: false);
+        _game.JumpClock(TimeSpan.FromDays(40));
+        Restart();
+        _game.Advance(1);
+        Assert.Equal((false, false), (NoAdsSubscriptionLogic.Current.IsActive, _game.ServerPlayer.NoAds.IsSubscribed));
+        _game.JumpClock(TimeSpan.FromDays(-40));
+        Restart();
+        _game.Advance(1);
+        Assert.Equal((true, true), (NoAdsSubscriptionLogic.Current.IsActive, _game.ServerPlayer.NoAds.IsSubscribed));
+        Assert.True(PP.NoADS);
+    }
+
+    [Fact]
     public void TheSubscriptionsPopupLeftOpenThroughARestartWaitsQuietly()
     {
         _game.EditPlayer(player => player.Campaign.MoveTo(1, 8));
@@ -433,6 +468,30 @@ public sealed class ShopTests : IDisposable
             .Find<RewardsPacksShopContent_ItemSpecial>()
             .Node.FindInChildren<PremiumShopContent_ItemProvider>()!;
         Assert.Equal(Text("IDS_SHOP_ADS_CRATE_OPEN"), card.Price.Value);
+    }
+
+    [Fact]
+    public void AChestOpenedAsARefillFallsDueIsTakenFromTheRefilledStockAsTheServerTakesIt()
+    {
+        var packs = Shop.Current.RewardPacks;
+        _game.EditPlayer(player => player.NoAds.IsPermanent = true);
+        packs.OpenFree(null);
+        packs.OpenAd(null);
+        _game.Advance(1);
+        var full = (packs.NumAvailableFreeChests + 1, packs.NumAvailableAdChests + 1);
+
+        // No frame runs between the clock's move and the openings, so no timer has credited the refills yet.
+        _game.JumpClock(TimeSpan.FromHours(1) + TimeSpan.FromMinutes(1));
+        packs.OpenFree(null);
+        packs.OpenAd(null);
+        Assert.Equal((full.Item1 - 1, full.Item2 - 1), (packs.NumAvailableFreeChests, packs.NumAvailableAdChests));
+        _game.Advance(1);
+        _game.Relaunch();
+        _game.RunUntilReady();
+        Assert.Equal(
+            (full.Item1 - 1, full.Item2 - 1),
+            (Shop.Current.RewardPacks.NumAvailableFreeChests, Shop.Current.RewardPacks.NumAvailableAdChests)
+        );
     }
 
     [Fact]

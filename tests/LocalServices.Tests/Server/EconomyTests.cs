@@ -222,6 +222,31 @@ public class EconomyTests : ServerTest
     }
 
     [Fact]
+    public void SpinsAndChestsStampedBeforeTheRefillThatWasPaidDoNotRefillAgain()
+    {
+        Act(Collect(CollectRewardReasonType.RouletteReward), Collect(CollectRewardReasonType.RouletteReward));
+        Act(new OpenChest(), new OpenChest());
+        Wait(Day);
+        Assert.Equal((2u, 2u), Stocks());
+
+        // Stamped before the refills that the server's clock passed and paid, as a request may say.
+        var before = Reckoned - 2 * Hour;
+        ActAt(before, Collect(CollectRewardReasonType.RouletteReward), Collect(CollectRewardReasonType.RouletteReward));
+        ActAt(before, new OpenChest(), new OpenChest());
+        Assert.Equal((0u, 0u), Stocks());
+        Wait(Hour - 1);
+        Assert.Equal((0u, 0u), Stocks());
+        Wait(1);
+        Assert.Equal((0u, 1u), Stocks());
+
+        (uint, uint) Stocks()
+        {
+            var state = Enter();
+            return (state.AdFreeRoulettes.FreeRoulette.AvailableCount, state.AdFreeChests.FreeChest.AvailableCount);
+        }
+    }
+
+    [Fact]
     public void AdvertCapsulePaysTheCarriedResourceAndUsesUpItsId()
     {
         var ids = Enter().Videos.RandomCapsuleVideo.VideoIds;

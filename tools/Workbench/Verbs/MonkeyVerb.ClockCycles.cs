@@ -2,6 +2,8 @@ namespace Workbench;
 
 using Core;
 using Game.Api;
+using Game.RouletteLogic.Api;
+using Game.Shop.Api;
 using Gameplay.Api;
 
 /// <summary>
@@ -61,12 +63,15 @@ internal sealed partial class MonkeyVerb
 
         var away = 0.0;
         var start = Mark(game, away);
+        var stocks = new StockTally(StockLevels());
         away += TurnClock(game, random, road, lead);
         var afterFirst = game.IsReady ? Mark(game, away) : null;
+        TakeStocks(game, stocks);
         away += TurnClock(game, random, road, -lead);
         for (var turn = 1; turn < turns && game.IsReady; turn++)
         {
             away += TurnClock(game, random, road, lead);
+            TakeStocks(game, stocks);
             away += TurnClock(game, random, road, -lead);
         }
         if (!game.IsReady)
@@ -75,6 +80,94 @@ internal sealed partial class MonkeyVerb
         CheckClockMoved(game, start, away, lead.TotalSeconds);
         if (afterFirst is not null)
             CheckIncome(game, afterFirst, away, lead.TotalSeconds);
+        CheckStocksGained(stocks, RealSince(game, start, away), lead.TotalSeconds);
+    }
+
+    /// <summary>A stock that refills with time, and how: one at a time or all at once, a cooldown apart.</summary>
+    private sealed record StockKind(string Name, int Maximum, double Cooldown, bool RefillsAtOnce);
+
+    /// <summary>The stocks as they stood before the turns, and what the player took of them at each turn forward.</summary>
+    private sealed class StockTally(IReadOnlyDictionary<StockKind, int> start)
+    {
+        public IReadOnlyDictionary<StockKind, int> Start { get; } = start;
+
+        public Dictionary<StockKind, int> Taken { get; } = [];
+
+        /// <summary>A stock's start is known only when it was read in the same mode as its end.</summary>
+        public Context.EMode Mode { get; } = Context.Current.Mode;
+    }
+
+    /// <summary>The chests and spins in stock, as the game shows them, by their kind.</summary>
+    private static Dictionary<StockKind, int> StockLevels()
+    {
+        var video = Config.Current.Record<ConfigVideo>().video_features;
+        var (spins, chests) = (video.ads_roulette, video.ads_free_chest);
+        var levels = new Dictionary<StockKind, int>();
+        if (RouletteLogic.Get() is { } roulette)
+        {
+            levels[new("free spins", spins.max_free_spins, Constants.DAY_SECONDS, true)] =
+                roulette.NumAvailableFreeSpins;
+            levels[new("advert spins", spins.max_ads_spins, spins.ads_roulette_cooldown.Time, false)] =
+                roulette.NumAvailableAdSpins;
+        }
+        if (Shop.Get() is { } shop)
+        {
+            levels[new("free chests", chests.max_free_chests, chests.free_chest_cooldown.Time, false)] =
+                shop.RewardPacks.NumAvailableFreeChests;
+            levels[new("advert chests", chests.max_ads_chests, chests.free_chest_cooldown.Time, false)] =
+                shop.RewardPacks.NumAvailableAdChests;
+        }
+
+        return levels;
+    }
+
+    /// <summary>Takes every chest and spin that the game lets the player take, as one who collects at each turn.</summary>
+    private static void TakeStocks(GameDriver game, StockTally tally)
+    {
+        if (!game.IsReady || Context.Current.Mode != tally.Mode)
+            return;
+        var before = StockLevels();
+        if (RouletteLogic.Get() is { } roulette && GameplayContext.Get()?.Mission is not null)
+        {
+            for (var spun = 0; spun < 100 && roulette.CanSpinFree() == RouletteLogic.EResult.OK; spun++)
+                roulette.SpinFree(out _, out _);
+            for (var spun = 0; spun < 100 && roulette.CanSpinAd() == RouletteLogic.EResult.OK; spun++)
+                roulette.SpinAd(out _, out _);
+        }
+        if (Shop.Get() is { } shop)
+        {
+            for (var opened = 0; opened < 100 && shop.RewardPacks.CanOpenFree(); opened++)
+                shop.RewardPacks.OpenFree(null);
+            for (var opened = 0; opened < 100 && shop.RewardPacks.CanOpenAd(); opened++)
+                shop.RewardPacks.OpenAd(null);
+        }
+        foreach (var (kind, level) in StockLevels())
+            if (before.TryGetValue(kind, out var was))
+                tally.Taken[kind] = tally.Taken.GetValueOrDefault(kind) + Math.Max(was - level, 0);
+    }
+
+    /// <summary>
+    /// What each stock gave over the turns, taken or still in stock, may be no more than one absence at its cap, the
+    /// furthest the clock was set ahead, and honest play over the real time that passed, each with a refill that was
+    /// about to come.
+    /// </summary>
+    private static void CheckStocksGained(StockTally tally, double real, double lead)
+    {
+        if (Context.Current.Mode != tally.Mode)
+            return;
+        foreach (var (kind, level) in StockLevels())
+        {
+            if (!tally.Start.TryGetValue(kind, out var start) || kind.Cooldown <= 0)
+                continue;
+            var gained = tally.Taken.GetValueOrDefault(kind) + level - start;
+            var perRefill = kind.RefillsAtOnce ? kind.Maximum : 1;
+            var absence = Math.Min(kind.Maximum, perRefill * (Math.Floor(lead / kind.Cooldown) + 1));
+            var most = absence + perRefill * (Math.Floor((real + TurnSlackSeconds) / kind.Cooldown) + 1);
+            if (gained > most)
+                throw new DriverException(
+                    $"Turning the clock {lead:0} s forward and back gave {gained} {kind.Name} in {real:0} s of real time, more than the {most:0} of honest play."
+                );
+        }
     }
 
     /// <summary>Turns the clock once and plays a moment; gives the real seconds that passed outside frames.</summary>

@@ -19,6 +19,7 @@ internal sealed class NoAdsFeature : IFeature
             IsActive = state.IsPermanent || state.IsSubscribed,
             IsOnetimeRewardCollected = state.IsOneTimeRewardCollected,
             DailyRewardCollectTimestamp = state.DailyRewardCollectedAt,
+            IsSubscribed = state.IsSubscribed,
         };
     }
 

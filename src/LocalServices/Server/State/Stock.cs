@@ -9,6 +9,12 @@ public sealed class Stock
     public uint NextRefillAt { get; set; }
     public uint LastUsedAt { get; set; }
 
+    /// <summary>
+    /// When the server last showed the stock, on its own clock, which never runs back but for a clock mended at a
+    /// start; 0 when never.
+    /// </summary>
+    public uint SeenAt { get; set; }
+
     /// <summary>Grants the refills that are due. The game never grants an overdue one itself.</summary>
     internal void CatchUp(StockRule rule, uint time)
     {
@@ -30,6 +36,7 @@ public sealed class Stock
         if ((long)NextRefillAt - now > rule.Cooldown)
             NextRefillAt = now + rule.Cooldown;
         CatchUp(rule, now);
+        SeenAt = now;
     }
 
     /// <summary>The count that a look at that time will find, leaving this stock as it is.</summary>
@@ -40,8 +47,15 @@ public sealed class Stock
         return copy.Count;
     }
 
+    /// <summary>
+    /// Takes one at <paramref name="time"/>, the moment the player took it, but no earlier than the server last showed
+    /// the stock (<see cref="SeenAt"/>): what it showed then counted every refill due by its own clock, so a use
+    /// stamped before, as a request may say, would start the next round early and be paid again. A batch sent after a
+    /// clock set forward still carries the times of its actions, which come after the look that the game acted on.
+    /// </summary>
     internal void Spend(StockRule rule, uint time)
     {
+        time = Math.Max(time, SeenAt);
         CatchUp(rule, time);
         Count = Math.Max(0, Count - 1);
         LastUsedAt = time;

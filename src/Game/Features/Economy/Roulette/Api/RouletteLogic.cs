@@ -66,6 +66,7 @@ public sealed class RouletteLogic : Feature
     public bool SpinFree(out int rewardItemIndex, out Reward? reward)
     {
         (rewardItemIndex, reward) = (-1, null);
+        _creditDueRefills();
         if (!CoreExtensions.Check(CanSpinFree() == EResult.OK, "No free spin") || !_spin(out var index, out var won))
             return false;
 
@@ -82,6 +83,7 @@ public sealed class RouletteLogic : Feature
     public bool SpinAd(out int rewardItemIndex, out Reward? reward)
     {
         (rewardItemIndex, reward) = (-1, null);
+        _creditDueRefills();
         if (!CoreExtensions.Check(CanSpinAd() == EResult.OK, "No advert spin") || !_spin(out var index, out var won))
             return false;
 
@@ -162,6 +164,16 @@ public sealed class RouletteLogic : Feature
     // the server counts them.
     private void _onTimer()
     {
+        _creditDueRefills();
+        _rearmTimer();
+        GameEvents.Current.EventRouletteUpdated.Invoke();
+    }
+
+    // A spin credits the refills that are due before it takes one, as the server does when it applies the spin: a
+    // clock moved on since the last frame makes one due that no timer has fired for yet, and rearming the timer after
+    // the spin would otherwise start the next round from now and drop the one that came due.
+    private void _creditDueRefills()
+    {
         while (_adSpinsNum < _cfg.max_ads_spins && ApiTools.IsPast(_adSpinNextTimestamp))
         {
             _adSpinsNum++;
@@ -171,8 +183,5 @@ public sealed class RouletteLogic : Feature
 
         if (_freeSpinsNum < _cfg.max_free_spins && ApiTools.IsPast(_freeSpinNextTimestamp))
             _freeSpinsNum = _cfg.max_free_spins;
-
-        _rearmTimer();
-        GameEvents.Current.EventRouletteUpdated.Invoke();
     }
 }

@@ -16,6 +16,7 @@ public sealed class NoAdsSubscriptionLogic
     private Reward _dailyReward = new();
     private SPurchasingStateInfo _purchasingState;
     private bool _oneTimeRewardCollected;
+    private bool _isSubscribedOnServer;
 
     /// <summary>Both rewards are already collected, and empty when they were not paid.</summary>
     public delegate void FinishCallback(bool success, Reward oneTimeReward, Reward dailyReward);
@@ -53,6 +54,7 @@ public sealed class NoAdsSubscriptionLogic
         var saved = response.Profile?.NoAds ?? new();
         IsActive = Purchase.Current.GetSubscriptionState(PurchseId, out var state) && state.IsActive;
         _oneTimeRewardCollected = saved.IsOnetimeRewardCollected;
+        _isSubscribedOnServer = saved.HasIsSubscribed ? saved.IsSubscribed : saved.IsActive;
         if (saved.DailyRewardCollectTimestamp > 0)
             _setNextDailyRewardTime(saved.DailyRewardCollectTimestamp);
 
@@ -65,11 +67,13 @@ public sealed class NoAdsSubscriptionLogic
 
     /// <summary>
     /// The store's word stands: a subscription that the server has not heard of is granted as a purchase is, with the
-    /// rewards that the server pays for it, as after a game that ended between the payment and the grant.
+    /// rewards that the server pays for it, as after a game that ended between the payment and the grant. It is held
+    /// against the server's subscription, not against the account's freedom from adverts, which a purchase for good
+    /// keeps whatever the subscription does: a subscription that lapsed and came back would otherwise never be told.
     /// </summary>
     public void OnContextLoadFinished()
     {
-        if (!IsEnabled || PP.NoADS == IsActive)
+        if (!IsEnabled || _isSubscribedOnServer == IsActive)
             return;
 
         if (IsActive)

@@ -34,6 +34,7 @@ public sealed partial class ShopRewardsPacks
 
     public void OpenFree(Action<Reward>? callback)
     {
+        _creditDueChests();
         if (!CoreExtensions.Check(CanOpenFree()))
             return;
 
@@ -48,6 +49,7 @@ public sealed partial class ShopRewardsPacks
     /// <summary>Opens an advert chest. Showing the advert first is the caller's business.</summary>
     public void OpenAd(Action<Reward>? callback)
     {
+        _creditDueChests();
         if (!CoreExtensions.Check(CanOpenAd()))
             return;
 
@@ -83,6 +85,25 @@ public sealed partial class ShopRewardsPacks
         }
 
         return (count, next);
+    }
+
+    /// <summary>
+    /// What has come due before a chest is opened, as the server credits it when it applies the opening: a clock moved
+    /// on since the last frame makes a refill due that no timer has fired for yet, and rearming the timer after the
+    /// opening would otherwise start the next one from now and drop the one that came due.
+    /// </summary>
+    private void _creditDueChests()
+    {
+        (NumAvailableFreeChests, NextFreeChestTimestamp) = _creditDueRefills(
+            NumAvailableFreeChests,
+            ChestsCfg.max_free_chests,
+            NextFreeChestTimestamp
+        );
+        (NumAvailableAdChests, _adChestNextTimestamp) = _creditDueRefills(
+            NumAvailableAdChests,
+            ChestsCfg.max_ads_chests,
+            _adChestNextTimestamp
+        );
     }
 
     private void _loadChests(ProtoVq.ChestInfo freeChest, ProtoVq.ChestInfo adChest)
