@@ -75,6 +75,7 @@ internal sealed partial class MonkeyVerb
             _batchHold.IsHolding = false;
         }
         KillChecked(game, random, before, $"right after {deed} at {game.PlayTime:hh\\:mm\\:ss}");
+        _batchHold.ForgetTheKilled();
     }
 
     /// <summary>Earns, buys with gems, drinks a potion or finishes the mission, and names what it did.</summary>
@@ -146,7 +147,19 @@ internal sealed partial class MonkeyVerb
     {
         private int _held;
 
+        /// <summary>Tells the batches of the game now running from those of a game killed while they were held.</summary>
+        private int _run;
+
         public bool IsHolding { get; set; }
+
+        /// <summary>
+        /// A batch that a killed game left held waits for ever, as nothing runs its wait any more: it no longer counts.
+        /// </summary>
+        public void ForgetTheKilled()
+        {
+            Interlocked.Increment(ref _run);
+            Volatile.Write(ref _held, 0);
+        }
 
         /// <summary>The batches being kept from the server now.</summary>
         public int Held => Volatile.Read(ref _held);
@@ -175,6 +188,7 @@ internal sealed partial class MonkeyVerb
             {
                 if (hold.IsHolding && request.RequestUri?.AbsolutePath.EndsWith("/apply_actions") == true)
                 {
+                    var run = Volatile.Read(ref hold._run);
                     Interlocked.Increment(ref hold._held);
                     try
                     {
@@ -182,7 +196,8 @@ internal sealed partial class MonkeyVerb
                     }
                     finally
                     {
-                        Interlocked.Decrement(ref hold._held);
+                        if (Volatile.Read(ref hold._run) == run)
+                            Interlocked.Decrement(ref hold._held);
                     }
                 }
                 return await base.SendAsync(request, cancellationToken);
