@@ -6,9 +6,10 @@ namespace Workbench;
 /// </summary>
 /// <remarks>
 /// Two readings show a countdown standing still only when its own clock ran, between them, less than its length by
-/// more than the clock's tick: one that ran out and started again in between, as a mine's short cycle does, reads the
-/// same time left again when its clock ran a whole length, though the play time between the readings, counted in
-/// frames, may fall a hair short of it. A clock that ran back, as the mission's does at a launch, says nothing either.
+/// more than two of the clock's ticks, one for the rounding at each reading: one that ran out and started again in
+/// between, as a mine's short cycle does, reads the same time left again when its clock ran a whole length, though the
+/// play time between the readings, counted in frames, may fall a hair short of it. A clock that ran back, as the
+/// mission's does at a launch, says nothing either.
 /// </remarks>
 internal sealed partial class MonkeyVerb
 {
@@ -17,7 +18,7 @@ internal sealed partial class MonkeyVerb
     /// <summary>A countdown's last reading, with its clock's then, and the play time since which it has shown it.</summary>
     private sealed record CountdownReading(double Left, double Clock, TimeSpan StillSince);
 
-    private void CheckCountdownsRun(GameDriver game, IEnumerable<Countdown> countdowns)
+    internal void CheckCountdownsRun(GameDriver game, IEnumerable<Countdown> countdowns)
     {
         var now = game.PlayTime;
         var seen = new Dictionary<string, CountdownReading>();
@@ -29,7 +30,7 @@ internal sealed partial class MonkeyVerb
                 && left > 0
                 && left == last.Left
                 && reading - last.Clock is >= 0 and var ran
-                && ran < length - Countdown.Tick(clock);
+                && ran < length - 2 * Countdown.Tick(clock);
             var stillSince = isStill ? last!.StillSince : now;
             if ((now - stillSince).TotalSeconds > length + CountdownSlackSeconds)
                 throw new DriverException(
