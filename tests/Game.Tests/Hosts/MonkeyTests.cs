@@ -24,4 +24,42 @@ public sealed class MonkeyTests : MissionTest
         Assert.Equal(closed, Mission.Puffs.Count(puff => puff.Status == Puff.EStatus.CLOSED));
         Assert.Empty(TakeRewardActions());
     }
+
+    /// <summary>
+    /// A mine's cycle of 1.8 s read once every 108 frames shows the same time left at each reading, having run out and
+    /// started again in between, though the frames add up to a hair less than the cycle; read every half second, the
+    /// same time left is a cycle that stands still, and so is a deadline on the server's clock that shows the same
+    /// whole seconds left while that clock runs.
+    /// </summary>
+    [Theory]
+    [InlineData(CountdownClock.Mission, 0.083, 1.8, 108, false)]
+    [InlineData(CountdownClock.Mission, 0.083, 1.8, 30, true)]
+    [InlineData(CountdownClock.Server, 4, 5, 30, true)]
+    public void ACountdownStandsStillOnlyWhenItsOwnClockRanLessThanItsLength(
+        CountdownClock clock,
+        double left,
+        double length,
+        int framesApart,
+        bool standsStill
+    )
+    {
+        Start();
+        Driver.FrameSeconds = 1f / 60;
+        var monkey = new MonkeyVerb();
+        var countdown = new Countdown("The countdown", left, length, clock);
+
+        var failure = Record.Exception(() =>
+        {
+            for (var reading = 0; reading < 20; reading++)
+            {
+                monkey.CheckCountdownsRun(Driver, [countdown]);
+                Driver.Step(framesApart);
+            }
+        });
+
+        if (standsStill)
+            Assert.Contains($"has stood at {left} s left", Assert.IsType<DriverException>(failure).Message);
+        else
+            Assert.Null(failure);
+    }
 }

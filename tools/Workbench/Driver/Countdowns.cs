@@ -13,24 +13,51 @@ using Game.TrophiesEvent.Api;
 using Game.WeeklyCompetitionLogic.Api;
 using Gameplay.Api;
 
-/// <summary>Every countdown that the game shows or waits on, with the time left and its whole length, in seconds.</summary>
+/// <summary>The clock that a countdown runs on.</summary>
+public enum CountdownClock
+{
+    /// <summary>The server's time as the game reckons it, in whole seconds.</summary>
+    Server,
+
+    /// <summary>The device's clock as the mission's cycles run on it, in milliseconds.</summary>
+    Mission,
+}
+
+/// <summary>A countdown as the game shows it: the time left and its whole length, in seconds, and the clock it runs on.</summary>
+public readonly record struct Countdown(string Name, double Left, double Length, CountdownClock Clock)
+{
+    /// <summary>Most countdowns run on the server's clock.</summary>
+    public static implicit operator Countdown((string Name, double Left, double Length) server) =>
+        new(server.Name, server.Left, server.Length, CountdownClock.Server);
+
+    /// <summary>The clock's reading now, in seconds.</summary>
+    public static double Read(CountdownClock clock) =>
+        clock == CountdownClock.Mission ? ApiTools.CurrentTimeLocal() : ApiTools.CurrentTime();
+
+    /// <summary>The smallest step of the clock, in seconds.</summary>
+    public static double Tick(CountdownClock clock) => clock == CountdownClock.Mission ? 0.001 : 1;
+}
+
+/// <summary>Every countdown that the game shows or waits on.</summary>
 public static class Countdowns
 {
-    public static IEnumerable<(string Name, double Left, double Length)> All(GameDriver game)
+    public static IEnumerable<Countdown> All(GameDriver game)
     {
         if (GameplayContext.Get()?.Mission is { } mission)
         {
             foreach (var puff in mission.Puffs.Where(puff => puff.IsOpened))
-                yield return (
+                yield return new(
                     $"The cycle of mine {puff.Type}",
                     puff.GetRemainedTimeToNextIncomeGenerated(),
-                    puff.GetIncomeCooldown()
+                    puff.GetIncomeCooldown(),
+                    CountdownClock.Mission
                 );
             if (mission.Map.Spawner is { } spawner)
-                yield return (
+                yield return new(
                     "The free worker's period",
                     spawner.GetRemainedTimeToSpawnCapsule(),
-                    spawner.GetCapsuleSpawnTime()
+                    spawner.GetCapsuleSpawnTime(),
+                    CountdownClock.Mission
                 );
         }
 

@@ -4,8 +4,8 @@ using Game.Api;
 using Gameplay.Api;
 
 /// <summary>
-/// What keeps the game alive whichever way its clock jumps: no countdown with more time left than its own length, no
-/// request sent again and again, no balance below nothing.
+/// What keeps the game alive whichever way its clock jumps: no countdown with more time left than its own length or
+/// standing still, no request sent again and again, no balance below nothing.
 /// </summary>
 internal sealed partial class MonkeyVerb
 {
@@ -26,8 +26,10 @@ internal sealed partial class MonkeyVerb
         CheckRequests(game);
         if (!game.IsReady)
             return;
-        var over = Countdowns.All(game).Where(countdown => countdown.Left > countdown.Length + CountdownSlackSeconds);
-        foreach (var (name, left, length) in over)
+        var countdowns = Countdowns.All(game).ToList();
+        CheckCountdownsRun(game, countdowns);
+        var over = countdowns.Where(countdown => countdown.Left > countdown.Length + CountdownSlackSeconds);
+        foreach (var (name, left, length, _) in over)
             throw new DriverException(
                 $"{name} has {left:0.#} s left, more than its length of {length:0.#} s, at {game.PlayTime:hh\\:mm\\:ss} played."
             );
