@@ -141,7 +141,7 @@ internal sealed class PlanVerb()
     }
 
     /// <summary>From the virtual screen to the window's pixels: the inverse of the window's own mapping.</summary>
-    private static Matrix3x2 ToWindow(int width, int height)
+    internal static Matrix3x2 ToWindow(int width, int height)
     {
         var origin = Display.SurfaceToScreen(Vector2.Zero, width, height);
         var across = Display.SurfaceToScreen(Vector2.UnitX, width, height) - origin;
