@@ -5,6 +5,9 @@ public sealed partial class GameDriver
 {
     private const double DefaultDragSeconds = 0.25;
 
+    /// <summary>Told of each press, release and key as it is posted, with the time of play it came at.</summary>
+    public event Action<PlayerInput>? InputPosted;
+
     /// <summary>Taps a screen point, whatever is there.</summary>
     public void Tap(Vector2 point)
     {
@@ -32,6 +35,7 @@ public sealed partial class GameDriver
     {
         Input.PostMove(point);
         Input.PostPress();
+        InputPosted?.Invoke(new(PlayTime, PlayerInput.EKind.Press, point, null));
         Step();
     }
 
@@ -50,6 +54,7 @@ public sealed partial class GameDriver
     public void Release()
     {
         Input.PostRelease();
+        InputPosted?.Invoke(new(PlayTime, PlayerInput.EKind.Release, Input.PointerPosition, null));
         Step();
     }
 
@@ -66,6 +71,7 @@ public sealed partial class GameDriver
     public void PressKey(Key key)
     {
         Input.PostKey(key);
+        InputPosted?.Invoke(new(PlayTime, PlayerInput.EKind.Key, Input.PointerPosition, key));
         Step();
     }
 
@@ -75,5 +81,16 @@ public sealed partial class GameDriver
             throw new DriverException("Nothing has the keyboard; tap a text field first.");
         Input.PostText(text);
         Step();
+    }
+}
+
+/// <summary>A press, a release or a key that the driver posted, at a point of the virtual screen.</summary>
+public readonly record struct PlayerInput(TimeSpan At, PlayerInput.EKind Kind, Vector2 Point, Key? Key)
+{
+    public enum EKind
+    {
+        Press,
+        Release,
+        Key,
     }
 }

@@ -81,7 +81,7 @@ internal sealed class SavesVerb()
     /// Copies the folder but its lock and logs; each database through SQLite, which copies it as its last commit left
     /// it however busy its writer is.
     /// </summary>
-    private static void Copy(string from, string to)
+    internal static void Copy(string from, string to)
     {
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {
@@ -111,7 +111,7 @@ internal sealed class SavesVerb()
     }
 
     /// <summary>The server's clock as it last kept it: the copy starts then, as if the game came back at once.</summary>
-    private static DateTimeOffset LastServerTime(string folder)
+    internal static DateTimeOffset LastServerTime(string folder)
     {
         using var store = new PlayerStore(folder);
         return DateTimeOffset.FromUnixTimeSeconds(store.LoadClock().Last);
