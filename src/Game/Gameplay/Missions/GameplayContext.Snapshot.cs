@@ -24,11 +24,15 @@ public sealed partial class GameplayContext
     /// lacks it. The server's copy keeps its own period: one sent from here would follow the actions that it goes
     /// ahead of, and after the end of a mission the server would keep it as the next mission's.
     /// </summary>
+    /// <remarks>
+    /// A mission that is paused or over is not saved, yet the player has seen the request's effect on the wallet: the
+    /// actions are kept on disk all the same, so that a kill before the answer never takes back what was spent.
+    /// </remarks>
     public void SaveAheadOfServer()
     {
-        if (!IsInactive)
+        if (IsInactive || !_save(force: false, localOnly: true))
         {
-            _save(force: false, localOnly: true);
+            Outbox.Get()?.KeepAlone(PlayerSave.Current);
         }
     }
 

@@ -132,6 +132,13 @@ public sealed class Outbox
         _keep(root, kept);
     }
 
+    /// <summary>Keeps the actions and writes them to disk now, where no save of the mission goes with them.</summary>
+    public void KeepAlone(PlayerSave save)
+    {
+        Keep(save);
+        Preferences.Flush();
+    }
+
     private void _keep(string root, List<Kept> kept)
     {
         kept.RemoveAll(letter => letter.Actions.Count == 0);
