@@ -335,6 +335,32 @@ public class SessionTests : GameTest
     }
 
     /// <summary>
+    /// The server refuses a batch with an error reply, and so changes nothing, while the mission was saved as if it had
+    /// applied it: the batch stays, and goes ahead of the enter after the dialog's restart.
+    /// </summary>
+    [Fact]
+    public void ABatchThatTheServerRefusedGoesAgainAheadOfTheStartAfterTheDialog()
+    {
+        Settle();
+        var refusal = new GsProtocol.Response
+        {
+            Error = new GsProtocol.Error { Code = 7, Title = "Broken" },
+        };
+        Server.Answer("apply_actions", _ => ScriptedServer.Reply(refusal));
+        var ping = QueuePing();
+        Protocol.SendActionsForced();
+        AwaitErrorDialog();
+        Server.Forget("apply_actions");
+        Assert.DoesNotContain(ping, DeliveredActions);
+
+        RecoverThroughErrorDialog();
+        var calls = Server.Calls.Where(call => call.WasDelivered).ToList();
+        var resent = calls.FindIndex(call => call.Method == "apply_actions" && call.Actions.Any(a => a.Uid == ping));
+        Assert.InRange(resent, 0, calls.FindLastIndex(call => call.Method == "enter"));
+        Assert.Single(DeliveredActions, uid => uid == ping);
+    }
+
+    /// <summary>
     /// A batch that got no answer belongs to its account on its server: a start on another server, chosen in the
     /// developer console, neither sends it nor fails for it, and the start back on the first sends it ahead of its enter.
     /// </summary>
