@@ -30,6 +30,12 @@ public sealed partial class GameplayContext
     /// </remarks>
     public void SaveAheadOfServer()
     {
+        // With saving turned off in the developer console, nothing is kept, and the session sends nothing.
+        if (DevCenter.Current.DisabledSave)
+        {
+            return;
+        }
+
         if (IsInactive || !_save(force: false, localOnly: true))
         {
             Outbox.Get()?.KeepAlone(PlayerSave.Current);
