@@ -97,6 +97,7 @@ public sealed class KillTests : IDisposable
             "a chest's pack picked up",
             "a rock's reward picked up",
             "the mission's finish",
+            "a potion drunk once the mission is over",
             "a gate passed in the event",
             "a lesson's set-up",
             "a chest and a pack bought with gems, held on its way",
@@ -277,6 +278,15 @@ public sealed class KillTests : IDisposable
                 return () =>
                     (_game.ServerPlayer.Campaign.Stage, _game.ServerPlayer.Campaign.Mission, Mission.Number)
                     == (2, 2, 2);
+            case "a potion drunk once the mission is over":
+                // The finished mission is saved no more, but the potion has left the stock all the same.
+                HoldBatches();
+                ReachTheTreasure();
+                Assert.True(Game.Campaign.Api.Campaign.Current.FinishMission());
+                Assert.True(Mission.TimeSkip.Use(EType.TIME_SKIP_1H, out _, out _));
+                Protocol.SendActionsForced();
+                _game.Advance(0.5);
+                return () => PP.GetResourceAmount(EType.TIME_SKIP_1H) == 0;
             case "a gate passed in the event":
                 EnterEvent();
                 HoldBatches();

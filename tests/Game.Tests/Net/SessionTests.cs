@@ -2,6 +2,7 @@ namespace Tests.Net;
 
 using System.Net;
 using Core;
+using Engine.UI;
 using Game;
 using Game.Api;
 using Game.UI;
@@ -330,6 +331,46 @@ public class SessionTests : GameTest
         RecoverThroughErrorDialog();
         var calls = Server.Calls.Where(call => call.WasDelivered).ToList();
         var resent = calls.FindIndex(call => call.Method == "apply_actions" && call.Actions.Any(a => a.Uid == ping));
+        Assert.InRange(resent, 0, calls.FindLastIndex(call => call.Method == "enter"));
+        Assert.Single(DeliveredActions, uid => uid == ping);
+    }
+
+    /// <summary>
+    /// The server refuses a batch with an error reply, and so changes nothing, while the mission was saved as if it had
+    /// applied it: the batch stays, and goes ahead of the enter after the dialog's restart. Refused there too, it fails
+    /// that start, and goes again at the one after.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ABatchThatTheServerRefusedGoesAgainAheadOfTheStartAfterTheDialog(int refusals)
+    {
+        Settle();
+        var refusal = new GsProtocol.Response
+        {
+            Error = new GsProtocol.Error { Code = 7, Title = "Broken" },
+        };
+        Server.Answer("apply_actions", _ => ScriptedServer.Reply(refusal));
+        var ping = QueuePing();
+        Protocol.SendActionsForced();
+        AwaitErrorDialog();
+        for (var refused = 1; refused < refusals; refused++)
+        {
+            Driver.Tap(Assert.Single(ErrorDialog!.Node.FindAllInChildren<CommonButton>()).Node);
+            Driver.RunUntil(() => ErrorDialog is null);
+            Assert.Contains("Broken", AwaitErrorDialog());
+            Driver.TakeErrors();
+        }
+
+        Server.Forget("apply_actions");
+        Assert.DoesNotContain(ping, DeliveredActions);
+
+        RecoverThroughErrorDialog();
+        var calls = Server.Calls.Where(call => call.WasDelivered).ToList();
+        var resent = calls.FindIndex(call =>
+            call.Method == "apply_actions"
+            && call.Actions.Any(a => a.Uid == ping && a.UncategorizedActions?.SendPing is not null)
+        );
         Assert.InRange(resent, 0, calls.FindLastIndex(call => call.Method == "enter"));
         Assert.Single(DeliveredActions, uid => uid == ping);
     }

@@ -35,7 +35,7 @@ internal sealed partial class MonkeyVerb
     {
         if (random.Next(KillOdds) != 0)
             return false;
-        var afterADeed = random.Next(HeldKillOdds) == 0 && game.IsReady;
+        var afterADeed = random.Next(HeldKillOdds) == 0 && game.IsReady && !IsBehindTheLessonsWall;
         if (_isTracing)
             Console.WriteLine($"{game.PlayTime:hh\\:mm\\:ss\\.ff} kill{(afterADeed ? " right after a deed" : "")}");
         if (afterADeed)

@@ -36,7 +36,7 @@ internal sealed partial class MonkeyVerb
 
     private void EarnAndBuy(GameDriver game, Random random)
     {
-        if (!game.IsReady)
+        if (!game.IsReady || IsBehindTheLessonsWall)
             return;
         var roads = OpenRoads(random);
         if (roads.Count == 0)

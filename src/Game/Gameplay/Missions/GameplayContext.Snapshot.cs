@@ -24,11 +24,21 @@ public sealed partial class GameplayContext
     /// lacks it. The server's copy keeps its own period: one sent from here would follow the actions that it goes
     /// ahead of, and after the end of a mission the server would keep it as the next mission's.
     /// </summary>
+    /// <remarks>
+    /// A mission that is paused or over is not saved, yet the player has seen the request's effect on the wallet: the
+    /// actions are kept on disk all the same, so that a kill before the answer never takes back what was spent.
+    /// </remarks>
     public void SaveAheadOfServer()
     {
-        if (!IsInactive)
+        // With saving turned off in the developer console, nothing is kept, and the session sends nothing.
+        if (DevCenter.Current.DisabledSave)
         {
-            _save(force: false, localOnly: true);
+            return;
+        }
+
+        if (IsInactive || !_save(force: false, localOnly: true))
+        {
+            Outbox.Get()?.KeepAlone(PlayerSave.Current);
         }
     }
 

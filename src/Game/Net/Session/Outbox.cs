@@ -66,7 +66,7 @@ public sealed class Outbox
     internal void Defer(string url, ProtoVq.ApplyOwnerActionRequest batch) =>
         _letters.Add(new Letter(_currentRoot, Account.Current.ID, url, batch) { IsToResend = true });
 
-    /// <summary>The server has answered the letter, whatever it said: it never goes again.</summary>
+    /// <summary>The server has applied the letter: it never goes again.</summary>
     internal void Answered(Letter letter)
     {
         _letters.Remove(letter);
@@ -94,7 +94,7 @@ public sealed class Outbox
     /// <summary>The letter never left, and its actions wait in the session's batch again.</summary>
     internal void Withdraw(Letter letter) => _letters.Remove(letter);
 
-    /// <summary>No answer came: the letter goes again at the next start.</summary>
+    /// <summary>No answer came, or the server refused the letter: it goes again at the next start.</summary>
     internal void Undelivered(Letter letter, GSProtocol.Response response)
     {
         (letter.IsToResend, letter.Failure, letter.Request) = (true, response, null);
@@ -130,6 +130,13 @@ public sealed class Outbox
         }
 
         _keep(root, kept);
+    }
+
+    /// <summary>Keeps the actions and writes them to disk now, where no save of the mission goes with them.</summary>
+    public void KeepAlone(PlayerSave save)
+    {
+        Keep(save);
+        Preferences.Flush();
     }
 
     private void _keep(string root, List<Kept> kept)
@@ -171,15 +178,12 @@ public sealed class Outbox
         request.ReplaceProtoRequestInfo(envelope);
         letter.Request = request;
         var response = await request.Start();
-        if (response.Result != GSProtocol.Result.Success)
+        // A refusal leaves the server without what the save shows, as no answer does: the start fails, and the next
+        // sends the letter again.
+        if (response.Result != GSProtocol.Result.Success || response.Error.Code != 0)
         {
             Undelivered(letter, response);
             return;
-        }
-
-        if (response.Error.Code != 0)
-        {
-            Log.Warning($"The server refused {letter.Batch.Actions.Count} actions sent again: {response.Error.Title}");
         }
 
         Answered(letter);

@@ -208,8 +208,9 @@ public sealed partial class Protocol
             return;
         }
 
-        // Even a session that has ended hears how its batch went: one that got no answer goes again at the next start.
-        if (response.Result == GSProtocol.Result.Success)
+        // Even a session that has ended hears how its batch went: one that got no answer goes again at the next start,
+        // and so does one that the server refused, which it changed nothing for while the mission was saved ahead of it.
+        if (response.Result == GSProtocol.Result.Success && response.Error.Code == 0)
         {
             outbox.Answered(letter);
         }
