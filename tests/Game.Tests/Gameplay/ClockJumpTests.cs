@@ -233,6 +233,39 @@ public sealed class ClockJumpTests : IDisposable
     }
 
     /// <summary>
+    /// The adverts' deadlines that the game keeps itself, timed on its reckoning an hour ahead of what the server took
+    /// in before the game was killed, are within their lengths when it starts again on the server's clock.
+    /// </summary>
+    [Fact]
+    public void DeadlinesKeptAheadOfTheServersClockAreWithinTheirLengthsAtTheNextStart()
+    {
+        var saved = Ads.Current.SavedData;
+        var ahead = ApiTools.CurrentTime() + 3600;
+        saved.DoubleProfitLogicSavedData.FinishTimestamp = ahead + DoubleProfitLogic.Current.MaxDuration;
+        saved.DoubleProfitLogicSavedData.DelayFinishTimestamp = ahead + 30;
+        foreach (
+            var kept in new[]
+            {
+                saved.AdBuySlaveLogicSavedData,
+                saved.AdMineMilestoneLogicSavedData,
+                saved.AdActiveSalesLogicSavedData,
+            }
+        )
+            kept.CooldownFinishTimestamp = ahead + 600;
+        Ads.Current.ForceCommitStoredValues();
+        PlayerSave.Current.Save();
+
+        _game.Kill();
+
+        var countdowns = Countdowns.All(_game).ToList();
+        Assert.Contains(
+            countdowns,
+            countdown => countdown.Name == "The double income's advert delay" && countdown.Left > 0
+        );
+        Assert.DoesNotContain(countdowns, countdown => countdown.Left > countdown.Length + SlackSeconds);
+    }
+
+    /// <summary>
     /// The year set to 2040 once, in play or while the game is closed, and put right: every clock runs on from where
     /// it stood, two days away are two days, and the daily quests turn over a day apart.
     /// </summary>
