@@ -207,6 +207,65 @@ public sealed class ClockJumpTests : IDisposable
     }
 
     /// <summary>
+    /// A clock set back twelve hours while the game was closed is owed on the server when the game starts again: an
+    /// hour's pause or an hour set forward in play then pays off an hour of it on the game's clock too, as on the
+    /// server's. A game that counted the hour would time its deadlines an hour ahead of the server, and wait for it.
+    /// </summary>
+    [Theory]
+    [InlineData(Road.InAPause)]
+    [InlineData(Road.InPlay)]
+    public void AMoveWithinWhatTheServerOwesMovesNeitherClock(Road road)
+    {
+        _game.Close();
+        _game.JumpClock(TimeSpan.FromHours(-12));
+        _game.Open();
+        _game.RunUntilReady();
+        _game.Advance(2);
+        var (reckoned, left) = (ApiTools.CurrentTime(), _game.Time.GetUtcNow());
+
+        if (road == Road.InAPause)
+            _game.Minimise(TimeSpan.FromHours(1));
+        else
+            _game.JumpClock(TimeSpan.FromHours(1));
+        _game.Advance(2);
+        var ran = (_game.Time.GetUtcNow() - left).TotalSeconds - 3600;
+        Assert.InRange(ApiTools.CurrentTime() - reckoned, ran - SlackSeconds, ran + SlackSeconds);
+    }
+
+    /// <summary>
+    /// The adverts' deadlines that the game keeps itself, timed on its reckoning an hour ahead of what the server took
+    /// in before the game was killed, are within their lengths when it starts again on the server's clock.
+    /// </summary>
+    [Fact]
+    public void DeadlinesKeptAheadOfTheServersClockAreWithinTheirLengthsAtTheNextStart()
+    {
+        var saved = Ads.Current.SavedData;
+        var ahead = ApiTools.CurrentTime() + 3600;
+        saved.DoubleProfitLogicSavedData.FinishTimestamp = ahead + DoubleProfitLogic.Current.MaxDuration;
+        saved.DoubleProfitLogicSavedData.DelayFinishTimestamp = ahead + 30;
+        foreach (
+            var kept in new[]
+            {
+                saved.AdBuySlaveLogicSavedData,
+                saved.AdMineMilestoneLogicSavedData,
+                saved.AdActiveSalesLogicSavedData,
+            }
+        )
+            kept.CooldownFinishTimestamp = ahead + 600;
+        Ads.Current.ForceCommitStoredValues();
+        PlayerSave.Current.Save();
+
+        _game.Kill();
+
+        var countdowns = Countdowns.All(_game).ToList();
+        Assert.Contains(
+            countdowns,
+            countdown => countdown.Name == "The double income's advert delay" && countdown.Left > 0
+        );
+        Assert.DoesNotContain(countdowns, countdown => countdown.Left > countdown.Length + SlackSeconds);
+    }
+
+    /// <summary>
     /// The year set to 2040 once, in play or while the game is closed, and put right: every clock runs on from where
     /// it stood, two days away are two days, and the daily quests turn over a day apart.
     /// </summary>

@@ -128,6 +128,31 @@ public class TransportTests : ServicesTest
         Assert.Equal(1107u, Current.GetServerTimestamp());
     }
 
+    /// <summary>
+    /// A server that owes an hour, having seen the clock set back, answers an hour ahead of the device's clock: a
+    /// pause then pays that hour off here as it does on the server, and answers that come behind the estimate, as one
+    /// that has not yet taken in what the game counted, leave it running at the real rate.
+    /// </summary>
+    [Fact]
+    public void TheServerClockOwesWhatTheServerOwesAndRunsOnPastAnswersBehindIt()
+    {
+        var device = Driver.Time.GetUtcNow().ToUnixTimeSeconds();
+        Assert.Equal((uint)(device + 3600), TimeAfterAnswer((int)device + 3600));
+
+        Driver.Time.Advance(TimeSpan.FromMinutes(30));
+        Assert.Equal((uint)(device + 3600), Current.GetServerTimestamp());
+
+        Driver.JumpClock(TimeSpan.FromHours(2));
+        var ahead = Current.GetServerTimestamp();
+        Assert.Equal((uint)(device + 3600 + 5400), ahead);
+        for (var answer = 1; answer <= 10; answer++)
+        {
+            Driver.Time.Advance(TimeSpan.FromSeconds(0.4));
+            TimeAfterAnswer((int)device + 3600 + answer);
+        }
+        Assert.InRange(Current.GetServerTimestamp() - ahead, 3u, 5u);
+    }
+
     private static Task<Response> Start(string method) => new Request(QUEUE_DEFAULT, method).Start();
 
     private uint TimeAfterAnswer(int serverTime, double roundTripSeconds = 0)

@@ -12,7 +12,9 @@ namespace Core;
 /// that ran, a longer one a move, which is also what a pause, a sleep or a closed game look like, so that they pay
 /// off what is owed too. A step to or from a reading past <paramref name="latest"/>, more than the answers that carry
 /// the clock can hold, is no move at all: the clock runs on at the real rate meanwhile, and goes on from there when
-/// the device's clock comes back. A first reading past it starts the clock at <paramref name="latest"/>.
+/// the device's clock comes back. A first reading past it starts the clock at <paramref name="latest"/>. A clock that
+/// goes on from one standing behind the device's (another machine's, say) owes nothing and keeps that distance over a
+/// move.
 /// </remarks>
 /// <param name="longestTick">The longest step between two readings that is taken for time that ran.</param>
 /// <param name="latest">The latest reading that can be a move.</param>
@@ -38,13 +40,14 @@ public sealed class SteadyClock(long longestTick, long latest)
     {
         var step = device - Device;
         var isMove = step > longestTick && IsInRange(device) && IsInRange(Device);
+        var owed = Owed;
         Device = device;
         if (Now == 0)
             Now = Math.Clamp(device, 1, latest);
         else if (step >= 0 && step <= longestTick)
             Now += step;
         else if (isMove)
-            Now = Math.Max(Now, device);
+            Now += Math.Max(step - owed, 0);
 
         return Now;
     }

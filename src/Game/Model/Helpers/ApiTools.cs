@@ -25,6 +25,13 @@ public static class ApiTools
 
     public static long GetTimestampInFuture(long seconds) => CurrentTime() + seconds;
 
+    /// <summary>
+    /// A deadline that the game timed and kept itself, as it stands at a new start: no further off than its whole
+    /// length. It was timed on the game's reckoning, which may have run on some seconds past what the server took in
+    /// before the game was killed, and a server that owes time takes the time away for paying it off.
+    /// </summary>
+    public static long KeptDeadline(long timestamp, long length) => Math.Min(timestamp, GetTimestampInFuture(length));
+
     /// <summary>The device's clock in seconds, as the mission runs on it (<see cref="MissionClock"/>): never going back.</summary>
     public static double CurrentTimeLocal() => MissionClock.NowMs() * SECONDS_PER_MS;
 

@@ -3,9 +3,16 @@ namespace Core;
 public sealed partial class GSProtocol
 {
     /// <summary>
-    /// An estimate of the server's clock: set by replies, run on by the device's clock as <see cref="SteadyClock"/>
-    /// follows it (a set-back is owed and paid off by the next forward moves), and never going back.
+    /// An estimate of the server's clock: run on by the device's clock as <see cref="SteadyClock"/> follows it, and
+    /// moved up to each later time that a reply carries, never back.
     /// </summary>
+    /// <remarks>
+    /// The estimate is itself the steady clock, so that what it stands ahead of the device's clock is what the server
+    /// reckons too: a reply that carries a time ahead of the device's brings the server's owed time along, and a pause
+    /// or a clock set forward later pays it off here as it does on the server. A clock of the game's own, owing only
+    /// the set-backs that it saw itself, would count in full what the server takes for paying off its owed time, and
+    /// run ahead of every answer from then on.
+    /// </remarks>
     public sealed class ServerTime
     {
         private const long MS_PER_SECOND = OrvekTime.MS_PER_SECOND;
@@ -13,21 +20,28 @@ public sealed partial class GSProtocol
         /// <summary>Readings come once a frame or more; a longer step is a pause, a sleep or a clock set forward.</summary>
         private const long LONGEST_TICK_MS = 5000;
 
-        private readonly SteadyClock _deviceTime = new(LONGEST_TICK_MS, OrvekTime.LATEST_SECONDS * MS_PER_SECOND);
+        private readonly SteadyClock _clock = new(LONGEST_TICK_MS, OrvekTime.LATEST_SECONDS * MS_PER_SECOND);
         private long _serverTime;
-        private long _deviceTimeLastGetTime;
-        private long _serverTimeLastGetTime;
-        private long _msSinceLoad;
-        private long _prevServerTime;
 
-        public void Init() => _restartFrom(0);
+        public void Init() => _serverTime = 0;
 
         public void Load(long serverTime)
         {
-            if (serverTime > _serverTime)
+            if (serverTime <= _serverTime)
             {
-                _restartFrom(serverTime);
+                return;
             }
+
+            _serverTime = serverTime;
+            var now = OrvekTime.GetTimestampMs();
+            if (_clock.Now == 0)
+            {
+                _clock.Resume(now, serverTime * MS_PER_SECOND - now);
+                return;
+            }
+
+            _read(now);
+            _clock.MoveUpTo(serverTime * MS_PER_SECOND);
         }
 
         /// <summary>Unix seconds; 0 while the server's time is unknown.</summary>
@@ -38,41 +52,19 @@ public sealed partial class GSProtocol
                 return 0;
             }
 
-            _countDeviceTime();
-            var candidate = _serverTime + _msSinceLoad / MS_PER_SECOND;
-            if (_prevServerTime > candidate)
-            {
-                _msSinceLoad += (_prevServerTime - candidate) * MS_PER_SECOND;
-            }
-            else
-            {
-                _prevServerTime = candidate;
-            }
-
-            return (uint)Math.Min(_prevServerTime, uint.MaxValue);
+            return (uint)Math.Clamp(_read(OrvekTime.GetTimestampMs()) / MS_PER_SECOND, 0, uint.MaxValue);
         }
 
-        private void _restartFrom(long serverTime)
+        private long _read(long now)
         {
-            _serverTime = serverTime;
-            _serverTimeLastGetTime = OrvekTime.GetTimestampMs();
-            _deviceTimeLastGetTime = _deviceTime.Read(_serverTimeLastGetTime);
-            _msSinceLoad = 0;
-        }
-
-        private void _countDeviceTime()
-        {
-            var now = OrvekTime.GetTimestampMs();
-            var stepMs = now - _serverTimeLastGetTime;
-            _serverTimeLastGetTime = now;
-            if (stepMs < 0)
+            if (now < _clock.Device)
             {
-                Log.Info($"Server time from last update is negative {(double)stepMs / MS_PER_SECOND}! Ignore it...\n");
+                Log.Info(
+                    $"Server time from last update is negative {(double)(now - _clock.Device) / MS_PER_SECOND}! Ignore it...\n"
+                );
             }
 
-            var deviceTime = _deviceTime.Read(now);
-            _msSinceLoad += deviceTime - _deviceTimeLastGetTime;
-            _deviceTimeLastGetTime = deviceTime;
+            return _clock.Read(now);
         }
     }
 }

@@ -29,6 +29,7 @@ public abstract class AdFeatureLogic
     {
         _adsPlayer = ads.Player;
         (_cfg, _state) = _init(_features, ads.SavedData);
+        _state.CooldownFinishTimestamp = ApiTools.KeptDeadline(_state.CooldownFinishTimestamp, _cfg.cooldown.Time);
         _setupTimer();
     }
 

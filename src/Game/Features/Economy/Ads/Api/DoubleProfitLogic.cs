@@ -77,6 +77,8 @@ public sealed class DoubleProfitLogic
         _adsPlayer = ads.Player;
         _cfg = Config.Current.Record<ConfigVideo>().video_features.ads_multiplying_profits;
         _state = ads.SavedData.DoubleProfitLogicSavedData;
+        _state.FinishTimestamp = ApiTools.KeptDeadline(_state.FinishTimestamp, MaxDuration);
+        _state.DelayFinishTimestamp = ApiTools.KeptDeadline(_state.DelayFinishTimestamp, _cfg.delay_per_ads.Time);
         _setupTimer();
     }
 
