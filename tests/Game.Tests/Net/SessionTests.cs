@@ -355,9 +355,7 @@ public class SessionTests : GameTest
             Error = new GsProtocol.Error { Code = 7, Title = "Broken" },
         };
         var ping = QueuePing();
-        // Once the batch is set aside, the server has not used its numbers, and the next actions take them.
-        bool carriesPing(ScriptedServer.Call call) =>
-            call.Actions.Any(a => a.Uid == ping && a.UncategorizedActions?.SendPing is not null);
+        bool carriesPing(ScriptedServer.Call call) => CarriesPing(call, ping);
         Server.Answer("apply_actions", _ => ScriptedServer.Reply(refusal), only: carriesPing);
         // A save keeps the ping beside the mission, so that a kill leaves it in the store.
         Root.Current.SaveProgress();
@@ -365,12 +363,7 @@ public class SessionTests : GameTest
         AwaitErrorDialog();
         for (var refused = 1; refused < Math.Min(refusals, Outbox.REFUSED_STARTS_TO_SET_ASIDE); refused++)
         {
-            // A start that fails at once may put up its dialog in the frame that closes the last one.
-            var shown = ErrorDialog;
-            Driver.Tap(Assert.Single(shown!.Node.FindAllInChildren<CommonButton>()).Node);
-            Driver.RunUntil(() => ErrorDialog != shown);
-            Assert.Contains("Broken", AwaitErrorDialog());
-            Driver.TakeErrors();
+            Assert.Contains("Broken", RestartIntoTheNextErrorDialog());
         }
 
         if (refusals > Outbox.REFUSED_STARTS_TO_SET_ASIDE)
@@ -409,6 +402,28 @@ public class SessionTests : GameTest
         var resent = calls.FindIndex(call => call.Method == "apply_actions" && carriesPing(call));
         Assert.InRange(resent, 0, calls.FindLastIndex(call => call.Method == "enter"));
         Assert.Single(DeliveredActions, uid => uid == ping);
+    }
+
+    /// <summary>
+    /// A start whose batch got no answer tells nothing of whether the server would apply it: however many such starts
+    /// there are, the batch is never set aside for them, and goes at the first start that reaches the server.
+    /// </summary>
+    [Fact]
+    public void StartsThatGotNoAnswerNeverSetABatchAside()
+    {
+        Settle();
+        var ping = QueuePing();
+        Server.Drop("apply_actions", afterTheServer: false, only: call => CarriesPing(call, ping));
+        Protocol.SendActionsForced();
+        AwaitErrorDialog();
+        for (var start = 0; start < Outbox.REFUSED_STARTS_TO_SET_ASIDE; start++)
+        {
+            Assert.Contains("apply_actions", RestartIntoTheNextErrorDialog());
+        }
+
+        Server.Forget("apply_actions");
+        RecoverThroughErrorDialog();
+        Assert.Single(Server.CallsTo("apply_actions"), call => call.WasDelivered && CarriesPing(call, ping));
     }
 
     /// <summary>
@@ -487,4 +502,23 @@ public class SessionTests : GameTest
 
     private static GSProtocol.IRequestCancellable? AskForMails(Action<ProtoVq.Mailbox>? callback) =>
         Protocol.Request("get_mails", new ProtoVq.GetMailsRequest(), callback);
+
+    /// <summary>
+    /// True for a call that carries the ping of that number. A batch set aside leaves its numbers unused on the server,
+    /// and the next actions take them.
+    /// </summary>
+    private static bool CarriesPing(ScriptedServer.Call call, uint ping) =>
+        call.Actions.Any(action => action.Uid == ping && action.UncategorizedActions?.SendPing is not null);
+
+    /// <summary>Taps the error dialog's button for a start that fails in its turn, and gives what its dialog says.</summary>
+    private string RestartIntoTheNextErrorDialog()
+    {
+        // A start that fails at once may put up its dialog in the frame that closes the last one.
+        var shown = ErrorDialog;
+        Driver.Tap(Assert.Single(shown!.Node.FindAllInChildren<CommonButton>()).Node);
+        Driver.RunUntil(() => ErrorDialog != shown);
+        var text = AwaitErrorDialog();
+        Driver.TakeErrors();
+        return text;
+    }
 }
