@@ -34,8 +34,9 @@ internal sealed class ScriptedServer(HttpMessageHandler? real = null) : HttpMess
 
     public List<Call> CallsTo(string method) => Calls.FindAll(call => call.Method == method);
 
-    public void Answer(string method, Func<Call, HttpResponseMessage> answer) =>
-        _scripts[method] = call => Task.FromResult(answer(call));
+    /// <param name="only">When given, only the calls that it picks are answered so, and the rest pass.</param>
+    public void Answer(string method, Func<Call, HttpResponseMessage> answer, Func<Call, bool>? only = null) =>
+        _scripts[method] = async call => only is null || only(call) ? answer(call) : await PassOn(call);
 
     /// <summary>Lets the real server answer, and changes the message on its way back.</summary>
     public void Rewrite<TMessage>(string method, Action<TMessage> change)

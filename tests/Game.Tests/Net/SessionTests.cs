@@ -338,28 +338,60 @@ public class SessionTests : GameTest
     /// <summary>
     /// The server refuses a batch with an error reply, and so changes nothing, while the mission was saved as if it had
     /// applied it: the batch stays, and goes ahead of the enter after the dialog's restart. Refused there too, it fails
-    /// that start, and goes again at the one after.
+    /// that start, and goes again at the one after. Refused at every start, it would keep the player out for good: the
+    /// third start that it is refused at sets it aside, says so once in the log, and goes on; the batch is gone from the
+    /// store too, and no start sends it again. The count of its refusals outlives a kill at the dialog.
     /// </summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void ABatchThatTheServerRefusedGoesAgainAheadOfTheStartAfterTheDialog(int refusals)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(int.MaxValue, false)]
+    [InlineData(int.MaxValue, true)]
+    public void ABatchThatTheServerRefusedGoesAgainAheadOfTheStartAfterTheDialog(int refusals, bool killed)
     {
         Settle();
         var refusal = new GsProtocol.Response
         {
             Error = new GsProtocol.Error { Code = 7, Title = "Broken" },
         };
-        Server.Answer("apply_actions", _ => ScriptedServer.Reply(refusal));
         var ping = QueuePing();
+        bool carriesPing(ScriptedServer.Call call) => CarriesPing(call, ping);
+        Server.Answer("apply_actions", _ => ScriptedServer.Reply(refusal), only: carriesPing);
+        // A save keeps the ping beside the mission, so that a kill leaves it in the store.
+        Root.Current.SaveProgress();
         Protocol.SendActionsForced();
         AwaitErrorDialog();
-        for (var refused = 1; refused < refusals; refused++)
+        for (var refused = 1; refused < Math.Min(refusals, Outbox.REFUSED_STARTS_TO_SET_ASIDE); refused++)
         {
-            Driver.Tap(Assert.Single(ErrorDialog!.Node.FindAllInChildren<CommonButton>()).Node);
-            Driver.RunUntil(() => ErrorDialog is null);
-            Assert.Contains("Broken", AwaitErrorDialog());
-            Driver.TakeErrors();
+            Assert.Contains("Broken", RestartIntoTheNextErrorDialog());
+        }
+
+        if (refusals > Outbox.REFUSED_STARTS_TO_SET_ASIDE)
+        {
+            if (killed)
+            {
+                Driver.Kill();
+            }
+            else
+            {
+                var loads = LoadedScenes.Count;
+                Driver.Tap(Assert.Single(ErrorDialog!.Node.FindAllInChildren<CommonButton>()).Node);
+                Driver.RunUntil(() => LoadedScenes.Count > loads);
+                Driver.RunUntilReady();
+            }
+
+            Assert.Null(ErrorDialog);
+            // Besides the line that every error reply logs.
+            var setAside = Assert.Single(Driver.TakeErrors(), error => !error.Message.StartsWith("ErrorInfo"));
+            Assert.Contains("Broken", setAside.Message);
+            Assert.Equal(Outbox.REFUSED_STARTS_TO_SET_ASIDE + 1, Server.CallsTo("apply_actions").Count(carriesPing));
+
+            Server.Calls.Clear();
+            Driver.Kill();
+            Assert.Null(ErrorDialog);
+            Assert.Empty(Driver.TakeErrors());
+            Assert.DoesNotContain(Server.CallsTo("apply_actions"), carriesPing);
+            return;
         }
 
         Server.Forget("apply_actions");
@@ -367,12 +399,31 @@ public class SessionTests : GameTest
 
         RecoverThroughErrorDialog();
         var calls = Server.Calls.Where(call => call.WasDelivered).ToList();
-        var resent = calls.FindIndex(call =>
-            call.Method == "apply_actions"
-            && call.Actions.Any(a => a.Uid == ping && a.UncategorizedActions?.SendPing is not null)
-        );
+        var resent = calls.FindIndex(call => call.Method == "apply_actions" && carriesPing(call));
         Assert.InRange(resent, 0, calls.FindLastIndex(call => call.Method == "enter"));
         Assert.Single(DeliveredActions, uid => uid == ping);
+    }
+
+    /// <summary>
+    /// A start whose batch got no answer tells nothing of whether the server would apply it: however many such starts
+    /// there are, the batch is never set aside for them, and goes at the first start that reaches the server.
+    /// </summary>
+    [Fact]
+    public void StartsThatGotNoAnswerNeverSetABatchAside()
+    {
+        Settle();
+        var ping = QueuePing();
+        Server.Drop("apply_actions", afterTheServer: false, only: call => CarriesPing(call, ping));
+        Protocol.SendActionsForced();
+        AwaitErrorDialog();
+        for (var start = 0; start < Outbox.REFUSED_STARTS_TO_SET_ASIDE; start++)
+        {
+            Assert.Contains("apply_actions", RestartIntoTheNextErrorDialog());
+        }
+
+        Server.Forget("apply_actions");
+        RecoverThroughErrorDialog();
+        Assert.Single(Server.CallsTo("apply_actions"), call => call.WasDelivered && CarriesPing(call, ping));
     }
 
     /// <summary>
@@ -451,4 +502,23 @@ public class SessionTests : GameTest
 
     private static GSProtocol.IRequestCancellable? AskForMails(Action<ProtoVq.Mailbox>? callback) =>
         Protocol.Request("get_mails", new ProtoVq.GetMailsRequest(), callback);
+
+    /// <summary>
+    /// True for a call that carries the ping of that number. A batch set aside leaves its numbers unused on the server,
+    /// and the next actions take them.
+    /// </summary>
+    private static bool CarriesPing(ScriptedServer.Call call, uint ping) =>
+        call.Actions.Any(action => action.Uid == ping && action.UncategorizedActions?.SendPing is not null);
+
+    /// <summary>Taps the error dialog's button for a start that fails in its turn, and gives what its dialog says.</summary>
+    private string RestartIntoTheNextErrorDialog()
+    {
+        // A start that fails at once may put up its dialog in the frame that closes the last one.
+        var shown = ErrorDialog;
+        Driver.Tap(Assert.Single(shown!.Node.FindAllInChildren<CommonButton>()).Node);
+        Driver.RunUntil(() => ErrorDialog != shown);
+        var text = AwaitErrorDialog();
+        Driver.TakeErrors();
+        return text;
+    }
 }

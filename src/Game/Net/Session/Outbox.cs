@@ -16,6 +16,13 @@ public sealed class Outbox
 {
     internal const string KEY = "outbox";
 
+    /// <summary>
+    /// The starts at which the server refuses a letter before it is set aside. A refusal changes nothing on the server,
+    /// so the letter fails its start and goes again at the next; but one that the server refuses every time can never
+    /// be applied, and would keep the player out of the game for good.
+    /// </summary>
+    internal const int REFUSED_STARTS_TO_SET_ASIDE = 3;
+
     /// <summary>Posted and not yet answered, or to be posted again at the next start, oldest first.</summary>
     private readonly List<Letter> _letters = [];
 
@@ -67,7 +74,10 @@ public sealed class Outbox
         _letters.Add(new Letter(_currentRoot, Account.Current.ID, url, batch) { IsToResend = true });
 
     /// <summary>The server has applied the letter: it never goes again.</summary>
-    internal void Answered(Letter letter)
+    internal void Answered(Letter letter) => _forget(letter);
+
+    /// <summary>Takes the letter out of the outbox, and out of the store with its next write.</summary>
+    private void _forget(Letter letter)
     {
         _letters.Remove(letter);
         letter.Request = null;
@@ -115,18 +125,13 @@ public sealed class Outbox
         var root = save.StoreKey(KEY, ignoreSubRoot: true);
         foreach (var letters in _letters.GroupBy(letter => letter.Root).Where(letters => letters.Key != root))
         {
-            _keep(letters.Key, [.. letters.Select(letter => Kept.Of(letter.Account, letter.Url, letter.Batch))]);
+            _keep(letters.Key, [.. letters.Select(Kept.Of)]);
         }
 
-        List<Kept> kept =
-        [
-            .. _letters
-                .Where(letter => letter.Root == root)
-                .Select(letter => Kept.Of(letter.Account, letter.Url, letter.Batch)),
-        ];
+        List<Kept> kept = [.. _letters.Where(letter => letter.Root == root).Select(Kept.Of)];
         if (Protocol.Get() is { } protocol && protocol.HasActionsToSend())
         {
-            kept.Add(Kept.Of(Account.Current.ID, protocol.ConstructURL("apply_actions"), protocol.ActionsToSend));
+            kept.Add(Kept.Of(Account.Current.ID, protocol.ConstructURL("apply_actions"), protocol.ActionsToSend, 0));
         }
 
         _keep(root, kept);
@@ -178,15 +183,58 @@ public sealed class Outbox
         request.ReplaceProtoRequestInfo(envelope);
         letter.Request = request;
         var response = await request.Start();
-        // A refusal leaves the server without what the save shows, as no answer does: the start fails, and the next
-        // sends the letter again.
-        if (response.Result != GSProtocol.Result.Success || response.Error.Code != 0)
+        if (response.Result != GSProtocol.Result.Success)
         {
+            // No answer tells nothing of what the server would say: the letter goes again as it is.
             Undelivered(letter, response);
             return;
         }
 
-        Answered(letter);
+        if (response.Error.Code == 0)
+        {
+            Answered(letter);
+            return;
+        }
+
+        // A refusal leaves the server without what the save shows, as no answer does: the start fails, and the next
+        // sends the letter again, until the server has refused it at enough starts to show that it never will apply it.
+        // Then the letter is set aside, and the start goes on without it. The count is on disk at once, as a player shut
+        // out of the game may well kill it at the dialog.
+        letter.Refusals++;
+        if (letter.Refusals >= REFUSED_STARTS_TO_SET_ASIDE)
+        {
+            Log.Error(
+                $"Set aside {letter.Batch.Actions.Count} actions that the server refused at {letter.Refusals} starts: "
+                    + response.Error.Title
+            );
+            _forget(letter);
+        }
+        else
+        {
+            _countRefusal(letter);
+            Undelivered(letter, response);
+        }
+
+        Preferences.Flush();
+    }
+
+    /// <summary>Writes the letter's refusals beside its actions in the store, where a save has kept them.</summary>
+    private void _countRefusal(Letter letter)
+    {
+        if (!_kept.TryGetValue(letter.Root, out var stored))
+        {
+            return;
+        }
+
+        var uids = letter.Batch.Actions.Select(action => action.Uid).ToHashSet();
+        var counted = stored
+            .Where(kept => kept.Account == letter.Account && kept.Actions.Exists(action => uids.Contains(action.Uid)))
+            .ToList();
+        counted.ForEach(kept => kept.Refusals = letter.Refusals);
+        if (counted.Count > 0)
+        {
+            _write(letter.Root);
+        }
     }
 
     /// <summary>What a run that ended unanswered kept for the account and server now chosen goes first.</summary>
@@ -209,6 +257,7 @@ public sealed class Outbox
         var letters = read.Select(kept => new Letter(root, kept.Account, kept.Url, kept.ToBatch())
         {
             IsToResend = true,
+            Refusals = kept.Refusals,
         });
         _letters.InsertRange(0, letters);
         if (_kept.TryGetValue(root, out var stored))
@@ -237,6 +286,9 @@ public sealed class Outbox
 
         public bool IsToResend { get; set; }
 
+        /// <summary>The starts at which the server refused it with an error reply; no answer at all counts for none.</summary>
+        public int Refusals { get; set; }
+
         public GSProtocol.Response? Failure { get; set; }
 
         /// <summary>The post that carries it while it is on its way.</summary>
@@ -244,7 +296,7 @@ public sealed class Outbox
     }
 
     /// <summary>A letter's actions as a save wrote them; the mission's own copy is left out, as the save holds it.</summary>
-    private sealed class Kept(string account, string url, List<ProtoVq.OwnerUserAction> actions)
+    private sealed class Kept(string account, string url, List<ProtoVq.OwnerUserAction> actions, int refusals)
     {
         public string Account { get; } = account;
 
@@ -252,15 +304,24 @@ public sealed class Outbox
 
         public List<ProtoVq.OwnerUserAction> Actions { get; } = actions;
 
-        public static Kept Of(string account, string url, ProtoVq.ApplyOwnerActionRequest batch) =>
-            new(account, url, [.. batch.Actions.Where(action => action.CampaignActions?.SaveMissionSnapshot is null)]);
+        public int Refusals { get; set; } = refusals;
+
+        public static Kept Of(Letter letter) => Of(letter.Account, letter.Url, letter.Batch, letter.Refusals);
+
+        public static Kept Of(string account, string url, ProtoVq.ApplyOwnerActionRequest batch, int refusals) =>
+            new(
+                account,
+                url,
+                [.. batch.Actions.Where(action => action.CampaignActions?.SaveMissionSnapshot is null)],
+                refusals
+            );
 
         public static Kept? Read(Stored stored)
         {
             try
             {
                 var batch = ProtoVq.ApplyOwnerActionRequest.Parser.ParseFrom(Convert.FromBase64String(stored.Actions));
-                return new Kept(stored.Account, stored.Url, [.. batch.Actions]);
+                return new Kept(stored.Account, stored.Url, [.. batch.Actions], stored.Refusals);
             }
             catch (Exception error) when (error is FormatException or InvalidProtocolBufferException)
             {
@@ -271,9 +332,12 @@ public sealed class Outbox
 
         public ProtoVq.ApplyOwnerActionRequest ToBatch() => new() { Actions = { Actions } };
 
-        public Stored ToStored() => new(Account, Url, Convert.ToBase64String(ToBatch().ToByteArray()));
+        public Stored ToStored() => new(Account, Url, Convert.ToBase64String(ToBatch().ToByteArray()), Refusals);
     }
 
-    /// <summary>The stored form of a letter: the actions are their wire format, in base 64.</summary>
-    private sealed record Stored(string Account, string Url, string Actions);
+    /// <summary>
+    /// The stored form of a letter: the actions are their wire format, in base 64. A letter kept before refusals were
+    /// counted reads as refused at no start.
+    /// </summary>
+    private sealed record Stored(string Account, string Url, string Actions, int Refusals = 0);
 }
