@@ -22,13 +22,25 @@ public sealed partial class GSProtocol
 
         public void Init() => _restartFrom(0);
 
+        /// <summary>
+        /// Takes in the server's time from an answer. The server's clock stands as far ahead of the device's as it
+        /// owes for set-backs that it saw, a relaunch ago too, and a later forward move pays that off before it moves
+        /// the server's clock on: this reckoning owes as much, or it would count that move in full and run ahead.
+        /// </summary>
         public void Load(long serverTime)
         {
+            _oweWhatTheServerOwes(serverTime);
             if (serverTime > _serverTime)
             {
                 _restartFrom(serverTime);
             }
         }
+
+        /// <summary>
+        /// How far this reckoning stands ahead of the device's clock for set-backs, its own and the server's, which later
+        /// forward moves pay off first; null while the server's time is unknown.
+        /// </summary>
+        public long? OwedMs => _serverTime == 0 ? null : _deviceTime.Owed;
 
         /// <summary>Unix seconds; 0 while the server's time is unknown.</summary>
         public uint GetTimestamp()
@@ -58,6 +70,18 @@ public sealed partial class GSProtocol
             _serverTimeLastGetTime = OrvekTime.GetTimestampMs();
             _deviceTimeLastGetTime = _deviceTime.Read(_serverTimeLastGetTime);
             _msSinceLoad = 0;
+        }
+
+        private void _oweWhatTheServerOwes(long serverTime)
+        {
+            if (_serverTime != 0)
+            {
+                _countDeviceTime();
+            }
+
+            _deviceTime.Read(OrvekTime.GetTimestampMs());
+            _deviceTime.Owe(serverTime * MS_PER_SECOND - _deviceTime.Device);
+            _deviceTimeLastGetTime = _deviceTime.Now;
         }
 
         private void _countDeviceTime()
