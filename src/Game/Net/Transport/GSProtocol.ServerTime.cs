@@ -26,11 +26,13 @@ public sealed partial class GSProtocol
         /// Takes in the server's time from an answer. The server's clock stands as far ahead of the device's as it
         /// owes for set-backs that it saw, a relaunch ago too, and a later forward move pays that off before it moves
         /// the server's clock on: this reckoning owes as much, or it would count that move in full and run ahead.
+        /// An answer moves the reckoning on only when it is ahead: the answer's whole second would otherwise drop the
+        /// part of a second counted since, and hold the reckoning still for up to two seconds.
         /// </summary>
         public void Load(long serverTime)
         {
             _oweWhatTheServerOwes(serverTime);
-            if (serverTime > _serverTime)
+            if (serverTime > GetTimestamp())
             {
                 _restartFrom(serverTime);
             }
