@@ -360,6 +360,49 @@ public sealed class ShopTests : IDisposable
         Assert.True(PP.NoADS);
     }
 
+    /// <summary>
+    /// The store reads the device's clock, so turning it forward past the subscription's end and back lapses it and
+    /// brings it back. The first return falls on a later day of the server's clock and pays that day's reward; turned
+    /// forward and back again, the server's clock stays on that day, which owes the set-back, and pays no second one.
+    /// </summary>
+    [Fact]
+    public void ASubscriptionThatComesBackTwiceOnOneDayOfTheServersPaysThatDaysRewardOnce()
+    {
+        void Relaunch(TimeSpan turn)
+        {
+            _game.Close();
+            _game.JumpClock(turn);
+            _game.Open();
+            _game.RunUntilReady();
+            _game.Advance(1);
+        }
+
+        _game.EditPlayer(player => player.Campaign.MoveTo(1, 8));
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
+        UIManager.OpenPopup<NoAdsSubscriptionPopup>();
+        var popup = _game.WaitFor<NoAdsSubscriptionPopup>();
+        _game.Advance(1);
+        _game.Tap(popup.BuyButton);
+        AnswerStore(sheet => sheet.BuyButton);
+        _game.Services.Store.SetRenewal(NoAdsSubscriptionLogic.Current.PurchseId, renews: false);
+        var (gems, daily) = (Gems, NoAdsSubscriptionLogic.Current.DailyReward.GetResources()[EType.GEM]);
+        var pastItsEnd = TimeSpan.FromDays(40);
+
+        Relaunch(pastItsEnd);
+        Assert.False(NoAdsSubscriptionLogic.Current.IsActive);
+        Relaunch(-pastItsEnd);
+        Assert.True(NoAdsSubscriptionLogic.Current.IsActive);
+        Assert.Equal((gems + daily, gems + daily), (Gems, _game.ServerPlayer.Wallet[EType.GEM]));
+
+        Relaunch(pastItsEnd);
+        Assert.False(NoAdsSubscriptionLogic.Current.IsActive);
+        Relaunch(-pastItsEnd);
+        Assert.True(NoAdsSubscriptionLogic.Current.IsActive);
+        Assert.Equal((gems + daily, gems + daily), (Gems, _game.ServerPlayer.Wallet[EType.GEM]));
+        Assert.False(NoAdsSubscriptionLogic.Current.CanCollectDailyReward());
+    }
+
     [Fact]
     public void TheSubscriptionsPopupLeftOpenThroughARestartWaitsQuietly()
     {

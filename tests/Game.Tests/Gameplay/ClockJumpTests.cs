@@ -266,6 +266,33 @@ public sealed class ClockJumpTests : IDisposable
     }
 
     /// <summary>
+    /// Twelve hours forward and back across relaunches, then forward again in play or in a pause: a launch starts the
+    /// game's clocks afresh, and they still owe the set-back that the server saw before, so the last turn moves no clock
+    /// on and pays no second absence.
+    /// </summary>
+    [Theory]
+    [InlineData(Road.InPlay)]
+    [InlineData(Road.InAPause)]
+    public void ASetBackSeenBeforeARelaunchIsStillOwedAfterIt(Road road)
+    {
+        var income = IncomeOfOneAbsence();
+        var money = (double)GameplayContext.CurrentMission.Money;
+        var (reckoned, left) = (ApiTools.CurrentTime(), _game.Time.GetUtcNow());
+        var lead = TimeSpan.FromHours(12);
+
+        Turn(Road.AcrossARelaunch, Context.EMode.DEFAULT, lead);
+        Turn(Road.AcrossARelaunch, Context.EMode.DEFAULT, -lead);
+        Turn(road, Context.EMode.DEFAULT, lead);
+        _game.Advance(5);
+
+        // The device's clock ends a turn ahead, and the rest is the real time that passed.
+        var real = (_game.Time.GetUtcNow() - left - lead).TotalSeconds;
+        Assert.InRange(ApiTools.CurrentTime() - reckoned, lead.TotalSeconds, lead.TotalSeconds + real + SlackSeconds);
+        var (least, most) = income(lead.TotalSeconds, real);
+        Assert.InRange((double)GameplayContext.CurrentMission.Money - money, least, most);
+    }
+
+    /// <summary>
     /// The year set to 2040 once, in play or while the game is closed, and put right: every clock runs on from where
     /// it stood, two days away are two days, and the daily quests turn over a day apart.
     /// </summary>

@@ -42,15 +42,12 @@ public sealed class RelaunchCheckTests : IDisposable
 
         var player = _game.ServerPlayer;
         var stored = Holdings.OnServer(player);
-        var (wasFree, hadOneTime) = (
-            player.NoAds.IsSubscribed || player.NoAds.IsPermanent,
-            player.NoAds.IsOneTimeRewardCollected
-        );
-        Assert.Equal((false, true), (wasFree, hadOneTime));
+        var subscription = MonkeyVerb.SubscriptionBefore(player);
+        Assert.Equal((false, true), (subscription.IsSubscribed, subscription.HadOneTimeReward));
         _game.Relaunch();
         var shown = Holdings.Shown();
 
-        var paid = MonkeyVerb.SubscriptionPaidAtStart(wasFree, hadOneTime);
+        var paid = MonkeyVerb.SubscriptionPaidAtStart(subscription);
         Assert.Equal(NoAdsSubscriptionLogic.Current.DailyReward.GetResources()[EType.GEM], paid[EType.GEM]);
         Assert.NotEmpty(stored.Differences(shown));
         Assert.Empty(stored.Plus(paid).Differences(shown));

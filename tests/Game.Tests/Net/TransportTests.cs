@@ -153,6 +153,17 @@ public class TransportTests : ServicesTest
         Assert.InRange(Current.GetServerTimestamp() - ahead, 3u, 5u);
     }
 
+    /// <summary>An answer that the reckoning has already reached in whole seconds leaves the part of a second it counted.</summary>
+    [Fact]
+    public void AnAnswerBehindTheReckoningKeepsWhatItCountedSince()
+    {
+        Assert.Equal(1000u, TimeAfterAnswer(1000));
+        Driver.Time.Advance(TimeSpan.FromSeconds(1.9));
+        Assert.Equal(1001u, TimeAfterAnswer(1001));
+        Driver.Time.Advance(TimeSpan.FromSeconds(0.2));
+        Assert.Equal(1002u, Current.GetServerTimestamp());
+    }
+
     private static Task<Response> Start(string method) => new Request(QUEUE_DEFAULT, method).Start();
 
     private uint TimeAfterAnswer(int serverTime, double roundTripSeconds = 0)

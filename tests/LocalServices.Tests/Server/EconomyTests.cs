@@ -157,8 +157,9 @@ public class EconomyTests : ServerTest
             Enter().Profile.NoAds
         );
 
+        // Back on the day whose reward was paid: neither reward again.
         Act(new NoAdsEnableSubscription());
-        Assert.Equal(StartingGems + 230, Gems);
+        Assert.Equal(StartingGems + 220, Gems);
     }
 
     [Fact]

@@ -17,10 +17,12 @@ using LocalServices.Server;
 /// </summary>
 /// <remarks>
 /// Stocks refill with time, in the game by its timers and on the server when it next looks, so the server's are
-/// counted up to the present first. Each side times its refills by its own clock: the game by its reckoning of the
-/// server's time, which never goes back, and the local server by the device's clock, which does when it is set back.
-/// Stocks are therefore in the books only while the two agree. The mission's money lives in its snapshot, and the quests' and competition's
-/// counters are progress rather than possessions: none of them is in the books.
+/// counted up to the present first, read on the device's clock. Each side times its refills by a clock of its own
+/// that never goes back: the game by its reckoning of the server's time, and the local server by its reckoned clock,
+/// which owes a set-back of the device's clock and stands ahead of it until a forward move pays that off. Stocks are
+/// therefore in the books only while the game's reckoning agrees with the device's clock. The mission's money lives
+/// in its snapshot, and the quests' and competition's counters are progress rather than possessions: none of them is
+/// in the books.
 /// </remarks>
 public sealed record Books(IReadOnlyList<string> Lines)
 {

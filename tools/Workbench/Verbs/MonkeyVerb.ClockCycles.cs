@@ -10,7 +10,8 @@ using Gameplay.Api;
 /// The device's clock turned forward and back, hours to days at a time, in play, in a pause or across a relaunch, as a
 /// player does who collects at each turn. Over such turns the game's clock may move on by no more than the real time
 /// that passed and the furthest the clock was set ahead, once, the mission may earn no more than the first turn's
-/// absence and honest play over the real time that passed after it, and neither clock may stand still in play.
+/// absence and honest play over the real time that passed after it, the stocks and the quests' turnovers may give no
+/// more than one absence and honest play, and neither clock may stand still in play.
 /// </summary>
 /// <remarks>
 /// The clock is set ahead by less than the most that the server takes in of the game's reckoning: a lead set forward
@@ -64,15 +65,20 @@ internal sealed partial class MonkeyVerb
         var away = 0.0;
         var start = Mark(game, away);
         var stocks = new StockTally(StockLevels());
+        var quests = new TurnoverTally(game);
         away += TurnClock(game, random, road, lead);
         var afterFirst = game.IsReady ? Mark(game, away) : null;
         TakeStocks(game, stocks);
+        quests.Look(game);
         away += TurnClock(game, random, road, -lead);
+        quests.Look(game);
         for (var turn = 1; turn < turns && game.IsReady; turn++)
         {
             away += TurnClock(game, random, road, lead);
             TakeStocks(game, stocks);
+            quests.Look(game);
             away += TurnClock(game, random, road, -lead);
+            quests.Look(game);
         }
         if (!game.IsReady)
             return;
@@ -80,7 +86,63 @@ internal sealed partial class MonkeyVerb
         CheckClockMoved(game, start, away, lead.TotalSeconds);
         if (afterFirst is not null)
             CheckIncome(game, afterFirst, away, lead.TotalSeconds);
-        CheckStocksGained(stocks, RealSince(game, start, away), lead.TotalSeconds);
+        var real = RealSince(game, start, away);
+        CheckStocksGained(stocks, real, lead.TotalSeconds);
+        quests.Check(real, lead.TotalSeconds);
+    }
+
+    /// <summary>
+    /// How often the server turned the daily and the weekly quests over during the turns, told by their lists, which a
+    /// turnover replaces with quests of new numbers. The server's lists are read after every turn, forward and back, so
+    /// two turnovers within the moment of play after one turn count as one.
+    /// </summary>
+    private sealed class TurnoverTally
+    {
+        private readonly string _accountId = Account.Current.ID;
+        private (uint Daily, uint Weekly) _lists;
+        private int _daily;
+        private int _weekly;
+
+        public TurnoverTally(GameDriver game) => _lists = Lists(game);
+
+        public void Look(GameDriver game)
+        {
+            var lists = Lists(game);
+            // A list issued where there was none, as when the quests open, is no turnover.
+            _daily += _lists.Daily != 0 && lists.Daily != _lists.Daily ? 1 : 0;
+            _weekly += _lists.Weekly != 0 && lists.Weekly != _lists.Weekly ? 1 : 0;
+            _lists = lists;
+        }
+
+        /// <summary>
+        /// The real time that passed and the furthest the clock was set ahead, once, span so many days and weeks, and
+        /// each list may turn over once more for the turnover that fell due first.
+        /// </summary>
+        public void Check(double real, double lead)
+        {
+            foreach (
+                var (name, turnovers, length) in new[]
+                {
+                    ("daily", _daily, Constants.DAY_SECONDS),
+                    ("weekly", _weekly, Constants.WEEK_SECONDS),
+                }
+            )
+            {
+                var most = Math.Floor((lead + real + TurnSlackSeconds) / length) + 1;
+                if (turnovers > most)
+                    throw new DriverException(
+                        $"Turning the clock {lead:0} s forward and back turned the {name} quests over {turnovers} times in {real:0} s of real time, more than the {most:0} of honest play."
+                    );
+            }
+        }
+
+        private (uint Daily, uint Weekly) Lists(GameDriver game) =>
+            game.Services.Server.FindPlayer(_accountId)?.Quests is { } book
+                ? (FirstNumber(book.Daily), FirstNumber(book.Weekly))
+                : default;
+
+        private static uint FirstNumber(ProtoVq.RestartingQuests list) =>
+            list.Quests.Count > 0 ? list.Quests[0].QuestId : 0;
     }
 
     /// <summary>A stock that refills with time, and how: one at a time or all at once, a cooldown apart.</summary>

@@ -109,17 +109,15 @@ internal sealed partial class MonkeyVerb
     private static void KillChecked(GameDriver game, Random random, Holdings? before, string when)
     {
         var player = game.IsOpen && Account.Current is { } account ? game.Services.Server.FindPlayer(account.ID) : null;
-        (bool, bool)? noAds = player is null
-            ? null
-            : (player.NoAds.IsPermanent || player.NoAds.IsSubscribed, player.NoAds.IsOneTimeRewardCollected);
+        Subscription? noAds = player is null ? null : SubscriptionBefore(player);
         game.Kill(TimeSpan.FromSeconds(random.Next(0, 3 * 3600)));
         game.TryRunUntil(() => game.IsIdle, 5);
 
         var server = game.ServerPlayer;
-        if (before is not null && noAds is var (wasFree, hadOneTime))
+        if (before is not null && noAds is { } subscription)
         {
             var differences = before
-                .Plus(SubscriptionPaidAtStart(wasFree, hadOneTime))
+                .Plus(SubscriptionPaidAtStart(subscription))
                 .Differences(Holdings.OnServer(server))
                 .ToList();
             if (differences.Count > 0)

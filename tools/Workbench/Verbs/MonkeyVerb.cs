@@ -191,9 +191,7 @@ internal sealed partial class MonkeyVerb()
         game.WatchStoreGrants();
         var player = game.Services.Server.FindPlayer(accountId);
         var stored = player is null ? null : Holdings.OnServer(player);
-        (bool, bool)? noAds = player is null
-            ? null
-            : (player.NoAds.IsPermanent || player.NoAds.IsSubscribed, player.NoAds.IsOneTimeRewardCollected);
+        Subscription? noAds = player is null ? null : SubscriptionBefore(player);
         game.RunUntilReady();
         // A sale granted at the start is shown once its answer is in.
         if (game.StoreGrants.Count > 0)
@@ -202,9 +200,7 @@ internal sealed partial class MonkeyVerb()
         var after = Holdings.Shown();
 
         Compare(before, stored, $"The server did not keep what the player held in {mode} mode");
-        var paid = noAds is var (wasFree, hadOneTime)
-            ? stored?.Plus(SubscriptionPaidAtStart(wasFree, hadOneTime))
-            : stored;
+        var paid = noAds is { } subscription ? stored?.Plus(SubscriptionPaidAtStart(subscription)) : stored;
         Compare(
             sales.Aggregate(paid, (held, sale) => held?.With(sale.Before, sale.After)),
             after,
@@ -212,17 +208,26 @@ internal sealed partial class MonkeyVerb()
         );
     }
 
+    /// <summary>The server's subscription before a start, as far as the start may pay for it.</summary>
+    internal readonly record struct Subscription(bool IsSubscribed, bool HadOneTimeReward, uint DailyRewardPaidAt);
+
+    internal static Subscription SubscriptionBefore(LocalServices.Server.Player player) =>
+        new(player.NoAds.IsSubscribed, player.NoAds.IsOneTimeRewardCollected, player.NoAds.DailyRewardCollectedAt);
+
     /// <summary>
-    /// What the start pays for a subscription that the store holds running and the server had not: it is granted as a
-    /// purchase is, with that day's reward, as when the device's clock is set back to before the subscription ran out.
+    /// What the start pays for a subscription that the store holds running and the server had not, as when the device's
+    /// clock is set back to before the subscription ran out: it is granted as a purchase is, with that day's reward
+    /// unless the server paid it on the same day of its clock already. A purchase for good does not stand in for the
+    /// subscription here: the game tells the server of a subscription that came back all the same.
     /// </summary>
-    internal static Resources SubscriptionPaidAtStart(bool wasFreeOfAdverts, bool hadOneTimeReward)
+    internal static Resources SubscriptionPaidAtStart(Subscription before)
     {
         var paid = new Resources();
-        if (wasFreeOfAdverts || NoAdsSubscriptionLogic.Get() is not { IsActive: true } subscription)
+        if (before.IsSubscribed || NoAdsSubscriptionLogic.Get() is not { IsActive: true } subscription)
             return paid;
-        paid.Add(subscription.DailyReward.GetResources());
-        if (!hadOneTimeReward)
+        if (before.DailyRewardPaidAt == 0 || before.DailyRewardPaidAt / Constants.DAY_SECONDS < ApiTools.CurrentDay())
+            paid.Add(subscription.DailyReward.GetResources());
+        if (!before.HadOneTimeReward)
             paid.Add(subscription.OneTimeReward.GetResources());
         return paid;
     }

@@ -52,6 +52,16 @@ public sealed class SteadyClock(long longestTick, long latest)
         return Now;
     }
 
+    /// <summary>
+    /// Owes at least <paramref name="owed"/> from the last reading on, as another clock of the same device's owes for
+    /// set-backs that this one did not see: the clock moves on to stand that far ahead of the device's.
+    /// </summary>
+    public void Owe(long owed)
+    {
+        if (owed > Owed && IsInRange(Device))
+            Now = Device + owed;
+    }
+
     /// <summary>Moves the clock on to a time that another reckoning of the same device's clock reached.</summary>
     public void MoveUpTo(long time) => Now = Math.Max(Now, time);
 

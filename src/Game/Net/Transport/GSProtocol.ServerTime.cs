@@ -25,6 +25,13 @@ public sealed partial class GSProtocol
 
         public void Init() => _serverTime = 0;
 
+        /// <summary>
+        /// Takes in the server's time from an answer. The server's clock stands as far ahead of the device's as it
+        /// owes for set-backs that it saw, a relaunch ago too, and a later forward move pays that off before it moves
+        /// the server's clock on: this reckoning owes as much, or it would count that move in full and run ahead.
+        /// An answer moves the reckoning on only when it is ahead: the answer's whole second would otherwise drop the
+        /// part of a second counted since, and hold the reckoning still for up to two seconds.
+        /// </summary>
         public void Load(long serverTime)
         {
             if (serverTime <= _serverTime)
@@ -44,6 +51,12 @@ public sealed partial class GSProtocol
             _clock.MoveUpTo(serverTime * MS_PER_SECOND);
         }
 
+        /// <summary>
+        /// How far this reckoning stands ahead of the device's clock for set-backs, its own and the server's, which later
+        /// forward moves pay off first; null while the server's time is unknown.
+        /// </summary>
+        public long? OwedMs => _serverTime == 0 ? null : _clock.Owed;
+
         /// <summary>Unix seconds; 0 while the server's time is unknown.</summary>
         public uint GetTimestamp()
         {
@@ -60,7 +73,7 @@ public sealed partial class GSProtocol
             if (now < _clock.Device)
             {
                 Log.Info(
-                    $"Server time from last update is negative {(double)(now - _clock.Device) / MS_PER_SECOND}! Ignore it...\n"
+                    $"The device's clock went back {(double)(_clock.Device - now) / MS_PER_SECOND} s: the server's time runs on, owing it."
                 );
             }
 

@@ -51,6 +51,9 @@ public sealed partial class GSProtocol() : Service(EType.GS_PROTOCOL)
     /// <summary>The server's time in unix seconds; 0 until a reply has told it.</summary>
     public uint GetServerTimestamp() => _time.GetTimestamp();
 
+    /// <inheritdoc cref="ServerTime.OwedMs"/>
+    public long? OwedMs => _time.OwedMs;
+
     private static GsProtocol.ClientInfo _describeClient(AppParams appParams) =>
         new()
         {

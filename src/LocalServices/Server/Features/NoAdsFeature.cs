@@ -33,20 +33,28 @@ internal sealed class NoAdsFeature : IFeature
         if (!state.IsOneTimeRewardCollected)
             visit.Payout().Grant(visit.Shop.no_ads_subscription_offer.one_time_reward);
         state.IsOneTimeRewardCollected = true;
-        CollectDailyReward(visit);
+        // A subscription that lapsed and came back on the same day, as the store says when the device's clock is
+        // turned across its end, has had that day's reward.
+        if (!IsCollectedToday(visit))
+            CollectDailyReward(visit);
     }
 
     /// <summary>Once a day of the server's own clock, whatever the action's time stamp says.</summary>
     private static void CollectOncePerDay(Visit visit)
     {
-        var collectedAt = visit.Player.NoAds.DailyRewardCollectedAt;
-        if (collectedAt > 0 && Cycle.Days.RoundAt(collectedAt) >= Cycle.Days.RoundAt(visit.ReckonedTime))
+        if (IsCollectedToday(visit))
         {
             visit.Skip("a second daily reward of the no-adverts subscription on one day");
             return;
         }
 
         CollectDailyReward(visit);
+    }
+
+    private static bool IsCollectedToday(Visit visit)
+    {
+        var collectedAt = visit.Player.NoAds.DailyRewardCollectedAt;
+        return collectedAt > 0 && Cycle.Days.RoundAt(collectedAt) >= Cycle.Days.RoundAt(visit.ReckonedTime);
     }
 
     private static void CollectDailyReward(Visit visit)

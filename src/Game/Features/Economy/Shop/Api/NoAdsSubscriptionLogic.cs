@@ -166,6 +166,10 @@ public sealed class NoAdsSubscriptionLogic
 
         var oneTimeReward = _oneTimeRewardCollected ? new Reward() : _collected(OneTimeReward);
         _oneTimeRewardCollected = true;
+        // The server pays the day's reward once a day: a subscription that comes back on the day it was paid gets none.
+        if (GetRemainedTimeToDailyReward() > 0)
+            return (oneTimeReward, new Reward());
+
         var dailyReward = _collected(DailyReward);
         _waitForTomorrow();
         return (oneTimeReward, dailyReward);
