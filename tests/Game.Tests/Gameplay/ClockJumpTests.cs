@@ -221,7 +221,7 @@ public sealed class ClockJumpTests : IDisposable
         _game.Open();
         _game.RunUntilReady();
         _game.Advance(2);
-        var (reckoned, left) = (ApiTools.CurrentTime(), _game.Time.GetUtcNow());
+        var (reckoned, local, left) = (ApiTools.CurrentTime(), ApiTools.CurrentTimeLocal(), _game.Time.GetUtcNow());
 
         if (road == Road.InAPause)
             _game.Minimise(TimeSpan.FromHours(1));
@@ -230,6 +230,7 @@ public sealed class ClockJumpTests : IDisposable
         _game.Advance(2);
         var ran = (_game.Time.GetUtcNow() - left).TotalSeconds - 3600;
         Assert.InRange(ApiTools.CurrentTime() - reckoned, ran - SlackSeconds, ran + SlackSeconds);
+        Assert.InRange(ApiTools.CurrentTimeLocal() - local, ran - SlackSeconds, ran + SlackSeconds);
     }
 
     /// <summary>

@@ -98,6 +98,7 @@ public sealed class KillTests : IDisposable
             "a rock's reward picked up",
             "the mission's finish",
             "a potion drunk once the mission is over",
+            "a potion drunk in a pause",
             "a gate passed in the event",
             "a lesson's set-up",
             "a chest and a pack bought with gems, held on its way",
@@ -287,6 +288,15 @@ public sealed class KillTests : IDisposable
                 Protocol.SendActionsForced();
                 _game.Advance(0.5);
                 return () => PP.GetResourceAmount(EType.TIME_SKIP_1H) == 0;
+            case "a potion drunk in a pause":
+                // As the answer of a potion bought with none in stock drinks it while the window is minimised.
+                _game.Pause();
+                HoldBatches();
+                Assert.True(Mission.TimeSkip.Use(EType.TIME_SKIP_1H, out var gained, out _));
+                var shown = Mission.Money;
+                Assert.True(gained > SBigNumber.ZERO);
+                Protocol.SendActionsForced();
+                return () => PP.GetResourceAmount(EType.TIME_SKIP_1H) == 0 && Mission.Money >= shown;
             case "a gate passed in the event":
                 EnterEvent();
                 HoldBatches();

@@ -405,15 +405,26 @@ public class SessionTests : GameTest
     }
 
     /// <summary>
-    /// A start whose batch got no answer tells nothing of whether the server would apply it: however many such starts
-    /// there are, the batch is never set aside for them, and goes at the first start that reaches the server.
+    /// A start whose batch got no answer, or the answer that the server failed itself, tells nothing of whether the
+    /// server would apply it: however many such starts there are, the batch is never set aside for them, and goes at
+    /// the first start that reaches the server.
     /// </summary>
-    [Fact]
-    public void StartsThatGotNoAnswerNeverSetABatchAside()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StartsThatGotNoAnswerNeverSetABatchAside(bool answeredWithAFault)
     {
         Settle();
         var ping = QueuePing();
-        Server.Drop("apply_actions", afterTheServer: false, only: call => CarriesPing(call, ping));
+        bool carriesPing(ScriptedServer.Call call) => CarriesPing(call, ping);
+        var fault = new GsProtocol.Response
+        {
+            Error = new GsProtocol.Error { Code = GSProtocol.ERROR_SERVER_FAULT, Title = "ServerFault" },
+        };
+        if (answeredWithAFault)
+            Server.Answer("apply_actions", _ => ScriptedServer.Reply(fault), only: carriesPing);
+        else
+            Server.Drop("apply_actions", afterTheServer: false, only: carriesPing);
         Protocol.SendActionsForced();
         AwaitErrorDialog();
         for (var start = 0; start < Outbox.REFUSED_STARTS_TO_SET_ASIDE; start++)

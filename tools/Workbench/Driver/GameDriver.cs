@@ -126,16 +126,22 @@ public sealed partial class GameDriver : IDisposable
     /// </summary>
     public void Minimise(TimeSpan duration, TimeSpan jump = default)
     {
-        Input.PostCancel();
-        Run.SetFocus(false);
-        Run.SetPaused(true);
-        _game?.DeliverRequests();
+        Pause();
         Time.Advance(duration);
         if (jump != default)
             JumpClock(jump);
         Run.SetPaused(false);
         Run.SetFocus(true);
         Step();
+    }
+
+    /// <summary>Minimises the window and leaves it so, with the requests on their way answered, and no frame.</summary>
+    public void Pause()
+    {
+        Input.PostCancel();
+        Run.SetFocus(false);
+        Run.SetPaused(true);
+        _game?.DeliverRequests();
     }
 
     /// <summary>Closes the game as closing its window would.</summary>

@@ -25,8 +25,10 @@ public sealed partial class GameplayContext
     /// ahead of, and after the end of a mission the server would keep it as the next mission's.
     /// </summary>
     /// <remarks>
-    /// A mission that is paused or over is not saved, yet the player has seen the request's effect on the wallet: the
-    /// actions are kept on disk all the same, so that a kill before the answer never takes back what was spent.
+    /// A paused mission is saved as at the pause, so that the next load still pays the time away since then; what a
+    /// grant's answer did to it meanwhile, a potion drunk say, is in the save. A mission that is over is not saved,
+    /// yet the player has seen the request's effect on the wallet: the actions are kept on disk all the same, so that a
+    /// kill before the answer never takes back what was spent.
     /// </remarks>
     public void SaveAheadOfServer()
     {
@@ -36,7 +38,7 @@ public sealed partial class GameplayContext
             return;
         }
 
-        if (IsInactive || !_save(force: false, localOnly: true))
+        if (!_save(force: false, localOnly: true, savedAt: IsInactive ? _deactivateTimestamp : null))
         {
             Outbox.Get()?.KeepAlone(PlayerSave.Current);
         }
@@ -115,7 +117,7 @@ public sealed partial class GameplayContext
         }
     }
 
-    private bool _save(bool force, bool localOnly = false)
+    private bool _save(bool force, bool localOnly = false, long? savedAt = null)
     {
         if (Mission is null || _disabledSave || DevCenter.Current.DisabledSave)
         {
@@ -127,7 +129,7 @@ public sealed partial class GameplayContext
             var info = new SaveLoadInfo
             {
                 SaveRevision = _saveRevision++,
-                MissionInfo = Mission.Save(),
+                MissionInfo = Mission.Save(savedAt),
                 MissionPVPInfo = MissionPVP?.Save() ?? "",
             };
             if (!localOnly && (force || ApiTools.IsPast(_nextRemoteSaveTimestamp)))

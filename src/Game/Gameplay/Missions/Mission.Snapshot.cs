@@ -9,10 +9,13 @@ public partial class Mission
     /// <summary>The mission whose snapshot is being read; the JSON converters create their objects for it.</summary>
     public static Mission? CurrentLoadingMission { get; private set; }
 
-    /// <summary>The mission's record, written into the snapshot's text as it is written.</summary>
-    public JsonText Save()
+    /// <summary>
+    /// The mission's record, written into the snapshot's text as it is written, as saved at <paramref name="savedAt"/>
+    /// (now by default): the time that the next load pays as time away from.
+    /// </summary>
+    public JsonText Save(long? savedAt = null)
     {
-        _state.SaveTimestamp = ApiTools.CurrentTime();
+        _state.SaveTimestamp = savedAt ?? ApiTools.CurrentTime();
         var info = new SaveLoadInfo
         {
             State = _state,

@@ -183,9 +183,10 @@ public sealed class Outbox
         request.ReplaceProtoRequestInfo(envelope);
         letter.Request = request;
         var response = await request.Start();
-        if (response.Result != GSProtocol.Result.Success)
+        if (response.Result != GSProtocol.Result.Success || response.Error.Code == GSProtocol.ERROR_SERVER_FAULT)
         {
-            // No answer tells nothing of what the server would say: the letter goes again as it is.
+            // No answer, or a server that failed itself, tells nothing of what the server would say of the letter: it
+            // goes again as it is.
             Undelivered(letter, response);
             return;
         }

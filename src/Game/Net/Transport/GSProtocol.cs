@@ -10,6 +10,12 @@ public sealed partial class GSProtocol() : Service(EType.GS_PROTOCOL)
 {
     public const string QUEUE_DEFAULT = "_default";
 
+    /// <summary>
+    /// The error code of a reply by which the server says that it failed itself, not that it refuses the request: it
+    /// changed nothing, and the same request may well go through later.
+    /// </summary>
+    public const int ERROR_SERVER_FAULT = 6;
+
     private const int QUEUE_DEFAULT_LIMIT = 10;
 
     // The server knows the game by this platform, whatever it runs on.

@@ -8,5 +8,5 @@ public enum Refusal
     BadSignature,
     UnknownMethod,
     BadAccountId,
-    ServerFault,
+    ServerFault = Core.GSProtocol.ERROR_SERVER_FAULT,
 }
