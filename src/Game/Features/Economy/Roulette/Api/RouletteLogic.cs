@@ -71,6 +71,7 @@ public sealed class RouletteLogic : Feature
             return false;
 
         _freeSpinsNum--;
+        _freeSpinNextTimestamp = StockRefills.AfterUse(_freeSpinNextTimestamp, Constants.DAY_SECONDS);
         _rearmTimer();
         won.Collect();
         RouletteLogicProtocol.Action_FreeSpin(index);
@@ -88,6 +89,7 @@ public sealed class RouletteLogic : Feature
             return false;
 
         _adSpinsNum--;
+        _adSpinNextTimestamp = StockRefills.AfterUse(_adSpinNextTimestamp, _cfg.ads_roulette_cooldown.Time);
         _adSpinNextWatchTimestamp = ApiTools.GetTimestampInFuture(_cfg.delay_per_ads.Time);
         _rearmTimer();
         won.Collect();
@@ -133,55 +135,49 @@ public sealed class RouletteLogic : Feature
         return !reward.IsEmpty();
     }
 
-    // One timer serves the end of the advert pause and both refills, whichever comes first.
+    // One timer serves the end of the advert pause and both refills, whichever comes first. Whatever is due by now is
+    // credited first, as the server counts it, wherever the game's clock came from: a timer that fires late after a
+    // pause, or an answer that the server gave before a refill's moment and that the game takes in after it.
     private void _rearmTimer()
     {
+        _creditDueRefills();
         Timers.Destroy(TIMER_TAG);
         var moment = NEVER;
         if (_adSpinsNum > 0 && ApiTools.IsFuture(_adSpinNextWatchTimestamp))
             moment = _adSpinNextWatchTimestamp;
-
         if (_adSpinsNum < _cfg.max_ads_spins)
-        {
-            if (ApiTools.IsPast(_adSpinNextTimestamp))
-                _adSpinNextTimestamp = ApiTools.GetTimestampInFuture(_cfg.ads_roulette_cooldown.Time);
             moment = Math.Min(moment, _adSpinNextTimestamp);
-        }
-
         if (_freeSpinsNum < _cfg.max_free_spins)
-        {
-            while (ApiTools.IsPast(_freeSpinNextTimestamp))
-                _freeSpinNextTimestamp = ApiTools.GetTimestampInFuture(Constants.DAY_SECONDS);
             moment = Math.Min(moment, _freeSpinNextTimestamp);
-        }
 
         if (moment != NEVER)
             Timers.AddTimestamp(moment, _onTimer, TIMER_TAG);
     }
 
-    // Whichever moment the timer was set for, every refill that is due by now is credited before rearming: two
-    // moments that fall together are both paid, and so are the cooldowns that passed while the game was paused, as
-    // the server counts them.
     private void _onTimer()
     {
-        _creditDueRefills();
         _rearmTimer();
         GameEvents.Current.EventRouletteUpdated.Invoke();
     }
 
     // A spin credits the refills that are due before it takes one, as the server does when it applies the spin: a
-    // clock moved on since the last frame makes one due that no timer has fired for yet, and rearming the timer after
-    // the spin would otherwise start the next round from now and drop the one that came due.
+    // clock moved on since the last frame makes one due that no timer has fired for yet, and the spin would otherwise
+    // start the next round from now and drop the one that came due.
     private void _creditDueRefills()
     {
-        while (_adSpinsNum < _cfg.max_ads_spins && ApiTools.IsPast(_adSpinNextTimestamp))
-        {
-            _adSpinsNum++;
-            if (_adSpinsNum < _cfg.max_ads_spins)
-                _adSpinNextTimestamp += Math.Max(_cfg.ads_roulette_cooldown.Time, 1);
-        }
-
-        if (_freeSpinsNum < _cfg.max_free_spins && ApiTools.IsPast(_freeSpinNextTimestamp))
-            _freeSpinsNum = _cfg.max_free_spins;
+        (_adSpinsNum, _adSpinNextTimestamp) = StockRefills.Credit(
+            _adSpinsNum,
+            _cfg.max_ads_spins,
+            _adSpinNextTimestamp,
+            _cfg.ads_roulette_cooldown.Time,
+            refillsAtOnce: false
+        );
+        (_freeSpinsNum, _freeSpinNextTimestamp) = StockRefills.Credit(
+            _freeSpinsNum,
+            _cfg.max_free_spins,
+            _freeSpinNextTimestamp,
+            Constants.DAY_SECONDS,
+            refillsAtOnce: true
+        );
     }
 }

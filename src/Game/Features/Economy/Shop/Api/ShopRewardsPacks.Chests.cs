@@ -39,6 +39,7 @@ public sealed partial class ShopRewardsPacks
             return;
 
         NumAvailableFreeChests--;
+        NextFreeChestTimestamp = StockRefills.AfterUse(NextFreeChestTimestamp, ChestsCfg.free_chest_cooldown.Time);
         _updateFreeChestTimer();
         AdsProtocol.Action_OpenFreeChest(_reachedLine);
         _giveChest(callback);
@@ -54,6 +55,7 @@ public sealed partial class ShopRewardsPacks
             return;
 
         NumAvailableAdChests--;
+        _adChestNextTimestamp = StockRefills.AfterUse(_adChestNextTimestamp, ChestsCfg.free_chest_cooldown.Time);
         _adChestNextWatchTimestamp = ApiTools.GetTimestampInFuture(ChestsCfg.delay_per_ads.Time);
         _updateAdChestTimer();
         AdsProtocol.Action_OpenAdChest(_reachedLine);
@@ -66,26 +68,9 @@ public sealed partial class ShopRewardsPacks
         GameEvents.Current.EventFreeChestsUpdated.Invoke();
     }
 
-    /// <summary>The stored moment while it lies ahead, or else a whole cooldown from now.</summary>
-    private static long _nextRefill(long stored) =>
-        ApiTools.IsFuture(stored) ? stored : ApiTools.GetTimestampInFuture(ChestsCfg.free_chest_cooldown.Time);
-
-    /// <summary>
-    /// Every refill that has come due, each a cooldown after the one before, as the server counts them: a timer that
-    /// fires late, after a pause, owes more than one.
-    /// </summary>
-    private static (int Count, long Next) _creditDueRefills(int count, int max, long next)
-    {
-        var cooldown = Math.Max(ChestsCfg.free_chest_cooldown.Time, 1);
-        while (count < max && ApiTools.IsPast(next))
-        {
-            count++;
-            if (count < max)
-                next += cooldown;
-        }
-
-        return (count, next);
-    }
+    /// <summary>Every refill that has come due, each a cooldown after the one before, as the server counts them.</summary>
+    private static (int Count, long Next) _creditDueRefills(int count, int max, long next) =>
+        StockRefills.Credit(count, max, next, ChestsCfg.free_chest_cooldown.Time, refillsAtOnce: false);
 
     /// <summary>
     /// What has come due before a chest is opened, as the server credits it when it applies the opening: a clock moved
@@ -118,38 +103,42 @@ public sealed partial class ShopRewardsPacks
         _updateAdChestTimer();
     }
 
+    // Whatever is due by now is credited before the timer is armed, wherever the game's clock came from: a timer that
+    // fires late after a pause, or an answer that the server gave before a refill's moment and that the game takes in
+    // after it.
     private void _updateFreeChestTimer()
     {
+        (NumAvailableFreeChests, NextFreeChestTimestamp) = _creditDueRefills(
+            NumAvailableFreeChests,
+            ChestsCfg.max_free_chests,
+            NextFreeChestTimestamp
+        );
         Shop.Current.Timers.Destroy(FREE_CHEST_TIMER);
         if (NumAvailableFreeChests >= ChestsCfg.max_free_chests)
             return;
 
-        NextFreeChestTimestamp = _nextRefill(NextFreeChestTimestamp);
         Shop.Current.Timers.AddTimestamp(NextFreeChestTimestamp, _onFreeChestTimer, FREE_CHEST_TIMER);
     }
 
     private void _onFreeChestTimer()
     {
-        var (count, next) = _creditDueRefills(
-            NumAvailableFreeChests,
-            ChestsCfg.max_free_chests,
-            NextFreeChestTimestamp
-        );
-        (NumAvailableFreeChests, NextFreeChestTimestamp) = (count, next);
         _updateFreeChestTimer();
         GameEvents.Current.EventFreeChestsUpdated.Invoke();
     }
 
-    // One timer serves the delay between adverts and the refill, whichever ends first.
+    // One timer serves the delay between adverts and the refill, whichever ends first; what is due is credited first,
+    // as above, and when the timer was set for the delay.
     private void _updateAdChestTimer()
     {
+        (NumAvailableAdChests, _adChestNextTimestamp) = _creditDueRefills(
+            NumAvailableAdChests,
+            ChestsCfg.max_ads_chests,
+            _adChestNextTimestamp
+        );
         Shop.Current.Timers.Destroy(AD_CHEST_TIMER);
         var moment = NumAvailableAdChests > 0 && _waitsBetweenAds ? _adChestNextWatchTimestamp : NEVER;
         if (NumAvailableAdChests < ChestsCfg.max_ads_chests)
-        {
-            _adChestNextTimestamp = _nextRefill(_adChestNextTimestamp);
             moment = Math.Min(moment, _adChestNextTimestamp);
-        }
 
         if (moment != NEVER)
             Shop.Current.Timers.AddTimestamp(moment, _onAdChestTimer, AD_CHEST_TIMER);
@@ -157,13 +146,6 @@ public sealed partial class ShopRewardsPacks
 
     private void _onAdChestTimer()
     {
-        // The refill may be due as well when the timer was set for the delay.
-        (NumAvailableAdChests, _adChestNextTimestamp) = _creditDueRefills(
-            NumAvailableAdChests,
-            ChestsCfg.max_ads_chests,
-            _adChestNextTimestamp
-        );
-
         _updateAdChestTimer();
         GameEvents.Current.EventFreeChestsUpdated.Invoke();
     }
