@@ -79,17 +79,23 @@ public sealed partial class ShopRewardsPacks
     /// </summary>
     private void _creditDueChests()
     {
+        _creditDueFreeChests();
+        _creditDueAdChests();
+    }
+
+    private void _creditDueFreeChests() =>
         (NumAvailableFreeChests, NextFreeChestTimestamp) = _creditDueRefills(
             NumAvailableFreeChests,
             ChestsCfg.max_free_chests,
             NextFreeChestTimestamp
         );
+
+    private void _creditDueAdChests() =>
         (NumAvailableAdChests, _adChestNextTimestamp) = _creditDueRefills(
             NumAvailableAdChests,
             ChestsCfg.max_ads_chests,
             _adChestNextTimestamp
         );
-    }
 
     private void _loadChests(ProtoVq.ChestInfo freeChest, ProtoVq.ChestInfo adChest)
     {
@@ -108,11 +114,7 @@ public sealed partial class ShopRewardsPacks
     // after it.
     private void _updateFreeChestTimer()
     {
-        (NumAvailableFreeChests, NextFreeChestTimestamp) = _creditDueRefills(
-            NumAvailableFreeChests,
-            ChestsCfg.max_free_chests,
-            NextFreeChestTimestamp
-        );
+        _creditDueFreeChests();
         Shop.Current.Timers.Destroy(FREE_CHEST_TIMER);
         if (NumAvailableFreeChests >= ChestsCfg.max_free_chests)
             return;
@@ -130,11 +132,7 @@ public sealed partial class ShopRewardsPacks
     // as above, and when the timer was set for the delay.
     private void _updateAdChestTimer()
     {
-        (NumAvailableAdChests, _adChestNextTimestamp) = _creditDueRefills(
-            NumAvailableAdChests,
-            ChestsCfg.max_ads_chests,
-            _adChestNextTimestamp
-        );
+        _creditDueAdChests();
         Shop.Current.Timers.Destroy(AD_CHEST_TIMER);
         var moment = NumAvailableAdChests > 0 && _waitsBetweenAds ? _adChestNextWatchTimestamp : NEVER;
         if (NumAvailableAdChests < ChestsCfg.max_ads_chests)
