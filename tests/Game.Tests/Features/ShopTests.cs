@@ -403,6 +403,84 @@ public sealed class ShopTests : IDisposable
         Assert.False(NoAdsSubscriptionLogic.Current.CanCollectDailyReward());
     }
 
+    /// <summary>
+    /// A lapsed subscription bought again lists what that purchase gave: the day's gems only on a day of the server's
+    /// clock that has not had them. The store reads the device's clock, so the clock turned across the subscription's
+    /// end and back leaves the server on a day already paid; the first start after a lapse still reads the account as
+    /// free of adverts, so the purchase waits for the second.
+    /// </summary>
+    [Fact]
+    public void ASubscriptionBoughtAgainShowsTheDaysGemsOnlyOnADayThatHasNotHadThem()
+    {
+        void Relaunch(TimeSpan turn)
+        {
+            _game.Close();
+            _game.JumpClock(turn);
+            _game.Open();
+            _game.RunUntilReady();
+            _game.Advance(1);
+        }
+
+        // Each item as the player reads it: its title, and its count where it has one.
+        List<string> Buy()
+        {
+            UIManager.HideAllPopups();
+            _game.Advance(0.5);
+            UIManager.OpenPopup<NoAdsSubscriptionPopup>();
+            var popup = _game.WaitFor<NoAdsSubscriptionPopup>();
+            _game.Advance(1);
+            _game.Tap(popup.BuyButton);
+            AnswerStore(sheet => sheet.BuyButton);
+            var shown = _game
+                .Find<Game.RewardsLogic.UI.RewardPopup>()
+                .Node.FindAllInChildren<Game.RewardsLogic.UI.RewardItem_Provider>()
+                .Select(item =>
+                    item.Amount.Node.IsActive
+                        ? $"{item.Title.TextMesh.Value} {item.Amount.TextMesh.Value}"
+                        : item.Title.TextMesh.Value
+                )
+                .ToList();
+            CloseRewards();
+            Assert.Equal(
+                (true, false, true),
+                (
+                    popup.Node.IsActive,
+                    popup.CollectButton.Node.IsActive,
+                    _game.Find<MainHUD_NoAdsSubscription>().Node.IsActive
+                )
+            );
+            _game.Services.Store.SetRenewal(NoAdsSubscriptionLogic.Current.PurchseId, renews: false);
+            return shown;
+        }
+
+        (int, int) Wallets() => (Gems, _game.ServerPlayer.Wallet[EType.GEM]);
+
+        _game.EditPlayer(player => player.Campaign.MoveTo(1, 8));
+        var daily = NoAdsSubscriptionLogic.Current.DailyReward.GetResources()[EType.GEM];
+        Assert.Contains(Text("IDS_REWARD_NO_ADS"), Buy());
+        var pastItsEnd = TimeSpan.FromDays(40);
+        Relaunch(pastItsEnd);
+        Relaunch(-pastItsEnd);
+        Assert.True(NoAdsSubscriptionLogic.Current.IsActive);
+        Relaunch(pastItsEnd);
+        Relaunch(TimeSpan.Zero);
+        var gems = Gems;
+
+        Assert.Equal([Text("IDS_REWARD_NO_ADS")], Buy());
+        Assert.Equal((gems, gems), Wallets());
+
+        Relaunch(pastItsEnd);
+        Relaunch(TimeSpan.Zero);
+        Assert.Equal(
+            [
+                Text("IDS_REWARD_NO_ADS"),
+                $"{UILocalization.GetLocalizedString(Game.ResourcesLogic.UI.Lib.GetNameIDS(EType.GEM))} x{daily}",
+            ],
+            Buy()
+        );
+        Assert.Equal((gems + daily, gems + daily), Wallets());
+    }
+
     [Fact]
     public void TheSubscriptionsPopupLeftOpenThroughARestartWaitsQuietly()
     {
