@@ -122,7 +122,9 @@ public sealed class KeptClockTests : IDisposable
         _game.Advance(2);
         var real = (_game.Time.GetUtcNow() - left - Lead).TotalSeconds;
         var paidAway = ahead == Ahead.BySecondsOfPlayWhileTheServerOwes ? 0 : Lead.TotalSeconds;
-        var (least, most) = income(paidAway, real);
+        // Answers carry whole seconds, and the mission's clock takes what is owed from one: it may owe a part of a
+        // second less than the game's reckoning.
+        var (least, most) = income(paidAway, real + SlackSeconds);
         Assert.InRange((double)GameplayContext.CurrentMission.Money - money, least, most);
     }
 

@@ -162,11 +162,19 @@ public class ReckonedClockTests : ServerTest
         Assert.Equal(gems + daily, Gems);
     }
 
-    [Fact]
-    public void AnActionTimedFurtherAheadThanTheGameCanBeIsAppliedAtTheServersTime()
+    /// <summary>
+    /// Times that the game cannot have reckoned: three days ahead of the server, and, a day before the end of what an
+    /// answer carries, an hour past that end.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnActionTimedFurtherAheadThanTheGameCanBeIsAppliedAtTheServersTime(bool nearTheRangesEnd)
     {
+        if (nearTheRangesEnd)
+            Wait(int.MaxValue - Day - Now);
         Enter();
-        ActAt(Now + 3 * Day, new StartActivityEvent());
+        ActAt(nearTheRangesEnd ? int.MaxValue + Hour : Now + 3 * Day, new StartActivityEvent());
 
         Assert.Equal(Now, Enter().ActivityEvent.StartTimestamp);
         Assert.Equal(Now, LastServerTime);

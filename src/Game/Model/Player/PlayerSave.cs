@@ -117,17 +117,17 @@ public sealed class PlayerSave
 
     /// <summary>
     /// Moves the kept time on to the reckoning now. Before the server has told its time the game times nothing on its
-    /// reckoning, and the device's clock is no reckoning to keep. The mission's clock runs on the same reckoning, and
-    /// may stand a part of a second past it.
+    /// reckoning, and the device's clock is no reckoning to keep. The mission's own clock is left unread: it learns at
+    /// the mission's load what the server owes, which it must not learn earlier from a first answer that the start's
+    /// enter then moves on, and what a snapshot kept of it is brought within bounds on loading.
     /// </summary>
     private void _keepTime()
     {
-        if (GSProtocol.Get()?.GetServerTimestamp() is not (> 0 and var reckoned))
+        if (GSProtocol.Get()?.GetServerTimestamp() is not (> 0 and var now))
         {
             return;
         }
 
-        var now = Math.Max(reckoned, (long)Math.Ceiling(ApiTools.CurrentTimeLocal()));
         var key = _getStoreKey(KEPT_TIME_KEY, ignoreSubRoot: true);
         if (now > _readKeptTime(key))
         {
