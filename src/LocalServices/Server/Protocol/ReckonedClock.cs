@@ -22,10 +22,10 @@ internal sealed class ReckonedClock
     /// The most that a time the game sent may lie ahead and still be taken for the game's reckoning. This clock reads
     /// the same device's clock at each request, so the game leads it only by what no request saw: a turn forward and
     /// back too short to pay the mission an absence (a longer one sends the mission's commit in the same frame), and
-    /// the seconds of play since the last request while this clock owes time; seconds to a minute or two. Nothing
-    /// that the server sees bounds such a lead, so the bound is on what a time that no reckoning reached, a damaged
-    /// save's say, can do: move this clock no further than a clock set two days forward would, and that only as time
-    /// owed, which later pauses and forward moves pay off.
+    /// the seconds of play since the last request while this clock owes time (a mission in play commits itself every
+    /// few seconds); a minute or two at most. Nothing that the server sees bounds such a lead, so the bound is on what
+    /// a time that no reckoning reached, a damaged save's say, can do: move this clock no further than a clock set two
+    /// days forward would, and that only as time owed, which later pauses and forward moves pay off.
     /// </summary>
     private const long MostLeadSeconds = 2 * 24 * 3600;
 

@@ -76,7 +76,8 @@ internal sealed class Router
     {
         // What the game's save shows that it reckoned, this clock gets, as it gets an action's time: a deadline or
         // time stamp that the game kept from a reckoning that ran on past the last request would otherwise lie ahead
-        // of this clock, and a lead that the server never saw would be paid again at the next forward move.
+        // of this clock, and a lead that the server never saw would not be owed here, so that the next forward move
+        // counted it again.
         if (request.KeptTime > 0 && visit.Clock is { } clock && clock.Witness(request.KeptTime))
         {
             var now = (uint)Math.Clamp(clock.Now, visit.Time, Core.OrvekTime.LATEST_SECONDS);
