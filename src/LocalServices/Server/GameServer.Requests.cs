@@ -31,6 +31,9 @@ public sealed partial class GameServer
             reply.SignatureIsValid = true;
             reply.Result = Call(address, envelope, now).ToByteString();
             reply.Status = true;
+            // The request may have moved the clock on to a time that the game reckoned, which the game is to hear.
+            lock (gate)
+                reply.ServerTimestamp = (int)Math.Clamp(reckoned.Now, now, Core.OrvekTime.LATEST_SECONDS);
         }
         catch (RefusedException refusal)
         {

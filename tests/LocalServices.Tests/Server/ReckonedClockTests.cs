@@ -64,6 +64,42 @@ public class ReckonedClockTests : ServerTest
         Assert.InRange(LastServerTime, reckonedByGame, reckonedByGame + 1);
     }
 
+    /// <summary>
+    /// The game's save keeps a time that its reckoning reached an hour past what the server took in, by a turn forward
+    /// and back that no request carried: the next start's enter moves the server's clock up to it, and answers with it.
+    /// </summary>
+    [Fact]
+    public void AKeptTimeThatEnterCarriesMovesTheClockUpToIt()
+    {
+        Enter();
+        var reckonedByGame = Now;
+        SetClockBack(2 * Hour);
+        Wait(Hour);
+        reckonedByGame += Hour;
+        Restart();
+
+        var entered = Call<OwnerEnterResponse>("enter", new OwnerEnterRequest { KeptTime = reckonedByGame });
+
+        Assert.InRange(LastServerTime, reckonedByGame, reckonedByGame + 1);
+        Assert.True(entered.Quests.DailyQuests.UpdateAt > reckonedByGame, "The turnover is past on the kept time.");
+        Restart();
+        Enter();
+        Assert.InRange(LastServerTime, reckonedByGame, reckonedByGame + 1);
+    }
+
+    /// <summary>A kept time further ahead than the game can be, as a damaged save's, moves nothing.</summary>
+    [Fact]
+    public void AKeptTimeFurtherAheadThanTheGameCanBeMovesNothing()
+    {
+        Enter();
+
+        Call<OwnerEnterResponse>("enter", new OwnerEnterRequest { KeptTime = Now + 3 * Day });
+
+        Assert.Equal(Now, LastServerTime);
+        Enter();
+        Assert.Equal(Now, LastServerTime);
+    }
+
     /// <summary>The daily free spins in stock.</summary>
     private uint FreeSpins => Enter().AdFreeRoulettes.FreeRoulette.AvailableCount;
 
@@ -126,11 +162,19 @@ public class ReckonedClockTests : ServerTest
         Assert.Equal(gems + daily, Gems);
     }
 
-    [Fact]
-    public void AnActionTimedFurtherAheadThanTheGameCanBeIsAppliedAtTheServersTime()
+    /// <summary>
+    /// Times that the game cannot have reckoned: three days ahead of the server, and, a day before the end of what an
+    /// answer carries, an hour past that end.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnActionTimedFurtherAheadThanTheGameCanBeIsAppliedAtTheServersTime(bool nearTheRangesEnd)
     {
+        if (nearTheRangesEnd)
+            Wait(int.MaxValue - Day - Now);
         Enter();
-        ActAt(Now + 3 * Day, new StartActivityEvent());
+        ActAt(nearTheRangesEnd ? int.MaxValue + Hour : Now + 3 * Day, new StartActivityEvent());
 
         Assert.Equal(Now, Enter().ActivityEvent.StartTimestamp);
         Assert.Equal(Now, LastServerTime);

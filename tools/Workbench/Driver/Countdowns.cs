@@ -114,6 +114,11 @@ public static class Countdowns
                 ApiTools.GetRemainedTime(shop.RewardPacks.NextAdChestWatchTimestamp),
                 video.ads_free_chest.delay_per_ads.Time
             );
+            yield return (
+                "The offers' pop-up delay",
+                ApiTools.GetRemainedTime(shop.SavedData.LastPopupShownTimastamp),
+                Config.Current.Record<ConfigPremiumShop>().special_offers_settings.offer_pop_up_delay.Time
+            );
             if (shop.NoAdsSubscriptionLogic.IsActive)
                 yield return (
                     "The subscription's daily reward",

@@ -27,8 +27,9 @@ public static class ApiTools
 
     /// <summary>
     /// A deadline that the game timed and kept itself, as it stands at a new start: no further off than its whole
-    /// length. It was timed on the game's reckoning, which may have run on some seconds past what the server took in
-    /// before the game was killed, and a server that owes time takes the time away for paying it off.
+    /// length. The save's kept time (<see cref="PlayerSave.KeptTime"/>) brings the server's clock up to the reckoning
+    /// that timed it, so this bounds only what that cannot: a save whose kept time the server refused as too far
+    /// ahead, one written before the kept time was, or one damaged.
     /// </summary>
     public static long KeptDeadline(long timestamp, long length) => Math.Min(timestamp, GetTimestampInFuture(length));
 

@@ -1,5 +1,6 @@
 namespace Game.Api;
 
+using System.Globalization;
 using Core;
 using Core.Tools;
 using Game.DevCenter.Api;
@@ -11,13 +12,27 @@ public sealed class PlayerSave
     public const int NUM_CHANGES_FOR_AUTO_SAVE = 10;
     public const float DELAY_FOR_AUTO_SAVE = 3;
 
+    private const string KEPT_TIME_KEY = "kept_time";
+
     private uint _autoSaveTimer;
+    private string _keptTimeKey = "";
+    private long _keptTime;
     private int _numChanges;
     private string _subRoot = "";
 
     public static PlayerSave Current => PageContext.Current.PlayerSave;
 
     public static PlayerSave? Get() => PageContext.Get()?.PlayerSave;
+
+    /// <summary>
+    /// The latest time, in unix seconds on the game's reckoning of the server's clock, that the save may hold for the
+    /// current account and server; 0 for a save kept before it was written. Each write into the save moves it on to
+    /// the reckoning then, in the same flush as the value written, so that no deadline or time stamp timed on that
+    /// reckoning lies past it. The next start gives it to the server, which moves its clock up to it: a game whose
+    /// reckoning ran on past what the server took in (seconds of play while the server owes time, or a turn of the
+    /// clock forward and back between two requests) then finds none of its own times ahead of the server's clock.
+    /// </summary>
+    public long KeptTime => _readKeptTime(_getStoreKey(KEPT_TIME_KEY, ignoreSubRoot: true));
 
     /// <summary>The stored value, or <paramref name="def"/> when there is none or it is unreadable.</summary>
     public T Get<T>(string key, T def, bool ignoreSubRoot = false)
@@ -87,8 +102,43 @@ public sealed class PlayerSave
     private string _getStoreKey(string key, bool ignoreSubRoot) =>
         ignoreSubRoot || _subRoot.Empty() ? $"{_getRoot()}.{key}" : $"{_getRoot()}.{_subRoot}.{key}";
 
+    private long _readKeptTime(string key)
+    {
+        if (key != _keptTimeKey)
+        {
+            _keptTimeKey = key;
+            _keptTime = long.TryParse(Preferences.GetString(key), CultureInfo.InvariantCulture, out var kept)
+                ? kept
+                : 0;
+        }
+
+        return _keptTime;
+    }
+
+    /// <summary>
+    /// Moves the kept time on to the reckoning now. Before the server has told its time the game times nothing on its
+    /// reckoning, and the device's clock is no reckoning to keep. The mission's own clock is left unread: it learns at
+    /// the mission's load what the server owes, which it must not learn earlier from a first answer that the start's
+    /// enter then moves on, and what a snapshot kept of it is brought within bounds on loading.
+    /// </summary>
+    private void _keepTime()
+    {
+        if (GSProtocol.Get()?.GetServerTimestamp() is not (> 0 and var now))
+        {
+            return;
+        }
+
+        var key = _getStoreKey(KEPT_TIME_KEY, ignoreSubRoot: true);
+        if (now > _readKeptTime(key))
+        {
+            _keptTime = now;
+            Preferences.SetString(key, now.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
     private void _countChange()
     {
+        _keepTime();
         Timer.Current.Cancel(_autoSaveTimer);
         _autoSaveTimer = Timer.Current.Create(DELAY_FOR_AUTO_SAVE, Save);
         if (++_numChanges >= NUM_CHANGES_FOR_AUTO_SAVE)

@@ -70,6 +70,7 @@ public sealed partial class Context
                 DisplayHeight = (uint)Device.ScreenSize.Y,
                 RamSizeInMb = Device.MemoryMegabytes,
             },
+            KeptTime = PlayerSave.Current.KeptTime,
         };
     }
 

@@ -18,7 +18,15 @@ internal sealed class ReckonedClock
     /// </summary>
     private const long LongestTickSeconds = 60;
 
-    /// <summary>The most that a time the game sent may lie ahead and still be taken for the game's reckoning.</summary>
+    /// <summary>
+    /// The most that a time the game sent may lie ahead and still be taken for the game's reckoning. This clock reads
+    /// the same device's clock at each request, so the game leads it only by what no request saw: a turn forward and
+    /// back too short to pay the mission an absence (a longer one sends the mission's commit in the same frame), and
+    /// the seconds of play since the last request while this clock owes time (a mission in play commits itself every
+    /// few seconds); a minute or two at most. Nothing that the server sees bounds such a lead, so the bound is on what
+    /// a time that no reckoning reached, a damaged save's say, can do: move this clock no further than a clock set two
+    /// days forward would, and that only as time owed, which later pauses and forward moves pay off.
+    /// </summary>
     private const long MostLeadSeconds = 2 * 24 * 3600;
 
     private readonly SteadyClock clock = new(LongestTickSeconds, OrvekTime.LATEST_SECONDS);
@@ -53,11 +61,12 @@ internal sealed class ReckonedClock
     /// Takes in a time that the game reckoned, such as an action's, and says whether it did: the game reads the
     /// device's clock every frame and this clock only at requests, so a clock set forward and back again between two
     /// requests leaves the game ahead. A deadline that it counted from there would otherwise lie further off than its
-    /// length once a relaunch follows this clock. A time further ahead than the game can be is refused.
+    /// length once a relaunch follows this clock. A time further ahead than the game can be is refused, and so is
+    /// one that an answer cannot carry.
     /// </summary>
     public bool Witness(long reckonedByGame)
     {
-        if (reckonedByGame - clock.Now > MostLeadSeconds)
+        if (reckonedByGame - clock.Now > MostLeadSeconds || reckonedByGame >= OrvekTime.LATEST_SECONDS)
             return false;
 
         clock.MoveUpTo(reckonedByGame);

@@ -74,6 +74,16 @@ internal sealed class Router
 
     private ProtoVq.OwnerEnterResponse Enter(Visit visit, ProtoVq.OwnerEnterRequest request)
     {
+        // What the game's save shows that it reckoned, this clock gets, as it gets an action's time: a deadline or
+        // time stamp that the game kept from a reckoning that ran on past the last request would otherwise lie ahead
+        // of this clock, and a lead that the server never saw would not be owed here, so that the next forward move
+        // counted it again.
+        if (request.KeptTime > 0 && visit.Clock is { } clock && clock.Witness(request.KeptTime))
+        {
+            var now = (uint)Math.Clamp(clock.Now, visit.Time, Core.OrvekTime.LATEST_SECONDS);
+            visit = visit with { Time = now, ReckonedTime = now };
+        }
+
         var response = new ProtoVq.OwnerEnterResponse
         {
             ActionBaseUid = visit.Player.NextActionUid,
