@@ -9,6 +9,21 @@ public static class Clock
 
     public static DateTimeOffset UtcNow => Provider.GetUtcNow();
 
+    /// <summary>
+    /// The provider's monotonic clock in milliseconds, from an origin of its own: real time, which setting the wall
+    /// clock does not move. Only differences within one process mean anything.
+    /// </summary>
+    public static long MonotonicMs
+    {
+        get
+        {
+            // Whole seconds apart, as ticks times a thousand overflow on a long uptime at a fine frequency.
+            var frequency = Provider.TimestampFrequency;
+            var seconds = Math.DivRem(Provider.GetTimestamp(), frequency, out var part);
+            return seconds * 1000 + part * 1000 / frequency;
+        }
+    }
+
     /// <summary>Time since the start, which also runs while no frames do.</summary>
     public static double RealTime => Provider.GetElapsedTime(_startTimestamp).TotalSeconds;
 
