@@ -13,15 +13,20 @@ public static class Clock
     /// The provider's monotonic clock in milliseconds, from an origin of its own: real time, which setting the wall
     /// clock does not move. Only differences within one process mean anything.
     /// </summary>
-    public static long MonotonicMs
+    public static long MonotonicMs => MonotonicMsOf(Provider);
+
+    /// <summary>The monotonic clock of <paramref name="provider"/> in milliseconds, from an origin of its own.</summary>
+    public static long MonotonicMsOf(TimeProvider provider) =>
+        ToMilliseconds(provider.GetTimestamp(), provider.TimestampFrequency);
+
+    /// <summary>
+    /// A timestamp in milliseconds, counted apart in whole seconds and the rest: a timestamp times a thousand overflows
+    /// on a long uptime at a fine frequency.
+    /// </summary>
+    public static long ToMilliseconds(long timestamp, long frequency)
     {
-        get
-        {
-            // Whole seconds apart, as ticks times a thousand overflow on a long uptime at a fine frequency.
-            var frequency = Provider.TimestampFrequency;
-            var seconds = Math.DivRem(Provider.GetTimestamp(), frequency, out var part);
-            return seconds * 1000 + part * 1000 / frequency;
-        }
+        var seconds = Math.DivRem(timestamp, frequency, out var part);
+        return seconds * 1000 + part * 1000 / frequency;
     }
 
     /// <summary>Time since the start, which also runs while no frames do.</summary>

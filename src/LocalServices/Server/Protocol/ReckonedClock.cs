@@ -12,8 +12,8 @@ using Core;
 /// turned, and turning it forward and back pays no more than once.
 /// </summary>
 /// <remarks>
-/// The clock runs in milliseconds, so that readings of the device's clock and of the monotonic one, each in whole
-/// seconds, do not tell apart by up to a second at every request; it is given, and kept, in whole seconds.
+/// The clock runs in milliseconds: whole seconds read off the device's clock and off the monotonic one would differ by
+/// up to a second at each request, which would count as a move. It is given, and kept, in whole seconds.
 /// </remarks>
 internal sealed class ReckonedClock
 {
@@ -47,12 +47,9 @@ internal sealed class ReckonedClock
     /// </summary>
     public static bool IsOutOfRange(long last, long setBack) => last + setBack is < 1 or >= OrvekTime.LATEST_SECONDS;
 
-    /// <summary>The reckoned time, in seconds, when the device's clock and the monotonic one read so.</summary>
-    public long At(DateTimeOffset device, TimeSpan monotonic) =>
-        Seconds(clock.Read(device.ToUnixTimeMilliseconds(), (long)monotonic.TotalMilliseconds));
-
-    /// <summary>The reckoned time, in seconds, as <paramref name="time"/> reads now.</summary>
-    public long At(TimeProvider time) => At(time.GetUtcNow(), MonotonicOf(time));
+    /// <summary>The reckoned time, in seconds, as <paramref name="time"/>'s wall clock and monotonic clock read now.</summary>
+    public long At(TimeProvider time) =>
+        Seconds(clock.Read(time.GetUtcNow().ToUnixTimeMilliseconds(), Clock.MonotonicMsOf(time)));
 
     /// <summary>
     /// Takes in a time that the game reckoned, such as an action's, and says whether it did: the game reads the
@@ -67,14 +64,6 @@ internal sealed class ReckonedClock
 
         clock.MoveUpTo(reckonedByGame * MsPerSecond);
         return true;
-    }
-
-    /// <summary>The provider's monotonic clock from its own origin, in whole ticks.</summary>
-    private static TimeSpan MonotonicOf(TimeProvider time)
-    {
-        var frequency = time.TimestampFrequency;
-        var seconds = Math.DivRem(time.GetTimestamp(), frequency, out var part);
-        return TimeSpan.FromSeconds(seconds) + TimeSpan.FromTicks(part * TimeSpan.TicksPerSecond / frequency);
     }
 
     private static long Seconds(long ms) => (long)Math.Floor(ms / (double)MsPerSecond);
