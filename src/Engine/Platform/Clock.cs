@@ -15,9 +15,15 @@ public static class Clock
     /// </summary>
     public static long MonotonicMs => MonotonicMsOf(Provider);
 
-    /// <summary>The monotonic clock of <paramref name="provider"/> in milliseconds, from an origin of its own.</summary>
+    /// <summary>
+    /// The monotonic clock of <paramref name="provider"/> in milliseconds, from an origin of its own, without what it
+    /// adds from the wall clock (see <see cref="IMonotonicTimestamp"/>).
+    /// </summary>
     public static long MonotonicMsOf(TimeProvider provider) =>
-        ToMilliseconds(provider.GetTimestamp(), provider.TimestampFrequency);
+        ToMilliseconds(
+            provider is IMonotonicTimestamp monotonic ? monotonic.GetMonotonicTimestamp() : provider.GetTimestamp(),
+            provider.TimestampFrequency
+        );
 
     /// <summary>
     /// A timestamp in milliseconds, counted apart in whole seconds and the rest: a timestamp times a thousand overflows
