@@ -1,7 +1,12 @@
 namespace Desktop;
 
 /// <summary>The system's clock, able to tell that the computer slept and to show the game the moment it fell asleep.</summary>
-internal sealed class DesktopTime : TimeProvider
+/// <remarks>
+/// A sleep is told by the wall clock's running on further than the monotonic one, and a wall clock set forward looks
+/// the same: the timestamp adds that gap either way, and <see cref="GetMonotonicTimestamp"/> leaves it out, for the
+/// clocks that pay a clock set forward off against one set back.
+/// </remarks>
+internal sealed class DesktopTime : TimeProvider, IMonotonicTimestamp
 {
     private static readonly TimeSpan LongGap = TimeSpan.FromSeconds(5);
 
@@ -18,6 +23,9 @@ internal sealed class DesktopTime : TimeProvider
     public override DateTimeOffset GetUtcNow() => Held?.UtcNow ?? base.GetUtcNow();
 
     public override long GetTimestamp() => Held?.Timestamp ?? base.GetTimestamp() + Volatile.Read(ref _uncountedTicks);
+
+    public long GetMonotonicTimestamp() =>
+        Held is { } held ? held.Timestamp - Volatile.Read(ref _uncountedTicks) : base.GetTimestamp();
 
     /// <summary>Notes that the game is running now. Time that some systems leave out while asleep is added back.</summary>
     public void Mark()

@@ -161,9 +161,9 @@ public sealed class ClockJumpTests : IDisposable
         foreach (var puff in mission.Puffs.Where(puff => puff.IsOpened))
             cap += (double)puff.GetIncomePerSec() * 2 * (12 * 3600 + 30) + (double)puff.GetIncome();
         Assert.InRange((double)mission.Money - money, 0, cap);
-        // A relaunch is away for the seconds that it really takes (the event's mission also while the game is in the
-        // normal one), and for no more.
-        var away = road == Road.AcrossARelaunch ? (_game.Time.GetUtcNow() - left).TotalSeconds - hours * 3600 : 0;
+        // A relaunch or a pause is away for the seconds that it really takes (the event's mission also while the game
+        // is in the normal one), and for no more.
+        var away = road == Road.InPlay ? 0 : (_game.Time.GetUtcNow() - left).TotalSeconds - hours * 3600;
         if (hours < 0)
             Assert.InRange(mission.GameReturningInfo.Time, 0, away);
     }
@@ -206,15 +206,62 @@ public sealed class ClockJumpTests : IDisposable
         Assert.InRange((double)GameplayContext.CurrentMission.Money - money, least, most);
     }
 
+    public static TheoryData<int, Road, Context.EMode> ShortTurns()
+    {
+        var turns = new TheoryData<int, Road, Context.EMode>();
+        foreach (var mode in new[] { Context.EMode.DEFAULT, Context.EMode.EVENT })
+        foreach (var road in Enum.GetValues<Road>())
+        foreach (var seconds in new[] { 3, 30, 55 })
+            turns.Add(seconds, road, mode);
+        return turns;
+    }
+
     /// <summary>
-    /// A clock set back twelve hours while the game was closed is owed on the server when the game starts again: an
-    /// hour's pause or an hour set forward in play then pays off an hour of it on the game's clock too, as on the
-    /// server's. A game that counted the hour would time its deadlines an hour ahead of the server, and wait for it.
+    /// Ten turns back and forward by less than a minute, with the server reading its clock at each as a request does,
+    /// and pauses of a second: a step that short looks like time that ran, but every clock moves on by the real time
+    /// that passed alone, and the mines earn what honest play over it does.
     /// </summary>
     [Theory]
-    [InlineData(Road.InAPause)]
-    [InlineData(Road.InPlay)]
-    public void AMoveWithinWhatTheServerOwesMovesNeitherClock(Road road)
+    [MemberData(nameof(ShortTurns))]
+    public void ShortTurnsBackAndForwardMoveNoClockPastTheRealTime(int seconds, Road road, Context.EMode mode)
+    {
+        if (mode == Context.EMode.EVENT)
+            EnterEvent();
+        var income = IncomeOfOneAbsence();
+        var money = (double)GameplayContext.CurrentMission.Money;
+        var (reckoned, local, served) = (ApiTools.CurrentTime(), ApiTools.CurrentTimeLocal(), ServerTime());
+        var left = _game.Time.GetUtcNow();
+        var by = TimeSpan.FromSeconds(seconds);
+
+        for (var turn = 0; turn < 10; turn++)
+        {
+            foreach (var step in new[] { -by, by })
+            {
+                Turn(road, mode, step, pause: TimeSpan.FromSeconds(1));
+                ServerTime();
+            }
+        }
+
+        var real = (_game.Time.GetUtcNow() - left).TotalSeconds;
+        Assert.Equal(mode, Context.Current.Mode);
+        Assert.InRange(ApiTools.CurrentTime() - reckoned, real - 2 * SlackSeconds, real + SlackSeconds);
+        Assert.InRange(ApiTools.CurrentTimeLocal() - local, real - 2 * SlackSeconds, real + SlackSeconds);
+        Assert.InRange(ServerTime() - served, real - 2 * SlackSeconds, real + SlackSeconds);
+        var (least, most) = income(0, real);
+        Assert.InRange((double)GameplayContext.CurrentMission.Money - money, least, most);
+    }
+
+    /// <summary>
+    /// A clock set back twelve hours while the game was closed is owed on the server when the game starts again: an
+    /// hour set forward in play or in a pause then pays off an hour of it on the game's clocks too, as on the server's,
+    /// and they move on by the real time alone; an hour's pause is an hour on every clock, and still owes the twelve. A
+    /// game that counted the hour set forward would time its deadlines an hour ahead of the server, and wait for it.
+    /// </summary>
+    [Theory]
+    [InlineData(Road.InPlay, 1)]
+    [InlineData(Road.InAPause, 1)]
+    [InlineData(Road.InAPause, 0)]
+    public void AMoveWithinWhatTheServerOwesMovesNeitherClock(Road road, int hoursForward)
     {
         _game.Close();
         _game.JumpClock(TimeSpan.FromHours(-12));
@@ -223,14 +270,25 @@ public sealed class ClockJumpTests : IDisposable
         _game.Advance(2);
         var (reckoned, local, left) = (ApiTools.CurrentTime(), ApiTools.CurrentTimeLocal(), _game.Time.GetUtcNow());
 
+        var forward = TimeSpan.FromHours(hoursForward);
         if (road == Road.InAPause)
-            _game.Minimise(TimeSpan.FromHours(1));
+            _game.Minimise(hoursForward == 0 ? TimeSpan.FromHours(1) : TimeSpan.FromSeconds(30), forward);
         else
-            _game.JumpClock(TimeSpan.FromHours(1));
+            _game.JumpClock(forward);
+        _game.RunUntilReady();
         _game.Advance(2);
-        var ran = (_game.Time.GetUtcNow() - left).TotalSeconds - 3600;
+        var ran = (_game.Time.GetUtcNow() - left - forward).TotalSeconds;
         Assert.InRange(ApiTools.CurrentTime() - reckoned, ran - SlackSeconds, ran + SlackSeconds);
         Assert.InRange(ApiTools.CurrentTimeLocal() - local, ran - SlackSeconds, ran + SlackSeconds);
+
+        // Whatever the pause, the rest of the twelve hours is still owed, and setting the clock on by it moves no clock
+        // on, give or take the second of the answer that told the game what the server owes.
+        (reckoned, local, left) = (ApiTools.CurrentTime(), ApiTools.CurrentTimeLocal(), _game.Time.GetUtcNow());
+        _game.JumpClock(TimeSpan.FromHours(12) - forward);
+        _game.Advance(2);
+        ran = (_game.Time.GetUtcNow() - left - (TimeSpan.FromHours(12) - forward)).TotalSeconds;
+        Assert.InRange(ApiTools.CurrentTime() - reckoned, ran - SlackSeconds, ran + 2 * SlackSeconds);
+        Assert.InRange(ApiTools.CurrentTimeLocal() - local, ran - SlackSeconds, ran + 2 * SlackSeconds);
     }
 
     /// <summary>
@@ -321,7 +379,7 @@ public sealed class ClockJumpTests : IDisposable
         );
     }
 
-    private void Turn(Road road, Context.EMode mode, TimeSpan by)
+    private void Turn(Road road, Context.EMode mode, TimeSpan by, TimeSpan pause = default)
     {
         if (road == Road.InPlay)
         {
@@ -329,7 +387,7 @@ public sealed class ClockJumpTests : IDisposable
         }
         else if (road == Road.InAPause)
         {
-            _game.Minimise(TimeSpan.FromSeconds(30), by);
+            _game.Minimise(pause == default ? TimeSpan.FromSeconds(30) : pause, by);
         }
         else
         {
@@ -355,6 +413,8 @@ public sealed class ClockJumpTests : IDisposable
         var batch = puffs.Sum(puff => (double)puff.GetIncome());
         return (away, real) => (perSecond * away - batch, perSecond * (away + real) + batch);
     }
+
+    private long ServerTime() => _game.Services.Server.ReadTime();
 
     private void EnterEvent()
     {

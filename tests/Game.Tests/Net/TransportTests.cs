@@ -130,8 +130,9 @@ public class TransportTests : ServicesTest
 
     /// <summary>
     /// A server that owes an hour, having seen the clock set back, answers an hour ahead of the device's clock: a
-    /// pause then pays that hour off here as it does on the server, and answers that come behind the estimate, as one
-    /// that has not yet taken in what the game counted, leave it running at the real rate.
+    /// pause runs the estimate on by its length and still owes the hour, a clock set forward then pays that hour off
+    /// here as it does on the server, and answers that come behind the estimate, as one that has not yet taken in what
+    /// the game counted, leave it running at the real rate.
     /// </summary>
     [Fact]
     public void TheServerClockOwesWhatTheServerOwesAndRunsOnPastAnswersBehindIt()
@@ -140,11 +141,11 @@ public class TransportTests : ServicesTest
         Assert.Equal((uint)(device + 3600), TimeAfterAnswer((int)device + 3600));
 
         Driver.Time.Advance(TimeSpan.FromMinutes(30));
-        Assert.Equal((uint)(device + 3600), Current.GetServerTimestamp());
+        Assert.Equal((uint)(device + 3600 + 1800), Current.GetServerTimestamp());
 
         Driver.JumpClock(TimeSpan.FromHours(2));
         var ahead = Current.GetServerTimestamp();
-        Assert.Equal((uint)(device + 3600 + 5400), ahead);
+        Assert.Equal((uint)(device + 3600 + 1800 + 3600), ahead);
         for (var answer = 1; answer <= 10; answer++)
         {
             Driver.Time.Advance(TimeSpan.FromSeconds(0.4));

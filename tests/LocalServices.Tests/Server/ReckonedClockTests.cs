@@ -54,7 +54,7 @@ public class ReckonedClockTests : ServerTest
 
         // Set back and forward again between two requests: the game counted the hour forward, the server sees none.
         SetClockBack(2 * Hour);
-        Wait(Hour);
+        SetClockForward(Hour);
         reckonedByGame += Hour;
         ActAt(reckonedByGame, new StartActivityEvent());
         Restart();
@@ -130,7 +130,7 @@ public class ReckonedClockTests : ServerTest
         var restocked = 0u;
         for (var turn = 0; turn < 3; turn++)
         {
-            Wait(by);
+            SetClockForward(by);
             if (restarts)
                 Restart();
             restocked += FreeSpins;
@@ -143,6 +143,61 @@ public class ReckonedClockTests : ServerTest
 
         Assert.InRange(LastServerTime - started, by, by + 1);
         Assert.Equal(by >= Day ? 2u : 0u, restocked);
+    }
+
+    /// <summary>
+    /// Ten turns back and forward by less than a minute, a second apart, with a request at each, while the server runs
+    /// or with a restart at each: the server's time moves on by the real time alone.
+    /// </summary>
+    [Theory]
+    [InlineData(3u, false)]
+    [InlineData(30u, false)]
+    [InlineData(55u, false)]
+    [InlineData(3u, true)]
+    [InlineData(55u, true)]
+    public void ShortTurnsBetweenRequestsMoveTheServerOnByTheRealTimeAlone(uint by, bool restarts)
+    {
+        Enter();
+        var started = LastServerTime;
+        for (var turn = 0; turn < 10; turn++)
+        {
+            foreach (var turnClock in new Action[] { () => SetClockBack(by), () => SetClockForward(by) })
+            {
+                Wait(1);
+                turnClock();
+                if (restarts)
+                    Restart();
+                Enter();
+            }
+        }
+
+        Assert.InRange(LastServerTime - started, 20u, 21u);
+    }
+
+    /// <summary>
+    /// Time that passes while the server runs is time that ran, whatever a clock set back owes; a server that was
+    /// stopped meanwhile cannot tell it from a clock set forward, and takes it for paying off what is owed.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 600u)]
+    [InlineData(true, 0u)]
+    public void APauseRunsTheServerOnWhileItRunsAndPaysOffWhatIsOwedAcrossARestart(bool restarts, uint moved)
+    {
+        Enter();
+        SetClockBack(Hour);
+        Enter();
+        var started = LastServerTime;
+        if (restarts)
+            Restart(() => Wait(600));
+        else
+            Wait(600);
+        Enter();
+        Assert.Equal(started + moved, LastServerTime);
+
+        // What is still owed, an hour less what the restart took for paying it off, is paid off before the clock moves.
+        SetClockForward(Hour);
+        Enter();
+        Assert.Equal(started + 600, LastServerTime);
     }
 
     [Fact]

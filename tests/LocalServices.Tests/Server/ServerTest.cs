@@ -3,8 +3,8 @@ namespace Tests.Server;
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
 using LocalServices.Server;
-using Microsoft.Extensions.Time.Testing;
 using ProtoVq;
+using Workbench;
 
 /// <summary>A server with the shipped content and a small configuration, and a client that speaks its wire format.</summary>
 public abstract class ServerTest : IDisposable
@@ -16,7 +16,7 @@ public abstract class ServerTest : IDisposable
     protected const uint Day = 24 * Hour;
 
     // A Wednesday noon.
-    private readonly FakeTimeProvider clock = new(new DateTimeOffset(2031, 1, 15, 12, 0, 0, TimeSpan.Zero));
+    private readonly DeviceClock clock = new(new DateTimeOffset(2031, 1, 15, 12, 0, 0, TimeSpan.Zero));
     private uint nextUid;
     private uint reckonedAhead;
 
@@ -83,18 +83,14 @@ public abstract class ServerTest : IDisposable
         return lines;
     }
 
-    /// <summary>The longest step between two requests that the server takes for time that ran rather than a move.</summary>
-    protected const uint LongestTick = 60;
+    /// <summary>Lets time pass, which runs the server's reckoned time on by as much, whatever a clock set back owes.</summary>
+    protected void Wait(uint seconds) => clock.Advance(TimeSpan.FromSeconds(seconds));
 
-    /// <summary>
-    /// Lets time pass, or sets the clock forward: a step longer than a tick between two requests pays off what a clock
-    /// set back owes before the server's clock moves on.
-    /// </summary>
-    protected void Wait(uint seconds)
+    /// <summary>Sets the device's clock forward, which first pays off what a clock set back owes.</summary>
+    protected void SetClockForward(uint seconds)
     {
-        clock.Advance(TimeSpan.FromSeconds(seconds));
-        if (seconds > LongestTick)
-            reckonedAhead -= Math.Min(seconds, reckonedAhead);
+        clock.AdjustTime(clock.GetUtcNow() + TimeSpan.FromSeconds(seconds));
+        reckonedAhead -= Math.Min(seconds, reckonedAhead);
     }
 
     /// <summary>Sets the device's clock back, which the server's reckoned time, once it has been read, stays ahead of.</summary>

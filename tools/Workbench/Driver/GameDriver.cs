@@ -3,7 +3,6 @@ namespace Workbench;
 using System.Runtime.CompilerServices;
 using Game.Api;
 using LocalServices;
-using Microsoft.Extensions.Time.Testing;
 
 /// <summary>
 /// The headless host: runs the real game on a clock of its own, as fast as it can, and acts on it as a player would.
@@ -31,7 +30,7 @@ public sealed partial class GameDriver : IDisposable
     private GameDriver(DriverOptions options)
     {
         _options = options;
-        Time = new FakeTimeProvider(options.StartTime);
+        Time = new DeviceClock(options.StartTime);
         DataFolder = options.DataFolder ?? Directory.CreateTempSubdirectory("delvo-").FullName;
         _folderLock = new DataFolderLock(DataFolder);
         Log.Written += NoteError;
@@ -39,8 +38,11 @@ public sealed partial class GameDriver : IDisposable
 
     public string DataFolder { get; }
 
-    /// <summary>The clock of the game and of its local services.</summary>
-    public FakeTimeProvider Time { get; }
+    /// <summary>
+    /// The clock of the game and of its local services: advancing it is real time that passes, setting it with
+    /// <see cref="JumpClock"/> a turn of the device's clock, which the monotonic timestamp does not follow.
+    /// </summary>
+    public DeviceClock Time { get; }
 
     /// <summary>The clipboard, and the links that the game opened.</summary>
     public MemoryShell Shell { get; } = new();

@@ -11,4 +11,7 @@ public static class OrvekTime
     public static long GetTimestamp() => Clock.UtcNow.ToUnixTimeSeconds();
 
     public static long GetTimestampMs() => Clock.UtcNow.ToUnixTimeMilliseconds();
+
+    /// <summary>Real time in milliseconds by this process's monotonic clock, which no setting of the device's moves.</summary>
+    public static long GetMonotonicMs() => Clock.MonotonicMs;
 }

@@ -3,24 +3,26 @@ namespace Core;
 /// <summary>
 /// How each clock of the game and of its server follows a device's clock that the player may turn forward and back.
 /// A set-back is time owed: the clock neither runs back nor stalls, but runs on at the real rate, and a later forward
-/// move first pays off what is owed before the clock moves on. So any number of turns forward and back, each longer
-/// than the longest tick, leave it no further ahead than the furthest the device's clock was ever set ahead, once.
-/// What is owed is always how far this clock stands ahead of the device's.
+/// move first pays off what is owed before the clock moves on. So any number of turns forward and back, however short,
+/// leave it no further ahead than the furthest the device's clock was ever set ahead, once. What is owed is always how
+/// far this clock stands ahead of the device's.
 /// </summary>
 /// <remarks>
-/// A reading tells real time from a move by its step alone: a step of at most <paramref name="longestTick"/> is time
-/// that ran, a longer one a move, which is also what a pause, a sleep or a closed game look like, so that they pay
-/// off what is owed too. A turn forward no longer than the longest tick cannot be told from time that ran, and so
-/// counts in full, owing or not. A step to or from a reading past <paramref name="latest"/>, more than the answers that carry
-/// the clock can hold, is no move at all: the clock runs on at the real rate meanwhile, and goes on from there when
-/// the device's clock comes back. A first reading past it starts the clock at <paramref name="latest"/>. A clock that
-/// goes on from one standing behind the device's (another machine's, say) owes nothing and keeps that distance over a
-/// move.
+/// Each reading carries, beside the device's clock, a monotonic clock of the same process in the same unit, which no
+/// setting of the device's clock moves: the time that ran since the last reading is its step, and whatever else the
+/// device's clock moved is a move. A pause, with the process still running, is so much time that ran; a sleep that
+/// stops the monotonic clock is a move, which pays off what is owed. Where there is no monotonic reading to compare
+/// with, at the first reading of a clock kept from an earlier launch, the device's whole step is a move. A step to or
+/// from a reading past <paramref name="latest"/>, more than the answers that carry the clock can hold, is no move at
+/// all: the clock runs on at the real rate meanwhile, and goes on from there when the device's clock comes back. A
+/// first reading past it starts the clock at <paramref name="latest"/>. A clock that goes on from one standing behind
+/// the device's (another machine's, say) owes nothing and keeps that distance over a move.
 /// </remarks>
-/// <param name="longestTick">The longest step between two readings that is taken for time that ran.</param>
 /// <param name="latest">The latest reading that can be a move.</param>
-public sealed class SteadyClock(long longestTick, long latest)
+public sealed class SteadyClock(long latest)
 {
+    private long? _monotonic;
+
     /// <summary>The clock as it stands; 0 before the first reading.</summary>
     public long Now { get; private set; }
 
@@ -36,22 +38,25 @@ public sealed class SteadyClock(long longestTick, long latest)
     /// </summary>
     public long Ahead => Now - Device;
 
-    /// <summary>Goes on from a clock kept earlier: the device's last reading and how far this clock stood ahead of it.</summary>
-    public void Resume(long device, long ahead) => (Device, Now) = (device, device + ahead);
+    /// <summary>
+    /// Goes on from a clock kept earlier: the device's last reading and how far this clock stood ahead of it, with the
+    /// monotonic clock then when the reading was this process's own.
+    /// </summary>
+    public void Resume(long device, long ahead, long? monotonic = null) =>
+        (Device, Now, _monotonic) = (device, device + ahead, monotonic);
 
-    /// <summary>Takes in a reading of the device's clock, and gives the clock then.</summary>
-    public long Read(long device)
+    /// <summary>Takes in a reading of the device's clock and of the monotonic clock, and gives the clock then.</summary>
+    public long Read(long device, long monotonic)
     {
-        var step = device - Device;
-        var isMove = step > longestTick && IsInRange(device) && IsInRange(Device);
+        var ran = _monotonic is { } last ? Math.Max(monotonic - last, 0) : 0;
+        var move = device - Device - ran;
+        var isMove = IsInRange(device) && IsInRange(Device);
         var owed = Owed;
-        Device = device;
+        (Device, _monotonic) = (device, monotonic);
         if (Now == 0)
             Now = Math.Clamp(device, 1, latest);
-        else if (step >= 0 && step <= longestTick)
-            Now += step;
-        else if (isMove)
-            Now += Math.Max(step - owed, 0);
+        else
+            Now += ran + (isMove ? Math.Max(move - owed, 0) : 0);
 
         return Now;
     }

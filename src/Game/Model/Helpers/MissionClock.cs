@@ -4,16 +4,14 @@ using Core;
 
 /// <summary>
 /// The device's clock as the mission's cycles run on it, in unix milliseconds, following it by the rule of
-/// <see cref="SteadyClock"/>: a clock set back does not take it back nor stall it, and a clock set forward again pays
-/// off that set-back before it moves it on. A new launch starts it from the device's clock again, and the server's
-/// first answer tells it what is owed for set-backs before the launch, as the server's reckoning owes it (the mission
-/// is loaded from that answer on); what a snapshot kept of it is brought within bounds on loading.
+/// <see cref="SteadyClock"/>: it runs at the real rate by the process's monotonic clock, a clock set back does not take
+/// it back nor stall it, and a clock set forward again pays off that set-back before it moves it on. A new launch
+/// starts it from the device's clock again, and the server's first answer tells it what is owed for set-backs before
+/// the launch, as the server's reckoning owes it (the mission is loaded from that answer on); what a snapshot kept of
+/// it is brought within bounds on loading.
 /// </summary>
 public static class MissionClock
 {
-    /// <summary>A longer step between frames is a pause, a sleep or a clock set forward.</summary>
-    private const long LONGEST_FRAME_MS = 5000;
-
     private static SteadyClock _clock = NewClock();
     private static bool _isOwedKnown;
 
@@ -26,7 +24,7 @@ public static class MissionClock
 
     public static long NowMs()
     {
-        var now = _clock.Read(OrvekTime.GetTimestampMs());
+        var now = _clock.Read(OrvekTime.GetTimestampMs(), OrvekTime.GetMonotonicMs());
         if (_isOwedKnown || GSProtocol.Get()?.OwedMs is not { } owed)
             return now;
 
@@ -35,5 +33,5 @@ public static class MissionClock
         return _clock.Now;
     }
 
-    private static SteadyClock NewClock() => new(LONGEST_FRAME_MS, OrvekTime.LATEST_SECONDS * OrvekTime.MS_PER_SECOND);
+    private static SteadyClock NewClock() => new(OrvekTime.LATEST_SECONDS * OrvekTime.MS_PER_SECOND);
 }

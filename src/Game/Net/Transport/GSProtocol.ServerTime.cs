@@ -8,19 +8,16 @@ public sealed partial class GSProtocol
     /// </summary>
     /// <remarks>
     /// The estimate is itself the steady clock, so that what it stands ahead of the device's clock is what the server
-    /// reckons too: a reply that carries a time ahead of the device's brings the server's owed time along, and a pause
-    /// or a clock set forward later pays it off here as it does on the server. A clock of the game's own, owing only
-    /// the set-backs that it saw itself, would count in full what the server takes for paying off its owed time, and
-    /// run ahead of every answer from then on.
+    /// reckons too: a reply that carries a time ahead of the device's brings the server's owed time along, and a clock
+    /// set forward later pays it off here as it does on the server, while a pause runs both on by the time that passed.
+    /// A clock of the game's own, owing only the set-backs that it saw itself, would count in full what the server
+    /// takes for paying off its owed time, and run ahead of every answer from then on.
     /// </remarks>
     public sealed class ServerTime
     {
         private const long MS_PER_SECOND = OrvekTime.MS_PER_SECOND;
 
-        /// <summary>Readings come once a frame or more; a longer step is a pause, a sleep or a clock set forward.</summary>
-        private const long LONGEST_TICK_MS = 5000;
-
-        private readonly SteadyClock _clock = new(LONGEST_TICK_MS, OrvekTime.LATEST_SECONDS * MS_PER_SECOND);
+        private readonly SteadyClock _clock = new(OrvekTime.LATEST_SECONDS * MS_PER_SECOND);
         private long _serverTime;
 
         public void Init() => _serverTime = 0;
@@ -43,7 +40,7 @@ public sealed partial class GSProtocol
             var now = OrvekTime.GetTimestampMs();
             if (_clock.Now == 0)
             {
-                _clock.Resume(now, serverTime * MS_PER_SECOND - now);
+                _clock.Resume(now, serverTime * MS_PER_SECOND - now, OrvekTime.GetMonotonicMs());
                 return;
             }
 
@@ -77,7 +74,7 @@ public sealed partial class GSProtocol
                 );
             }
 
-            return _clock.Read(now);
+            return _clock.Read(now, OrvekTime.GetMonotonicMs());
         }
     }
 }

@@ -3,20 +3,21 @@ namespace LocalServices.Server;
 using Core;
 
 /// <summary>
-/// The device's clock as the game reckons the server's, by the rule of <see cref="SteadyClock"/>: a clock set back
-/// does not take it back, and a clock set forward again pays off that set-back before it moves it on, while the
-/// server runs or across a relaunch (it is kept with the accounts). Every feature of the server reads it, and so does
-/// the game through the time in each answer, so that no deadline that the server gave out or turnover that it
-/// answered lies further off, or already past, because the device's clock was turned, and turning it forward and back
-/// pays no more than once.
+/// The device's clock as the game reckons the server's, by the rule of <see cref="SteadyClock"/>: it runs at the real
+/// rate by the server process's monotonic clock, a clock set back does not take it back, and a clock set forward again
+/// pays off that set-back before it moves it on, while the server runs or across a relaunch (it is kept with the
+/// accounts, and a restart, with no monotonic reading to compare, takes the device's whole step for a move). Every
+/// feature of the server reads it, and so does the game through the time in each answer, so that no deadline that the
+/// server gave out or turnover that it answered lies further off, or already past, because the device's clock was
+/// turned, and turning it forward and back pays no more than once.
 /// </summary>
+/// <remarks>
+/// The clock runs in milliseconds: whole seconds read off the device's clock and off the monotonic one would differ by
+/// up to a second at each request, which would count as a move. It is given, and kept, in whole seconds.
+/// </remarks>
 internal sealed class ReckonedClock
 {
-    /// <summary>
-    /// Requests come some seconds apart in play; a longer step between two of them is a pause, a closed game or a
-    /// clock set forward, which pays off what is owed.
-    /// </summary>
-    private const long LongestTickSeconds = 60;
+    private const long MsPerSecond = OrvekTime.MS_PER_SECOND;
 
     /// <summary>
     /// The most that a time the game sent may lie ahead and still be taken for the game's reckoning. This clock reads
@@ -29,24 +30,24 @@ internal sealed class ReckonedClock
     /// </summary>
     private const long MostLeadSeconds = 2 * 24 * 3600;
 
-    private readonly SteadyClock clock = new(LongestTickSeconds, OrvekTime.LATEST_SECONDS);
+    private readonly SteadyClock clock = new(OrvekTime.LATEST_SECONDS * MsPerSecond);
 
     public ReckonedClock() { }
 
     /// <summary>Goes on from a clock kept with the accounts.</summary>
-    public ReckonedClock(long last, long setBack) => clock.Resume(last, setBack);
+    public ReckonedClock(long last, long setBack) => clock.Resume(last * MsPerSecond, setBack * MsPerSecond);
 
     /// <summary>The device's clock at the last reading; 0 before the first.</summary>
-    public long Last => clock.Device;
+    public long Last => Seconds(clock.Device);
 
     /// <summary>
     /// How far the reckoned time stands ahead of the device's clock: what later forward moves pay off (below 0 while
     /// the device's clock reads past the range).
     /// </summary>
-    public long SetBack => clock.Ahead;
+    public long SetBack => Seconds(clock.Now) - Last;
 
     /// <summary>Now, as last read or moved up to.</summary>
-    public long Now => clock.Now;
+    public long Now => Seconds(clock.Now);
 
     /// <summary>
     /// Whether a kept clock reckons a time that an answer cannot carry, as one kept when the clock stopped at early
@@ -54,8 +55,9 @@ internal sealed class ReckonedClock
     /// </summary>
     public static bool IsOutOfRange(long last, long setBack) => last + setBack is < 1 or >= OrvekTime.LATEST_SECONDS;
 
-    /// <summary>The reckoned time when the device's clock reads <paramref name="now"/>.</summary>
-    public long At(long now) => clock.Read(now);
+    /// <summary>The reckoned time, in seconds, as <paramref name="time"/>'s wall clock and monotonic clock read now.</summary>
+    public long At(TimeProvider time) =>
+        Seconds(clock.Read(time.GetUtcNow().ToUnixTimeMilliseconds(), Clock.MonotonicMsOf(time)));
 
     /// <summary>
     /// Takes in a time that the game reckoned, such as an action's, and says whether it did: the game reads the
@@ -66,10 +68,12 @@ internal sealed class ReckonedClock
     /// </summary>
     public bool Witness(long reckonedByGame)
     {
-        if (reckonedByGame - clock.Now > MostLeadSeconds || reckonedByGame >= OrvekTime.LATEST_SECONDS)
+        if (reckonedByGame - Now > MostLeadSeconds || reckonedByGame >= OrvekTime.LATEST_SECONDS)
             return false;
 
-        clock.MoveUpTo(reckonedByGame);
+        clock.MoveUpTo(reckonedByGame * MsPerSecond);
         return true;
     }
+
+    private static long Seconds(long ms) => (long)Math.Floor(ms / (double)MsPerSecond);
 }
