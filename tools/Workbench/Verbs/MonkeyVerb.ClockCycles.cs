@@ -69,14 +69,17 @@ internal sealed partial class MonkeyVerb
             return;
         var road = (ClockRoad)random.Next(3);
         var (lead, turns) = DrawTurns(random);
+        var turning = Describe(road, lead, turns);
         if (_isTracing)
-            Console.WriteLine($"  {Describe(road, lead, turns)}");
+            Console.WriteLine(
+                $"  {turning}, from the game's clock at {ApiTools.CurrentTime()} and the device's at {game.Time.GetUtcNow().ToUnixTimeSeconds()}"
+            );
 
         var away = 0.0;
         var start = Mark(game, away);
         var stocks = new StockTally(StockLevels());
         var quests = new TurnoverTally(game);
-        away += TurnClock(game, random, road, lead);
+        away += TurnClockForward(game, random, road, lead, turning);
         var afterFirst = game.IsReady ? Mark(game, away) : null;
         TakeStocks(game, stocks);
         quests.Look(game);
@@ -84,7 +87,7 @@ internal sealed partial class MonkeyVerb
         quests.Look(game);
         for (var turn = 1; turn < turns && game.IsReady; turn++)
         {
-            away += TurnClock(game, random, road, lead);
+            away += TurnClockForward(game, random, road, lead, turning);
             TakeStocks(game, stocks);
             quests.Look(game);
             away += TurnClock(game, random, road, -lead);
@@ -93,7 +96,10 @@ internal sealed partial class MonkeyVerb
         if (!game.IsReady)
             return;
 
-        var turning = Describe(road, lead, turns);
+        if (_isTracing)
+            Console.WriteLine(
+                $"  {turning}: the game's clock moved on by {ApiTools.CurrentTime() - start.Reckoned} s in {RealSince(game, start, away):0.#} s of real time"
+            );
         CheckClockMoved(game, start, away, lead.TotalSeconds, turning);
         if (afterFirst is not null)
             CheckIncome(game, afterFirst, away, Loads(road, lead, turns), turning);
@@ -279,6 +285,43 @@ internal sealed partial class MonkeyVerb
     }
 
     /// <summary>
+    /// Turns the clock forward, as <see cref="TurnClock"/> does, and checks that the turn paid off what the game's clock
+    /// and the mission's owed before they moved on: each may stand no further ahead of the device's clock after it than
+    /// what they owed less the lead, or not at all. A clock that took the turn for time that ran would stand as far
+    /// ahead as before, which the sum over many turns may not show where a pause or a closed game paid some of it off.
+    /// </summary>
+    private double TurnClockForward(GameDriver game, Random random, ClockRoad road, TimeSpan lead, string turning)
+    {
+        var before = Ahead(game);
+        var away = TurnClock(game, random, road, lead);
+        if (!game.IsReady || before is not { } was || Ahead(game) is not { } now)
+            return away;
+        foreach (
+            var (name, from, to) in new[] { ("game's", was.Game, now.Game), ("mission's", was.Mission, now.Mission) }
+        )
+        {
+            var most = Math.Max(from - lead.TotalSeconds, 0) + WholeSecondSlack;
+            if (to > most)
+                throw new DriverException(
+                    $"{turning}: a turn forward left the {name} clock {to:0.#} s ahead of the device's, from {from:0.#} s before it, more than the {most:0.#} s that paying off what it owed leaves."
+                );
+        }
+        return away;
+    }
+
+    /// <summary>
+    /// How far the game's clock and the mission's stand ahead of the device's, in seconds; null while the server's
+    /// time is unknown.
+    /// </summary>
+    private static (double Game, double Mission)? Ahead(GameDriver game)
+    {
+        if (!game.IsReady || ApiTools.CurrentTime() == 0)
+            return null;
+        var device = game.Time.GetUtcNow().ToUnixTimeMilliseconds() / 1000.0;
+        return (ApiTools.CurrentTime() - device, ApiTools.CurrentTimeLocal() - device);
+    }
+
+    /// <summary>
     /// Turns the clock once and plays a moment; gives the real seconds that passed outside frames. The requests are
     /// counted by the window here too: many turns across relaunches would otherwise land in one long window.
     /// </summary>
@@ -307,6 +350,10 @@ internal sealed partial class MonkeyVerb
 
         PlayAndCheckClocksRun(game, 1 + random.NextDouble());
         CheckRequests(game);
+        if (_isTracing && game.IsReady)
+            Console.WriteLine(
+                $"  turned {by.TotalSeconds:0} s with {away:0} s away: the game's clock at {ApiTools.CurrentTime()}, the device's at {game.Time.GetUtcNow().ToUnixTimeSeconds()}"
+            );
         return away;
     }
 
