@@ -8,10 +8,11 @@ using Gameplay.Api;
 
 /// <summary>
 /// The device's clock turned forward and back, hours to days at a time or by seconds, in play, in a pause or across a
-/// relaunch, as a player does who collects at each turn. Over such turns the game's clock may move on by no more than
-/// the real time that passed and the furthest the clock was set ahead, once, the mission may earn no more than the
-/// first turn's absence and honest play over the real time that passed after it, the stocks and the quests' turnovers
-/// may give no more than one absence and honest play, and neither clock may stand still in play.
+/// relaunch, as a player does who collects at each turn. Each turn forward must pay off what the game's clock and the
+/// mission's owed before they move on. Over such turns the game's clock may move on by no more than the real time that
+/// passed and the furthest the clock was set ahead, once, the mission may earn no more than the first turn's absence
+/// and honest play over the real time that passed after it, the stocks and the quests' turnovers may give no more than
+/// one absence and honest play, and neither clock may stand still in play.
 /// </summary>
 /// <remarks>
 /// The clock is set ahead by less than the most that the server takes in of the game's reckoning: a lead set forward
@@ -296,16 +297,19 @@ internal sealed partial class MonkeyVerb
         var away = TurnClock(game, random, road, lead);
         if (!game.IsReady || before is not { } was || Ahead(game) is not { } now)
             return away;
+        var failures = new List<string>();
         foreach (
             var (name, from, to) in new[] { ("game's", was.Game, now.Game), ("mission's", was.Mission, now.Mission) }
         )
         {
             var most = Math.Max(from - lead.TotalSeconds, 0) + WholeSecondSlack;
             if (to > most)
-                throw new DriverException(
-                    $"{turning}: a turn forward left the {name} clock {to:0.#} s ahead of the device's, from {from:0.#} s before it, more than the {most:0.#} s that paying off what it owed leaves."
+                failures.Add(
+                    $"the {name} clock {to:0.#} s ahead of the device's, from {from:0.#} s before it, more than the {most:0.#} s that paying off what it owed leaves"
                 );
         }
+        if (failures.Count > 0)
+            throw new DriverException($"{turning}: a turn forward left {string.Join(", and ", failures)}.");
         return away;
     }
 
