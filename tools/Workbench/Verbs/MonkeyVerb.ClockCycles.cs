@@ -41,6 +41,12 @@ internal sealed partial class MonkeyVerb
     /// <summary>The game's clock counts whole seconds.</summary>
     private const double WholeSecondSlack = 1.5;
 
+    /// <summary>
+    /// How far a clock may stand ahead after a turn forward beyond what paying off what it owed leaves: the game's clock
+    /// counts whole seconds, and goes on at a launch from the server's, which counts whole seconds of the device's.
+    /// </summary>
+    private const double PaidOffSlackSeconds = 2;
+
     /// <summary>A double income doubles what the mines pay.</summary>
     private const double MostIncomeFactor = 2;
 
@@ -302,7 +308,7 @@ internal sealed partial class MonkeyVerb
             var (name, from, to) in new[] { ("game's", was.Game, now.Game), ("mission's", was.Mission, now.Mission) }
         )
         {
-            var most = Math.Max(from - lead.TotalSeconds, 0) + WholeSecondSlack;
+            var most = Math.Max(from - lead.TotalSeconds, 0) + PaidOffSlackSeconds;
             if (to > most)
                 failures.Add(
                     $"the {name} clock {to:0.#} s ahead of the device's, from {from:0.#} s before it, more than the {most:0.#} s that paying off what it owed leaves"
