@@ -7,15 +7,18 @@ using Game.Shop.Api;
 using Gameplay.Api;
 
 /// <summary>
-/// The device's clock turned forward and back, hours to days at a time, in play, in a pause or across a relaunch, as a
-/// player does who collects at each turn. Over such turns the game's clock may move on by no more than the real time
-/// that passed and the furthest the clock was set ahead, once, the mission may earn no more than the first turn's
-/// absence and honest play over the real time that passed after it, the stocks and the quests' turnovers may give no
-/// more than one absence and honest play, and neither clock may stand still in play.
+/// The device's clock turned forward and back, hours to days at a time or by seconds, in play, in a pause or across a
+/// relaunch, as a player does who collects at each turn. Each turn forward must pay off what the game's clock and the
+/// mission's owed before they move on. Over such turns the game's clock may move on by no more than the real time that
+/// passed and the furthest the clock was set ahead, once, the mission may earn no more than the first turn's absence
+/// and honest play over the real time that passed after it, the stocks and the quests' turnovers may give no more than
+/// one absence and honest play, and neither clock may stand still in play.
 /// </summary>
 /// <remarks>
 /// The clock is set ahead by less than the most that the server takes in of the game's reckoning: a lead set forward
-/// and back between two requests that is longer than that is one that the server never sees.
+/// and back between two requests that is longer than that is one that the server never sees. A short lead falls on
+/// either side of the longest step between two frames and between two requests, which a clock takes for time that ran,
+/// and is turned more often: what each turn would pay shows over many, above the slack of the whole run.
 /// </remarks>
 internal sealed partial class MonkeyVerb
 {
@@ -23,11 +26,26 @@ internal sealed partial class MonkeyVerb
     private const int LeastLeadMinutes = 60;
     private const int MostLeadMinutes = 47 * 60;
 
+    /// <summary>
+    /// One lead in so many drawn in minutes is taken for a short turn instead, which draws its own lead and turns.
+    /// </summary>
+    private const int ShortTurnEvery = 3;
+    private const int LeastShortTurns = 4;
+    private const int MostShortTurns = 10;
+    private const int LeastShortLeadSeconds = 2;
+    private const int MostShortLeadSeconds = 90;
+
     /// <summary>The clock's reading is rounded to whole seconds at each answer and each launch.</summary>
     private const double TurnSlackSeconds = 5;
 
     /// <summary>The game's clock counts whole seconds.</summary>
     private const double WholeSecondSlack = 1.5;
+
+    /// <summary>
+    /// How far a clock may stand ahead after a turn forward beyond what paying off what it owed leaves: the game's clock
+    /// counts whole seconds, and goes on at a launch from the server's, which counts whole seconds of the device's.
+    /// </summary>
+    private const double PaidOffSlackSeconds = 2;
 
     /// <summary>A double income doubles what the mines pay.</summary>
     private const double MostIncomeFactor = 2;
@@ -57,16 +75,18 @@ internal sealed partial class MonkeyVerb
         if (!game.IsReady)
             return;
         var road = (ClockRoad)random.Next(3);
-        var lead = TimeSpan.FromMinutes(random.Next(LeastLeadMinutes, MostLeadMinutes));
-        var turns = random.Next(2, MostTurns + 1);
+        var (lead, turns) = DrawTurns(random);
+        var turning = Describe(road, lead, turns);
         if (_isTracing)
-            Console.WriteLine($"  turning the clock {lead} forward and back {turns} times {road}");
+            Console.WriteLine(
+                $"  {turning}, from the game's clock at {ApiTools.CurrentTime()} and the device's at {game.Time.GetUtcNow().ToUnixTimeSeconds()}"
+            );
 
         var away = 0.0;
         var start = Mark(game, away);
         var stocks = new StockTally(StockLevels());
         var quests = new TurnoverTally(game);
-        away += TurnClock(game, random, road, lead);
+        away += TurnClockForward(game, random, road, lead, turning);
         var afterFirst = game.IsReady ? Mark(game, away) : null;
         TakeStocks(game, stocks);
         quests.Look(game);
@@ -74,7 +94,7 @@ internal sealed partial class MonkeyVerb
         quests.Look(game);
         for (var turn = 1; turn < turns && game.IsReady; turn++)
         {
-            away += TurnClock(game, random, road, lead);
+            away += TurnClockForward(game, random, road, lead, turning);
             TakeStocks(game, stocks);
             quests.Look(game);
             away += TurnClock(game, random, road, -lead);
@@ -83,13 +103,52 @@ internal sealed partial class MonkeyVerb
         if (!game.IsReady)
             return;
 
-        CheckClockMoved(game, start, away, lead.TotalSeconds);
+        if (_isTracing)
+            Console.WriteLine(
+                $"  {turning}: the game's clock moved on by {ApiTools.CurrentTime() - start.Reckoned} s in {RealSince(game, start, away):0.#} s of real time"
+            );
+        CheckClockMoved(game, start, away, lead.TotalSeconds, turning);
         if (afterFirst is not null)
-            CheckIncome(game, afterFirst, away, lead.TotalSeconds);
+            CheckIncome(game, afterFirst, away, Loads(road, lead, turns), turning);
         var real = RealSince(game, start, away);
-        CheckStocksGained(stocks, real, lead.TotalSeconds);
-        quests.Check(real, lead.TotalSeconds);
+        CheckStocksGained(stocks, real, lead.TotalSeconds, turning);
+        quests.Check(real, lead.TotalSeconds, turning);
     }
+
+    /// <summary>
+    /// How far the clock is set ahead and how often it is turned forward and back: hours to days a few times, or, for
+    /// one lead in <see cref="ShortTurnEvery"/>, seconds many times. A long turn draws no more than it would alone.
+    /// </summary>
+    private static (TimeSpan Lead, int Turns) DrawTurns(Random random)
+    {
+        var minutes = random.Next(LeastLeadMinutes, MostLeadMinutes);
+        var turns = random.Next(2, MostTurns + 1);
+        if (minutes % ShortTurnEvery != 0)
+            return (TimeSpan.FromMinutes(minutes), turns);
+        return (
+            TimeSpan.FromSeconds(random.Next(LeastShortLeadSeconds, MostShortLeadSeconds + 1)),
+            random.Next(LeastShortTurns, MostShortTurns + 1)
+        );
+    }
+
+    private static string Describe(ClockRoad road, TimeSpan lead, int turns)
+    {
+        var where = road switch
+        {
+            ClockRoad.InPlay => "in play",
+            ClockRoad.InAPause => "in a pause",
+            _ => "across a relaunch",
+        };
+        return $"Turning the clock {lead.TotalSeconds:0} s forward and back {turns} times {where}";
+    }
+
+    /// <summary>
+    /// How many times the turns may have loaded the mission after the first: each turn across a relaunch or a pause
+    /// does, and so may a turn forward in play by hours, whose absence is passed at once. A turn in play by seconds
+    /// runs the mission on in its frames alone.
+    /// </summary>
+    private static int Loads(ClockRoad road, TimeSpan lead, int turns) =>
+        road == ClockRoad.InPlay && lead < TimeSpan.FromMinutes(LeastLeadMinutes) ? 0 : 2 * turns;
 
     /// <summary>
     /// How often the server turned the daily and the weekly quests over during the turns, told by their lists, which a
@@ -118,7 +177,7 @@ internal sealed partial class MonkeyVerb
         /// The real time that passed and the furthest the clock was set ahead, once, span so many days and weeks, and
         /// each list may turn over once more for the turnover that fell due first.
         /// </summary>
-        public void Check(double real, double lead)
+        public void Check(double real, double lead, string turning)
         {
             foreach (
                 var (name, turnovers, length) in new[]
@@ -131,7 +190,7 @@ internal sealed partial class MonkeyVerb
                 var most = Math.Floor((lead + real + TurnSlackSeconds) / length) + 1;
                 if (turnovers > most)
                     throw new DriverException(
-                        $"Turning the clock {lead:0} s forward and back turned the {name} quests over {turnovers} times in {real:0} s of real time, more than the {most:0} of honest play."
+                        $"{turning} turned the {name} quests over {turnovers} times in {real:0} s of real time, more than the {most:0} of honest play."
                     );
             }
         }
@@ -213,7 +272,7 @@ internal sealed partial class MonkeyVerb
     /// furthest the clock was set ahead, and honest play over the real time that passed, each with a refill that was
     /// about to come.
     /// </summary>
-    private static void CheckStocksGained(StockTally tally, double real, double lead)
+    private static void CheckStocksGained(StockTally tally, double real, double lead, string turning)
     {
         if (Context.Current.Mode != tally.Mode)
             return;
@@ -227,13 +286,56 @@ internal sealed partial class MonkeyVerb
             var most = absence + perRefill * (Math.Floor((real + TurnSlackSeconds) / kind.Cooldown) + 1);
             if (gained > most)
                 throw new DriverException(
-                    $"Turning the clock {lead:0} s forward and back gave {gained} {kind.Name} in {real:0} s of real time, more than the {most:0} of honest play."
+                    $"{turning} gave {gained} {kind.Name} in {real:0} s of real time, more than the {most:0} of honest play."
                 );
         }
     }
 
-    /// <summary>Turns the clock once and plays a moment; gives the real seconds that passed outside frames.</summary>
-    private static double TurnClock(GameDriver game, Random random, ClockRoad road, TimeSpan by)
+    /// <summary>
+    /// Turns the clock forward, as <see cref="TurnClock"/> does, and checks that the turn paid off what the game's clock
+    /// and the mission's owed before they moved on: each may stand no further ahead of the device's clock after it than
+    /// what they owed less the lead, or not at all. A clock that took the turn for time that ran would stand as far
+    /// ahead as before, which the sum over many turns may not show where a pause or a closed game paid some of it off.
+    /// </summary>
+    private double TurnClockForward(GameDriver game, Random random, ClockRoad road, TimeSpan lead, string turning)
+    {
+        var before = Ahead(game);
+        var away = TurnClock(game, random, road, lead);
+        if (!game.IsReady || before is not { } was || Ahead(game) is not { } now)
+            return away;
+        var failures = new List<string>();
+        foreach (
+            var (name, from, to) in new[] { ("game's", was.Game, now.Game), ("mission's", was.Mission, now.Mission) }
+        )
+        {
+            var most = Math.Max(from - lead.TotalSeconds, 0) + PaidOffSlackSeconds;
+            if (to > most)
+                failures.Add(
+                    $"the {name} clock {to:0.#} s ahead of the device's, from {from:0.#} s before it, more than the {most:0.#} s that paying off what it owed leaves"
+                );
+        }
+        if (failures.Count > 0)
+            throw new DriverException($"{turning}: a turn forward left {string.Join(", and ", failures)}.");
+        return away;
+    }
+
+    /// <summary>
+    /// How far the game's clock and the mission's stand ahead of the device's, in seconds; null while the server's
+    /// time is unknown.
+    /// </summary>
+    private static (double Game, double Mission)? Ahead(GameDriver game)
+    {
+        if (!game.IsReady || ApiTools.CurrentTime() == 0)
+            return null;
+        var device = game.Time.GetUtcNow().ToUnixTimeMilliseconds() / 1000.0;
+        return (ApiTools.CurrentTime() - device, ApiTools.CurrentTimeLocal() - device);
+    }
+
+    /// <summary>
+    /// Turns the clock once and plays a moment; gives the real seconds that passed outside frames. The requests are
+    /// counted by the window here too: many turns across relaunches would otherwise land in one long window.
+    /// </summary>
+    private double TurnClock(GameDriver game, Random random, ClockRoad road, TimeSpan by)
     {
         var away = 0.0;
         if (road == ClockRoad.InPlay)
@@ -257,6 +359,11 @@ internal sealed partial class MonkeyVerb
         }
 
         PlayAndCheckClocksRun(game, 1 + random.NextDouble());
+        CheckRequests(game);
+        if (_isTracing && game.IsReady)
+            Console.WriteLine(
+                $"  turned {by.TotalSeconds:0} s with {away:0} s away: the game's clock at {ApiTools.CurrentTime()}, the device's at {game.Time.GetUtcNow().ToUnixTimeSeconds()}"
+            );
         return away;
     }
 
@@ -298,22 +405,22 @@ internal sealed partial class MonkeyVerb
     private static double RealSince(GameDriver game, ClockMark mark, double away) =>
         (game.PlayTime - mark.Played).TotalSeconds + away - mark.Away;
 
-    private static void CheckClockMoved(GameDriver game, ClockMark start, double away, double lead)
+    private static void CheckClockMoved(GameDriver game, ClockMark start, double away, double lead, string turning)
     {
         var moved = ApiTools.CurrentTime() - start.Reckoned;
         var real = RealSince(game, start, away);
         if (moved > real + lead + TurnSlackSeconds)
-            throw new DriverException(
-                $"Turning the clock {lead:0} s forward and back moved the game's clock on by {moved} s in {real:0} s of real time."
-            );
+            throw new DriverException($"{turning} moved the game's clock on by {moved} s in {real:0} s of real time.");
     }
 
     /// <summary>
     /// What the same mission earned after the first turn forward, which paid the one absence, if the game is still in
-    /// it; nothing is bought meanwhile. The return popup of that absence may double it as it closes, and each turn
-    /// may finish a cycle of every mine early, as a load brings a cycle saved ahead of the clock within its length.
+    /// it; nothing is bought meanwhile. The return popup of that absence may double it as it closes, and each of the
+    /// <paramref name="loads"/> may finish a cycle of every mine early, as a load brings a cycle saved ahead of the
+    /// clock within its length. A double income that ran at neither end may have run between them only when the
+    /// game's clock moved on by its length or more.
     /// </summary>
-    private static void CheckIncome(GameDriver game, ClockMark afterFirst, double away, double lead)
+    private static void CheckIncome(GameDriver game, ClockMark afterFirst, double away, int loads, string turning)
     {
         var mission = GameplayContext.CurrentMission;
         if (Context.Current.Mode != afterFirst.Mode || mission.Number != afterFirst.Mission)
@@ -323,14 +430,13 @@ internal sealed partial class MonkeyVerb
             afterFirst.IncomePerSecond,
             mission.Puffs.Where(puff => puff.IsOpened).Sum(puff => (double)puff.GetIncomePerSec())
         );
-        var most =
-            income * MostIncomeFactor * (real + TurnSlackSeconds)
-            + 2 * MostTurns * afterFirst.Batch
-            + afterFirst.Returned;
+        var doubled = Config.Current.Record<ConfigVideo>().video_features.ads_multiplying_profits.duration.Time;
+        var factor = ApiTools.CurrentTime() - afterFirst.Reckoned < doubled ? 1 : MostIncomeFactor;
+        var most = income * factor * (real + TurnSlackSeconds) + loads * afterFirst.Batch + afterFirst.Returned;
         var earned = (double)mission.Money - afterFirst.Money;
         if (earned > most)
             throw new DriverException(
-                $"Turning the clock {lead:0} s forward and back earned {earned:0} after the first turn, in {real:0} s of real time, more than the {most:0} of honest play."
+                $"{turning} earned {earned:0} after the first turn, in {real:0} s of real time, more than the {most:0} of honest play."
             );
     }
 }
