@@ -23,6 +23,10 @@ public sealed class SteadyClockTests
     // A reading past the latest is no move either way: the clock runs at the real rate meanwhile.
     [InlineData("1000@0 20000@5 1010@10", 1010, 0)]
     [InlineData("1000@0 980@5 20000@6 990@10", 1010, 20)]
+    // A clock that ran past the latest with the device's goes on from the device's when that comes back.
+    [InlineData("9990@0 10010@20 1000@25 1010@35", 1010, 0)]
+    // One standing within the range when the device's comes back runs on from where it stood.
+    [InlineData("9000@0 20000@5 9000@10", 9010, 10)]
     // A monotonic clock that reads back counts no time that ran.
     [InlineData("1000@0 1020@5 1015@3", 1020, 5)]
     // A clock kept from another launch: with no monotonic reading to compare, the whole step is a move.

@@ -259,6 +259,29 @@ public class ReckonedClockTests : ServerTest
     }
 
     /// <summary>
+    /// The date set a minute short of the end of what an answer carries and left to run past it, then put right: the
+    /// server goes on from the date put right at once, with no restart, rather than owing the set-back for good.
+    /// </summary>
+    [Fact]
+    public void AClockThatRanPastWhatAnAnswerCarriesGoesOnFromTheDatePutRight()
+    {
+        Enter();
+        var stood = DateTimeOffset.FromUnixTimeSeconds(Now);
+        SetClockForward(int.MaxValue - 60 - Now);
+        Enter();
+        Wait(120);
+        Enter();
+        Assert.Equal((uint)int.MaxValue, LastServerTime);
+
+        PutClockRight(stood.AddSeconds(120));
+        Enter();
+        Assert.Equal(Now, LastServerTime);
+        Wait(Day);
+        Enter();
+        Assert.Equal(Now, LastServerTime);
+    }
+
+    /// <summary>
     /// What a server kept when its clock stopped at 2147483647 and counted the date put right as a set-back: the clock
     /// row is mended at the next start, and a turnover or a restock that it gave then comes within its length.
     /// </summary>

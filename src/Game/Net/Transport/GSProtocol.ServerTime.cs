@@ -62,7 +62,7 @@ public sealed partial class GSProtocol
                 return 0;
             }
 
-            return (uint)Math.Clamp(_read(OrvekTime.GetTimestampMs()) / MS_PER_SECOND, 0, uint.MaxValue);
+            return (uint)Math.Clamp(_read(OrvekTime.GetTimestampMs()) / MS_PER_SECOND, 0, OrvekTime.LATEST_SECONDS);
         }
 
         private long _read(long now)
