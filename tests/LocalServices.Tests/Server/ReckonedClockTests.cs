@@ -235,6 +235,25 @@ public class ReckonedClockTests : ServerTest
         Assert.Equal(Now, LastServerTime);
     }
 
+    /// <summary>
+    /// The actions of one batch, each stamped further ahead: each lead is told from the clock as the request found it,
+    /// so that the batch moves the clock on by the most lead once, not by it again at each action.
+    /// </summary>
+    [Fact]
+    public void ABatchOfActionsEachFurtherAheadMovesTheClockOnByTheMostLeadOnce()
+    {
+        Enter();
+        SetClockBack(Hour);
+        Enter();
+        var found = Reckoned;
+        var batch = Batch(found + Day + Day / 2, new StartActivityEvent());
+        batch.Actions.Add(Batch(found + 3 * Day, new StartActivityEvent()).Actions);
+        Send(batch);
+
+        Enter();
+        Assert.InRange(LastServerTime, found + Day + Day / 2, found + Day + Day / 2 + 1);
+    }
+
     /// <summary>The year set past 2038 once, while the server runs or across a restart, and put right again.</summary>
     [Theory]
     [InlineData(false)]

@@ -32,6 +32,12 @@ internal sealed class ReckonedClock
 
     private readonly SteadyClock clock = new(OrvekTime.LATEST_SECONDS * MsPerSecond);
 
+    /// <summary>
+    /// The clock at the last reading, before any time taken in since: the lead of a time taken in is told from it, so
+    /// that the actions of one batch cannot each move the clock on by the most lead again.
+    /// </summary>
+    private long read;
+
     public ReckonedClock() { }
 
     /// <summary>Goes on from a clock kept with the accounts.</summary>
@@ -57,18 +63,18 @@ internal sealed class ReckonedClock
 
     /// <summary>The reckoned time, in seconds, as <paramref name="time"/>'s wall clock and monotonic clock read now.</summary>
     public long At(TimeProvider time) =>
-        Seconds(clock.Read(time.GetUtcNow().ToUnixTimeMilliseconds(), Clock.MonotonicMsOf(time)));
+        read = Seconds(clock.Read(time.GetUtcNow().ToUnixTimeMilliseconds(), Clock.MonotonicMsOf(time)));
 
     /// <summary>
     /// Takes in a time that the game reckoned, such as an action's, and says whether it did: the game reads the
     /// device's clock every frame and this clock only at requests, so a clock set forward and back again between two
     /// requests leaves the game ahead. A deadline that it counted from there would otherwise lie further off than its
     /// length once a relaunch follows this clock. A time further ahead than the game can be is refused, and so is
-    /// one that an answer cannot carry.
+    /// one that an answer cannot carry; the lead is told from the clock as the request found it.
     /// </summary>
     public bool Witness(long reckonedByGame)
     {
-        if (reckonedByGame - Now > MostLeadSeconds || reckonedByGame >= OrvekTime.LATEST_SECONDS)
+        if (reckonedByGame - read > MostLeadSeconds || reckonedByGame >= OrvekTime.LATEST_SECONDS)
             return false;
 
         clock.MoveUpTo(reckonedByGame * MsPerSecond);
