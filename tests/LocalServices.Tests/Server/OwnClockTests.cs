@@ -205,6 +205,25 @@ public class OwnClockTests : ServerTest
         };
 
     /// <summary>
+    /// After a competition's reward is collected the next one runs from the server's time: one begun at the collection's
+    /// earlier time stamp would be over already, and pay again at once.
+    /// </summary>
+    [Fact]
+    public void TheNextCompetitionRunsFromTheServersTime()
+    {
+        GoTo(1, 2);
+        var finish = Enter().WeeklyCompetition.FinishTimestamp;
+        var length = finish - Now;
+        Wait(3 * length);
+        ActAt(finish, new CollectWeeklyCompetitionReward());
+        var gems = Gems;
+
+        Assert.Equal(Now + length, Enter().WeeklyCompetition.FinishTimestamp);
+        ActAt(finish + length, new CollectWeeklyCompetitionReward());
+        Assert.Equal(gems, Gems);
+    }
+
+    /// <summary>
     /// What a server kept while its clock stood at 2147483647, before the date was put right: at the next start each
     /// time comes within what its own period or length can reach, as the quests' turnovers and the stocks' refills do.
     /// </summary>
