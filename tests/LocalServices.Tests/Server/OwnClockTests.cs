@@ -250,7 +250,9 @@ public class OwnClockTests : ServerTest
                 player.Trophies.EndTimestamp = Far + season;
                 player.Competition = new() { StartsAt = Far, FinishesAt = Far + competition };
                 player.Activity = new() { StartTimestamp = Far, FinishTimestamp = Far + 2 * Hour };
-                player.FirstOpenEvent = 10_000;
+                player.FirstOpenEvent = (int)(
+                    (Far - player.CreatedAt) / (running.FinishEventTimestamp - running.StartEventTimestamp)
+                );
                 foreach (var (id, progress) in player.Offers)
                 {
                     if (seen.OfferId.StartsWith(id + '.'))
@@ -280,5 +282,12 @@ public class OwnClockTests : ServerTest
         var gems = Gems;
         Act(new NoAdsCollectDailyReward());
         Assert.Equal(gems + 10, Gems);
+
+        // The running event counts as settled, so none is entered, nor a premium sold, until the next one begins.
+        InEvent = true;
+        Assert.Null(Enter().Profile.PlayerEvent);
+        Assert.True(Buy(PurchaseType.PurchaseEventPremium, "pass_plus").Waiting);
+        Wait(running.FinishEventTimestamp - Now);
+        Assert.Equal(running.FinishEventTimestamp, Enter().Profile.PlayerEvent.Event.StartEventTimestamp);
     }
 }
