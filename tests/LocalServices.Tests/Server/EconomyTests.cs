@@ -150,10 +150,11 @@ public class EconomyTests : ServerTest
         Assert.True(Enter().Profile.NoAds.IsActive);
         Assert.Equal(StartingGems + 210, Gems);
 
+        // Recorded on the server's clock, whatever the action's time stamp.
         Wait(Day);
         ActAt(Now - 5, new NoAdsCollectDailyReward(), new NoAdsDisableSubscription());
         Assert.Equal(
-            new NoAds { IsOnetimeRewardCollected = true, DailyRewardCollectTimestamp = Now - 5 },
+            new NoAds { IsOnetimeRewardCollected = true, DailyRewardCollectTimestamp = Now },
             Enter().Profile.NoAds
         );
 

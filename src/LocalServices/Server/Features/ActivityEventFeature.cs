@@ -12,21 +12,53 @@ internal sealed class ActivityEventFeature : IFeature
         router.OnAction<ProtoVq.CollectActivityEventReward>(Collect);
     }
 
-    public void Enter(Visit visit, ProtoVq.OwnerEnterResponse response) =>
-        response.ActivityEvent = visit.Player.Activity;
+    public void Enter(Visit visit, ProtoVq.OwnerEnterResponse response)
+    {
+        // A run finishes at most its length after the server's clock; one further off was started on a clock that has
+        // come back since, as one stopped at 2038, and is brought back as if it had begun now.
+        var run = visit.Player.Activity;
+        var duration = (uint)Rules(visit).duration.Time;
+        if (visit.IsBeyondReach(run.FinishTimestamp, duration))
+            (run.StartTimestamp, run.FinishTimestamp) = (visit.Now, visit.Now + duration);
+
+        response.ActivityEvent = run;
+    }
 
     private static ConfigActivityEvent Rules(Visit visit) => visit.Configs.Get<ConfigActivityEvent>();
 
-    private static void Start(Visit visit) =>
-        visit.Player.Activity = new()
+    /// <summary>
+    /// As in the game, a run starts only once the last one's finish and the cooldown after it have passed, on the
+    /// server's clock. It starts when the player started it, as the game counts it, but no earlier than that: a time
+    /// stamp from before would shorten the next wait.
+    /// </summary>
+    private static void Start(Visit visit)
+    {
+        var rules = Rules(visit);
+        var last = visit.Player.Activity;
+        var startsFrom = last.FinishTimestamp == 0 ? 0 : last.FinishTimestamp + (uint)rules.cooldown.Time;
+        if (startsFrom > visit.Now)
         {
-            StartTimestamp = visit.Time,
-            FinishTimestamp = visit.Time + (uint)Rules(visit).duration.Time,
-        };
+            visit.Skip("a start of the activity event before the last run's cooldown is over");
+            return;
+        }
+
+        var start = Math.Max(visit.Time, startsFrom);
+        visit.Player.Activity = new() { StartTimestamp = start, FinishTimestamp = start + (uint)rules.duration.Time };
+    }
+
+    /// <summary>The game counts points and pays rewards only while a run goes, by the time at which it did.</summary>
+    private static bool IsGoing(Visit visit, ProtoVq.ActivityEvent run) =>
+        run.StartTimestamp > 0 && visit.Time < run.FinishTimestamp;
 
     private static void AddPoints(Visit visit, ProtoVq.AddActivityEventPoints action)
     {
         var run = visit.Player.Activity;
+        if (!IsGoing(visit, run))
+        {
+            visit.Skip("activity points outside a run");
+            return;
+        }
+
         var maximum = (long)Rules(visit).rewards.Count * Rules(visit).milestone;
         run.Points = uint.CreateSaturating(Math.Min((long)run.Points + action.Points, maximum));
     }
@@ -37,6 +69,7 @@ internal sealed class ActivityEventFeature : IFeature
         var isReached = run.Points >= ((long)action.RewardIndex + 1) * Rules(visit).milestone;
         if (
             Rules(visit).rewards.At(action.RewardIndex) is not { } entries
+            || !IsGoing(visit, run)
             || !isReached
             || run.CollectedRewardIndices.Contains(action.RewardIndex)
         )

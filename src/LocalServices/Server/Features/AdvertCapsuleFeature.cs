@@ -16,6 +16,10 @@ internal sealed class AdvertCapsuleFeature : IFeature
 
     public void Enter(Visit visit, ProtoVq.OwnerEnterResponse response)
     {
+        // Recorded on the server's clock, so never ahead of it but for a clock that has come back since.
+        if (visit.IsBeyondReach(visit.Player.LastCapsuleAdvertAt, 0))
+            visit.Player.LastCapsuleAdvertAt = visit.Now;
+
         var videoIds = Enumerable
             .Range(1, VideoIdsInAdvance)
             .Select(number => $"{visit.Player.CapsuleAdvertsWatched + number}");
@@ -31,12 +35,22 @@ internal sealed class AdvertCapsuleFeature : IFeature
 
     /// <summary>
     /// The game names the first item of the entry that it drew from the capsule list, and only when that is a
-    /// resource: anything else that the action carries is not a capsule's reward.
+    /// resource: anything else that the action carries is not a capsule's reward. As in the game, a capsule offers its
+    /// advert only once the delay since the last one has passed; the last one's time never goes back, so that a time
+    /// stamp from before cannot shorten the next delay.
     /// </summary>
     private static void Watch(Visit visit, ProtoVq.WatchVideo action)
     {
+        var delay = (uint)visit.Adverts.ads_random_capsule_reward.delay_per_ads_capsule.Time;
+        var last = visit.Player.LastCapsuleAdvertAt;
+        if (last > 0 && (long)last + delay > visit.Time)
+        {
+            visit.Skip("an advert capsule before its delay is over");
+            return;
+        }
+
         visit.Player.CapsuleAdvertsWatched++;
-        visit.Player.LastCapsuleAdvertAt = visit.Time;
+        visit.Player.LastCapsuleAdvertAt = Math.Max(last, visit.Time);
         var payout = visit.Payout();
         var items = action.Reward?.RewardItems ?? [];
         for (var index = 0; index < items.Count; index++)

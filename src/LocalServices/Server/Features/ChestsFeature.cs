@@ -32,7 +32,12 @@ internal sealed class ChestsFeature : IFeature
 
     private static void Open(Visit visit, Stock chests, StockRule rule, uint line)
     {
-        chests.Spend(rule, visit.Time);
+        if (!chests.Spend(rule, visit.Time))
+        {
+            visit.Skip("a chest from an empty stock");
+            return;
+        }
+
         visit.Payout(line).GrantPacks(visit.Adverts.ads_free_chest.pack_type, 1);
     }
 

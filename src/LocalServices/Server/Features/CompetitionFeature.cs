@@ -28,8 +28,11 @@ internal sealed class CompetitionFeature : IFeature
         visit.Configs.Get<ConfigWeeklyCompetition>() is { is_enabled: true } rules
         && visit.Progress.Mission >= rules.unlock_mission;
 
+    private static uint Length(Visit visit) => visit.Content.Rivals.CompetitionDays * Cycle.Day;
+
+    /// <summary>From now on the server's clock: a competition begun at an earlier time stamp would finish early.</summary>
     private static CompetitionEntry Begin(Visit visit) =>
-        new() { StartsAt = visit.Time, FinishesAt = visit.Time + visit.Content.Rivals.CompetitionDays * Cycle.Day };
+        new() { StartsAt = visit.Now, FinishesAt = visit.Now + Length(visit) };
 
     private static ProtoVq.WeeklyCompetition? JoinAndDescribe(Visit visit)
     {
@@ -37,6 +40,10 @@ internal sealed class CompetitionFeature : IFeature
             return null;
 
         var player = visit.Player;
+        // One that finishes further off than its length was begun on a clock that has come back since, as one stopped
+        // at 2038.
+        if (player.Competition is { } far && visit.IsBeyondReach(far.FinishesAt, Length(visit)))
+            player.Competition = null;
         var entry = player.Competition ??= Begin(visit);
         var you = new ProtoVq.CompetitionParticipant
         {
@@ -81,7 +88,7 @@ internal sealed class CompetitionFeature : IFeature
 
     private static void Collect(Visit visit)
     {
-        if (visit.Player.Competition is not { } entry || visit.Time < entry.FinishesAt)
+        if (visit.Player.Competition is not { } entry || visit.Now < entry.FinishesAt)
         {
             visit.Skip("the reward of an unfinished competition");
             return;

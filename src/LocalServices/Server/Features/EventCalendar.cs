@@ -6,7 +6,10 @@ internal sealed class EventCalendar(Player player, EventsContent content)
     private readonly Cycle cycle = new(player.CreatedAt, content.DurationHours * Cycle.Hour);
 
     /// <summary>The running event; a later one if the clock has been set back past one that is settled.</summary>
-    public int CurrentAt(uint time) => Math.Max(cycle.RoundAt(time), player.FirstOpenEvent);
+    public int CurrentAt(uint time) => Math.Max(RunningAt(time), player.FirstOpenEvent);
+
+    /// <summary>The event whose time it is, settled or not.</summary>
+    public int RunningAt(uint time) => cycle.RoundAt(time);
 
     public EventsContent.Theme ThemeOf(int index) => content.Themes[index % content.Themes.Count];
 

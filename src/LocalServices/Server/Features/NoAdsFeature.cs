@@ -13,6 +13,9 @@ internal sealed class NoAdsFeature : IFeature
     public void Enter(Visit visit, ProtoVq.OwnerEnterResponse response)
     {
         var state = visit.Player.NoAds;
+        // Recorded on the server's clock, so never ahead of it but for a clock that has come back since.
+        if (visit.IsBeyondReach(state.DailyRewardCollectedAt, 0))
+            state.DailyRewardCollectedAt = visit.Now;
         response.Profile.PlayerInfo.IsAdDisabledOfferPurchased = state.IsPermanent;
         response.Profile.NoAds = new()
         {
@@ -54,12 +57,16 @@ internal sealed class NoAdsFeature : IFeature
     private static bool IsCollectedToday(Visit visit)
     {
         var collectedAt = visit.Player.NoAds.DailyRewardCollectedAt;
-        return collectedAt > 0 && Cycle.Days.RoundAt(collectedAt) >= Cycle.Days.RoundAt(visit.ReckonedTime);
+        return collectedAt > 0 && Cycle.Days.RoundAt(collectedAt) >= Cycle.Days.RoundAt(visit.Now);
     }
 
+    /// <summary>
+    /// Recorded on the server's clock rather than the action's time stamp: one stamped on an earlier day would leave
+    /// today's reward due again.
+    /// </summary>
     private static void CollectDailyReward(Visit visit)
     {
         visit.Payout().Grant(visit.Shop.no_ads_subscription_offer.daily_reward);
-        visit.Player.NoAds.DailyRewardCollectedAt = visit.Time;
+        visit.Player.NoAds.DailyRewardCollectedAt = Math.Max(visit.Player.NoAds.DailyRewardCollectedAt, visit.Now);
     }
 }

@@ -36,8 +36,12 @@ internal sealed class OffersFeature(PictureGallery pictures) : IFeature
         var cycle = CycleOf(visit, offer);
         var progress = ProgressOf(visit, offer);
         var round = cycle.RoundAt(visit.Time);
-        if (round > progress.Round)
+        // Each round starts afresh. A round still to come, or an end further off than the offer lasts once seen, was
+        // given on a clock that has come back since, as one stopped at 2038, and is brought back too.
+        if (round != progress.Round)
             (progress.Round, progress.Purchases, progress.EndsAt) = (round, 0, null);
+        if (progress.EndsAt is { } endsAt && visit.IsBeyondReach(endsAt, offer.Hours * Cycle.Hour))
+            progress.EndsAt = visit.Now + offer.Hours * Cycle.Hour;
         progress.Sold = new(offer.ProductId, Prize.ToReward(offer.Prizes));
 
         return new()

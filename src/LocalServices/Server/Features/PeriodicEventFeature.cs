@@ -27,6 +27,7 @@ internal sealed class PeriodicEventFeature(PictureGallery pictures) : IFeature
     public void Enter(Visit visit, ProtoVq.OwnerEnterResponse response)
     {
         var calendar = CalendarOf(visit);
+        BringBackFirstOpenEvent(visit, calendar);
         var entry = visit.IsEvent ? Join(visit) : visit.Player.Event;
         if (entry is not null)
             response.Profile.PlayerEvent = Describe(visit, entry);
@@ -38,14 +39,25 @@ internal sealed class PeriodicEventFeature(PictureGallery pictures) : IFeature
 
     private static EventCalendar CalendarOf(Visit visit) => new(visit.Player, visit.Content.Events);
 
-    private static EventEntry Join(Visit visit)
+    /// <summary>
+    /// An event is settled only once it is over, so the first open one is at most the one after the running one; one
+    /// further off was settled on a clock that has come back since, as one stopped at 2038.
+    /// </summary>
+    private static void BringBackFirstOpenEvent(Visit visit, EventCalendar calendar) =>
+        visit.Player.FirstOpenEvent = Math.Min(visit.Player.FirstOpenEvent, calendar.RunningAt(visit.Now) + 1);
+
+    /// <summary>The player's event, or the running one, entered now; none while the next one has not begun.</summary>
+    private static EventEntry? Join(Visit visit)
     {
         if (visit.Player.Event is { } unsettled)
             return unsettled;
 
         var calendar = CalendarOf(visit);
-        var index = calendar.CurrentAt(visit.ReckonedTime);
+        var index = calendar.CurrentAt(visit.Now);
         var definition = calendar.Define(index);
+        if (definition.StartEventTimestamp > visit.Now)
+            return null;
+
         var configs = visit.Library.Get(definition.ConfigNamespace);
         return visit.Player.Event = new EventEntry
         {
@@ -126,8 +138,15 @@ internal sealed class PeriodicEventFeature(PictureGallery pictures) : IFeature
         visit.CampaignPayout(line).Grant(due);
     }
 
+    /// <summary>Only once the event is over on the server's clock, whatever the action's time stamp says.</summary>
     private static void Settle(Visit visit, uint line)
     {
+        if (visit.Player.Event is { } running && running.Definition.FinishEventTimestamp > visit.Now)
+        {
+            visit.Skip($"the settlement of the event {running.Definition.EventId} before its end");
+            return;
+        }
+
         CollectLines(visit, line);
         if (visit.Player.Event is not { ReportedPlace: var place } entry)
             return;
@@ -160,7 +179,9 @@ internal sealed class PeriodicEventFeature(PictureGallery pictures) : IFeature
         )
             return null;
 
-        var entry = Join(visit);
+        if (Join(visit) is not { } entry)
+            return null;
+
         entry.IsPremium = true;
         response.EventId = entry.Definition.EventId;
         return ShopFeature.Add(visit, Resource.EType.EVENT_REWARD_POINT, product.count);

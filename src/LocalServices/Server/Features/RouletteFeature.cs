@@ -39,7 +39,12 @@ internal sealed class RouletteFeature : IFeature
             return;
         }
 
-        spins.Spend(rule, visit.Time);
+        if (!spins.Spend(rule, visit.Time))
+        {
+            visit.Skip("a spin from an empty stock");
+            return;
+        }
+
         visit.Payout().Grant(entry);
     }
 

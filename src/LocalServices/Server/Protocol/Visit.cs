@@ -19,6 +19,19 @@ internal sealed record Visit(
     /// <summary>The server's clock, which takes in the times of the game's actions.</summary>
     public ReckonedClock? Clock { get; init; }
 
+    /// <summary>
+    /// Now on the server's own clock, after the times of the actions so far were taken in: what a check of a day, a
+    /// period, a cooldown or a stock is made on and what it records, whatever an action's time stamp says.
+    /// </summary>
+    public uint Now =>
+        Clock is { Now: var now } ? (uint)Math.Clamp(now, ReckonedTime, Core.OrvekTime.LATEST_SECONDS) : ReckonedTime;
+
+    /// <summary>
+    /// Whether a time that the server gave out lies further ahead of its clock than a span of that length can reach:
+    /// a clock that has come back since gave it, as one stopped at 2038, and it is brought back at the next start.
+    /// </summary>
+    public bool IsBeyondReach(uint time, uint length) => (long)time - Now > length;
+
     /// <summary>The first line of a mission's reward scale, which serves when an action names none.</summary>
     private const uint BaseLine = 1;
 

@@ -52,14 +52,20 @@ public sealed class Stock
     /// the stock (<see cref="SeenAt"/>): what it showed then counted every refill due by its own clock, so a use
     /// stamped before, as a request may say, would start the next round early and be paid again. A batch sent after a
     /// clock set forward still carries the times of its actions, which come after the look that the game acted on.
+    /// A use that finds none once the refills due by then are granted takes nothing and says so: the game may count
+    /// refills that the server never gave, as when its clock was turned forward and back between two requests.
     /// </summary>
-    internal void Spend(StockRule rule, uint time)
+    internal bool Spend(StockRule rule, uint time)
     {
         time = Math.Max(time, SeenAt);
         CatchUp(rule, time);
-        Count = Math.Max(0, Count - 1);
+        if (Count == 0)
+            return false;
+
+        Count--;
         LastUsedAt = time;
         if (NextRefillAt <= time)
             NextRefillAt = time + rule.Cooldown;
+        return true;
     }
 }
