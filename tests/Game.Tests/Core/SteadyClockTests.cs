@@ -23,10 +23,15 @@ public sealed class SteadyClockTests
     // A reading past the latest is no move either way: the clock runs at the real rate meanwhile.
     [InlineData("1000@0 20000@5 1010@10", 1010, 0)]
     [InlineData("1000@0 980@5 20000@6 990@10", 1010, 20)]
-    // A clock that ran past the latest with the device's goes on from the device's when that comes back.
-    [InlineData("9990@0 10010@20 1000@25 1010@35", 1010, 0)]
+    // A clock that answers carry and that ran past the latest with the device's goes on from the device's when that
+    // comes back, also one that stands at the latest with no time run since; one that no answer carries runs on.
+    [InlineData("9990@0 10010@20 1000@25 1010@35", 1010, 0, true)]
+    [InlineData("20000@0 1000@0", 1000, 0, true)]
+    [InlineData("9990@0 10010@20 1000@25 1010@35", 10025, 9015)]
     // One standing within the range when the device's comes back runs on from where it stood.
-    [InlineData("9000@0 20000@5 9000@10", 9010, 10)]
+    [InlineData("9000@0 20000@5 9000@10", 9010, 10, true)]
+    // A reading held from before the last one counts no time twice.
+    [InlineData("1000@0 1010@10 1010@5 1015@15", 1015, 0)]
     // A monotonic clock that reads back counts no time that ran.
     [InlineData("1000@0 1020@5 1015@3", 1020, 5)]
     // A clock kept from another launch: with no monotonic reading to compare, the whole step is a move.
@@ -36,9 +41,14 @@ public sealed class SteadyClockTests
     [InlineData("1000+30@0 1005@5", 1035, 30)]
     // One standing behind the device's owes nothing and keeps its distance over a move.
     [InlineData("1000-50 1100@0", 1050, 0)]
-    public void EachReadingRunsTheRealTimeAndPaysOffWhatIsOwedFirst(string readings, long now, long owed)
+    public void EachReadingRunsTheRealTimeAndPaysOffWhatIsOwedFirst(
+        string readings,
+        long now,
+        long owed,
+        bool isCarried = false
+    )
     {
-        var clock = new SteadyClock(Latest);
+        var clock = new SteadyClock(Latest, isCarried);
         foreach (var reading in readings.Split(' '))
         {
             var parts = reading.Split('@');

@@ -379,6 +379,26 @@ public sealed class ClockJumpTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A launch with the year set to 2040, and the date put right in play: the mission's clock, which no answer carries,
+    /// runs on from where it stood rather than back to the date, and the mines go on paying.
+    /// </summary>
+    [Fact]
+    public void ADatePutRightInPlayAfterALaunchPastWhatAnAnswerCarriesLeavesTheMinesRunning()
+    {
+        var now = _game.Time.GetUtcNow();
+        var toThen = now.AddYears(2040 - now.Year) - now;
+        Turn(Road.AcrossARelaunch, Context.EMode.DEFAULT, toThen);
+        var local = ApiTools.CurrentTimeLocal();
+        var money = (double)GameplayContext.CurrentMission.Money;
+
+        _game.JumpClock(-toThen);
+        _game.Advance(60);
+
+        Assert.InRange(ApiTools.CurrentTimeLocal() - local, 60 - SlackSeconds, 60 + SlackSeconds);
+        Assert.True((double)GameplayContext.CurrentMission.Money > money, "The mines paid nothing for a minute.");
+    }
+
     private void Turn(Road road, Context.EMode mode, TimeSpan by, TimeSpan pause = default)
     {
         if (road == Road.InPlay)

@@ -150,11 +150,11 @@ public class EconomyTests : ServerTest
         Assert.True(Enter().Profile.NoAds.IsActive);
         Assert.Equal(StartingGems + 210, Gems);
 
-        // Recorded on the server's clock, whatever the action's time stamp.
+        // Recorded at the time of the claim, from which the game times the next.
         Wait(Day);
         ActAt(Now - 5, new NoAdsCollectDailyReward(), new NoAdsDisableSubscription());
         Assert.Equal(
-            new NoAds { IsOnetimeRewardCollected = true, DailyRewardCollectTimestamp = Now },
+            new NoAds { IsOnetimeRewardCollected = true, DailyRewardCollectTimestamp = Now - 5 },
             Enter().Profile.NoAds
         );
 

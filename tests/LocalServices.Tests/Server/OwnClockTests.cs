@@ -95,8 +95,8 @@ public class OwnClockTests : ServerTest
     }
 
     /// <summary>
-    /// The day whose reward was paid is the server's, after the stamps were taken in: a claim or a subscription
-    /// stamped on an earlier day leaves no second reward due on the server's day.
+    /// A claim or a subscription stamped on a day already paid pays nothing, and the day recorded never goes back: one
+    /// reward a day, and one on the next.
     /// </summary>
     [Theory]
     [InlineData(false, Day)]
@@ -115,9 +115,27 @@ public class OwnClockTests : ServerTest
         Act(new NoAdsCollectDailyReward(), new NoAdsCollectDailyReward());
 
         Assert.Equal(gems + 10, Gems);
-        Assert.Equal(Now, Enter().Profile.NoAds.DailyRewardCollectTimestamp);
+        Assert.Equal(stampedBack < Day ? Now - stampedBack : Now, Enter().Profile.NoAds.DailyRewardCollectTimestamp);
         Wait(Day);
         Act(new NoAdsCollectDailyReward());
+        Assert.Equal(gems + 20, Gems);
+    }
+
+    /// <summary>
+    /// A claim made in a day's last second that reaches the server after midnight, as one sent again at the next start
+    /// does, pays the day it was made for, and the next day's claim pays too, as the game counts them.
+    /// </summary>
+    [Fact]
+    public void AClaimMadeBeforeMidnightAndTakenInAfterItLeavesTheNextDaysReward()
+    {
+        Act(new NoAdsEnableSubscription());
+        Wait(Day - Now % Day + Day);
+        var gems = Gems;
+
+        ActAt(Now - 1, new NoAdsCollectDailyReward());
+        Act(new NoAdsCollectDailyReward());
+        Act(new NoAdsCollectDailyReward());
+
         Assert.Equal(gems + 20, Gems);
     }
 
@@ -289,5 +307,23 @@ public class OwnClockTests : ServerTest
         Assert.True(Buy(PurchaseType.PurchaseEventPremium, "pass_plus").Waiting);
         Wait(running.FinishEventTimestamp - Now);
         Assert.Equal(running.FinishEventTimestamp, Enter().Profile.PlayerEvent.Event.StartEventTimestamp);
+    }
+
+    /// <summary>
+    /// A player created while the clock stood at early 2038 counts its calendars from the start that finds that ahead
+    /// of the clock: the trophy season runs from then and keeps from one start to the next.
+    /// </summary>
+    [Fact]
+    public void APlayerCreatedAheadOfTheClockCountsItsCalendarsFromTheNextStart()
+    {
+        Server.EditPlayer(AccountId, player => player.CreatedAt = int.MaxValue);
+
+        var first = Enter();
+        Wait(Hour);
+        var second = Enter();
+
+        Assert.InRange<long>(first.Profile.PlayerInfo.CreateTimestamp, 1, Now);
+        Assert.InRange<long>(second.BattlePass.StartTimestamp, 1, Now);
+        Assert.Equal(first.BattlePass.EndTimestamp, second.BattlePass.EndTimestamp);
     }
 }

@@ -15,13 +15,16 @@ namespace Core;
 /// with, at the first reading of a clock kept from an earlier launch, the device's whole step is a move. A step to or
 /// from a reading past <paramref name="latest"/>, more than the answers that carry the clock can hold, is no move at
 /// all: the clock runs on at the real rate meanwhile, and goes on from there when the device's clock comes back. A
-/// first reading past it starts the clock at <paramref name="latest"/>, and a clock that ran on past it while the
-/// device's clock did goes on from the device's when that comes back within the range, as a clock kept so starts
-/// afresh at a launch: no answer could carry it, and the set-back would otherwise be owed for good. A clock that goes on from one standing behind
+/// first reading past it starts the clock at <paramref name="latest"/>. A clock that answers carry
+/// (<paramref name="isCarried"/>) and that stands at or past it when the device's clock comes back within the range
+/// goes on from the device's, as a clock kept so starts afresh at a launch: no answer could carry it, and the set-back
+/// would otherwise be owed for good; one that no answer carries runs on from where it stood, so that nothing timed on
+/// it lies far ahead. A monotonic reading behind the last one is taken for the last. A clock that goes on from one standing behind
 /// the device's (another machine's, say) owes nothing and keeps that distance over a move.
 /// </remarks>
 /// <param name="latest">The latest reading that can be a move.</param>
-public sealed class SteadyClock(long latest)
+/// <param name="isCarried">Whether answers carry the clock, which then cannot stand past <paramref name="latest"/>.</param>
+public sealed class SteadyClock(long latest, bool isCarried = false)
 {
     private long? _monotonic;
 
@@ -55,10 +58,10 @@ public sealed class SteadyClock(long latest)
         var isMove = IsInRange(device) && IsInRange(Device);
         var isBack = IsInRange(device) && !IsInRange(Device);
         var owed = Owed;
-        (Device, _monotonic) = (device, monotonic);
+        (Device, _monotonic) = (device, Math.Max(monotonic, _monotonic ?? monotonic));
         if (Now == 0)
             Now = Math.Clamp(device, 1, latest);
-        else if (isBack && Now + ran > latest)
+        else if (isCarried && isBack && Now + ran >= latest)
             Now = device;
         else
             Now += ran + (isMove ? Math.Max(move - owed, 0) : 0);

@@ -17,7 +17,7 @@ public sealed partial class GSProtocol
     {
         private const long MS_PER_SECOND = OrvekTime.MS_PER_SECOND;
 
-        private readonly SteadyClock _clock = new(OrvekTime.LATEST_SECONDS * MS_PER_SECOND);
+        private readonly SteadyClock _clock = new(OrvekTime.LATEST_SECONDS * MS_PER_SECOND, isCarried: true);
         private long _serverTime;
 
         public void Init() => _serverTime = 0;
@@ -26,12 +26,14 @@ public sealed partial class GSProtocol
         /// Takes in the server's time from an answer. The server's clock stands as far ahead of the device's as it
         /// owes for set-backs that it saw, a relaunch ago too, and a later forward move pays that off before it moves
         /// the server's clock on: this reckoning owes as much, or it would count that move in full and run ahead.
-        /// An answer moves the reckoning on only when it is ahead: the answer's whole second would otherwise drop the
-        /// part of a second counted since, and hold the reckoning still for up to two seconds.
+        /// An answer moves the reckoning on only when it is ahead of the reckoning: the answer's whole second would
+        /// otherwise drop the part of a second counted since, and hold the reckoning still for up to two seconds. It is
+        /// told from the reckoning rather than the last answer, which may have carried a time past what a clock that
+        /// has come back from early 2038 gives since.
         /// </summary>
         public void Load(long serverTime)
         {
-            if (serverTime <= _serverTime)
+            if (serverTime <= 0 || _serverTime > 0 && serverTime <= _read(OrvekTime.GetTimestampMs()) / MS_PER_SECOND)
             {
                 return;
             }

@@ -46,7 +46,11 @@ internal sealed class ActivityEventFeature : IFeature
         visit.Player.Activity = new() { StartTimestamp = start, FinishTimestamp = start + (uint)rules.duration.Time };
     }
 
-    /// <summary>The game counts points and pays rewards only while a run goes, by the time at which it did.</summary>
+    /// <summary>
+    /// The game counts points and pays rewards only while a run goes: once one has started, and before its finish by
+    /// the time at which it did. A time before the start is not refused, as the server may have started the run later
+    /// than the game did.
+    /// </summary>
     private static bool IsGoing(Visit visit, ProtoVq.ActivityEvent run) =>
         run.StartTimestamp > 0 && visit.Time < run.FinishTimestamp;
 

@@ -42,7 +42,10 @@ internal sealed class NoAdsFeature : IFeature
             CollectDailyReward(visit);
     }
 
-    /// <summary>Once a day of the server's own clock, whatever the action's time stamp says.</summary>
+    /// <summary>
+    /// Once a day, whatever the action's time stamp says: a time that the server's clock has reached, as each time
+    /// taken in is, and never before the day last paid.
+    /// </summary>
     private static void CollectOncePerDay(Visit visit)
     {
         if (IsCollectedToday(visit))
@@ -54,19 +57,22 @@ internal sealed class NoAdsFeature : IFeature
         CollectDailyReward(visit);
     }
 
+    /// <summary>
+    /// Whether the day of the action's time has had its reward, or a later day has. The day is the action's, as the
+    /// game that times the next reward from its claim counts it: a claim made in a day's last second that reaches the
+    /// server after midnight, or one sent again at a start on a later day, pays the day it was made for and leaves the
+    /// next day's due.
+    /// </summary>
     private static bool IsCollectedToday(Visit visit)
     {
         var collectedAt = visit.Player.NoAds.DailyRewardCollectedAt;
-        return collectedAt > 0 && Cycle.Days.RoundAt(collectedAt) >= Cycle.Days.RoundAt(visit.Now);
+        return collectedAt > 0 && Cycle.Days.RoundAt(collectedAt) >= Cycle.Days.RoundAt(visit.Time);
     }
 
-    /// <summary>
-    /// Recorded on the server's clock rather than the action's time stamp: one stamped on an earlier day would leave
-    /// today's reward due again.
-    /// </summary>
+    /// <summary>Recorded at the action's time, never before what was recorded: a stamp on an earlier day pays nothing.</summary>
     private static void CollectDailyReward(Visit visit)
     {
         visit.Payout().Grant(visit.Shop.no_ads_subscription_offer.daily_reward);
-        visit.Player.NoAds.DailyRewardCollectedAt = Math.Max(visit.Player.NoAds.DailyRewardCollectedAt, visit.Now);
+        visit.Player.NoAds.DailyRewardCollectedAt = Math.Max(visit.Player.NoAds.DailyRewardCollectedAt, visit.Time);
     }
 }

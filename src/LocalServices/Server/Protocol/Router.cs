@@ -84,6 +84,10 @@ internal sealed class Router
             visit = visit with { Time = now, ReckonedTime = now };
         }
 
+        // A player created while the clock stood at early 2038 would count every calendar from there.
+        if (visit.IsBeyondReach(visit.Player.CreatedAt, 0))
+            visit.Player.CreatedAt = visit.Now;
+
         var response = new ProtoVq.OwnerEnterResponse
         {
             ActionBaseUid = visit.Player.NextActionUid,

@@ -7,8 +7,11 @@ public sealed class Player
 {
     public required string Id { get; init; }
 
-    /// <summary>Unix seconds, like every time in here. The player's calendars are counted from it.</summary>
-    public required uint CreatedAt { get; init; }
+    /// <summary>
+    /// Unix seconds, like every time in here. The player's calendars are counted from it; one created while the clock
+    /// stood at early 2038 is counted again from the start that finds it ahead of the clock.
+    /// </summary>
+    public required uint CreatedAt { get; set; }
 
     /// <summary>Decides the player's card drop orders and rivals.</summary>
     public required int Seed { get; init; }
