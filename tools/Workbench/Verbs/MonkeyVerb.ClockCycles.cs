@@ -1,10 +1,12 @@
 namespace Workbench;
 
+using System.Reflection;
 using Core;
 using Game.Api;
 using Game.RouletteLogic.Api;
 using Game.Shop.Api;
 using Gameplay.Api;
+using Gameplay.UI;
 
 /// <summary>
 /// The device's clock turned forward and back, hours to days at a time or by seconds, in play, in a pause or across a
@@ -50,6 +52,9 @@ internal sealed partial class MonkeyVerb
     /// <summary>A double income doubles what the mines pay.</summary>
     private const double MostIncomeFactor = 2;
 
+    private static readonly FieldInfo ReturnMoneyField = ReturnField("_money");
+    private static readonly FieldInfo ReturnCreditedField = ReturnField("_doubleCredited");
+
     private enum ClockRoad
     {
         InPlay,
@@ -84,10 +89,12 @@ internal sealed partial class MonkeyVerb
 
         var away = 0.0;
         var start = Mark(game, away);
+        var returnsShown = game.FindAll<ReturnGamePopup>();
         var stocks = new StockTally(StockLevels());
         var quests = new TurnoverTally(game);
         away += TurnClockForward(game, random, road, lead, turning);
         var afterFirst = game.IsReady ? Mark(game, away) : null;
+        var earlierDoubles = DoublesDue(game, returnsShown);
         TakeStocks(game, stocks);
         quests.Look(game);
         away += TurnClock(game, random, road, -lead);
@@ -105,11 +112,11 @@ internal sealed partial class MonkeyVerb
 
         if (_isTracing)
             Console.WriteLine(
-                $"  {turning}: the game's clock moved on by {ApiTools.CurrentTime() - start.Reckoned} s in {RealSince(game, start, away):0.#} s of real time"
+                $"  {turning}: the game's clock moved on by {ApiTools.CurrentTime() - start.Reckoned} s in {RealSince(game, start, away):0.#} s of real time, with {earlierDoubles:0} that a return popup on show before the turns could double"
             );
         CheckClockMoved(game, start, away, lead.TotalSeconds, turning);
         if (afterFirst is not null)
-            CheckIncome(game, afterFirst, away, Loads(road, lead, turns), turning);
+            CheckIncome(game, afterFirst, away, Loads(road, lead, turns), earlierDoubles, turning);
         var real = RealSince(game, start, away);
         CheckStocksGained(stocks, real, lead.TotalSeconds, turning);
         quests.Check(real, lead.TotalSeconds, turning);
@@ -415,12 +422,20 @@ internal sealed partial class MonkeyVerb
 
     /// <summary>
     /// What the same mission earned after the first turn forward, which paid the one absence, if the game is still in
-    /// it; nothing is bought meanwhile. The return popup of that absence may double it as it closes, and each of the
-    /// <paramref name="loads"/> may finish a cycle of every mine early, as a load brings a cycle saved ahead of the
+    /// it; nothing is bought meanwhile. The return popup of that absence may double it as it closes, and so may one
+    /// that was on show before the turns, for the absence that it shows (<paramref name="earlierDoubles"/>); each of
+    /// the <paramref name="loads"/> may finish a cycle of every mine early, as a load brings a cycle saved ahead of the
     /// clock within its length. A double income that ran at neither end may have run between them only when the
     /// game's clock moved on by its length or more.
     /// </summary>
-    private static void CheckIncome(GameDriver game, ClockMark afterFirst, double away, int loads, string turning)
+    private static void CheckIncome(
+        GameDriver game,
+        ClockMark afterFirst,
+        double away,
+        int loads,
+        double earlierDoubles,
+        string turning
+    )
     {
         var mission = GameplayContext.CurrentMission;
         if (Context.Current.Mode != afterFirst.Mode || mission.Number != afterFirst.Mission)
@@ -432,11 +447,28 @@ internal sealed partial class MonkeyVerb
         );
         var doubled = Config.Current.Record<ConfigVideo>().video_features.ads_multiplying_profits.duration.Time;
         var factor = ApiTools.CurrentTime() - afterFirst.Reckoned < doubled ? 1 : MostIncomeFactor;
-        var most = income * factor * (real + TurnSlackSeconds) + loads * afterFirst.Batch + afterFirst.Returned;
+        var most =
+            income * factor * (real + TurnSlackSeconds)
+            + loads * afterFirst.Batch
+            + afterFirst.Returned
+            + earlierDoubles;
         var earned = (double)mission.Money - afterFirst.Money;
         if (earned > most)
             throw new DriverException(
                 $"{turning} earned {earned:0} after the first turn, in {real:0} s of real time, more than the {most:0} of honest play."
             );
     }
+
+    /// <summary>
+    /// What the return popups among <paramref name="shown"/> that are still on show may yet credit as they close: each
+    /// doubles the absence that it showed as it opened, once, an advert watched or not yet. A popup opened before the
+    /// turns holds an absence paid before them, which the mission's return after the first turn no longer tells.
+    /// </summary>
+    private static double DoublesDue(GameDriver game, IReadOnlyCollection<ReturnGamePopup> shown) =>
+        game.FindAll<ReturnGamePopup>(popup => shown.Contains(popup) && !(bool)ReturnCreditedField.GetValue(popup)!)
+            .Sum(popup => (double)(SBigNumber)ReturnMoneyField.GetValue(popup)!);
+
+    private static FieldInfo ReturnField(string name) =>
+        typeof(ReturnGamePopup).GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)
+        ?? throw new MissingFieldException(nameof(ReturnGamePopup), name);
 }
