@@ -62,4 +62,34 @@ public sealed class MonkeyTests : MissionTest
         else
             Assert.Null(failure);
     }
+
+    /// <summary>
+    /// A launch starts the mission's clock afresh, from the server's reckoning when the device's clock was set back:
+    /// the seconds of play before a kill that no request nor save saw are gone, and the clock reads again about what it
+    /// read before them. A countdown read then shows the time left that it showed before, though it ran.
+    /// </summary>
+    [Fact]
+    public void ACountdownReadOnAnEarlierLaunchSaysNothingOfOneReadOnTheNext()
+    {
+        Start();
+        Driver.FrameSeconds = 1f / 60;
+        var monkey = new MonkeyVerb();
+        var countdown = new Countdown("The countdown", 0.217, 1.8, CountdownClock.Mission);
+        Driver.Time.AdjustTime(Driver.Time.GetUtcNow() + TimeSpan.FromHours(1));
+        Driver.Step(2);
+        Driver.Time.AdjustTime(Driver.Time.GetUtcNow() - TimeSpan.FromHours(1));
+        Driver.Step(2);
+        var before = Countdown.Read(CountdownClock.Mission);
+        var played = Driver.PlayTime;
+        monkey.CheckCountdownsRun(Driver, [countdown]);
+
+        Driver.Step(240);
+        Driver.Kill();
+        Driver.Step(60);
+
+        var ran = Countdown.Read(CountdownClock.Mission) - before;
+        Assert.InRange(ran, 0, countdown.Length / 2);
+        Assert.True((Driver.PlayTime - played).TotalSeconds > 4, $"{Driver.PlayTime - played}");
+        monkey.CheckCountdownsRun(Driver, [countdown]);
+    }
 }

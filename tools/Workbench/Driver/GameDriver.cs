@@ -55,6 +55,9 @@ public sealed partial class GameDriver : IDisposable
 
     public bool IsOpen => _run is not null;
 
+    /// <summary>The launches so far, the current one included: each starts the game's clocks afresh.</summary>
+    public int Launches => _launches;
+
     /// <summary>The current launch, with its server and other services.</summary>
     public LocalGame Services => _game ?? throw new DriverException("The game is not running.");
 
