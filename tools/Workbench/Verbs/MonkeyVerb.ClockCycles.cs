@@ -4,9 +4,11 @@ using System.Reflection;
 using Core;
 using Game.Api;
 using Game.RouletteLogic.Api;
+using Game.RouletteLogic.UI;
 using Game.Shop.Api;
 using Gameplay.Api;
 using Gameplay.UI;
+using Gameplay.UI.TimeSkips;
 
 /// <summary>
 /// The device's clock turned forward and back, hours to days at a time or by seconds, in play, in a pause or across a
@@ -77,7 +79,9 @@ internal sealed partial class MonkeyVerb
 
     private void TurnClockForwardAndBack(GameDriver game, Random random)
     {
-        if (!game.IsReady)
+        // A spin on show may still turn up a time skip, which the popup drinks at once and which pays for its own time
+        // while the turns go on: the player who turns the clock collects what is on its way first.
+        if (!game.IsReady || game.FindAll<RoulettePopup>().Count > 0 || game.FindAll<TimeSkipResultPopup>().Count > 0)
             return;
         var road = (ClockRoad)random.Next(3);
         var (lead, turns) = DrawTurns(random);
