@@ -58,6 +58,29 @@ public sealed class ShopTests : IDisposable
         _game.Advance(0.5);
     }
 
+    /// <summary>Closes the game, turns the device's clock, and plays a new launch until it is ready.</summary>
+    private void RelaunchWithClockTurned(TimeSpan turn)
+    {
+        _game.Close();
+        _game.JumpClock(turn);
+        _game.Open();
+        _game.RunUntilReady();
+        _game.Advance(1);
+    }
+
+    /// <summary>Buys the no-adverts subscription in its popup, with the store's sheet answered.</summary>
+    private NoAdsSubscriptionPopup BuySubscription()
+    {
+        UIManager.HideAllPopups();
+        _game.Advance(0.5);
+        UIManager.OpenPopup<NoAdsSubscriptionPopup>();
+        var popup = _game.WaitFor<NoAdsSubscriptionPopup>();
+        _game.Advance(1);
+        _game.Tap(popup.BuyButton);
+        AnswerStore(sheet => sheet.BuyButton);
+        return popup;
+    }
+
     private void AnswerStore(Func<PurchaseSheet, CommonButton> button)
     {
         var sheet = _game.WaitFor<PurchaseSheet>();
@@ -368,36 +391,21 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void ASubscriptionThatComesBackTwiceOnOneDayOfTheServersPaysThatDaysRewardOnce()
     {
-        void Relaunch(TimeSpan turn)
-        {
-            _game.Close();
-            _game.JumpClock(turn);
-            _game.Open();
-            _game.RunUntilReady();
-            _game.Advance(1);
-        }
-
         _game.EditPlayer(player => player.Campaign.MoveTo(1, 8));
-        UIManager.HideAllPopups();
-        _game.Advance(0.5);
-        UIManager.OpenPopup<NoAdsSubscriptionPopup>();
-        var popup = _game.WaitFor<NoAdsSubscriptionPopup>();
-        _game.Advance(1);
-        _game.Tap(popup.BuyButton);
-        AnswerStore(sheet => sheet.BuyButton);
+        BuySubscription();
         _game.Services.Store.SetRenewal(NoAdsSubscriptionLogic.Current.PurchseId, renews: false);
         var (gems, daily) = (Gems, NoAdsSubscriptionLogic.Current.DailyReward.GetResources()[EType.GEM]);
         var pastItsEnd = TimeSpan.FromDays(40);
 
-        Relaunch(pastItsEnd);
+        RelaunchWithClockTurned(pastItsEnd);
         Assert.False(NoAdsSubscriptionLogic.Current.IsActive);
-        Relaunch(-pastItsEnd);
+        RelaunchWithClockTurned(-pastItsEnd);
         Assert.True(NoAdsSubscriptionLogic.Current.IsActive);
         Assert.Equal((gems + daily, gems + daily), (Gems, _game.ServerPlayer.Wallet[EType.GEM]));
 
-        Relaunch(pastItsEnd);
+        RelaunchWithClockTurned(pastItsEnd);
         Assert.False(NoAdsSubscriptionLogic.Current.IsActive);
-        Relaunch(-pastItsEnd);
+        RelaunchWithClockTurned(-pastItsEnd);
         Assert.True(NoAdsSubscriptionLogic.Current.IsActive);
         Assert.Equal((gems + daily, gems + daily), (Gems, _game.ServerPlayer.Wallet[EType.GEM]));
         Assert.False(NoAdsSubscriptionLogic.Current.CanCollectDailyReward());
@@ -412,25 +420,10 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void ASubscriptionBoughtAgainShowsTheDaysGemsOnlyOnADayThatHasNotHadThem()
     {
-        void Relaunch(TimeSpan turn)
-        {
-            _game.Close();
-            _game.JumpClock(turn);
-            _game.Open();
-            _game.RunUntilReady();
-            _game.Advance(1);
-        }
-
         // Each item as the player reads it: its title, and its count where it has one.
         List<string> Buy()
         {
-            UIManager.HideAllPopups();
-            _game.Advance(0.5);
-            UIManager.OpenPopup<NoAdsSubscriptionPopup>();
-            var popup = _game.WaitFor<NoAdsSubscriptionPopup>();
-            _game.Advance(1);
-            _game.Tap(popup.BuyButton);
-            AnswerStore(sheet => sheet.BuyButton);
+            var popup = BuySubscription();
             var shown = _game
                 .Find<Game.RewardsLogic.UI.RewardPopup>()
                 .Node.FindAllInChildren<Game.RewardsLogic.UI.RewardItem_Provider>()
@@ -459,18 +452,18 @@ public sealed class ShopTests : IDisposable
         var daily = NoAdsSubscriptionLogic.Current.DailyReward.GetResources()[EType.GEM];
         Assert.Contains(Text("IDS_REWARD_NO_ADS"), Buy());
         var pastItsEnd = TimeSpan.FromDays(40);
-        Relaunch(pastItsEnd);
-        Relaunch(-pastItsEnd);
+        RelaunchWithClockTurned(pastItsEnd);
+        RelaunchWithClockTurned(-pastItsEnd);
         Assert.True(NoAdsSubscriptionLogic.Current.IsActive);
-        Relaunch(pastItsEnd);
-        Relaunch(TimeSpan.Zero);
+        RelaunchWithClockTurned(pastItsEnd);
+        RelaunchWithClockTurned(TimeSpan.Zero);
         var gems = Gems;
 
         Assert.Equal([Text("IDS_REWARD_NO_ADS")], Buy());
         Assert.Equal((gems, gems), Wallets());
 
-        Relaunch(pastItsEnd);
-        Relaunch(TimeSpan.Zero);
+        RelaunchWithClockTurned(pastItsEnd);
+        RelaunchWithClockTurned(TimeSpan.Zero);
         Assert.Equal(
             [
                 Text("IDS_REWARD_NO_ADS"),
