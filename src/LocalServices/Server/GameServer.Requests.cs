@@ -33,7 +33,7 @@ public sealed partial class GameServer
             reply.Status = true;
             // The request may have moved the clock on to a time that the game reckoned, which the game is to hear.
             lock (gate)
-                reply.ServerTimestamp = (int)Math.Clamp(reckoned.Now, now, Core.OrvekTime.LATEST_SECONDS);
+                reply.ServerTimestamp = (int)Core.OrvekTime.Carried(reckoned.Now, earliest: now);
         }
         catch (RefusedException refusal)
         {
