@@ -82,7 +82,7 @@ public sealed partial class GameServer
         lock (gate)
         {
             var player = LoadOrCreate(path.Realm, accountId.ToString());
-            var visit = new Visit(player, path.IsEvent, now, content, configs, address, now) { Clock = reckoned };
+            var visit = new Visit(player, path.IsEvent, now, content, configs, address) { Clock = reckoned };
             var result = method(visit, envelope.SerializedMessage);
             store.Commit(path.Realm, player, reckoned);
             return result;
