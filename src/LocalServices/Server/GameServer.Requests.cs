@@ -33,7 +33,7 @@ public sealed partial class GameServer
             reply.Status = true;
             // The request may have moved the clock on to a time that the game reckoned, which the game is to hear.
             lock (gate)
-                reply.ServerTimestamp = (int)Math.Clamp(reckoned.Now, now, Core.OrvekTime.LATEST_SECONDS);
+                reply.ServerTimestamp = (int)Core.OrvekTime.Carried(reckoned.Now, earliest: now);
         }
         catch (RefusedException refusal)
         {
@@ -82,7 +82,7 @@ public sealed partial class GameServer
         lock (gate)
         {
             var player = LoadOrCreate(path.Realm, accountId.ToString());
-            var visit = new Visit(player, path.IsEvent, now, content, configs, address, now) { Clock = reckoned };
+            var visit = new Visit(player, path.IsEvent, now, content, configs, address) { Clock = reckoned };
             var result = method(visit, envelope.SerializedMessage);
             store.Commit(path.Realm, player, reckoned);
             return result;

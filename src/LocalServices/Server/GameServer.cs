@@ -34,7 +34,7 @@ public sealed partial class GameServer : IDisposable
     /// Now on the reckoned clock, as far as an answer carries it. The clock is kept with each player that a request
     /// commits, and when the server stops, so that a relaunch goes on from it. Call under the gate.
     /// </summary>
-    private uint ReadClock() => (uint)Math.Clamp(reckoned.At(options.Time), 1, Core.OrvekTime.LATEST_SECONDS);
+    private uint ReadClock() => Core.OrvekTime.Carried(reckoned.At(options.Time), earliest: 1);
 
     /// <summary>Now on the reckoned clock, read as a request would read it.</summary>
     internal uint ReadTime()

@@ -22,9 +22,9 @@ namespace Core;
 /// it lies far ahead. A monotonic reading behind the last one is taken for the last. A clock that goes on from one standing behind
 /// the device's (another machine's, say) owes nothing and keeps that distance over a move.
 /// </remarks>
-/// <param name="latest">The latest reading that can be a move.</param>
+/// <param name="latest">The latest reading that can be a move; by default the latest that an answer carries.</param>
 /// <param name="isCarried">Whether answers carry the clock, which then cannot stand past <paramref name="latest"/>.</param>
-public sealed class SteadyClock(long latest, bool isCarried = false)
+public sealed class SteadyClock(long latest = OrvekTime.LATEST_MS, bool isCarried = false)
 {
     private long? _monotonic;
 

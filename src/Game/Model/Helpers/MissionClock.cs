@@ -12,13 +12,13 @@ using Core;
 /// </summary>
 public static class MissionClock
 {
-    private static SteadyClock _clock = NewClock();
+    private static SteadyClock _clock = new();
     private static bool _isOwedKnown;
 
     static MissionClock() =>
         Statics.OnReset(static () =>
         {
-            _clock = NewClock();
+            _clock = new();
             _isOwedKnown = false;
         });
 
@@ -32,6 +32,4 @@ public static class MissionClock
         _clock.Owe(owed);
         return _clock.Now;
     }
-
-    private static SteadyClock NewClock() => new(OrvekTime.LATEST_SECONDS * OrvekTime.MS_PER_SECOND);
 }

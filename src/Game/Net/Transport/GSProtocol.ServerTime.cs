@@ -17,7 +17,7 @@ public sealed partial class GSProtocol
     {
         private const long MS_PER_SECOND = OrvekTime.MS_PER_SECOND;
 
-        private readonly SteadyClock _clock = new(OrvekTime.LATEST_SECONDS * MS_PER_SECOND, isCarried: true);
+        private readonly SteadyClock _clock = new(isCarried: true);
         private long _serverTime;
 
         public void Init() => _serverTime = 0;
@@ -64,7 +64,7 @@ public sealed partial class GSProtocol
                 return 0;
             }
 
-            return (uint)Math.Clamp(_read(OrvekTime.GetTimestampMs()) / MS_PER_SECOND, 0, OrvekTime.LATEST_SECONDS);
+            return OrvekTime.Carried(_read(OrvekTime.GetTimestampMs()) / MS_PER_SECOND);
         }
 
         private long _read(long now)

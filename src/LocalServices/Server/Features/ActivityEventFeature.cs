@@ -14,8 +14,7 @@ internal sealed class ActivityEventFeature : IFeature
 
     public void Enter(Visit visit, ProtoVq.OwnerEnterResponse response)
     {
-        // A run finishes at most its length after the server's clock; one further off was started on a clock that has
-        // come back since, as one stopped at 2038, and is brought back as if it had begun now.
+        // A run beyond reach is brought back as if it had begun now.
         var run = visit.Player.Activity;
         var duration = (uint)Rules(visit).duration.Time;
         if (visit.IsBeyondReach(run.FinishTimestamp, duration))
@@ -42,7 +41,7 @@ internal sealed class ActivityEventFeature : IFeature
             return;
         }
 
-        var start = Math.Max(visit.Time, startsFrom);
+        var start = Math.Max(visit.ActedAt, startsFrom);
         visit.Player.Activity = new() { StartTimestamp = start, FinishTimestamp = start + (uint)rules.duration.Time };
     }
 
@@ -52,7 +51,7 @@ internal sealed class ActivityEventFeature : IFeature
     /// than the game did.
     /// </summary>
     private static bool IsGoing(Visit visit, ProtoVq.ActivityEvent run) =>
-        run.StartTimestamp > 0 && visit.Time < run.FinishTimestamp;
+        run.StartTimestamp > 0 && visit.ActedAt < run.FinishTimestamp;
 
     private static void AddPoints(Visit visit, ProtoVq.AddActivityEventPoints action)
     {

@@ -16,9 +16,7 @@ internal sealed class AdvertCapsuleFeature : IFeature
 
     public void Enter(Visit visit, ProtoVq.OwnerEnterResponse response)
     {
-        // Recorded on the server's clock, so never ahead of it but for a clock that has come back since.
-        if (visit.IsBeyondReach(visit.Player.LastCapsuleAdvertAt, 0))
-            visit.Player.LastCapsuleAdvertAt = visit.Now;
+        visit.Player.LastCapsuleAdvertAt = visit.WithinReach(visit.Player.LastCapsuleAdvertAt);
 
         var videoIds = Enumerable
             .Range(1, VideoIdsInAdvance)
@@ -43,14 +41,14 @@ internal sealed class AdvertCapsuleFeature : IFeature
     {
         var delay = (uint)visit.Adverts.ads_random_capsule_reward.delay_per_ads_capsule.Time;
         var last = visit.Player.LastCapsuleAdvertAt;
-        if (last > 0 && (long)last + delay > visit.Time)
+        if (last > 0 && (long)last + delay > visit.ActedAt)
         {
             visit.Skip("an advert capsule before its delay is over");
             return;
         }
 
         visit.Player.CapsuleAdvertsWatched++;
-        visit.Player.LastCapsuleAdvertAt = Math.Max(last, visit.Time);
+        visit.Player.LastCapsuleAdvertAt = Math.Max(last, visit.ActedAt);
         var payout = visit.Payout();
         var items = action.Reward?.RewardItems ?? [];
         for (var index = 0; index < items.Count; index++)

@@ -17,8 +17,8 @@ internal sealed class ChestsFeature : IFeature
     public void Enter(Visit visit, ProtoVq.OwnerEnterResponse response) =>
         response.AdFreeChests = new()
         {
-            FreeChest = Describe(visit.Player.FreeChests, FreeRule(visit), visit.Time),
-            AdChest = Describe(visit.Player.AdvertChests, AdvertRule(visit), visit.Time),
+            FreeChest = Describe(visit, visit.Player.FreeChests, FreeRule(visit)),
+            AdChest = Describe(visit, visit.Player.AdvertChests, AdvertRule(visit)),
         };
 
     private static StockRule FreeRule(Visit visit) =>
@@ -32,7 +32,7 @@ internal sealed class ChestsFeature : IFeature
 
     private static void Open(Visit visit, Stock chests, StockRule rule, uint line)
     {
-        if (!chests.Spend(rule, visit.Time))
+        if (!chests.Spend(rule, visit.ActedAt))
         {
             visit.Skip("a chest from an empty stock");
             return;
@@ -41,9 +41,9 @@ internal sealed class ChestsFeature : IFeature
         visit.Payout(line).GrantPacks(visit.Adverts.ads_free_chest.pack_type, 1);
     }
 
-    private static ProtoVq.ChestInfo Describe(Stock chests, StockRule rule, uint time)
+    private static ProtoVq.ChestInfo Describe(Visit visit, Stock chests, StockRule rule)
     {
-        chests.CatchUpNow(rule, time);
+        chests.CatchUpNow(rule, visit);
         return new()
         {
             AvailableCount = (uint)chests.Count,

@@ -20,7 +20,7 @@ internal sealed class CompetitionFeature : IFeature
     /// <summary>The game drops badges while the competition is shut, as it is again early in every stage.</summary>
     public static void AddPoints(Visit visit, int badges)
     {
-        if (IsOpen(visit) && visit.Player.Competition is { } entry && visit.Time < entry.FinishesAt)
+        if (IsOpen(visit) && visit.Player.Competition is { } entry && visit.ActedAt < entry.FinishesAt)
             entry.Points = Counts.Add(entry.Points, badges);
     }
 
@@ -40,8 +40,6 @@ internal sealed class CompetitionFeature : IFeature
             return null;
 
         var player = visit.Player;
-        // One that finishes further off than its length was begun on a clock that has come back since, as one stopped
-        // at 2038.
         if (player.Competition is { } far && visit.IsBeyondReach(far.FinishesAt, Length(visit)))
             player.Competition = null;
         var entry = player.Competition ??= Begin(visit);
@@ -66,7 +64,7 @@ internal sealed class CompetitionFeature : IFeature
     {
         var content = visit.Content.Rivals;
         var seed = visit.Player.Seed ^ (int)entry.StartsAt;
-        entry.ReportedRivalPoints = content.Competition.ScoresAt(visit.Time, entry.StartsAt, entry.FinishesAt, seed);
+        entry.ReportedRivalPoints = content.Competition.ScoresAt(visit.Now, entry.StartsAt, entry.FinishesAt, seed);
 
         var random = new Random(seed);
         var names = content.Names.ToArray();

@@ -22,7 +22,7 @@ internal sealed class MailFeature : IFeature
         foreach (var mail in action.MailIds.Select(id => Find(visit, id)).OfType<ProtoVq.Mail>())
         {
             mail.IsRead = true;
-            if (mail.Reward?.MarkCollected(visit.Time) == true)
+            if (mail.Reward?.MarkCollected(visit.ActedAt) == true)
                 visit.Payout().Grant(mail.Reward);
         }
     }

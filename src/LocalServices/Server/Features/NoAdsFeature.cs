@@ -13,9 +13,7 @@ internal sealed class NoAdsFeature : IFeature
     public void Enter(Visit visit, ProtoVq.OwnerEnterResponse response)
     {
         var state = visit.Player.NoAds;
-        // Recorded on the server's clock, so never ahead of it but for a clock that has come back since.
-        if (visit.IsBeyondReach(state.DailyRewardCollectedAt, 0))
-            state.DailyRewardCollectedAt = visit.Now;
+        state.DailyRewardCollectedAt = visit.WithinReach(state.DailyRewardCollectedAt);
         response.Profile.PlayerInfo.IsAdDisabledOfferPurchased = state.IsPermanent;
         response.Profile.NoAds = new()
         {
@@ -66,13 +64,13 @@ internal sealed class NoAdsFeature : IFeature
     private static bool IsCollectedToday(Visit visit)
     {
         var collectedAt = visit.Player.NoAds.DailyRewardCollectedAt;
-        return collectedAt > 0 && Cycle.Days.RoundAt(collectedAt) >= Cycle.Days.RoundAt(visit.Time);
+        return collectedAt > 0 && Cycle.Days.RoundAt(collectedAt) >= Cycle.Days.RoundAt(visit.ActedAt);
     }
 
     /// <summary>Recorded at the action's time, never before what was recorded: a stamp on an earlier day pays nothing.</summary>
     private static void CollectDailyReward(Visit visit)
     {
         visit.Payout().Grant(visit.Shop.no_ads_subscription_offer.daily_reward);
-        visit.Player.NoAds.DailyRewardCollectedAt = Math.Max(visit.Player.NoAds.DailyRewardCollectedAt, visit.Time);
+        visit.Player.NoAds.DailyRewardCollectedAt = Math.Max(visit.Player.NoAds.DailyRewardCollectedAt, visit.ActedAt);
     }
 }

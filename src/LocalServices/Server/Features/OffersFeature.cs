@@ -26,7 +26,7 @@ internal sealed class OffersFeature(PictureGallery pictures) : IFeature
             {
                 offers
                     .Select(offer => Describe(visit, offer))
-                    .Where(offer => offer.AvailableCount > 0 && offer.EndTimestamp > visit.Time),
+                    .Where(offer => offer.AvailableCount > 0 && offer.EndTimestamp > visit.Now),
             },
         };
     }
@@ -35,13 +35,12 @@ internal sealed class OffersFeature(PictureGallery pictures) : IFeature
     {
         var cycle = CycleOf(visit, offer);
         var progress = ProgressOf(visit, offer);
-        var round = cycle.RoundAt(visit.Time);
-        // Each round starts afresh. A round still to come, or an end further off than the offer lasts once seen, was
-        // given on a clock that has come back since, as one stopped at 2038, and is brought back too.
+        var round = cycle.RoundAt(visit.Now);
+        // Each round starts afresh, and so does a round still to come, given on a clock that has come back since.
         if (round != progress.Round)
             (progress.Round, progress.Purchases, progress.EndsAt) = (round, 0, null);
-        if (progress.EndsAt is { } endsAt && visit.IsBeyondReach(endsAt, offer.Hours * Cycle.Hour))
-            progress.EndsAt = visit.Now + offer.Hours * Cycle.Hour;
+        if (progress.EndsAt is { } endsAt)
+            progress.EndsAt = visit.WithinReach(endsAt, offer.Hours * Cycle.Hour);
         progress.Sold = new(offer.ProductId, Prize.ToReward(offer.Prizes));
 
         return new()
@@ -94,7 +93,7 @@ internal sealed class OffersFeature(PictureGallery pictures) : IFeature
             )
                 progress.EndsAt = Math.Min(
                     progress.EndsAt ?? CycleOf(visit, offer).EndOf(round),
-                    visit.Time + offer.Hours * Cycle.Hour
+                    visit.ActedAt + offer.Hours * Cycle.Hour
                 );
         }
     }

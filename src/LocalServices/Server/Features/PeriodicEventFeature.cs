@@ -32,7 +32,7 @@ internal sealed class PeriodicEventFeature(PictureGallery pictures) : IFeature
         if (entry is not null)
             response.Profile.PlayerEvent = Describe(visit, entry);
 
-        var first = Math.Max(calendar.CurrentAt(visit.ReckonedTime), (entry?.Index ?? -1) + 1);
+        var first = Math.Max(calendar.CurrentAt(visit.Now), (entry?.Index ?? -1) + 1);
         foreach (var index in Enumerable.Range(first, PublishedEvents))
             response.Profile.PublishedEvents.Add(WithPictures(visit, calendar.Define(index), index));
     }
@@ -97,7 +97,7 @@ internal sealed class PeriodicEventFeature(PictureGallery pictures) : IFeature
         var definition = entry.Definition;
         var seed = SeedOf(visit, definition);
         var rivals = visit.Content.Events.Rivals.ScoresAt(
-            visit.Time,
+            visit.Now,
             definition.StartEventTimestamp,
             definition.FinishEventTimestamp,
             seed
@@ -129,9 +129,9 @@ internal sealed class PeriodicEventFeature(PictureGallery pictures) : IFeature
         var due = new List<ProtoVq.Reward>();
         foreach (var reached in entry.Definition.EventRewards.TakeWhile(step => step.RequiredPoints <= entry.Score))
         {
-            if (reached.FreeReward.MarkCollected(visit.Time))
+            if (reached.FreeReward.MarkCollected(visit.ActedAt))
                 due.Add(reached.FreeReward);
-            if (entry.IsPremium && reached.PremiumReward.MarkCollected(visit.Time))
+            if (entry.IsPremium && reached.PremiumReward.MarkCollected(visit.ActedAt))
                 due.Add(reached.PremiumReward);
         }
 

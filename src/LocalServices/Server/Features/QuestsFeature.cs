@@ -31,17 +31,17 @@ internal sealed class QuestsFeature : IFeature
     {
         var book = visit.Player.Quests;
         var content = visit.Content.Quests;
-        if (IsDue(book.Daily.UpdateAt, Cycle.Days, visit.Time))
+        if (IsDue(book.Daily.UpdateAt, Cycle.Days, visit.Now))
         {
-            var day = Cycle.Days.RoundAt(visit.Time);
+            var day = Cycle.Days.RoundAt(visit.Now);
             book.RetiredDaily.AddRange(book.Daily.Quests);
             book.Daily = Issue(book, content.Days[day % content.Days.Count], Cycle.Days.EndOf(day));
         }
 
-        if (IsDue(book.Weekly.UpdateAt, Cycle.Weeks, visit.Time))
+        if (IsDue(book.Weekly.UpdateAt, Cycle.Weeks, visit.Now))
         {
             book.RetiredWeekly.AddRange(book.Weekly.Quests);
-            book.Weekly = Issue(book, content.Weekly, Cycle.Weeks.EndOf(Cycle.Weeks.RoundAt(visit.Time)));
+            book.Weekly = Issue(book, content.Weekly, Cycle.Weeks.EndOf(Cycle.Weeks.RoundAt(visit.Now)));
         }
 
         return new() { DailyQuests = book.Daily, WeeklyQuests = book.Weekly };
@@ -90,7 +90,7 @@ internal sealed class QuestsFeature : IFeature
                     MailType = type,
                     Reward = new() { RewardItems = { items } },
                 },
-                visit.Time
+                visit.Now
             );
     }
 
@@ -105,7 +105,7 @@ internal sealed class QuestsFeature : IFeature
         if (FindUncollected(visit, action.QuestId) is not { } quest)
             return;
 
-        quest.Reward.MarkCollected(visit.Time);
+        quest.Reward.MarkCollected(visit.ActedAt);
         visit.Payout().Grant(quest.Reward);
     }
 

@@ -18,8 +18,8 @@ internal sealed class RouletteFeature : IFeature
     public void Enter(Visit visit, ProtoVq.OwnerEnterResponse response) =>
         response.AdFreeRoulettes = new()
         {
-            FreeRoulette = Describe(visit.Player.FreeSpins, FreeRule(visit), visit.Time),
-            AdRoulette = Describe(visit.Player.AdvertSpins, AdvertRule(visit), visit.Time),
+            FreeRoulette = Describe(visit, visit.Player.FreeSpins, FreeRule(visit)),
+            AdRoulette = Describe(visit, visit.Player.AdvertSpins, AdvertRule(visit)),
         };
 
     private static StockRule FreeRule(Visit visit) =>
@@ -39,7 +39,7 @@ internal sealed class RouletteFeature : IFeature
             return;
         }
 
-        if (!spins.Spend(rule, visit.Time))
+        if (!spins.Spend(rule, visit.ActedAt))
         {
             visit.Skip("a spin from an empty stock");
             return;
@@ -48,9 +48,9 @@ internal sealed class RouletteFeature : IFeature
         visit.Payout().Grant(entry);
     }
 
-    private static ProtoVq.Roulette Describe(Stock spins, StockRule rule, uint time)
+    private static ProtoVq.Roulette Describe(Visit visit, Stock spins, StockRule rule)
     {
-        spins.CatchUpNow(rule, time);
+        spins.CatchUpNow(rule, visit);
         return new()
         {
             AvailableCount = (uint)spins.Count,

@@ -14,10 +14,8 @@ internal sealed class TrophiesFeature : IFeature
 
     public void Enter(Visit visit, ProtoVq.OwnerEnterResponse response)
     {
-        // A season that ends further off than its length was begun on a clock that has come back since, as one
-        // stopped at 2038.
         var end = visit.Player.Trophies.EndTimestamp;
-        if (end <= visit.Time || visit.IsBeyondReach(end, visit.Content.Trophies.SeasonDays * Cycle.Day))
+        if (end <= visit.Now || visit.IsBeyondReach(end, visit.Content.Trophies.SeasonDays * Cycle.Day))
             visit.Player.Trophies = StartSeason(visit);
 
         response.BattlePass = visit.Player.Trophies;
@@ -27,7 +25,7 @@ internal sealed class TrophiesFeature : IFeature
     {
         var content = visit.Content.Trophies;
         var seasons = new Cycle(visit.Player.CreatedAt, content.SeasonDays * Cycle.Day);
-        var season = seasons.RoundAt(visit.Time);
+        var season = seasons.RoundAt(visit.Now);
         var checkpoints = content.Checkpoints.Select(checkpoint => new ProtoVq.Checkpoint
         {
             Condition = checkpoint.Cost,
@@ -54,7 +52,7 @@ internal sealed class TrophiesFeature : IFeature
         if (
             season.Checkpoints.At(action.CheckpointIndex) is not { } checkpoint
             || ReachedTrack(season, checkpoint, action.IsPremium) is not { } track
-            || !track.MarkCollected(visit.Time)
+            || !track.MarkCollected(visit.ActedAt)
         )
         {
             visit.Skip($"the trophy reward {action}");

@@ -30,7 +30,7 @@ internal sealed class ReckonedClock
     /// </summary>
     private const long MostLeadSeconds = 2 * 24 * 3600;
 
-    private readonly SteadyClock clock = new(OrvekTime.LATEST_SECONDS * MsPerSecond, isCarried: true);
+    private readonly SteadyClock clock = new(isCarried: true);
 
     /// <summary>
     /// The clock at the last reading, before any time taken in since: the lead of a time taken in is told from it, so

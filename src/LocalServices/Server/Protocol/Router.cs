@@ -78,15 +78,11 @@ internal sealed class Router
         // time stamp that the game kept from a reckoning that ran on past the last request would otherwise lie ahead
         // of this clock, and a lead that the server never saw would not be owed here, so that the next forward move
         // counted it again.
-        if (request.KeptTime > 0 && visit.Clock is { } clock && clock.Witness(request.KeptTime))
-        {
-            var now = (uint)Math.Clamp(clock.Now, visit.Time, Core.OrvekTime.LATEST_SECONDS);
-            visit = visit with { Time = now, ReckonedTime = now };
-        }
+        if (request.KeptTime > 0 && visit.Clock.Witness(request.KeptTime))
+            visit = visit with { RequestTime = visit.Now };
 
         // A player created while the clock stood at early 2038 would count every calendar from there.
-        if (visit.IsBeyondReach(visit.Player.CreatedAt, 0))
-            visit.Player.CreatedAt = visit.Now;
+        visit.Player.CreatedAt = visit.WithinReach(visit.Player.CreatedAt);
 
         var response = new ProtoVq.OwnerEnterResponse
         {
@@ -114,8 +110,8 @@ internal sealed class Router
                 continue;
             }
 
-            var isTakenIn = visit.Clock?.Witness(envelope.TimeStamp) ?? true;
-            var atThatTime = envelope.TimeStamp == 0 || !isTakenIn ? visit : visit with { Time = envelope.TimeStamp };
+            var isTakenIn = envelope.TimeStamp > 0 && visit.Clock.Witness(envelope.TimeStamp);
+            var atThatTime = isTakenIn ? visit with { ActedAt = envelope.TimeStamp } : visit;
             if (Unwrap(Unwrap(envelope)) is not { } action || !actions.Any(tryApply => tryApply(atThatTime, action)))
                 visit.Skip($"the action {envelope}");
 

@@ -27,16 +27,15 @@ public sealed class Stock
     }
 
     /// <summary>
-    /// Grants the refills that are due on the server's own clock. A refill further off than its cooldown was promised
-    /// by a clock that has come back since, as one stopped at 2038, and comes a cooldown from now instead. (An action's
-    /// time may lie behind a refill set by a later one, which is why only the server's own time mends it.)
+    /// Grants the refills that are due on the server's own clock, with a refill beyond reach of its cooldown brought
+    /// back (<see cref="Visit.WithinReach"/>). (An action's time may lie behind a refill set by a later one, which is
+    /// why only the server's own time mends it.)
     /// </summary>
-    internal void CatchUpNow(StockRule rule, uint now)
+    internal void CatchUpNow(StockRule rule, Visit visit)
     {
-        if ((long)NextRefillAt - now > rule.Cooldown)
-            NextRefillAt = now + rule.Cooldown;
-        CatchUp(rule, now);
-        SeenAt = now;
+        NextRefillAt = visit.WithinReach(NextRefillAt, rule.Cooldown);
+        CatchUp(rule, visit.Now);
+        SeenAt = visit.Now;
     }
 
     /// <summary>The count that a look at that time will find, leaving this stock as it is.</summary>
