@@ -82,7 +82,7 @@ public class CampaignTests : ServerTest
         Assert.Equal(gems + again, Gems);
         Assert.Equal(again == 0, warnings.Any(warning => warning.Contains("paid already")));
 
-        // A mission begun again from its start, as the campaign's last one is, pays again.
+        // A mission begun again from its start pays again.
         GoTo(1, 1);
         Act(reward);
         Assert.Equal(gems + again + first, Gems);
@@ -144,7 +144,7 @@ public class CampaignTests : ServerTest
     {
         Act(new CollectReward { Reason = Reason.MissionCompleted, IsDoubled = true });
 
-        foreach (var expected in new[] { (1, 2), (1, 3), (2, 1), (2, 2), (2, 2) })
+        foreach (var expected in new[] { (1, 2), (1, 3), (2, 1), (2, 2) })
         {
             Act(new SaveMissionSnapshot { Snapshot = "saved" }, new FinishMission());
             var campaign = Enter().Campaign;
@@ -156,6 +156,33 @@ public class CampaignTests : ServerTest
         }
 
         Assert.Equal((StartingGems + 54, 12), (Gems, Stars));
+    }
+
+    [Fact]
+    public void TheLastMissionIsNeverFinishedAndPaysItsCompletionOnce()
+    {
+        GoTo(2, 2);
+        Act(Collect(Reason.MissionCompleted), new SaveMissionSnapshot { Snapshot = "taken" });
+        var paid = (Gems, Stars);
+
+        var warnings = LoggedDuring(
+            LogLevel.Warning,
+            () => Act(new FinishMission(), Collect(Reason.MissionCompleted), new FinishMission())
+        );
+
+        var campaign = Enter().Campaign;
+        Assert.Equal((StartingGems + 27, 6), paid);
+        Assert.Equal(paid, (Gems, Stars));
+        Assert.Equal(
+            (2, 2, "taken"),
+            (
+                (int)campaign.CampaignInfo.CurrentStage,
+                (int)campaign.CampaignInfo.CurrentMission,
+                campaign.MissionSnapshot
+            )
+        );
+        Assert.Equal(2, warnings.Count(warning => warning.Contains("the campaign's last mission")));
+        Assert.Single(warnings, warning => warning.Contains("paid already"));
     }
 
     [Fact]

@@ -6,8 +6,8 @@ using Gameplay.Api;
 using Gameplay.View;
 
 /// <summary>
-/// Plays the campaign past the tutorial with the greedy player until its last mission, and prints each mission's
-/// pace. When there has been nothing to do for a while the player closes the game and comes back hours later, as
+/// Plays the campaign past the tutorial with the greedy player to its end, the last mission's treasure taken, or
+/// until a given mission, and prints each mission's pace. When there has been nothing to do for a while the player closes the game and comes back hours later, as
 /// an idle player does. Fails on a logged error, a stall, and on holdings that a relaunch does not bring back.
 /// </summary>
 internal sealed class CampaignVerb()
@@ -21,7 +21,8 @@ internal sealed class CampaignVerb()
 
     private readonly Option<string?> _until = new("--until")
     {
-        Description = "The mission to reach, as STAGE-MISSION (default: the campaign's last)",
+        Description =
+            "The mission to reach, as STAGE-MISSION (default: the end, the campaign's last mission played through)",
     };
 
     private readonly Option<string?> _from = new("--from")
@@ -76,7 +77,12 @@ internal sealed class CampaignVerb()
         game.SkipTutorialTo(from.Stage, from.Mission);
         var last = LastMission();
         var until = given.GetValue(_until) is { } text ? MissionNumber.Parse(text) : last;
-        if (MissionNumber.Compare(until, last) > 0 || MissionNumber.Compare(from, until) >= 0)
+        var toTheEnd = given.GetValue(_until) is null;
+        if (
+            MissionNumber.Compare(until, last) > 0
+            || MissionNumber.Compare(from, until) > 0
+            || (MissionNumber.Compare(from, until) == 0 && !toTheEnd)
+        )
             throw new DriverException(
                 $"The campaign runs from 1-1 to {last.Stage}-{last.Mission}, and --until must follow --from."
             );
@@ -90,7 +96,7 @@ internal sealed class CampaignVerb()
         List<MissionPace> done = [];
         Console.WriteLine(MissionPace.Header);
 
-        while (current != until)
+        while (current != until || (toTheEnd && !LastTreasureTaken()))
         {
             if (!game.IsReady)
             {
@@ -156,11 +162,36 @@ internal sealed class CampaignVerb()
                 game.Advance(TurnSeconds);
         }
 
+        if (!toTheEnd)
+        {
+            Console.WriteLine(
+                $"Reached {until.Stage}-{until.Mission} after {MissionPace.Hours(game.PlayTime)} of play and "
+                    + $"{MissionPace.Clock(done.Aggregate(TimeSpan.Zero, (sum, mission) => sum + mission.OnClock))} on the clock."
+            );
+            return;
+        }
+
+        pace.End(game.PlayTime, game.Time.GetUtcNow(), beatBot, botGates);
+        done.Add(pace);
+        Console.WriteLine(pace);
+        Holdings.CheckedRelaunch(game, TimeSpan.Zero);
+        game.RunUntil(() => MapView.Get() is { HasMap: true, AllObjectsLoaded: true });
+        if (!LastTreasureTaken() || GameplayContext.CurrentMission.Map.FinalReward!.CanCollect)
+            throw new DriverException(
+                $"After a relaunch the last treasure of {last.Stage}-{last.Mission} is not taken."
+            );
         Console.WriteLine(
-            $"Reached {until.Stage}-{until.Mission} after {MissionPace.Hours(game.PlayTime)} of play and "
+            $"Played the campaign to its end: took the last treasure of {last.Stage}-{last.Mission}, which stayed taken "
+                + $"after a relaunch, after {MissionPace.Hours(game.PlayTime)} of play and "
                 + $"{MissionPace.Clock(done.Aggregate(TimeSpan.Zero, (sum, mission) => sum + mission.OnClock))} on the clock."
         );
     }
+
+    /// <summary>Whether the campaign stands at its last mission with that mission's treasure taken.</summary>
+    private static bool LastTreasureTaken() =>
+        MapView.Get() is { HasMap: true } view
+        && view.Map.FinalReward is { Collected: true }
+        && Campaign.Current.IsLastMission(view.Map.Mission);
 
     /// <summary>Whether the crew is about to break through, which it does only with the game open.</summary>
     private static bool BreakingSoon(TimeSpan patience) =>

@@ -44,4 +44,5 @@ public sealed class GameplayEvents : Events
     public readonly Handler EventBombsFused = new();
     public readonly Handler EventTimeSkipUsed = new();
     public readonly Handler EventPVPBotClaimedFinalReward = new();
+    public readonly Handler EventFinalRewardCollected = new();
 }

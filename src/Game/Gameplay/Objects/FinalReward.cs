@@ -2,6 +2,7 @@ namespace Gameplay.Api;
 
 using Core;
 using Game.Api;
+using Game.Campaign.Api;
 using Game.RewardsLogic.Api;
 using Newtonsoft.Json.Linq;
 
@@ -27,7 +28,8 @@ public sealed class FinalReward(Mission mission) : MapObject(mission)
     /// <summary>
     /// Whether collecting pays: not yet collected, or collected in a save that a start brought back. That save went
     /// ahead of the batch that carried this reward together with the end of the mission, and the start found the
-    /// campaign still at this mission, so the server never applied that batch and never paid.
+    /// campaign still at this mission, so the server never applied that batch and never paid. At the campaign's last
+    /// mission, which is never finished, a reward once collected is paid.
     /// </summary>
     public bool CanCollect => !Collected || _isOwed;
     public IReadOnlyList<ECondition> Conditions => _conditions;
@@ -81,6 +83,7 @@ public sealed class FinalReward(Mission mission) : MapObject(mission)
         }
 
         (Collected, _isOwed) = (true, false);
+        _mission.Events.EventFinalRewardCollected.Invoke();
         return reward;
     }
 
@@ -89,8 +92,10 @@ public sealed class FinalReward(Mission mission) : MapObject(mission)
     protected override bool _load(JObject json)
     {
         Collected = json.Read<bool>("Collected") ?? Collected;
-        // A mission is loaded only at the campaign's own place, and the bot's pays nothing to the server.
-        _isOwed = Collected && !_mission.IsPVP;
+        // A mission is loaded only at the campaign's own place, and the bot's pays nothing to the server. The last
+        // mission's reward goes to the server without a finish, so that the campaign's place tells nothing of it: the
+        // actions kept with the save that shows it collected bring it there.
+        _isOwed = Collected && !_mission.IsPVP && Campaign.Get()?.IsLastMission(_mission) != true;
         return true;
     }
 

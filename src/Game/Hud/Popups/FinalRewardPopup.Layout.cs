@@ -25,7 +25,7 @@ public sealed partial class FinalRewardPopup
                     .Spaced(20)
                     .RectTransform,
                 _openedGroup = Column(
-                        Paragraph("IDS_FINAL_REWARD_OPENED"),
+                        _openedText = Paragraph("IDS_FINAL_REWARD_OPENED"),
                         Row(
                             _button = Button(
                                     "IDS_FINAL_REWARD_BUTTON",

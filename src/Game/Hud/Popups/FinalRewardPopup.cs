@@ -18,6 +18,7 @@ public sealed partial class FinalRewardPopup : Popup
     private readonly UILocalization _chestName;
     private readonly RectTransform _conditionsGroup;
     private readonly RectTransform _openedGroup;
+    private readonly UILocalization _openedText;
     private readonly CommonButton _button;
 
     public CommonButton Button => _button;
@@ -27,6 +28,11 @@ public sealed partial class FinalRewardPopup : Popup
     public void OnFinishMission()
     {
         _hidePopup();
+        if (_finalReward is { } last && Campaign.Current.IsLastMission(last.Mission))
+        {
+            _takeLastReward(last);
+            return;
+        }
 
         // Once finished, the campaign has moved on and must not move again. A reward collected without the finish
         // reaching the server is paid again with the finish; one that the server has paid is not.
@@ -65,6 +71,7 @@ public sealed partial class FinalRewardPopup : Popup
         var met = finalReward?.IsAllConditionsMet() ?? false;
         _conditionsGroup.SetActive(!met);
         _openedGroup.SetActive(met);
+        _showOpened(finalReward);
         if (met || finalReward is null)
             return;
 
@@ -96,6 +103,52 @@ public sealed partial class FinalRewardPopup : Popup
             return;
         }
 
+        var popup = _openPack(reward, additionReward);
+        if (popup is null)
+            _startNextMission();
+        else
+            popup.OnCloseCallback += _startNextMission;
+    }
+
+    private static void _startNextMission()
+    {
+        if (PageContext.Current.StartGameplay())
+            Stage.Load(SceneTools.SCENE_MAIN);
+    }
+
+    /// <summary>The last mission says that it ends the campaign, and once its chest is taken offers nothing more.</summary>
+    private void _showOpened(FinalReward? finalReward)
+    {
+        var last = finalReward is not null && Campaign.Current.IsLastMission(finalReward.Mission);
+        var taken = last && !finalReward!.CanCollect;
+        _openedText.Setup(
+            taken ? "IDS_FINAL_REWARD_LAST_TAKEN"
+            : last ? "IDS_FINAL_REWARD_LAST"
+            : "IDS_FINAL_REWARD_OPENED"
+        );
+        _button.Setup(last ? "IDS_FINAL_REWARD_LAST_BUTTON" : "IDS_FINAL_REWARD_BUTTON", null);
+        _button.SetActive(!taken);
+    }
+
+    /// <summary>
+    /// The last mission is never finished: its chest pays what it holds, once, and the campaign stays there. The batch
+    /// leaves at once, as a finish's does.
+    /// </summary>
+    private static void _takeLastReward(FinalReward finalReward)
+    {
+        if (!finalReward.CanCollect || !finalReward.IsAllConditionsMet() || !finalReward.Mission.IsGoalReached)
+            return;
+
+        var reward = finalReward.Collect(out var additionReward);
+        Protocol.SendActionsForced();
+        UIManager.PlaySFX(ESfxType.COMPLETE_LEVEL);
+        if (reward.Packs.Count > 0)
+            _openPack(reward, additionReward);
+    }
+
+    /// <summary>The chest's pack, with the bot's double put in and said when the bot was beaten.</summary>
+    private static RewardsPackPopup? _openPack(Reward reward, Reward additionReward)
+    {
         var pack = new RewardsPack();
         pack.Init(reward.Packs[0].Name);
         pack.PutReward(reward.Packs[0].Reward);
@@ -112,17 +165,7 @@ public sealed partial class FinalRewardPopup : Popup
             }
         }
 
-        var popup = RewardsPackPopup.Open(new RewardsPackPopup.RewardsPackPopupParams { Pack = pack, Type = type });
-        if (popup is null)
-            _startNextMission();
-        else
-            popup.OnCloseCallback += _startNextMission;
-    }
-
-    private static void _startNextMission()
-    {
-        if (PageContext.Current.StartGameplay())
-            Stage.Load(SceneTools.SCENE_MAIN);
+        return RewardsPackPopup.Open(new RewardsPackPopup.RewardsPackPopupParams { Pack = pack, Type = type });
     }
 
     private void _showChest()

@@ -2,12 +2,16 @@ namespace Gameplay.View;
 
 using Engine.UI;
 using Game.Api;
+using Game.Campaign.Api;
 using Game.RewardsLogic.UI;
 using Game.UI;
 using Gameplay.Api;
 using Gameplay.UI.Objects;
 
-/// <summary>The chest at the end of the causeway. Once every gate is passed, its button finishes the mission.</summary>
+/// <summary>
+/// The chest at the end of the causeway. Once every gate is passed, its button finishes the mission; at the campaign's
+/// last mission it opens the chest, which then stays open.
+/// </summary>
 public sealed class FinalRewardView : MapObjectView
 {
     /// <summary>The chest's width on the map, in canvas pixels.</summary>
@@ -63,6 +67,9 @@ public sealed class FinalRewardView : MapObjectView
         _init(finalReward);
         var mission = finalReward.Mission;
         mission.Events.EventMapGatePassed.Add(_refresh, this);
+        mission.Events.EventFinalRewardCollected.Add(_refresh, this);
+        if (!mission.IsPVP && Campaign.Get()?.IsLastMission(mission) == true)
+            _finishButton!.Setup("IDS_MAP_CHEST_OPEN", null);
         var reward = Reward.ParseFromConfig(
             mission.CfgMission.rewards.mission_completed,
             withCombining: true,
@@ -99,9 +106,10 @@ public sealed class FinalRewardView : MapObjectView
         if (_finalReward is null)
             return;
 
-        _finishButton!.Node.IsActive = _finalReward.Map.GatesCount == 0 && !MapView.IsPVP;
-        var robbed = _bot is { Completed: true };
-        _chestCutter.IsEnabled = robbed;
-        _chestTop.IsActive = robbed;
+        _finishButton!.Node.IsActive = _finalReward.Map.GatesCount == 0 && !MapView.IsPVP && _finalReward.CanCollect;
+        // Robbed by the bot, or taken at the campaign's last mission, which stays on show.
+        var opened = _bot is { Completed: true } || !_finalReward.CanCollect;
+        _chestCutter.IsEnabled = opened;
+        _chestTop.IsActive = opened;
     }
 }

@@ -103,7 +103,7 @@ public sealed partial class PuffView
         _upgradeLevelValue = Value("", TextStyle.Small);
         _maxGradeInfoPanel = Tile(
                 Theme.Violet,
-                (_maxGradeLevelText = Label("IDS_PUFF_MAX_LEVEL", TextStyle.Tiny)).Fill(12, 4, 12, 4)
+                (_maxGradeLevelText = Label("IDS_PUFF_MAX_LEVEL", TextStyle.Tiny.Wrapped)).Fill(12, 4, 12, 4)
             )
             .Sized(250, 70);
 
@@ -121,9 +121,15 @@ public sealed partial class PuffView
         _stateOpened = Box(
                 _generatingCollectOrigin,
                 Row(
-                        Box(Icon(Sprite.Load("markers/badge"), 60).Tinted(Theme.Violet), _upgradeLevelValue.At(0, 2))
+                        Box(
+                                Icon(Sprite.Load("markers/badge"), 60).Tinted(Theme.Violet),
+                                _upgradeLevelValue.Sized(60, 48).At(0, 2)
+                            )
                             .Sized(60, 60),
-                        Column(_buttonUpgrade, Box(_upgradeGhostBar.At(0, 0), _upgradeMainBar.At(0, 0)).Sized(180, 16))
+                        _upgradeColumn = Column(
+                                _buttonUpgrade,
+                                Box(_upgradeGhostBar.At(0, 0), _upgradeMainBar.At(0, 0)).Sized(180, 16)
+                            )
                             .Spaced(4)
                             .Named("Upgrade")
                             .With(

@@ -42,6 +42,9 @@ public sealed partial class PuffView : MapObjectView, IPointerDownHandler
     private readonly RectTransform _upgradePricePanel;
     private readonly RectTransform _upgradeAdPanel;
     private readonly Image _maxGradeInfoPanel;
+
+    /// <summary>The upgrade button and its bar, which the top level's label takes the place of.</summary>
+    private readonly ColumnLayout _upgradeColumn;
     private readonly UILocalization _maxGradeLevelText;
     private readonly RectTransform _generatingCollectOrigin;
     private readonly RectTransform? _generatingProcess;
@@ -349,6 +352,8 @@ public sealed partial class PuffView : MapObjectView, IPointerDownHandler
 
         var levels = puff.GetNumLevelsAvailableForUpgrade(false);
         var result = puff.CanUpgrade(levels);
+        _upgradeLevelValue.Value = $"{puff.Level}";
+        _upgradeColumn.SetActive(result != Puff.EReturnCode.MAX_LEVEL);
         if (result == Puff.EReturnCode.MAX_LEVEL)
         {
             _buttonUpgrade.SetActive(false);
@@ -358,7 +363,6 @@ public sealed partial class PuffView : MapObjectView, IPointerDownHandler
         else
         {
             _maxGradeInfoPanel.SetActive(false);
-            _upgradeLevelValue.Value = $"{puff.Level}";
             if (_isPlayer)
                 _refreshUpgradeButton(puff, levels, result);
         }

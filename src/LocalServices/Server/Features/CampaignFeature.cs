@@ -25,7 +25,10 @@ internal sealed class CampaignFeature : IFeature
         };
     }
 
-    // Entry 0 of the stages, and of each stage's missions, is a placeholder.
+    /// <summary>
+    /// Entry 0 of the stages, and of each stage's missions, is a placeholder. The last mission is never finished: the
+    /// campaign stays there, and so do its rewards paid once, which moving would clear.
+    /// </summary>
     private static void FinishMission(Visit visit)
     {
         var campaign = visit.Player.Campaign;
@@ -37,6 +40,6 @@ internal sealed class CampaignFeature : IFeature
         else if (campaign.Stage + 1 < stages.Count)
             campaign.MoveTo(campaign.Stage + 1, mission: 1);
         else
-            campaign.MoveTo(campaign.Stage, campaign.Mission);
+            visit.Skip("finishing the campaign's last mission");
     }
 }

@@ -59,6 +59,13 @@ public sealed class Campaign : Feature
         && !HasMovedOnFrom(mission)
         && GetNextMission(out _, out _);
 
+    /// <summary>
+    /// Whether the mission is the campaign's last, where the campaign stands: it is never finished, and its final reward
+    /// is taken where it lies, once, with the campaign staying there.
+    /// </summary>
+    public bool IsLastMission(global::Gameplay.Api.Mission mission) =>
+        Context.Current.Mode != Context.EMode.EVENT && !HasMovedOnFrom(mission) && !GetNextMission(out _, out _);
+
     /// <summary>Whether the campaign stands past the mission, which a finish leaves on show until the next one starts.</summary>
     public bool HasMovedOnFrom(global::Gameplay.Api.Mission mission) =>
         (Stage, Mission) != (mission.CountryNumber, mission.Number);

@@ -66,7 +66,7 @@ public sealed class MainHUD_TimeSkipItem : UIComponent
         {
             _button.Setup(count < 1 ? _colorBuy : _colorUse);
             _countPanel.SetActive(count > 0);
-            _count.Value = $"{count}";
+            _count.Value = CountText.Of(count);
             if (Node.IsActive)
                 return false;
 

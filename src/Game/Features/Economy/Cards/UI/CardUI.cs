@@ -149,7 +149,7 @@ public sealed partial class CardUI : UICustomElement
         if (_card.Level < _card.MaxLevel)
         {
             var (held, required) = (_card.NumCards, _card.GetLevelUpCardsCount());
-            _provider.ProgressBarText.Value = $"{held}/{required}";
+            _provider.ProgressBarText.Value = $"{CountText.Of(held)}/{required}";
             _provider.ProgressBar.Value = required > 0 ? (float)held / required : 1;
             ready = held >= required;
         }

@@ -126,7 +126,7 @@ public sealed partial class InfoPopup : Popup
         var cards = card.GetLevelUpCardsCount();
         var price = card.GetLevelUpCost().ToList().FirstOrDefault();
         p.UpgradeResourceIcon.Sprite = UIDefinitions.GetIcon(price.Type);
-        p.UpgradeCardsText.Value = $"{card.NumCards}/{cards}";
+        p.UpgradeCardsText.Value = $"{CountText.Of(card.NumCards)}/{cards}";
         p.UpgradeCardsText.Color = card.NumCards >= cards ? Color.White : _warning;
         p.UpgradeResourceText.Value = $"{price.Count}";
         p.UpgradeResourceText.Color = PP.HasResource(price) ? Color.White : _warning;

@@ -101,7 +101,7 @@ public partial class CurrencyItem : UICustomElement
 
     protected virtual double _readAmount() => Lib.GetShownAmount(_type);
 
-    protected virtual string _format(double amount) => $"{(long)Math.Round(amount)}";
+    protected virtual string _format(double amount) => CountText.Of((long)Math.Round(amount));
 
     protected void _setText(string text) => _textElem.Value = text;
 

@@ -79,7 +79,7 @@ public static class Lib
                 Icon = UIDefinitions.GetIcon(type),
                 CaptionIds = ResourcesLogic.UI.Lib.GetNameIDS(type).IDS,
                 DescriptionIds = "IDS_SHOP_TIME_SKIP_WARNING",
-                CountStr = held > 0 ? $"x{held}" : GetPotionDurationText(type) ?? "",
+                CountStr = held > 0 ? $"x{CountText.Of(held)}" : GetPotionDurationText(type) ?? "",
                 Price = held <= 0 && index >= 0 ? potions.GetPrice(index) : default,
                 ButtonStr = held > 0 ? UILocalization.GetLocalizedString("IDS_SHOP_TIME_SKIP_USE") : "",
                 CloseWhenAction = closePopup,

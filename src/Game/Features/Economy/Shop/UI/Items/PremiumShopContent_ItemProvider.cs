@@ -7,6 +7,9 @@ using static Game.UI.Kit;
 /// <summary>The parts that every card of the shop has: a name, a picture in a lit window, an amount and a price.</summary>
 public sealed class PremiumShopContent_ItemProvider : Component
 {
+    /// <summary>The count badge's least width: it widens for a longer count rather than shrink it.</summary>
+    private const float COUNT_WIDTH = 88;
+
     private readonly Image _priceTag;
 
     /// <param name="body">The card's tile or panel, still empty.</param>
@@ -27,7 +30,7 @@ public sealed class PremiumShopContent_ItemProvider : Component
                                 AvailablePanel = Tile(Color.White, Count = Value("", TextStyle.Small).Fill(6, 0, 6, 0))
                                     .Fill()
                             )
-                            .Sized(88, 52)
+                            .Sized(COUNT_WIDTH, 52)
                             .At(Alignment.TopLeft, 2, -2),
                         extra
                     )
@@ -75,7 +78,8 @@ public sealed class PremiumShopContent_ItemProvider : Component
     public void ShowCount(int count)
     {
         AvailablePanelHolder.SetActive(count > 0);
-        Count.Value = $"x{count}";
+        Count.Value = $"x{CountText.Of(count)}";
+        AvailablePanelHolder.WithWidth(MathF.Max(COUNT_WIDTH, Count.PreferredWidth + 12));
     }
 
     /// <summary>Colours a card whose body is a panel, and its count badge to match.</summary>
