@@ -60,7 +60,7 @@ internal sealed partial class MonkeyVerb
                 );
         }
 
-        foreach (var (name, isOpen) in OpenByPlace())
+        foreach (var (name, opens, isOpen) in OpenByPlace())
         {
             if (isOpen == true)
                 _openByPlace.Add(name);
@@ -68,16 +68,30 @@ internal sealed partial class MonkeyVerb
                 throw new DriverException(
                     $"{name} was open and is shut again in mission {place.Stage}-{place.Mission}."
                 );
+            else if (isOpen == false && opens is { } mission && MissionNumber.Compare(place, (1, mission)) >= 0)
+                throw new DriverException(
+                    $"{name} opens at 1-{mission} and is shut in mission {place.Stage}-{place.Mission}."
+                );
         }
     }
 
-    /// <summary>Features that the campaign's place alone opens, for good; none when not loaded.</summary>
-    private static (string Name, bool? IsOpen)[] OpenByPlace() =>
+    /// <summary>
+    /// Features that the campaign's place alone opens, for good, with the first stage's mission that opens them when
+    /// they are switched on, and whether they are open; null when not loaded.
+    /// </summary>
+    private static (string Name, int? Opens, bool? IsOpen)[] OpenByPlace()
+    {
+        var config = Core.Config.Current;
+        var quests = config.Record<ConfigQuests>();
+        var piggyBank = config.Record<ConfigPremiumShop>().piggy_bank;
+        var league = config.Record<ConfigWeeklyCompetition>();
+        return
         [
-            ("The quests", QuestsLogic.Get()?.Enabled),
-            ("The piggy bank", PiggyBankLogic.Get()?.IsEnabled),
-            ("The league", WeeklyCompetitionLogic.Get()?.IsEnabled),
+            ("The quests", quests.is_enabled ? quests.unlock_lvl : null, QuestsLogic.Get()?.Enabled),
+            ("The piggy bank", piggyBank.is_enabled ? piggyBank.unlock_mission : null, PiggyBankLogic.Get()?.IsEnabled),
+            ("The league", league.is_enabled ? league.unlock_mission : null, WeeklyCompetitionLogic.Get()?.IsEnabled),
         ];
+    }
 
     /// <summary>
     /// The lessons of the first stage's missions before the current one that are not passed. The last lock, whose
