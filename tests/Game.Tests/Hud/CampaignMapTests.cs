@@ -117,6 +117,8 @@ public class CampaignMapTests : GameTest
     {
         Settle();
         Driver.SkipTutorialTo(stage, mission);
+        // Offers, which the queue puts on any screen once they are open, would cover the map.
+        Gameplay.UI.UIPopupsQueue.Enabled = false;
         CampaignHUD.WithFinishMission = finished;
         Tools.GoToScene(Tools.CAMPAIGN_SCENE);
         Driver.RunUntil(() => UIManager.HUD is CampaignHUD);

@@ -80,6 +80,9 @@ public class ContestTests : ServerTest
     [Fact]
     public void BadgesCountOnlyWhileTheGameCountsThem()
     {
+        Act(Badges);
+        Assert.Null(Enter().WeeklyCompetition);
+
         GoTo(1, 2);
         Act(Badges);
         var finish = Refresh(FeatureType.WeeklyCompetition).WeeklyCompetition.FinishTimestamp;
@@ -88,9 +91,7 @@ public class ContestTests : ServerTest
         ActAt(finish, Badges);
         GoTo(2, 1);
         Act(Badges);
-        Assert.Null(Enter().WeeklyCompetition);
 
-        GoTo(2, 2);
         Assert.Equal(200u, Enter().WeeklyCompetition.Participants.Single(participant => participant.IsPlayer).Points);
     }
 

@@ -1,12 +1,13 @@
 namespace Workbench;
 
+using Game.Campaign.Api;
 using Gameplay.Api;
 
 /// <summary>A mission named as the verbs write it, STAGE-MISSION, and its place in the campaign.</summary>
 internal static class MissionNumber
 {
     public static int Compare((int Stage, int Mission) a, (int Stage, int Mission) b) =>
-        a.Stage != b.Stage ? a.Stage.CompareTo(b.Stage) : a.Mission.CompareTo(b.Mission);
+        new CampaignPlace(a.Stage, a.Mission).CompareTo(new CampaignPlace(b.Stage, b.Mission));
 
     public static (int Stage, int Mission) Parse(string text)
     {

@@ -2,7 +2,10 @@ namespace Workbench;
 
 using Game.Api;
 using Game.Campaign.Api;
+using Game.PiggyBankLogic.Api;
+using Game.QuestsLogic.Api;
 using Game.Tutorial.Api;
+using Game.WeeklyCompetitionLogic.Api;
 using Gameplay.Api;
 using Gameplay.UI;
 using Gameplay.View;
@@ -10,7 +13,7 @@ using LockedFeature = Gameplay.Api.TutorialLockedFeatures.ELockedFeatures;
 
 /// <summary>
 /// Lessons end with their mission: as a mission starts, no lesson of an earlier one is still to come, and no feature
-/// that was open is locked again. Now and then the player leaves the side objects alone, the covered mines and the
+/// that was open is locked again, in a later stage neither. Now and then the player leaves the side objects alone, the covered mines and the
 /// rocks that stand on no gate's doorstep, so that a lesson waiting on one may see its mission end.
 /// </summary>
 internal sealed partial class MonkeyVerb
@@ -19,6 +22,7 @@ internal sealed partial class MonkeyVerb
     private const int MoodMinutes = 6;
 
     private readonly HashSet<LockedFeature> _openFeatures = [];
+    private readonly HashSet<string> _openByPlace = [];
     private (int Stage, int Mission)? _lessonsPlace;
     private bool _ignoresSideObjects;
     private TimeSpan _nextMood;
@@ -55,6 +59,38 @@ internal sealed partial class MonkeyVerb
                     $"{feature} was open and is locked again in mission {place.Stage}-{place.Mission}, until mission {opensIn}."
                 );
         }
+
+        foreach (var (name, opens, isOpen) in OpenByPlace())
+        {
+            if (isOpen == true)
+                _openByPlace.Add(name);
+            else if (isOpen == false && _openByPlace.Contains(name))
+                throw new DriverException(
+                    $"{name} was open and is shut again in mission {place.Stage}-{place.Mission}."
+                );
+            else if (isOpen == false && opens is { } mission && MissionNumber.Compare(place, (1, mission)) >= 0)
+                throw new DriverException(
+                    $"{name} opens at 1-{mission} and is shut in mission {place.Stage}-{place.Mission}."
+                );
+        }
+    }
+
+    /// <summary>
+    /// Features that the campaign's place alone opens, for good, with the first stage's mission that opens them when
+    /// they are switched on, and whether they are open; null when not loaded.
+    /// </summary>
+    private static (string Name, int? Opens, bool? IsOpen)[] OpenByPlace()
+    {
+        var config = Core.Config.Current;
+        var quests = config.Record<ConfigQuests>();
+        var piggyBank = config.Record<ConfigPremiumShop>().piggy_bank;
+        var league = config.Record<ConfigWeeklyCompetition>();
+        return
+        [
+            ("The quests", quests.is_enabled ? quests.unlock_lvl : null, QuestsLogic.Get()?.Enabled),
+            ("The piggy bank", piggyBank.is_enabled ? piggyBank.unlock_mission : null, PiggyBankLogic.Get()?.IsEnabled),
+            ("The league", league.is_enabled ? league.unlock_mission : null, WeeklyCompetitionLogic.Get()?.IsEnabled),
+        ];
     }
 
     /// <summary>

@@ -35,7 +35,13 @@ internal sealed partial class MonkeyVerb()
 
     private readonly Option<bool> _skipTutorial = new("--skip-tutorial")
     {
-        Description = "Start past the tutorial, at the mission after it, where every purchase is open",
+        Description = "Start past the tutorial, at the mission after it (or at --from's), where every purchase is open",
+    };
+
+    private readonly Option<string?> _from = new("--from")
+    {
+        Description =
+            "Start at this mission, as STAGE-MISSION; without --skip-tutorial the lessons of the missions before it are left to come, for the game to skip as the mission starts",
     };
 
     private readonly Option<bool> _trace = new("--trace")
@@ -49,6 +55,7 @@ internal sealed partial class MonkeyVerb()
     {
         command.Add(_minutes);
         command.Add(_skipTutorial);
+        command.Add(_from);
         command.Add(_trace);
     }
 
@@ -74,8 +81,11 @@ internal sealed partial class MonkeyVerb()
     private void Play(ParseResult given, DriverOptions options, Random random)
     {
         using var game = GameDriver.LaunchReady(_requests.Counting(_batchHold.Around(options)));
+        var from = given.GetValue(_from) is { } start ? StartOf(start) : ((int Stage, int Mission)?)null;
         if (given.GetValue(_skipTutorial))
-            game.SkipTutorialTo(1, FirstMissionPastTutorial);
+            game.SkipTutorialTo(from?.Stage ?? 1, from?.Mission ?? FirstMissionPastTutorial);
+        else if (from is var (stage, mission))
+            game.EditPlayer(player => player.Campaign.MoveTo(stage, mission));
 
         var end = game.PlayTime + TimeSpan.FromMinutes(given.GetValue(_minutes));
         var blockedSince = TimeSpan.MinValue;
@@ -109,6 +119,18 @@ internal sealed partial class MonkeyVerb()
         Relaunch(game, random);
         relaunches++;
         Console.WriteLine($"Played {game.PlayTime:hh\\:mm\\:ss} with {relaunches} relaunches; nothing broke.");
+    }
+
+    /// <summary>The mission that --from names, which must be one of the campaign's.</summary>
+    private static (int Stage, int Mission) StartOf(string text)
+    {
+        var (stage, mission) = MissionNumber.Parse(text);
+        var campaign = Game.Campaign.Api.Campaign.Current;
+        if (stage < 1 || stage > campaign.StagesCount || mission < 1 || mission > campaign.GetNumMissionsInStage(stage))
+            throw new DriverException(
+                $"The campaign has no mission {text}: it has {campaign.StagesCount} stages of {campaign.MissionsCountInStage} missions."
+            );
+        return (stage, mission);
     }
 
     private void Act(GameDriver game, Random random, ref int relaunches)

@@ -116,7 +116,7 @@ public sealed partial class GameplayContext
     private static bool _isBotDue() =>
         _cfg.pvp_gameplay.is_enable
         && Context.Current.Mode == Context.EMode.DEFAULT
-        && Campaign.Current.Mission >= FIRST_MISSION_WITH_BOT;
+        && Campaign.Current.HasReached(FIRST_MISSION_WITH_BOT);
 
     private static void _checkOffers()
     {

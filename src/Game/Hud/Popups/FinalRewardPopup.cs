@@ -45,8 +45,10 @@ public sealed partial class FinalRewardPopup : Popup
         Campaign.Current.FinishMission();
         UIManager.PlaySFX(ESfxType.COMPLETE_LEVEL);
 
-        var mission = Campaign.Current.Mission;
-        var newCards = PP.CardsInventory(false).GetCardsByFilter(card => card.UnlockMission == mission);
+        // New are the cards that the very mission reached unlocks, by its place: a later stage's mission of the same
+        // number brings none.
+        var reached = Campaign.Current.Place;
+        var newCards = PP.CardsInventory(false).GetCardsByFilter(card => card.UnlockPlace == reached);
         if (newCards.Count == 0)
         {
             _showReward(played, reward, additionReward);
@@ -56,7 +58,8 @@ public sealed partial class FinalRewardPopup : Popup
         var cardsPopup = UIManager.OpenPopup<NewCardsPopup>(
             new NewCardsPopup.NewCardsPopupParams
             {
-                MissionIndex = mission,
+                Stage = reached.Stage,
+                MissionIndex = reached.Mission,
                 CloseCallback = () => _showReward(played, reward, additionReward),
             }
         );

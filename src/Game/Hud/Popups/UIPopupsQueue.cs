@@ -154,7 +154,11 @@ public sealed class UIPopupsQueue
             return false;
 
         var settings = config.Record<ConfigPremiumShop>().special_offers_settings;
-        if (Context.Get()?.Mode != Context.EMode.EVENT && Campaign.Get()?.Mission < settings.auto_popup_min_level)
+        if (
+            Context.Get()?.Mode != Context.EMode.EVENT
+            && Campaign.Get() is { } campaign
+            && !campaign.HasReached(settings.auto_popup_min_level)
+        )
             return false;
 
         var saved = shop.SavedData;

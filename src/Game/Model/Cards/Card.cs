@@ -73,6 +73,9 @@ public sealed partial class Card
     public int UID => UIDFromName(Name);
     public ETier Tier => _cfg.tier;
     public int UnlockMission => _cfg.unlock_level;
+
+    /// <summary>The mission that brings the card into the collection; a hidden card's lies before the campaign.</summary>
+    public CampaignPlace UnlockPlace => CampaignPlace.InFirstStage(UnlockMission);
     public int OrderInCollection => _cfg.order_in_collection;
     public Puff.EType BusinessType => _cfg.business_type;
     public Skill.ESkill Skill => _cfg.passive_skill;
@@ -82,7 +85,7 @@ public sealed partial class Card
     public EStatus Status =>
         IsFound ? EStatus.FOUND
         : UnlockMission < 0 ? EStatus.HIDDEN
-        : Campaign.Current.Mission >= UnlockMission ? EStatus.NOT_FOUND
+        : Campaign.Current.HasReached(UnlockMission) ? EStatus.NOT_FOUND
         : EStatus.LOCKED;
 
     public static int UIDFromName(EName name) => (int)name + 1;

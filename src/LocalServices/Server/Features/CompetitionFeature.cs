@@ -17,7 +17,7 @@ internal sealed class CompetitionFeature : IFeature
     public void Enter(Visit visit, ProtoVq.OwnerEnterResponse response) =>
         response.WeeklyCompetition = JoinAndDescribe(visit);
 
-    /// <summary>The game drops badges while the competition is shut, as it is again early in every stage.</summary>
+    /// <summary>The game drops badges while the competition is shut, before the mission that opens it.</summary>
     public static void AddPoints(Visit visit, int badges)
     {
         if (IsOpen(visit) && visit.Player.Competition is { } entry && visit.ActedAt < entry.FinishesAt)
@@ -26,7 +26,7 @@ internal sealed class CompetitionFeature : IFeature
 
     private static bool IsOpen(Visit visit) =>
         visit.Configs.Get<ConfigWeeklyCompetition>() is { is_enabled: true } rules
-        && visit.Progress.Mission >= rules.unlock_mission;
+        && visit.Progress.Place.HasReached(rules.unlock_mission);
 
     private static uint Length(Visit visit) => visit.Content.Rivals.CompetitionDays * Cycle.Day;
 

@@ -31,7 +31,7 @@ internal sealed class RouletteFeature : IFeature
     private static void Spin(Visit visit, Stock spins, StockRule rule, uint sector)
     {
         var table = visit.Adverts.ads_roulette.rewards.FindLast(table =>
-            table.roulette_rewards_level <= visit.Progress.Mission
+            visit.Progress.Place.HasReached(table.roulette_rewards_level)
         );
         if (table?.rewards.At(sector) is not { } entry)
         {

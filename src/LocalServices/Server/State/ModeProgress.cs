@@ -1,6 +1,7 @@
 namespace LocalServices.Server;
 
 using Game.Api;
+using Game.Campaign.Api;
 
 /// <summary>What each game mode has of its own: a position, a saved mission and a card collection.</summary>
 public sealed class ModeProgress
@@ -9,6 +10,8 @@ public sealed class ModeProgress
 
     /// <summary>From 1, within the stage.</summary>
     public int Mission { get; set; } = 1;
+
+    public CampaignPlace Place => new(Stage, Mission);
 
     /// <summary>The game's own save of the running mission, which the server never reads.</summary>
     public string Snapshot { get; set; } = "";

@@ -24,10 +24,14 @@ public sealed class Campaign : Feature
 
     /// <summary>The last snapshot received from the server or handed to it; empty for a mission not yet begun.</summary>
     public string MissionSnapshot { get; set; } = "";
+    public CampaignPlace Place => new(Stage, Mission);
     public int StagesCount => _cfg.stages.Count - FIRST;
     public int MissionsCountInStage => GetNumMissionsInStage(Stage);
 
     public static Campaign? Get() => _find<Campaign>(EType.CAMPAIGN);
+
+    /// <summary>Whether a feature that opens at this mission of the first stage is open, as it is in every later stage.</summary>
+    public bool HasReached(int mission) => Place.HasReached(mission);
 
     public int GetNumMissionsInStage(int stage) => _cfg.stages[stage].missions.Count - FIRST;
 

@@ -69,9 +69,10 @@ public sealed class CampaignMapLogic : UIComponent
         if (Campaign.Get() is not { } campaign)
             return;
 
-        if (stage == campaign.Stage && mission == campaign.Mission)
+        var selected = new CampaignPlace(stage, mission);
+        if (selected == campaign.Place)
             UIManager.HUD?.Close();
-        else if (stage <= campaign.Stage && mission < campaign.Mission)
+        else if (selected < campaign.Place)
             UIInGameNotifications.Show("Snapshot");
     }
 

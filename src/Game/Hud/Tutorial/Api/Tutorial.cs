@@ -10,10 +10,7 @@ public sealed class Tutorial : Feature
 {
     public const ESegment LAST_SEGMENT = ESegment.T17_EVENT_BUTTON_UNLOCK_LVL_7;
 
-    /// <summary>The stage of the campaign in which every segment runs.</summary>
-    private const int SEGMENT_STAGE = 1;
-
-    /// <summary>The mission within that stage in which each segment runs, by the segment's value.</summary>
+    /// <summary>The mission of the first stage in which each segment runs, by the segment's value.</summary>
     private static readonly int[] SEGMENT_LEVELS = [1, 1, 1, 1, 2, 2, 2, 3, 3, 4, 4, 4, 5, 5, 5, 6, 6, 7, 30];
 
     private static readonly ESegment[] SEGMENTS = Enum.GetValues<ESegment>();
@@ -70,8 +67,7 @@ public sealed class Tutorial : Feature
     /// </summary>
     public static int CompareWithCurrentMission(ESegment segment)
     {
-        var campaign = Campaign.Current;
-        return _compareWithMission(segment, campaign.Stage, campaign.Mission);
+        return _compareWithMission(segment, Campaign.Current.Place);
     }
 
     /// <summary>Finds the first segment still to come in the current mission, or in any.</summary>
@@ -110,7 +106,7 @@ public sealed class Tutorial : Feature
         var left = SEGMENTS.Where(segment =>
             segment <= LAST_SEGMENT
             && _hasState(segment, ESegmentState.UNREACHED)
-            && _compareWithMission(segment, stage, mission) < 0
+            && _compareWithMission(segment, new CampaignPlace(stage, mission)) < 0
         );
         foreach (var segment in left.ToList())
             SkipSegment(segment);
@@ -142,8 +138,8 @@ public sealed class Tutorial : Feature
         return true;
     }
 
-    private static int _compareWithMission(ESegment segment, int stage, int mission) =>
-        (SEGMENT_STAGE, _getSegmentLevelNumber(segment)).CompareTo((stage, mission));
+    private static int _compareWithMission(ESegment segment, CampaignPlace place) =>
+        CampaignPlace.InFirstStage(_getSegmentLevelNumber(segment)).CompareTo(place);
 
     private static int _getSegmentLevelNumber(ESegment segment)
     {

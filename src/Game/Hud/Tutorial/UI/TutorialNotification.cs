@@ -114,6 +114,8 @@ public sealed partial class TutorialNotification : Component
         if (Campaign.Get()?.Mission is not { } mission || Config.Get()?.Record<ConfigTutorial>() is not { } config)
             return;
 
+        // The number within the stage, unlike the features' unlocks: each stage's first missions have the notices,
+        // as its new maps and mines may want them again.
         _workersBuyButtonParams.Setup(config.help_inactivity_time_slave_buying, mission);
         _puffParams.Setup(config.help_inactivity_time_mine_buying, mission);
         _capsuleParams.Setup(config.help_inactivity_time_capsule, mission);

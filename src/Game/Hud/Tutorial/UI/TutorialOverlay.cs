@@ -150,7 +150,7 @@ public sealed partial class TutorialOverlay : Component
         {
             _debugSegmentName = segment.ToString().ToLowerInvariant();
             _segmentText.Value = _debugSegmentName;
-            var mission = Campaign.Get()?.Mission;
+            var place = Campaign.Get()?.Place;
             _isPlaying = true;
             try
             {
@@ -166,7 +166,7 @@ public sealed partial class TutorialOverlay : Component
                 return;
 
             _unlockOpenFeatures();
-            if (Campaign.Get()?.Mission == mission)
+            if (Campaign.Get()?.Place == place)
                 GameplayContext.Get()?.Mission?.TutorialTrigger.Start();
         }
         catch (OperationCanceledException) when (IsDestroyed) { }

@@ -23,7 +23,7 @@ public abstract class AdFeatureLogic
 
     /// <summary>Adverts work, the player has not bought them away, and the feature is on and reached.</summary>
     public bool IsEnabled() =>
-        AdsPlayer.IsSupported && !PP.NoADS && _cfg.is_enabled && Campaign.Current.Mission >= _cfg.unlock_lvl;
+        AdsPlayer.IsSupported && !PP.NoADS && _cfg.is_enabled && Campaign.Current.HasReached(_cfg.unlock_lvl);
 
     public void Init(Ads ads)
     {

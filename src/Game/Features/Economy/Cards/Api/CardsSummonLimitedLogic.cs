@@ -18,7 +18,7 @@ public sealed class CardsSummonLimitedLogic : CardsSummonBaseLogic
         return true;
     }
 
-    public override bool IsAvailable() => _cfg is not null && Campaign.Current.Mission >= _cfg.mission_from;
+    public override bool IsAvailable() => _cfg is not null && Campaign.Current.HasReached(_cfg.mission_from);
 
     public override List<Card.EName> GetBannerCards() => [.. _cfg?.banner_cards ?? []];
 

@@ -1,6 +1,7 @@
 namespace Game.CardsLogic.UI;
 
 using Game.Api;
+using Game.Campaign.Api;
 using Game.UI;
 
 /// <summary>Presents, one tap at a time, the cards that the mission just reached brings into the collection.</summary>
@@ -29,7 +30,8 @@ public sealed partial class NewCardsPopup : Popup
             return false;
 
         _missionIndex = given.MissionIndex;
-        _cards = PP.CardsInventory().GetCardsByFilter(card => card.UnlockMission == _missionIndex);
+        var place = new CampaignPlace(given.Stage, _missionIndex);
+        _cards = PP.CardsInventory().GetCardsByFilter(card => card.UnlockPlace == place);
         _closeCallback = given.CloseCallback;
         return _cards.Count > 0;
     }
@@ -59,6 +61,8 @@ public sealed partial class NewCardsPopup : Popup
 
     public sealed class NewCardsPopupParams : PopupParams
     {
+        public int Stage { get; init; } = CampaignPlace.FIRST_STAGE;
+
         public int MissionIndex { get; init; }
 
         public Action? CloseCallback { get; init; }

@@ -30,7 +30,7 @@ public sealed class PiggyBankLogic : Feature
 
     public override EType Type => EType.PIGGY_BANK_LOGIC;
 
-    public bool IsEnabled => _conf is { is_enabled: true } && Campaign.Current.Mission >= _conf.unlock_mission;
+    public bool IsEnabled => _conf is { is_enabled: true } && Campaign.Current.HasReached(_conf.unlock_mission);
 
     public int GemCount { get; private set; }
 

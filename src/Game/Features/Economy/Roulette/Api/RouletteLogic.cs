@@ -116,8 +116,10 @@ public sealed class RouletteLogic : Feature
     /// <summary>The last table in the list whose level is reached, sorted or not.</summary>
     private void _updateRewards()
     {
-        var mission = Campaign.Get()?.Mission ?? 0;
-        _configRewards = _cfg.rewards.FindLast(table => mission >= table.roulette_rewards_level)?.rewards;
+        var campaign = Campaign.Get();
+        _configRewards = _cfg
+            .rewards.FindLast(table => campaign?.HasReached(table.roulette_rewards_level) == true)
+            ?.rewards;
         _reward = _configRewards is null ? new Reward() : Reward.ParseFromConfig(_configRewards, withCombining: false);
     }
 

@@ -170,8 +170,7 @@ public sealed class ShopOffer
             case ETriggerType.TRIGGER_DESTROYED_GATE_NUMBER:
                 return mission?.Map is { } map && map.InitialGatesCount - map.GatesCount >= trigger.Condition;
             case ETriggerType.TRIGGER_CAMPAIGN_MISSION_NUMBER:
-                var missionsPast = Campaign.Current.Mission - trigger.Condition;
-                return missionsPast >= 0 && missionsPast <= trigger.ConditionRange;
+                return Campaign.Current.Place.IsWithin(trigger.Condition, trigger.Condition + trigger.ConditionRange);
             default:
                 Log.Error($"Unknown offer trigger type: {trigger.Type}!");
                 return false;

@@ -12,7 +12,7 @@ public sealed class ShopOffersLogic
     private readonly List<ShopOffer> _offers = [];
     private List<ShopOffer> _activeOffers = [];
     private SPurchasingState _purchasingState;
-    private int _missionAtLoad;
+    private CampaignPlace _placeAtLoad;
 
     /// <summary>The offers on sale, by priority.</summary>
     public IReadOnlyList<ShopOffer> ActiveOffers => _activeOffers;
@@ -28,7 +28,7 @@ public sealed class ShopOffersLogic
 
     public void OnContextLoadFinished()
     {
-        _missionAtLoad = Campaign.Current.Mission;
+        _placeAtLoad = Campaign.Current.Place;
         _refillActiveOffers();
         _refreshTimerToNextEndingOffer();
     }
@@ -56,7 +56,7 @@ public sealed class ShopOffersLogic
 
         if (
             triggerType == ShopOffer.ETriggerType.TRIGGER_CAMPAIGN_MISSION_NUMBER
-            && Campaign.Current.Mission > _missionAtLoad
+            && Campaign.Current.Place > _placeAtLoad
         )
             _requestNewOffers();
     }

@@ -170,8 +170,8 @@ public sealed class ActivityEvent : Feature<ActivityEventSavedData>
         if (_cfg is not { is_enabled: true, rewards.Count: > 0, milestone: > 0 } || !_isDefaultMode)
             return false;
 
-        var mission = Campaign.Current.Mission;
-        var isInRange = mission >= _cfg.unlock_condition.min_mission && mission <= _cfg.unlock_condition.max_mission;
+        var range = _cfg.unlock_condition;
+        var isInRange = Campaign.Current.Place.IsWithin(range.min_mission, range.max_mission);
         return _isStarted || (isInRange && ApiTools.IsPast(_finishTimestamp + _cfg.cooldown.Time));
     }
 

@@ -21,10 +21,10 @@ public sealed class ChatLogic : Feature<ChatLogic.ChatLogicSavedData>
     public bool Enabled =>
         ChatManager.Current.Enabled
         && Context.Current.Mode == Context.EMode.DEFAULT
-        && Campaign.Current.Mission >= _conf.enable_mission;
+        && Campaign.Current.HasReached(_conf.enable_mission);
 
     public bool NeedSetupNickname =>
-        Campaign.Current.Mission >= _conf.setup_nickname_mission && !SavedData.SetupedByPlayer;
+        Campaign.Current.HasReached(_conf.setup_nickname_mission) && !SavedData.SetupedByPlayer;
 
     public int MaxMessageLength => _conf.max_message_length;
 

@@ -22,7 +22,8 @@ public sealed class QuestsLogic : Feature
     private long _requestedTurnover;
 
     public bool Enabled =>
-        Config.Current.Record<ConfigQuests>() is { is_enabled: true } cfg && Campaign.Current.Mission >= cfg.unlock_lvl;
+        Config.Current.Record<ConfigQuests>() is { is_enabled: true } cfg
+        && Campaign.Current.HasReached(cfg.unlock_lvl);
 
     public static QuestsLogic? Get() => _find<QuestsLogic>(EType.QUESTS_LOGIC);
 

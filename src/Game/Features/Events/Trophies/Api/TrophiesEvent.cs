@@ -34,7 +34,7 @@ public sealed class TrophiesEvent : Feature
     public int NumRewards => _eventRewards.Count;
 
     public bool IsActive =>
-        Campaign.Current.Mission >= FIRST_MISSION
+        Campaign.Current.HasReached(FIRST_MISSION)
         && ApiTools.IsPast(StartTimestamp)
         && ApiTools.IsFuture(FinishTimestamp)
         && _eventRewards.Exists(static checkpoint => !checkpoint.RewardCollected || !checkpoint.PremiumRewardCollected);

@@ -20,7 +20,7 @@ public sealed class WeeklyCompetitionLogic : Feature
     public bool RequestingCompetitionState { get; private set; }
     public int ParticipantsCount => _participants.Count;
 
-    public bool IsEnabled => _cfg.is_enabled && Campaign.Current.Mission >= _cfg.unlock_mission;
+    public bool IsEnabled => _cfg.is_enabled && Campaign.Current.HasReached(_cfg.unlock_mission);
     public bool IsValid => IsEnabled && _participants.Count > 0;
     public bool IsFinished => ApiTools.IsPast(FinishTimestamp);
 
