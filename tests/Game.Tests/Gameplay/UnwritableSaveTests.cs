@@ -77,12 +77,18 @@ public sealed class UnwritableSaveTests : IDisposable
         return () => Map.GetObjects<Barricade>().Count == rocks - 1;
     }
 
+    /// <param name="then">
+    /// While the file is still held: nothing (it is let go in play), a kill or a closed window (both lose what was
+    /// never saved, on both sides alike), or a restart (whose start waits for the file, and then sends what was held).
+    /// </param>
     [Theory]
-    [InlineData("a pack bought with gems", false)]
-    [InlineData("a pack bought with gems", true)]
-    [InlineData("a rock's reward picked up", false)]
-    [InlineData("a rock's reward picked up", true)]
-    public void NothingReachesTheServerUntilTheSaveIsWrittenAndAKillLeavesBothSidesAgreed(string request, bool killed)
+    [InlineData("a pack bought with gems", "")]
+    [InlineData("a pack bought with gems", "killed")]
+    [InlineData("a rock's reward picked up", "")]
+    [InlineData("a rock's reward picked up", "killed")]
+    [InlineData("a rock's reward picked up", "closed")]
+    [InlineData("a rock's reward picked up", "restarted")]
+    public void NothingThatPaysLeavesUntilTheSaveIsWrittenAndBothSidesAgreeWhateverFollows(string request, string then)
     {
         _game.EditPlayer(player =>
         {
@@ -115,10 +121,31 @@ public sealed class UnwritableSaveTests : IDisposable
         Assert.Single(_game.FindAll<ErrorPopup>());
         Assert.Null(opened);
 
-        if (killed)
+        if (then == "restarted")
         {
-            _game.Kill();
+            PageContext.Current.RestartGame();
+            _game.Advance(10);
+            Assert.False(_game.IsReady);
+            Assert.Equal(applied, _game.ServerPlayer.NextActionUid);
             Release();
+            _game.RunUntilReady();
+        }
+        else if (then != "")
+        {
+            if (then == "killed")
+            {
+                // The kill leaves the data folder as it stood on disk, in files that no one holds.
+                _game.Kill();
+                Release();
+            }
+            else
+            {
+                _game.Close();
+                Release();
+                _game.Open();
+                _game.RunUntilReady();
+            }
+
             UIManager.HideAllPopups();
             _game.Advance(2);
             _game.SettleAndCheckBooks();
@@ -131,6 +158,7 @@ public sealed class UnwritableSaveTests : IDisposable
         UIManager.HideAllPopups();
         Release();
         _game.RunUntil(() => !Protocol.Current.IsHeldForSave, timeoutSeconds: 30);
+        UIManager.HideAllPopups();
         _game.Advance(2);
         _game.SettleAndCheckBooks();
         Assert.True(shows(), $"the mission lost {request}");
