@@ -84,14 +84,24 @@ public sealed partial class Protocol
     /// <summary>True while a batch or a query awaits its answer.</summary>
     public bool HasActionsOnTheWay() => _requests.Count > 0;
 
-    /// <summary>True while actions wait for a send that posts them or adds them to the batch waiting in the queue.</summary>
-    public bool HasActionsToSend() => _storedActionsToSend.Actions.Count > 0;
+    /// <summary>
+    /// True while actions wait for a send that posts them or adds them to the batch waiting in the queue, or for the
+    /// save that they are held for.
+    /// </summary>
+    public bool HasActionsToSend() =>
+        _storedActionsToSend.Actions.Count > 0 || _heldForSave?.Exists(held => held.Batch is { Count: > 0 }) == true;
 
     /// <summary>True while nothing leaves because the save ahead of it cannot be written.</summary>
     public bool IsHeldForSave => _heldForSave is not null;
 
-    /// <summary>The actions that wait for a send, which the outbox keeps with each save.</summary>
-    internal ProtoVq.ApplyOwnerActionRequest ActionsToSend => _storedActionsToSend;
+    /// <summary>
+    /// The actions that wait for a send, which the outbox keeps with each save: those held for the save first, in
+    /// their order, as they will leave.
+    /// </summary>
+    internal ProtoVq.ApplyOwnerActionRequest ActionsToSend =>
+        _heldForSave is { Count: > 0 } held
+            ? new() { Actions = { held.SelectMany(request => request.Batch ?? []), _storedActionsToSend.Actions } }
+            : _storedActionsToSend;
 
     public void Update(float dt)
     {
