@@ -14,6 +14,16 @@ public static class Preferences
     /// made read-only or moved away, damage. Any other (a full disk, a busy file, a failing read) may pass.</summary>
     private static readonly int[] Unusable = [1, 8, 11, 19, 26];
 
+    /// <summary>The first wait after a flush that failed before the disk is tried again, and the longest.</summary>
+    private const long FirstRetryMs = 1_000;
+    private const long LongestRetryMs = 16_000;
+
+    /// <summary>
+    /// How long a write waits for a file that another program holds. The game is the file's only writer, so a lock
+    /// that outlasts this is no passing one, and a longer wait would only hold up the frame.
+    /// </summary>
+    private const int LockWaitSeconds = 1;
+
     private static readonly Dictionary<string, object> Values = [];
     private static readonly HashSet<string> ChangedKeys = [];
     private static SqliteConnection? _database;
@@ -22,6 +32,22 @@ public static class Preferences
     private static int _lastCode;
     private static bool _setAside;
     private static bool _failing;
+    private static long _retryMs;
+    private static long _nextTryAt;
+    private static int _stretches;
+
+    /// <summary>Why the changes are not on disk, since the flush that failed; <see cref="WriteFailure.None"/> once one
+    /// succeeded.</summary>
+    public static WriteFailure Failure { get; private set; }
+
+    /// <summary>
+    /// Tells one stretch of failed flushes from another, across launches too: a number of its own while flushes fail
+    /// since the last that succeeded, 0 while they succeed.
+    /// </summary>
+    public static int FailureStretch => _failing ? _stretches : 0;
+
+    /// <summary>True while changes wait in memory that no flush could write yet.</summary>
+    public static bool HasUnwrittenChanges => _path.Length > 0 && ChangedKeys.Count > 0;
 
     public static bool Has(string key) => Values.ContainsKey(key);
 
@@ -69,27 +95,44 @@ public static class Preferences
     /// <summary>
     /// Writes the changes. A store that cannot be written as it stands is damaged: a new one is built with every value
     /// and, once that succeeded, takes its place, the old one set aside; once a launch. Otherwise the store is kept and
-    /// the changes wait in memory for the next flush.
+    /// the changes wait in memory for the next flush. After a flush that failed, the disk is tried again only once a
+    /// wait has passed that doubles with each failure, up to a few seconds: a flush within it fails at once.
     /// </summary>
-    public static void Flush()
+    /// <returns>True when every change is on disk.</returns>
+    public static bool Flush() => Flush(waits: true);
+
+    private static bool Flush(bool waits)
     {
         if (_path.Length == 0 || ChangedKeys.Count == 0)
-            return;
+            return true;
+
+        if (waits && _failing && Clock.MonotonicMs < _nextTryAt)
+            return false;
 
         try
         {
-            _database ??= DataFiles.OpenDatabase(_path, Schema);
+            _database ??= OpenStore(_path);
             if (TryWrite(_database))
-                _failing = false;
+                Succeed();
             else if (!_setAside && Unusable.Contains(_lastCode))
                 Replace();
             else
-                Fail(_lastError);
+                Fail(_lastError, _lastCode);
         }
-        catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
+        catch (SqliteException error)
         {
-            Fail(error.Message);
+            Fail(error.Message, error.SqliteErrorCode);
         }
+        catch (UnauthorizedAccessException error)
+        {
+            Fail(error.Message, SqliteReadOnlyCode);
+        }
+        catch (IOException error)
+        {
+            Fail(error.Message, IsDiskFull(error) ? SqliteFullCode : 0);
+        }
+
+        return !_failing;
     }
 
     /// <summary>For tests: the open store.</summary>
@@ -99,11 +142,11 @@ public static class Preferences
     {
         Values.Clear();
         ChangedKeys.Clear();
-        (_path, _setAside, _failing) = (path, false, false);
+        (_path, _setAside, _failing, Failure) = (path, false, false, WriteFailure.None);
         // A launch killed while a new store took the place of a damaged one.
         if (!File.Exists(path) && File.Exists(path + ".new"))
             MoveDatabase(path + ".new", path);
-        _database = DataFiles.OpenDatabase(path, Schema);
+        _database = OpenStore(path);
 
         using var command = _database.CreateCommand();
         command.CommandText = "SELECT key, value FROM entries";
@@ -114,7 +157,9 @@ public static class Preferences
 
     internal static void Close()
     {
-        Flush();
+        // The last chance to write: no wait holds it back.
+        if (!Flush(waits: false) && HasUnwrittenChanges)
+            Log.Warning($"The game closed with changes that could not be saved: {_lastError}");
         _database?.Dispose();
         _database = null;
         _path = "";
@@ -127,13 +172,13 @@ public static class Preferences
         DeleteDatabase(fresh);
         ChangedKeys.UnionWith(Values.Keys);
         bool written;
-        using (var database = DataFiles.OpenDatabase(fresh, Schema))
+        using (var database = OpenStore(fresh))
             written = TryWrite(database);
 
         if (!written)
         {
             DeleteDatabase(fresh);
-            Fail(_lastError);
+            Fail(_lastError, _lastCode);
             return;
         }
 
@@ -145,8 +190,8 @@ public static class Preferences
             _setAside = true;
             DataFiles.SetAside(_path, reason);
             MoveDatabase(fresh, _path);
-            _database = DataFiles.OpenDatabase(_path, Schema);
-            _failing = false;
+            _database = OpenStore(_path);
+            Succeed();
         }
         catch
         {
@@ -157,11 +202,48 @@ public static class Preferences
     }
 
     /// <summary>Says once that the changes are not saved, until a flush succeeds again.</summary>
-    private static void Fail(string reason)
+    private static void Fail(string reason, int code)
     {
         if (!_failing)
+        {
             Log.Error($"Could not save the game's data; it is kept for the next try: {reason}");
+            _stretches++;
+        }
+
+        _retryMs = _failing ? Math.Min(_retryMs * 2, LongestRetryMs) : FirstRetryMs;
+        _nextTryAt = Clock.MonotonicMs + _retryMs;
         _failing = true;
+        _lastError = reason;
+        Failure = code switch
+        {
+            SqliteBusyCode or SqliteLockedCode => WriteFailure.Locked,
+            SqliteReadOnlyCode or SqlitePermissionCode => WriteFailure.ReadOnly,
+            SqliteFullCode => WriteFailure.DiskFull,
+            _ => WriteFailure.Other,
+        };
+    }
+
+    private static void Succeed()
+    {
+        if (_failing)
+            Log.Info("The game's data is saved again.");
+        (_failing, Failure) = (false, WriteFailure.None);
+    }
+
+    private const int SqliteBusyCode = 5;
+    private const int SqliteLockedCode = 6;
+    private const int SqliteReadOnlyCode = 8;
+    private const int SqliteFullCode = 13;
+    private const int SqlitePermissionCode = 23;
+
+    /// <summary>ENOSPC on Unix, ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.</summary>
+    private static bool IsDiskFull(IOException error) => (error.HResult & 0xFFFF) is 28 or 39 or 112;
+
+    private static SqliteConnection OpenStore(string path)
+    {
+        var database = DataFiles.OpenDatabase(path, Schema);
+        database.DefaultTimeout = LockWaitSeconds;
+        return database;
     }
 
     private static void MoveDatabase(string from, string to)
@@ -254,4 +336,21 @@ public static class Preferences
 
         public override string ToString() => new(Text);
     }
+}
+
+/// <summary>Why the key-value store could not write its changes.</summary>
+public enum WriteFailure
+{
+    None,
+
+    /// <summary>Another program holds the file.</summary>
+    Locked,
+
+    /// <summary>The file or its folder may not be written.</summary>
+    ReadOnly,
+
+    /// <summary>There is no room left on the disk.</summary>
+    DiskFull,
+
+    Other,
 }

@@ -125,6 +125,52 @@ public sealed class PlatformTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// Another program that holds the store's write lock fails a flush soon rather than hold up the frame, and says why;
+    /// the disk is tried again only once a wait has passed, and the changes are written then.
+    /// </summary>
+    [Fact]
+    public void AFlushOfAStoreThatAnotherProgramHoldsFailsSoonAndTriesTheDiskAgainAfterAWait()
+    {
+        Preferences.SetString("account", "mine");
+        Assert.True(Preferences.Flush());
+        using (
+            var holder = new Microsoft.Data.Sqlite.SqliteConnection(
+                $"Data Source={Path.Combine(DataFolder, "store.db")};Pooling=False"
+            )
+        )
+        {
+            holder.Open();
+            using var command = holder.CreateCommand();
+            command.CommandText = "BEGIN EXCLUSIVE";
+            command.ExecuteNonQuery();
+
+            Preferences.SetInt("level", 2);
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            Assert.False(Preferences.Flush());
+            Assert.InRange(watch.Elapsed.TotalSeconds, 0, 5);
+            Assert.Equal(WriteFailure.Locked, Preferences.Failure);
+            Assert.True(Preferences.HasUnwrittenChanges);
+
+            watch.Restart();
+            Assert.False(Preferences.Flush());
+            Assert.InRange(watch.Elapsed.TotalSeconds, 0, 0.5);
+        }
+
+        var stretch = Preferences.FailureStretch;
+        Assert.NotEqual(0, stretch);
+        Assert.False(Preferences.Flush());
+        Time.Advance(TimeSpan.FromSeconds(2));
+        Assert.True(Preferences.Flush());
+        Assert.Equal(
+            (WriteFailure.None, 0, false),
+            (Preferences.Failure, Preferences.FailureStretch, Preferences.HasUnwrittenChanges)
+        );
+        Assert.Contains("kept for the next try", Assert.Single(TakeErrors()));
+        Relaunch();
+        Assert.Equal(2, Preferences.GetInt("level"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -150,8 +196,9 @@ public sealed class PlatformTests : EngineTest
         }
 
         Preferences.SetString("level", new string('l', 50_000));
-        Preferences.Flush();
-        Preferences.Flush();
+        Assert.False(Preferences.Flush());
+        Assert.False(Preferences.Flush());
+        Assert.Equal(damaged ? WriteFailure.ReadOnly : WriteFailure.DiskFull, Preferences.Failure);
 
         Assert.Contains("kept for the next try", Assert.Single(TakeErrors()));
         Assert.True(File.Exists(store));
@@ -162,7 +209,8 @@ public sealed class PlatformTests : EngineTest
             Directory.Delete(store + ".new");
         else
             Run(database, "PRAGMA max_page_count = 1073741823");
-        Preferences.Flush();
+        Time.Advance(TimeSpan.FromSeconds(2));
+        Assert.True(Preferences.Flush());
         Relaunch();
 
         Assert.Empty(TakeErrors());

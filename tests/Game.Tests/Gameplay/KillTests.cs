@@ -477,14 +477,16 @@ public sealed class KillTests : IDisposable
         UIManager.HideAllPopups();
     }
 
-    /// <summary>The shipped content, with a worker and a bomb added to every pack.</summary>
-    private string WithAWorkerAndABombInEachPack()
+    private string WithAWorkerAndABombInEachPack() => WithAWorkerAndABombInEachPack(_content);
+
+    /// <summary>The shipped content, with a worker and a bomb added to every pack, written into a folder.</summary>
+    internal static string WithAWorkerAndABombInEachPack(string into)
     {
         foreach (var folder in Directory.GetDirectories(ContentFiles.DefaultFolder, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(_content, Path.GetRelativePath(ContentFiles.DefaultFolder, folder)));
+            Directory.CreateDirectory(Path.Combine(into, Path.GetRelativePath(ContentFiles.DefaultFolder, folder)));
         foreach (var file in Directory.GetFiles(ContentFiles.DefaultFolder, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(_content, Path.GetRelativePath(ContentFiles.DefaultFolder, file)));
-        var path = Path.Combine(_content, "configs", "reward_packs.json");
+            File.Copy(file, Path.Combine(into, Path.GetRelativePath(ContentFiles.DefaultFolder, file)));
+        var path = Path.Combine(into, "configs", "reward_packs.json");
         var packs = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(path));
         foreach (var pack in packs["packs"]!.Children<Newtonsoft.Json.Linq.JProperty>())
         {
@@ -497,6 +499,6 @@ public sealed class KillTests : IDisposable
             );
         }
         File.WriteAllText(path, packs.ToString());
-        return _content;
+        return into;
     }
 }

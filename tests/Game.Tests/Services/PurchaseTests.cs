@@ -174,18 +174,18 @@ public class PurchaseTests : GameTest
         Assert.Equal(30 * 86400, Purchase.Current.GetSubscriptionDuration(Monthly));
 
         Driver.JumpClock(TimeSpan.FromDays(45));
-        Assert.True(Purchase.Current.GetSubscriptionState(Monthly, out var renewed));
+        Assert.Equal(ESubscriptionAnswer.ACTIVE, Purchase.Current.GetSubscriptionState(Monthly, out var renewed));
         Assert.Equal((true, true), (renewed.IsActive, renewed.IsAutoRenewing));
         Assert.InRange(renewed.RemainingTime, 15 * 86400 - 60, 15 * 86400);
 
         Driver.Services.Store.SetRenewal(Monthly, renews: false);
-        Assert.True(Purchase.Current.GetSubscriptionState(Monthly, out var cancelled));
+        Assert.Equal(ESubscriptionAnswer.ACTIVE, Purchase.Current.GetSubscriptionState(Monthly, out var cancelled));
         Assert.Equal((true, true, false), (cancelled.IsActive, cancelled.IsCancelled, cancelled.IsAutoRenewing));
 
         Driver.JumpClock(TimeSpan.FromDays(16));
-        Assert.True(Purchase.Current.GetSubscriptionState(Monthly, out var ended));
+        Assert.Equal(ESubscriptionAnswer.LAPSED, Purchase.Current.GetSubscriptionState(Monthly, out var ended));
         Assert.Equal((false, true, 0), (ended.IsActive, ended.IsExpired, ended.RemainingTime));
-        Assert.False(Purchase.Current.GetSubscriptionState("no_ads_weekly", out _));
+        Assert.Equal(ESubscriptionAnswer.LAPSED, Purchase.Current.GetSubscriptionState("no_ads_weekly", out _));
     }
 
     [Fact]
@@ -208,7 +208,7 @@ public class PurchaseTests : GameTest
             Driver.Tap(Assert.IsType<SubscriptionSheet>(Stage.Find<SubscriptionSheet>()).RenewalButton!.Node);
             Driver.Advance(0.5);
 
-            Assert.True(Purchase.Current.GetSubscriptionState(Monthly, out var state));
+            Assert.Equal(ESubscriptionAnswer.ACTIVE, Purchase.Current.GetSubscriptionState(Monthly, out var state));
             Assert.Equal((true, cancels), (state.IsActive, state.IsCancelled));
         }
 
@@ -247,6 +247,7 @@ public class PurchaseTests : GameTest
         Settle();
         Purchase.Current.OnInitializeFailed(IStoreListener.EFailureReason.PurchasingUnavailable, "closed");
         Assert.Equal(EBillingState.DISABLED, Purchase.Current.BillingState);
+        Assert.Equal(ESubscriptionAnswer.SILENT, Purchase.Current.GetSubscriptionState(Monthly, out _));
         Assert.Equal(EPurchaseResult.ERROR_PURCHASING, Purchase.Current.Can());
         Assert.False(Purchase.Current.Start(Gems, "gems"));
         Assert.Equal("", Purchase.Current.GetPrice("no_such_product"));

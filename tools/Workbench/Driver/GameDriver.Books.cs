@@ -26,6 +26,7 @@ public sealed partial class GameDriver
         && protocol.SessionIsActive()
         && !protocol.HasActionsOnTheWay()
         && !protocol.HasActionsToSend()
+        && !protocol.IsHeldForSave
         && GSProtocol.Get() is { IsBusy: false };
 
     /// <summary>

@@ -38,6 +38,7 @@ internal sealed class PopupScreens : IScreens
                         Close
                     )
             ),
+            OnBareScreen("ErrorPopup-unsaved", _ => UnsavedProgress.Show(WriteFailure.Locked)),
             OnBareScreen("HelpPopup", _ => UIManager.OpenPopup<HelpPopup>()?.SetContent(new Template(HelpPage))) with
             {
                 SettleSeconds = 3.6,

@@ -1,5 +1,6 @@
 namespace Gameplay.Api;
 
+using System.Runtime.CompilerServices;
 using Core;
 using Core.Tools;
 using Game.Api;
@@ -16,6 +17,7 @@ public sealed partial class GameplayContext
     private long _nextRemoteSaveTimestamp;
 
     /// <summary>Saves now, the server's copy included.</summary>
+    /// <returns>False when there was nothing to save or the save could not be written.</returns>
     public bool ForceSave() => _save(force: true);
 
     /// <summary>
@@ -30,21 +32,26 @@ public sealed partial class GameplayContext
     /// yet the player has seen the request's effect on the wallet: the actions are kept on disk all the same, so that a
     /// kill before the answer never takes back what was spent.
     /// </remarks>
-    public void SaveAheadOfServer()
+    /// <returns>False when the store did not take the write: whatever would rely on it must wait.</returns>
+    public bool SaveAheadOfServer()
     {
         // With saving turned off in the developer console, nothing is kept, and the session sends nothing.
         if (DevCenter.Current.DisabledSave)
         {
-            return;
+            return true;
         }
 
         if (!_save(force: false, localOnly: true, savedAt: IsInactive ? _deactivateTimestamp : null))
         {
             Outbox.Get()?.KeepAlone(PlayerSave.Current);
         }
+
+        // Written only once nothing is left in memory alone: a write refused earlier holds values that this one needs.
+        return !Preferences.HasUnwrittenChanges;
     }
 
-    private static void _saveLocal(ReadOnlySpan<char> snapshot)
+    /// <returns>False when the save did not reach the disk.</returns>
+    private static bool _saveLocal(ReadOnlySpan<char> snapshot)
     {
         try
         {
@@ -60,11 +67,12 @@ public sealed partial class GameplayContext
             );
             // In the same write: the actions whose effects the mission now shows, should the server not have them yet.
             Outbox.Get()?.Keep(PlayerSave.Current);
-            PlayerSave.Current.Save();
+            return PlayerSave.Current.Save();
         }
         catch (Exception exception)
         {
             Log.Exception(exception);
+            return false;
         }
     }
 
@@ -137,15 +145,13 @@ public sealed partial class GameplayContext
                 var snapshot = JSON.SerializeObject(info);
                 Campaign.Current.CommitMissionState(snapshot);
                 _nextRemoteSaveTimestamp = ApiTools.GetTimestampInFuture(_cfg.gameplay.remote_save_period);
-                _saveLocal(snapshot);
-            }
-            else
-            {
-                // Only the server's copy needs the text as a string.
-                JSON.SerializeObject(info, 0, static (snapshot, _) => _saveLocal(snapshot));
+                return _saveLocal(snapshot);
             }
 
-            return true;
+            // Only the server's copy needs the text as a string.
+            var written = new StrongBox<bool>();
+            JSON.SerializeObject(info, written, static (snapshot, result) => result.Value = _saveLocal(snapshot));
+            return written.Value;
         }
         catch (Exception exception)
         {

@@ -81,18 +81,20 @@ public sealed class PlayerSave
     public void RemoveSubRoot(string name) =>
         Preferences.KeysWithPrefix($"{_getRoot()}.{name}.").ForEach(Preferences.Delete);
 
-    /// <summary>Writes to disk now, if anything has changed.</summary>
-    public void Save()
+    /// <summary>Writes to disk now, if anything has changed or is still to be written.</summary>
+    /// <returns>True when the save is on disk.</returns>
+    public bool Save()
     {
-        if (_numChanges == 0)
+        if (_numChanges == 0 && !Preferences.HasUnwrittenChanges)
         {
-            return;
+            return true;
         }
 
-        Preferences.Flush();
+        var written = Preferences.Flush();
         _numChanges = 0;
         Timer.Current.Cancel(_autoSaveTimer);
         _autoSaveTimer = Timer.NONE;
+        return written;
     }
 
     public void Destroy() => Save();
@@ -140,7 +142,7 @@ public sealed class PlayerSave
     {
         _keepTime();
         Timer.Current.Cancel(_autoSaveTimer);
-        _autoSaveTimer = Timer.Current.Create(DELAY_FOR_AUTO_SAVE, Save);
+        _autoSaveTimer = Timer.Current.Create(DELAY_FOR_AUTO_SAVE, () => Save());
         if (++_numChanges >= NUM_CHANGES_FOR_AUTO_SAVE)
         {
             Save();

@@ -83,6 +83,17 @@ public sealed partial class Context
 
         // What an earlier run or session never heard answered goes first, so that the answer already holds it.
         var outbox = PageContext.Current.Outbox;
+        // A batch that a session held for its save goes only once that save is on disk, which its mission shows.
+        if (outbox.HoldsBack && !Preferences.Flush())
+        {
+            UnsavedProgress.Tell();
+            await Tasks.WaitUntil(() => IsDestroyed || Preferences.Flush());
+            if (IsDestroyed)
+            {
+                return false;
+            }
+        }
+
         outbox.SendAhead();
         LastResponse = await new GSProtocol.Request(QUEUE_API, Protocol.ConstructURL("enter"), message).Start();
         if (IsDestroyed)

@@ -1,6 +1,7 @@
 namespace Game.Api;
 
 using Core;
+using Gameplay.Api;
 using Google.Protobuf;
 
 public sealed partial class Protocol
@@ -22,8 +23,8 @@ public sealed partial class Protocol
     /// <paramref name="withRestartOnFail"/> is set.
     /// </summary>
     /// <returns>
-    /// The running request, or null when the answer came from the cache. Cancelling it ends its busy indicator and
-    /// nothing else.
+    /// The running request, or null when the answer came from the cache or the query waits for the save to be written.
+    /// Cancelling it ends its busy indicator and nothing else.
     /// </returns>
     public static GSProtocol.IRequestCancellable? Request<TResponse>(
         string url,
@@ -129,6 +130,27 @@ public sealed partial class Protocol
         // it spends, reaches it first. The queue is serial, so posting the batch now is enough.
         _sendActionsForced();
 
+        // A grant's answer brings what the mission then shows, which the save must be able to keep: it leaves only
+        // after a write. Behind requests held for the save, a query waits its turn, with the actions ahead of it.
+        if (_heldForSave is null && mustFinish && GameplayContext.Get()?.SaveAheadOfServer() == false)
+        {
+            _holdForSave();
+        }
+
+        if (_heldForSave is { } held)
+        {
+            if (_storedActionsToSend.Actions.Count > 0)
+            {
+                held.Add(new Held([.. _storedActionsToSend.Actions], null));
+                _storedActionsToSend.Actions.Clear();
+            }
+
+            held.Add(
+                new Held(null, () => _request(url, req, inputPolicy, callback, withRestartOnFail, onFail, mustFinish))
+            );
+            return null;
+        }
+
         // What a grant draws or takes is fixed as it is sent, so nothing done after it may overtake it by joining the
         // batch that waits ahead of it. A plain query only reads, and later actions may reach the server before it.
         if (mustFinish)
@@ -200,7 +222,11 @@ public sealed partial class Protocol
             // A grant's items, such as the workers and bombs of a pack bought with gems, reach the mission only now.
             if (request.MustFinish)
             {
-                Gameplay.Api.GameplayContext.Get()?.SaveAheadOfServer();
+                if (GameplayContext.Get()?.SaveAheadOfServer() == false && _heldForSave is null)
+                {
+                    // The server has granted it: only the disk can keep it now, and nothing more leaves until it does.
+                    _holdForSave();
+                }
             }
         }
         else

@@ -23,6 +23,12 @@ public sealed partial class Protocol
     /// <summary>The batch posted last, while it still waits for its turn in the queue: later sends add to it.</summary>
     private ProtoVq.ApplyOwnerActionRequest? _waitingBatch;
 
+    /// <summary>
+    /// While the save ahead of a batch cannot be written: the batches and queries held back, in the order that they
+    /// were to leave in. A batch is held with the actions that were to go ahead of the query that follows it.
+    /// </summary>
+    private List<Held>? _heldForSave;
+
     private float _elapsedTime;
     private float _sendDelay;
     private uint _actionUIDCounter;
@@ -78,11 +84,24 @@ public sealed partial class Protocol
     /// <summary>True while a batch or a query awaits its answer.</summary>
     public bool HasActionsOnTheWay() => _requests.Count > 0;
 
-    /// <summary>True while actions wait for a send that posts them or adds them to the batch waiting in the queue.</summary>
-    public bool HasActionsToSend() => _storedActionsToSend.Actions.Count > 0;
+    /// <summary>
+    /// True while actions wait for a send that posts them or adds them to the batch waiting in the queue, or for the
+    /// save that they are held for.
+    /// </summary>
+    public bool HasActionsToSend() =>
+        _storedActionsToSend.Actions.Count > 0 || _heldForSave?.Exists(held => held.Batch is { Count: > 0 }) == true;
 
-    /// <summary>The actions that wait for a send, which the outbox keeps with each save.</summary>
-    internal ProtoVq.ApplyOwnerActionRequest ActionsToSend => _storedActionsToSend;
+    /// <summary>True while nothing leaves because the save ahead of it cannot be written.</summary>
+    public bool IsHeldForSave => _heldForSave is not null;
+
+    /// <summary>
+    /// The actions that wait for a send, which the outbox keeps with each save: those held for the save first, in
+    /// their order, as they will leave.
+    /// </summary>
+    internal ProtoVq.ApplyOwnerActionRequest ActionsToSend =>
+        _heldForSave is { Count: > 0 } held
+            ? new() { Actions = { held.SelectMany(request => request.Batch ?? []), _storedActionsToSend.Actions } }
+            : _storedActionsToSend;
 
     public void Update(float dt)
     {
@@ -92,7 +111,11 @@ public sealed partial class Protocol
         }
 
         _elapsedTime += dt;
-        if (!HasActionsOnTheWay() && _elapsedTime >= _sendDelay)
+        if (_heldForSave is not null)
+        {
+            _retrySave();
+        }
+        else if (!HasActionsOnTheWay() && _elapsedTime >= _sendDelay)
         {
             _elapsedTime -= _sendDelay;
             _send(force: false);
@@ -118,9 +141,29 @@ public sealed partial class Protocol
     /// <param name="isLast">The session ends: a full queue takes the batch all the same, as no later send follows it.</param>
     private void _send(bool force, bool isLast = false)
     {
-        if ((force || !HasActionsOnTheWay()) && _storedActionsToSend.Actions.Count > 0 && _sessionIsActive)
+        if (_heldForSave is not null && isLast)
         {
-            _saveMissionAheadOf(_storedActionsToSend);
+            _endHeldSession();
+        }
+
+        if (
+            (force || !HasActionsOnTheWay())
+            && _storedActionsToSend.Actions.Count > 0
+            && _sessionIsActive
+            && _heldForSave is null
+        )
+        {
+            if (!_saveMissionAheadOf(_storedActionsToSend))
+            {
+                _holdForSave();
+                if (isLast)
+                {
+                    _endHeldSession();
+                }
+
+                return;
+            }
+
             if (_waitingBatch is { } waiting)
             {
                 // The queue is serial: whatever is posted from now on follows the waiting batch, and so finds these
@@ -139,15 +182,96 @@ public sealed partial class Protocol
     /// Whatever the server pays or takes for an action, the mission shows at once, and a kill before its next auto-save
     /// would part the two: a batch that carries such an action leaves only once the mission on disk matches it.
     /// </summary>
-    private static void _saveMissionAheadOf(ProtoVq.ApplyOwnerActionRequest batch)
+    /// <returns>False when the save ahead of the batch could not be written.</returns>
+    private static bool _saveMissionAheadOf(ProtoVq.ApplyOwnerActionRequest batch) =>
+        batch.Actions.All(_leavesHoldingsAsTheyAre) || GameplayContext.Get()?.SaveAheadOfServer() != false;
+
+    /// <summary>
+    /// Holds back everything that would leave from now on, as a batch that got no answer does: the actions wait in
+    /// the session's batch and the queries behind them, until a write succeeds. Play goes on meanwhile.
+    /// </summary>
+    private void _holdForSave()
     {
-        foreach (var action in batch.Actions)
+        _heldForSave = [];
+        _waitingBatch = null;
+        Log.Warning("The save ahead of a batch could not be written: the requests wait until a write succeeds");
+        UnsavedProgress.Tell();
+    }
+
+    /// <summary>
+    /// Tries the disk again, at the pace at which the store allows it, which is far less often than every frame: first
+    /// what is waiting in memory, then a save of the mission as it stands now. Once both are on disk, what was held
+    /// leaves in its order.
+    /// </summary>
+    private void _retrySave()
+    {
+        if (!Preferences.Flush() || GameplayContext.Get()?.SaveAheadOfServer() == false)
         {
-            if (!_leavesHoldingsAsTheyAre(action))
+            return;
+        }
+
+        var held = _heldForSave ?? [];
+        _heldForSave = null;
+        Log.Info($"The save is written again: {held.Count} held requests leave");
+        var later = _storedActionsToSend.Actions.ToArray();
+        _storedActionsToSend.Actions.Clear();
+        for (var next = 0; next < held.Count; next++)
+        {
+            if (_heldForSave is { } again)
             {
-                GameplayContext.Get()?.SaveAheadOfServer();
-                return;
+                // A write failed again on the way: what is left waits, behind the batch that could not leave.
+                if (_storedActionsToSend.Actions.Count > 0)
+                {
+                    again.Add(new Held([.. _storedActionsToSend.Actions], null));
+                    _storedActionsToSend.Actions.Clear();
+                }
+
+                again.AddRange(held.Skip(next));
+                break;
             }
+
+            if (held[next].Batch is { } actions)
+            {
+                _storedActionsToSend.Actions.Add(actions);
+                _send(force: true);
+            }
+            else
+            {
+                held[next].Query?.Invoke();
+            }
+        }
+
+        _storedActionsToSend.Actions.Add(later);
+        _send(force: true);
+    }
+
+    /// <summary>
+    /// The session ends with its requests held: its batches wait in the outbox for the next start, which sends them once
+    /// the save is on disk; the queries go with the session, as a restart calls off any other query. A game that closes
+    /// now leaves on disk the last save that was written and the letters kept with it, which the server has or gets at
+    /// the next start: what was done since is lost, on both sides alike.
+    /// </summary>
+    private void _endHeldSession()
+    {
+        var held = _heldForSave ?? [];
+        _heldForSave = null;
+        var url = ConstructURL("apply_actions");
+        var outbox = Outbox.Current;
+        foreach (var batch in held.Select(request => request.Batch).OfType<List<ProtoVq.OwnerUserAction>>())
+        {
+            outbox.Defer(url, new ProtoVq.ApplyOwnerActionRequest { Actions = { batch } });
+        }
+
+        if (_storedActionsToSend.Actions.Count > 0)
+        {
+            outbox.Defer(url, _storedActionsToSend.Clone());
+            _storedActionsToSend.Actions.Clear();
+        }
+
+        var queries = held.Count(request => request.Query is not null);
+        if (queries > 0)
+        {
+            Log.Warning($"The session ended with {queries} queries held for the save: they are dropped");
         }
     }
 
@@ -224,6 +348,9 @@ public sealed partial class Protocol
             _restartGame(response, "");
         }
     }
+
+    /// <summary>One request held for the save: the actions of a batch, or a query to send.</summary>
+    private sealed record Held(List<ProtoVq.OwnerUserAction>? Batch, Action? Query);
 
     private void _closeWaitingBatch(ProtoVq.ApplyOwnerActionRequest batch)
     {

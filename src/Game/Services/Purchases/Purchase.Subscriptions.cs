@@ -18,16 +18,37 @@ public sealed partial class Purchase
 
     public bool IsSubscriptionSupported() => true;
 
-    /// <summary>False for a subscription that the player has never bought.</summary>
-    public bool GetSubscriptionState(string productId, out SSubscriptionState state)
+    /// <summary>What the store says of a subscription.</summary>
+    public enum ESubscriptionAnswer
+    {
+        /// <summary>The store cannot be asked (it did not start) or does not know the product: nothing is known.</summary>
+        SILENT,
+        ACTIVE,
+
+        /// <summary>The store holds it ended, or never bought.</summary>
+        LAPSED,
+    }
+
+    /// <summary>
+    /// Asks the store. Only its word ends a subscription: a store that cannot be asked answers
+    /// <see cref="ESubscriptionAnswer.SILENT"/>, which tells nothing either way.
+    /// </summary>
+    /// <param name="state">The receipt's details; default unless the store holds a receipt.</param>
+    public ESubscriptionAnswer GetSubscriptionState(string productId, out SSubscriptionState state)
     {
         state = default;
         if (
-            _findProduct(productId, product => product.IsSubscription) is null
-            || _store?.FindSubscription(productId) is not { } receipt
+            BillingState == EBillingState.DISABLED
+            || _findProduct(productId, product => product.IsSubscription) is null
+            || _store is not { } store
         )
         {
-            return false;
+            return ESubscriptionAnswer.SILENT;
+        }
+
+        if (store.FindSubscription(productId) is not { } receipt)
+        {
+            return ESubscriptionAnswer.LAPSED;
         }
 
         state = new SSubscriptionState(
@@ -39,7 +60,7 @@ public sealed partial class Purchase
             (int)receipt.Period.TotalSeconds,
             receipt.Expiry.ToUnixTimeSeconds()
         );
-        return true;
+        return state.IsActive ? ESubscriptionAnswer.ACTIVE : ESubscriptionAnswer.LAPSED;
     }
 
     /// <summary>The subscription's period in seconds, or 0.</summary>

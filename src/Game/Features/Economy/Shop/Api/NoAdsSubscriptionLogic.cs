@@ -5,7 +5,8 @@ using Game.Api;
 
 /// <summary>
 /// The subscription that removes the adverts and pays a reward once and another every UTC day. The store decides
-/// whether it runs, and is asked only when a session loads.
+/// whether it runs, and is asked only when a session loads; a store that cannot be asked leaves it as the server holds
+/// it.
 /// </summary>
 public sealed class NoAdsSubscriptionLogic
 {
@@ -52,9 +53,16 @@ public sealed class NoAdsSubscriptionLogic
             return true;
 
         var saved = response.Profile?.NoAds ?? new();
-        IsActive = Purchase.Current.GetSubscriptionState(PurchseId, out var state) && state.IsActive;
         _oneTimeRewardCollected = saved.IsOnetimeRewardCollected;
         _isSubscribedOnServer = saved.HasIsSubscribed ? saved.IsSubscribed : saved.IsActive;
+        // Silence is no lapse: with no store to ask (no network, a store that is down), a paid subscription runs on as
+        // the server last heard of it, its daily reward included, until a store that answers says it ended.
+        IsActive = Purchase.Current.GetSubscriptionState(PurchseId, out _) switch
+        {
+            Purchase.ESubscriptionAnswer.ACTIVE => true,
+            Purchase.ESubscriptionAnswer.LAPSED => false,
+            _ => _isSubscribedOnServer,
+        };
         if (saved.DailyRewardCollectTimestamp > 0)
             _setNextDailyRewardTime(saved.DailyRewardCollectTimestamp);
 
@@ -69,7 +77,8 @@ public sealed class NoAdsSubscriptionLogic
     /// The store's word stands: a subscription that the server has not heard of is granted as a purchase is, with the
     /// rewards that the server pays for it, as after a game that ended between the payment and the grant. It is held
     /// against the server's subscription, not against the account's freedom from adverts, which a purchase for good
-    /// keeps whatever the subscription does: a subscription that lapsed and came back would otherwise never be told.
+    /// keeps whatever the subscription does: a subscription that lapsed and came back would otherwise never be told. A
+    /// store that said nothing left both as the server holds them, so nothing is told.
     /// </summary>
     public void OnContextLoadFinished()
     {
