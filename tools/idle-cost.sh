@@ -11,17 +11,18 @@
 # DIR is a data folder to start from (for instance one that `workbench play --until 1-6 --data-dir DIR` left); each run
 # starts from a fresh copy of it, so that every run shows the same mission. Without it each run starts on an empty
 # folder: a new account, on the greeting of its first screen. With --escape-after, Escape is pressed S seconds after
-# the window shows, before settling: in a folder of a player coming back it closes the popup that greets them, to
-# measure the mission itself. With --open, the window opens NAME over the mission as soon as the mission is playable
-# and shows no popup (in a folder of a player coming back, so once Escape has closed the greeting, which --open
-# presses after 8 s unless --escape-after says when): chest (the chest of a mission's end, closed), new-cards (the new
-# card screen), level-up (a card's level-up), loot (the list of a reward), all four with turning rays, or
-# campaign-map. The window takes it from a hidden launch option, which only this script uses. LIST names the states
-# measured one after the other in each run, from shown, covered and minimised, by default all three. The screen is
-# 1280x1024 by default; 1080x1920 is a tall one. PATH is the window's program to measure, by default the Release
-# build of src/Desktop. With --picture, the screen is saved as a PNG in DIR once settled, to see what was measured.
-# Prints one line a run (its load average beside it, as other work on the machine lowers what the window gets), then
-# the median of each state for each way of drawing.
+# the window shows and again every 2 s until the mission is playable and shows no popup (the window says so in its
+# log), and only then settles: in a folder of a player coming back it closes the popups that greet them, to measure
+# the mission itself. With --open, the window opens NAME over the mission 2 s after the mission shows no popup: chest
+# (the chest of a mission's end, closed), new-cards (the new card screen), level-up (a card's level-up), loot (the
+# list of a reward), all four with turning rays, or campaign-map; in a folder of a player coming back Escape closes
+# their greeting first, from 2 s unless --escape-after says when. The window takes both from a hidden launch option
+# (--measured-screen), which only this script uses. LIST names the states measured one after the other in each run,
+# from shown, covered and minimised, by default all three. The screen is 1280x1024 by default; 1080x1920 is a tall
+# one. PATH is the window's program to measure, by default the Release build of src/Desktop. With --picture, the
+# screen is saved as a PNG in DIR once settled, to see what was measured. Prints one line a run, with the window's
+# size and the load average beside it (other work on the machine lowers what the window gets), then the median of
+# each state for each way of drawing.
 set -euo pipefail
 
 runs=5
@@ -59,7 +60,7 @@ IFS=, read -r -a measured <<<"$states"
 for state in "${measured[@]}"; do
     case "$state" in shown | covered | minimised) ;; *) echo "Unknown state: $state" >&2; exit 2 ;; esac
 done
-[[ -z "$open" || -n "$escape" ]] || escape=8
+[[ -z "$open" || -n "$escape" ]] || escape=2
 
 # Every program called below, and the Debian package that brings it.
 declare -A packages=(
@@ -112,6 +113,9 @@ share() {
     awk -v ticks="$((after - before))" -v hz="$ticks_per_second" -v s="$seconds" 'BEGIN { printf "%.3f", ticks / hz / s }'
 }
 
+# What the window writes in its log once the mission is playable and shows no popup.
+clear_line="No popup shows over the mission."
+
 median() { sort -g | awk '{ v[NR] = $1 } END { if (NR) print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 measure() {
@@ -124,7 +128,11 @@ measure() {
         mkdir "$folder"
     fi
     local extra=()
-    [[ -z "$open" ]] || extra=(--measured-screen "$open")
+    if [[ -n "$open" ]]; then
+        extra=(--measured-screen "$open")
+    elif [[ -n "$escape" ]]; then
+        extra=(--measured-screen mission)
+    fi
     "$game" "--$flag" --data-dir "$folder" "${extra[@]}" >"$scratch/out.txt" 2>&1 &
     local pid=$!
     local window
@@ -133,7 +141,15 @@ measure() {
     size="$(xdotool getwindowgeometry "$window" | awk '/Geometry/ { print $2 }')"
     if [[ -n "$escape" ]]; then
         sleep "$escape"
-        xdotool key --window "$window" Escape
+        local presses=0
+        until grep -q "$clear_line" "$folder/log.txt" 2>/dev/null; do
+            if ((presses++ == 30)); then
+                echo "run $run: the mission still shows a popup after 30 presses of Escape" >&2
+                break
+            fi
+            xdotool key --window "$window" Escape
+            sleep 2
+        done
     fi
     sleep "$settle"
     if [[ -n "$open" ]] && ! grep -q "Opened $open for measuring" "$folder/log.txt" 2>/dev/null; then
