@@ -224,6 +224,9 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
             picture.Changes.Forget();
             whole.Add(Time(picture.Draw));
         }
+        // The picture holds only the pixels' address: without this the array is garbage once wrapped, and a
+        // collection during the frames frees it under the painters, which then write over the heap.
+        GC.KeepAlive(pixels);
         Report("software_frame_ms", Median(stepped), "ms");
         Report("software_unchanged_frame_ms", Median(unchanged), "ms");
         Console.Error.WriteLine(
