@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
 # Measures what the real window costs while nobody touches it: the share of one processor that it uses over a stretch
 # of seconds shown, covered by another window and minimised, drawing in software and with OpenGL, and its resident
-# memory once shown. Each run starts the window afresh on its own Xvfb screen with openbox, which gives it the size
-# that it takes on a desktop of that screen (as tall as comfortably fits). It checks first for every program that it
-# calls and names in one line those missing, with the Debian packages that bring them.
+# memory once shown. It runs under an Xvfb screen of its own with openbox, on which each run starts the window afresh
+# at the size that it takes on a desktop of that screen (as tall as comfortably fits). It checks first for every
+# program that it calls and names in one line those missing, with the Debian packages that bring them.
 #
 #   tools/idle-cost.sh [--runs N] [--seconds S] [--settle S] [--screen WxH] [--data-dir DIR] [--escape-after S]
 #                      [--open NAME] [--states LIST] [--drawing software|opengl|both] [--game PATH] [--picture DIR]
@@ -19,10 +19,10 @@
 # their greeting first, from 2 s unless --escape-after says when. The window takes both from a hidden launch option
 # (--measured-screen), which only this script uses. LIST names the states measured one after the other in each run,
 # from shown, covered and minimised, by default all three. The screen is 1280x1024 by default; 1080x1920 is a tall
-# one. PATH is the window's program to measure, by default the Release build of src/Desktop. With --picture, the
-# screen is saved as a PNG in DIR once settled, to see what was measured. Prints one line a run, with the window's
-# size and the load average beside it (other work on the machine lowers what the window gets), then the median of
-# each state for each way of drawing.
+# one. PATH is the window's program to measure, by default the Release build of src/Desktop; --escape-after and --open
+# need one that has the hidden option. With --picture, the screen is saved as a PNG in DIR once settled, to see what
+# was measured. Prints one line a run, with the window's size and the load average beside it (other work on the
+# machine lowers what the window gets), then the median of each state for each way of drawing.
 set -euo pipefail
 
 runs=5
@@ -135,8 +135,13 @@ measure() {
     fi
     "$game" "--$flag" --data-dir "$folder" "${extra[@]}" >"$scratch/out.txt" 2>&1 &
     local pid=$!
-    local window
-    window="$(xdotool search --sync --onlyvisible --name '^Delvo$' | head -1)"
+    local window=""
+    for _ in $(seq 240); do
+        window="$(xdotool search --onlyvisible --name '^Delvo$' 2>/dev/null | head -1 || true)"
+        [[ -z "$window" ]] && kill -0 "$pid" 2>/dev/null || break
+        sleep 0.5
+    done
+    [[ -n "$window" ]] || { echo "run $run: no window opened: $(tail -3 "$scratch/out.txt")" >&2; exit 1; }
     local size
     size="$(xdotool getwindowgeometry "$window" | awk '/Geometry/ { print $2 }')"
     if [[ -n "$escape" ]]; then
