@@ -5,7 +5,9 @@ using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
 
-/// <summary>Draws with Skia straight into the window's OpenGL framebuffer.</summary>
+/// <summary>
+/// Draws with Skia into the window's OpenGL framebuffer, each picture whole, and only when it differs from the one shown.
+/// </summary>
 internal sealed unsafe class OpenGLPresenter : IPresenter
 {
     private const int StencilBits = 8;
@@ -15,6 +17,8 @@ internal sealed unsafe class OpenGLPresenter : IPresenter
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly GRContext _skia;
+    private readonly SKPictureRecorder _recorder = new();
+    private readonly ChangedTiles _changes = new();
     private GRBackendRenderTarget? _framebuffer;
     private SKSurface? _surface;
 
@@ -78,16 +82,21 @@ internal sealed unsafe class OpenGLPresenter : IPresenter
         if (_surface is null)
             return;
 
-        Display.Draw(_surface.Canvas, width, height);
+        // Recording is quick; drawing is not where OpenGL itself runs on the processor.
+        Display.Draw(_recorder.BeginRecording(SKRect.Create(width, height)), width, height, _changes);
+        using var picture = _recorder.EndRecording();
+        if (_changes.Changed.Count == 0)
+            return;
+        _surface.Canvas.DrawPicture(picture);
         _skia.Flush();
         SDL_GL_SwapWindow(_window);
     }
 
-    /// <summary>Every picture is drawn and shown whole.</summary>
-    public void Refresh() { }
+    public void Refresh() => _changes.Forget();
 
     public void Dispose()
     {
+        _recorder.Dispose();
         _surface?.Dispose();
         _framebuffer?.Dispose();
         _skia.AbandonContext(releaseResources: true);

@@ -3,6 +3,7 @@ namespace Desktop;
 using System.CommandLine;
 using System.Data.Common;
 using System.Security.Cryptography;
+using Game;
 using LocalServices;
 
 /// <summary>Reads the command line and runs the game in a window.</summary>
@@ -26,6 +27,10 @@ internal static class Program
         };
         var software = new Option<bool>("--software") { Description = "Draw without OpenGL" };
         var nameRenderer = new Option<bool>(OpenGLCheck.OptionName) { Hidden = true };
+        // For tools/idle-cost.sh: a popup with turning rays over the mission, or the campaign map, to measure what
+        // drawing it costs.
+        var measuredScreen = new Option<string?>("--measured-screen") { Hidden = true };
+        measuredScreen.AcceptOnlyFromAmong([.. MeasuredScreen.Names]);
         var resetServer = new Option<bool>("--reset-server")
         {
             Description = "Forget the server chosen in the developer console",
@@ -37,6 +42,7 @@ internal static class Program
             software,
             resetServer,
             nameRenderer,
+            measuredScreen,
         };
         command.Validators.Add(given =>
         {
@@ -51,7 +57,8 @@ internal static class Program
                     given.GetValue(openGL) ? Drawing.OpenGL
                         : given.GetValue(software) ? Drawing.Software
                         : Drawing.Chosen,
-                    given.GetValue(resetServer)
+                    given.GetValue(resetServer),
+                    given.GetValue(measuredScreen)
                 )
         );
 
@@ -72,7 +79,7 @@ internal static class Program
             "Delvo"
         );
 
-    private static int Play(string dataFolder, Drawing drawing, bool resetsServerChoice)
+    private static int Play(string dataFolder, Drawing drawing, bool resetsServerChoice, string? measuredScreen)
     {
         try
         {
@@ -94,6 +101,8 @@ internal static class Program
                 UseWorkerThreads = true,
             };
             using var game = new LocalGame(options, ServerLink.Loopback, resetsServerChoice);
+            if (measuredScreen is not null)
+                MeasuredScreen.OpenWhenPlayable(measuredScreen).Forget();
             window.SetIcon(Sprite.Load("icons/pickaxe"));
             new GameLoop(game.Run, window, speakers, time, signals).Run();
             // Delivering the last actions to a distant server may take a while.

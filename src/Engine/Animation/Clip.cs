@@ -14,9 +14,19 @@ public sealed class Clip(string name = "") : Timeline(name)
 
     public bool Loops { get; private set; }
 
+    /// <summary>The pictures a second of a slow or small motion, as an idle bob is; 0 for the full rate.</summary>
+    public float PicturesPerSecond { get; private set; }
+
     public Clip Looped()
     {
         Loops = true;
+        return this;
+    }
+
+    /// <summary>While it plays, the tree below the player is drawn at a <see cref="Pace"/> of its own.</summary>
+    public Clip Paced(float picturesPerSecond = Pace.Usual)
+    {
+        PicturesPerSecond = picturesPerSecond;
         return this;
     }
 

@@ -14,6 +14,9 @@ public abstract class ClipRunner : AnimatedComponent, Playhead.IListener
 
     public float Time => _playhead.Time;
 
+    /// <summary>The pace of the clip that plays, if it is paced; 0 otherwise.</summary>
+    internal float PicturesPerSecond => IsActiveAndEnabled && IsPlaying ? Current?.PicturesPerSecond ?? 0 : 0;
+
     public override void Advance(float seconds)
     {
         _playhead.Advance(seconds, this);

@@ -7,6 +7,8 @@ using SkiaSharp;
 /// only those. The picture is cut into tiles; each tile keeps a fingerprint of every call that draws over it, in
 /// the order drawn, with all that decides its pixels. A tile whose fingerprint is the one it had the last time shows
 /// the same pixels as then. Bounds are taken generously, so a call can only mark too many tiles, never too few.
+/// A picture in which only trees under a <see cref="Pace"/> changed is held back until their pace is due: it then
+/// counts as unchanged, and the tiles are next compared with the last picture shown.
 /// </summary>
 public sealed class ChangedTiles
 {
@@ -19,6 +21,9 @@ public sealed class ChangedTiles
     /// <inheritdoc cref="TileWidth"/>
     public const int TileHeight = 32;
 
+    /// <summary>Stands for a paced call among the others, whatever it draws.</summary>
+    private const ulong PacedCall = 0x5ACED;
+
     private readonly List<SKRectI> _changed = [];
     private readonly List<SKRectI> _tiles = [];
     private ulong[] _drawn = [];
@@ -27,6 +32,14 @@ public sealed class ChangedTiles
     private int _width;
     private int _height;
     private bool _isLost = true;
+
+    /// <summary>Every call of the picture in order, those of paced trees only counted, and of the last one shown.</summary>
+    private Fingerprint _unpaced;
+    private Fingerprint _lastUnpaced;
+
+    /// <summary>The quickest pace of the calls in the picture; 0 without any.</summary>
+    private float _pace;
+    private double _shownAt = double.NegativeInfinity;
 
     /// <summary>The rectangles of pixels to show again, found by the last <see cref="Display.Draw"/>, row by row.</summary>
     public IReadOnlyList<SKRectI> Changed => _changed;
@@ -52,13 +65,19 @@ public sealed class ChangedTiles
             _isLost = true;
         }
         Array.Clear(_drawn);
+        (_unpaced, _pace) = (default, 0);
     }
 
-    /// <summary>Notes a call that draws, within a rectangle of pixels whose origin is the top-left corner.</summary>
-    internal void Add(Rect pixels, Fingerprint call)
+    /// <summary>
+    /// Notes a call that draws, within a rectangle of pixels whose origin is the top-left corner, and the pictures a
+    /// second of the pace it is drawn at (0 for the full rate).
+    /// </summary>
+    internal void Add(Rect pixels, Fingerprint call, float pace = 0)
     {
         if (pixels.IsEmpty)
             return;
+        _unpaced = _unpaced.With(pace > 0 ? PacedCall : call.Value);
+        _pace = MathF.Max(_pace, pace);
         // Rect's bottom is its least y, which is the topmost row of pixels here.
         var firstColumn = (int)Math.Clamp(MathF.Floor(pixels.Left), 0, _width) / TileWidth;
         var endX = (int)Math.Clamp(MathF.Ceiling(pixels.Right), 0, _width);
@@ -85,6 +104,8 @@ public sealed class ChangedTiles
         _changed.Clear();
         _tiles.Clear();
         IsWhole = _isLost;
+        if (IsHeldBack())
+            return;
         for (var first = 0; first < _drawn.Length; first++)
         {
             if (!HasChanged(first))
@@ -99,6 +120,20 @@ public sealed class ChangedTiles
         }
         (_drawn, _lastDrawn) = (_lastDrawn, _drawn);
         _isLost = false;
+        _lastUnpaced = _unpaced;
+        if (_changed.Count > 0)
+            _shownAt = Clock.UnscaledTime;
+    }
+
+    /// <summary>Whether all that changed since the last picture shown is paced, and no pace is due yet.</summary>
+    private bool IsHeldBack()
+    {
+        if (_isLost || _unpaced != _lastUnpaced)
+            return false;
+        // Half a frame early, so that the frames a pace falls due in do not drift against the host's. A clock that
+        // went back belongs to a new run of the engine.
+        var since = Clock.UnscaledTime - _shownAt;
+        return _pace > 0 && since >= 0 && since < 1 / _pace - EngineRun.FrameSeconds / 2;
     }
 
     private static SKRectI Union(SKRectI first, SKRectI last) => new(first.Left, first.Top, last.Right, last.Bottom);

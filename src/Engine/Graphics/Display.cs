@@ -108,7 +108,7 @@ public static class Display
         ChangedTiles? changes
     )
     {
-        Painter.Begin(canvas, viewport, view, renderer.Node.LocalToWorld, changes);
+        Painter.Begin(canvas, viewport, view, renderer.Node, changes);
         try
         {
             if (renderer.LocalBounds is not { } bounds || Painter.IsVisible(bounds))

@@ -33,6 +33,9 @@ public sealed class Painter
     /// <summary>Whether the host wants <see cref="Note"/> called.</summary>
     internal bool NotesChanges => _changes is not null;
 
+    /// <summary>The pictures a second of the <see cref="Engine.Pace"/> that what is drawn now keeps; 0 for the full rate.</summary>
+    internal float Pacing { get; set; }
+
     private Matrix3x2 LocalToDevice => Transform * _worldToDevice;
     private SKCanvas Canvas => _target ?? throw new InvalidOperationException("Nothing is being drawn.");
 
@@ -165,18 +168,19 @@ public sealed class Painter
             return;
         var toDevice = LocalToDevice;
         var pixels = area.Transform(toDevice).Inflate(EdgePixels).Intersect(_deviceClip);
-        _changes.Add(pixels, call.With(toDevice).With(Alpha).With(_state.Value));
+        _changes.Add(pixels, call.With(toDevice).With(Alpha).With(_state.Value), Pacing);
     }
 
     /// <summary>Readies the painter for one renderer, undoing whatever the one before left behind.</summary>
-    internal void Begin(SKCanvas canvas, Rect viewport, Matrix3x2 view, Matrix3x2 transform, ChangedTiles? changes)
+    internal void Begin(SKCanvas canvas, Rect viewport, Matrix3x2 view, Node node, ChangedTiles? changes)
     {
         _target = canvas;
         _changes = changes;
+        Pacing = changes is null ? 0 : Engine.Pace.Of(node);
         _state = default;
         _worldToDevice = view;
         _deviceClip = viewport;
-        Transform = transform;
+        Transform = node.LocalToWorld;
         Alpha = 1;
     }
 

@@ -138,9 +138,11 @@ public static class MapScene
             },
         };
         var view = new MapBackgroundView([backdrop, stars, planets, asteroids]);
+        // Space drifts slowly; when the camera moves, all that it shows is drawn at the full rate anyway.
         _ = new Node("Background")
         {
             view,
+            new Pace(),
             new Node("Space")
             {
                 backdrop,

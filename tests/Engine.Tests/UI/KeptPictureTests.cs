@@ -2,6 +2,7 @@ namespace Tests.Interface;
 
 using System.Runtime.InteropServices;
 using Engine.UI;
+using SkiaSharp;
 
 /// <summary>A picture whose pixels are kept, painted again only where the drawing changed.</summary>
 public sealed class KeptPictureTests : CanvasTest
@@ -82,6 +83,101 @@ public sealed class KeptPictureTests : CanvasTest
         Assert.NotEmpty(kept.Picture.Changes.Changed);
         Assert.False(kept.Picture.Changes.IsWhole);
         Assert.True(kept.Bytes.SequenceEqual(whole.Bytes));
+    }
+
+    [Fact]
+    public void AMovedImageRepaintsTheTilesItLeftAndThoseItEntered()
+    {
+        using var kept = new Pixels();
+        kept.Picture.Draw();
+        var before = PixelOf(_image.RectTransform.WorldRect.Center);
+        _image.RectTransform.AnchoredPosition = new Vector2(-200, 450);
+        Step();
+        kept.Picture.Draw();
+        var after = PixelOf(_image.RectTransform.WorldRect.Center);
+
+        var tiles = kept.Picture.Changes.Tiles;
+        Assert.Contains(tiles, tile => tile.Contains(before));
+        Assert.Contains(tiles, tile => tile.Contains(after));
+        Assert.DoesNotContain(tiles, tile => tile.Contains(new SKPointI(Width - 10, Height - 10)));
+    }
+
+    /// <summary>
+    /// Over one second at 60 steps a second, how many pictures are painted while the image turns (or a clip moves it)
+    /// every step, with or without the text moving too.
+    /// </summary>
+    [Theory]
+    [InlineData("a paced image turns", 20)]
+    [InlineData("a paced image turns, and an image at the full rate moves too", 60)]
+    [InlineData("a paced clip plays", 20)]
+    [InlineData("a clip plays", 60)]
+    [InlineData("a pace that is off", 60)]
+    public void APacedTreeIsShownAtItsPaceUnlessSomethingElseChanges(string motion, int painted)
+    {
+        var pace = new Pace();
+        _image.Node.Add(pace);
+        var player = new ClipPlayer(new Clip("Bob").X("", (0, 0), (1, 300)));
+        if (motion == "a paced clip plays")
+        {
+            pace.IsEnabled = false;
+            player = new ClipPlayer(new Clip("Bob").X("", (0, 0), (1, 300)).Paced());
+        }
+        _image.Node.Add(player);
+        pace.IsEnabled = motion.StartsWith("a paced image", StringComparison.Ordinal);
+        using var kept = new Pixels();
+        kept.Picture.Draw();
+
+        var shown = 0;
+        for (var step = 1; step <= 60; step++)
+        {
+            if (motion.Contains("clip", StringComparison.Ordinal))
+            {
+                if (step == 1)
+                    player.Play();
+            }
+            else
+            {
+                _image.Node.LocalRotation += 1;
+            }
+            if (motion.EndsWith("moves too", StringComparison.Ordinal))
+                _filled.RectTransform.AnchoredPosition += new Vector2(1, 0);
+            Step();
+            kept.Picture.Draw();
+            if (kept.Picture.Changes.Changed.Count > 0)
+                shown++;
+        }
+
+        Assert.Equal(painted, shown);
+    }
+
+    [Fact]
+    public void APacedChangeHeldBackIsPaintedWholeOnceItsPaceIsDue()
+    {
+        _image.Node.Add(new Pace { PicturesPerSecond = 10 });
+        using var kept = new Pixels();
+        kept.Picture.Draw();
+        _image.Color = new Color(0.2f, 0.9f, 0.4f);
+        Step();
+        kept.Picture.Draw();
+        Assert.Empty(kept.Picture.Changes.Changed);
+
+        for (var step = 0; step < 6 && kept.Picture.Changes.Changed.Count == 0; step++)
+        {
+            Step();
+            kept.Picture.Draw();
+        }
+        using var whole = new Pixels();
+        whole.Picture.Draw();
+
+        Assert.NotEmpty(kept.Picture.Changes.Changed);
+        Assert.True(kept.Bytes.SequenceEqual(whole.Bytes));
+    }
+
+    /// <summary>The pixel of the test's picture under a point of the screen, from the picture's top-left corner.</summary>
+    private static SKPointI PixelOf(Vector2 point)
+    {
+        var scale = MathF.Min(Width / Device.ScreenSize.X, Height / Device.ScreenSize.Y);
+        return new SKPointI((int)(point.X * scale), (int)(Height - point.Y * scale));
     }
 
     /// <summary>Pixels drawn into by a kept picture of their own.</summary>

@@ -35,7 +35,16 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
         Hidden = true,
     };
 
-    protected override void AddParameters(Command command) => command.Add(_launchOnly);
+    private readonly Option<bool> _softwareOnly = new("--software-only")
+    {
+        Description = "Opens the busy scene and measures only its software-drawn frames, as a quick run to repeat",
+    };
+
+    protected override void AddParameters(Command command)
+    {
+        command.Add(_launchOnly);
+        command.Add(_softwareOnly);
+    }
 
     protected override void Run(ParseResult given, DriverOptions options)
     {
@@ -48,7 +57,10 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
         var folder = options.DataFolder ?? Directory.CreateTempSubdirectory("delvo-bench-").FullName;
         try
         {
-            Bench(options with { DataFolder = folder });
+            if (given.GetValue(_softwareOnly))
+                BenchSoftwareFrames(options with { DataFolder = folder });
+            else
+                Bench(options with { DataFolder = folder });
         }
         finally
         {
@@ -82,6 +94,13 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
         }
 
         Report("start_ms", Median(Enumerable.Range(0, StartRuns).Select(_ => StartInChild(options))), "ms");
+    }
+
+    private static void BenchSoftwareFrames(DriverOptions options)
+    {
+        using var game = GameDriver.LaunchReady(options);
+        OpenBusyScene(game);
+        MeasureSoftwareFrames(game);
     }
 
     /// <summary>
@@ -205,6 +224,9 @@ internal sealed class BenchVerb() : Verb("bench", "Prints each budget's measure 
             picture.Changes.Forget();
             whole.Add(Time(picture.Draw));
         }
+        // The picture holds only the pixels' address: without this the array is garbage once wrapped, and a
+        // collection during the frames frees it under the painters, which then write over the heap.
+        GC.KeepAlive(pixels);
         Report("software_frame_ms", Median(stepped), "ms");
         Report("software_unchanged_frame_ms", Median(unchanged), "ms");
         Console.Error.WriteLine(

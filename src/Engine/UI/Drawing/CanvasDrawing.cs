@@ -27,8 +27,12 @@ internal static class CanvasDrawing
             painter.PushFade(bounds, alpha);
         }
 
+        var outerPace = painter.Pacing;
+        if (painter.NotesChanges && Pace.On(node) is { } pace)
+            painter.Pacing = pace;
         DrawComponents(node, painter);
         DrawChildren(node, painter, isCanvas);
+        painter.Pacing = outerPace;
         if (isFaded)
             painter.PopClip();
     }

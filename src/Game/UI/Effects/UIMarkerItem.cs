@@ -7,7 +7,10 @@ public sealed class UIMarkerItem : UIComponent
 {
     private const string HAND = "Hand";
 
-    private static readonly Clip TAPPING = new Clip("Tap").Y(HAND, (0, 0), (0.45, -50), (0.8, 0, Ease.In)).Looped();
+    private static readonly Clip TAPPING = new Clip("Tap")
+        .Y(HAND, (0, 0), (0.45, -50), (0.8, 0, Ease.In))
+        .Looped()
+        .Paced();
 
     public UIMarkerItem() =>
         this.Named("Marker")

@@ -59,7 +59,7 @@ public static partial class Kit
 
     /// <summary>A slowly turning sunburst, centred on its parent.</summary>
     public static Image Rays(float size, Color? color = null) =>
-        _light("kit/rays", size, color).With(new UIImageRotator { Speed = RAYS_SPEED });
+        _light("kit/rays", size, color).With(new UIImageRotator { Speed = RAYS_SPEED }, new Pace());
 
     /// <summary>A square that shows a prize before rays and a glow.</summary>
     public static RectTransform Spotlight(float size, INodeHolder prize, Color? color = null) =>

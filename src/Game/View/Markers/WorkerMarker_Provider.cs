@@ -10,7 +10,8 @@ public sealed class WorkerMarker_Provider : Component
     private static readonly Clip BECKON = new Clip()
         .Y("Arrow", (0, 0.56), (0.3, 0.68), (0.6, 0.56))
         .Scale("Back", (0, 1), (0.3, 1.07), (0.6, 1))
-        .Looped();
+        .Looped()
+        .Paced();
 
     public WorkerMarker_Provider()
     {

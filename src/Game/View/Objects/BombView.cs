@@ -19,7 +19,8 @@ public sealed class BombView : DragableMapObjectView
     private static readonly Clip HIGHLIGHT_ANIMATION = new Clip("Highlight")
         .Alpha(HIGHLIGHT, (0, 0.4), (0.4, 1, Ease.Smooth), (0.8, 0.4, Ease.Smooth))
         .Scale(HIGHLIGHT, (0, 1), (0.4, 1.15, Ease.Smooth), (0.8, 1, Ease.Smooth))
-        .Looped();
+        .Looped()
+        .Paced();
 
     private static readonly Clip FUSE_ANIMATION = new Clip("Fuse")
         .Shown(FUSE, (0, 1), (0.5, 0))

@@ -16,7 +16,11 @@ public class CapsuleSpawnerView : MapObjectView
 
     private readonly Text _levelText = Kit.Value("", TextStyle.Tiny);
     private readonly Text _timeText = Kit.Value("", TextStyle.Tiny);
-    private readonly ProgressBar _progressBar = Kit.ProgressBar(BarLook.BLUE, height: 24).Sized(150, 24);
+
+    /// <summary>Fills slowly with the countdown, a fraction of a pixel a picture.</summary>
+    private readonly ProgressBar _progressBar = Kit.ProgressBar(BarLook.BLUE, height: 24)
+        .Sized(150, 24)
+        .With(new Pace());
     private readonly ClipPlayer _spawnAnimation = new(SPAWN);
     private readonly Node _beam = new(BEAM);
     private Routine? _spawnSequence;

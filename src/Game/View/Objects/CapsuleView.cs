@@ -18,7 +18,8 @@ public sealed class CapsuleView : MapObjectView, IBeginDragHandler, IDragHandler
 
     private static readonly Clip IDLE = new Clip("Idle")
         .Y(BODY, (0, 0), (0.9, 0.06, Ease.Smooth), (1.8, 0, Ease.Smooth))
-        .Looped();
+        .Looped()
+        .Paced();
 
     private readonly AudioSource _audioSource = new() { Volume = 0.7f };
     private readonly AudioClip _appearSound = AudioClip.Load("capsule_appear");

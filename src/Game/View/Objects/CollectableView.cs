@@ -83,6 +83,7 @@ public sealed class CollectableView : MapObjectView
                 new Node("Icons")
                 {
                     new ViewIdleAnimation { Amplitude = 0.06f, Time = 1.6f },
+                    new Pace(),
                     pack,
                     resource,
                 },

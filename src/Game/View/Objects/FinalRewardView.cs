@@ -55,6 +55,7 @@ public sealed class FinalRewardView : MapObjectView
                 new Node("Bobbing")
                 {
                     new ViewIdleAnimation { Amplitude = 0.08f, Time = 2.4f },
+                    new Pace(),
                     chest.Node,
                 },
                 view._chestTop,

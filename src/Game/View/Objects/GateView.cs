@@ -56,7 +56,8 @@ public sealed class GateView : DestructibleMapObjectView
             var view = new GateView { ExplosionScale = rows * 0.7f };
             var across = rows / 2f + 0.1f;
             var guard = new StickmanView(_guardOf(exit, bot), enemy: true);
-            var defender = new Node(DEFENDER) { guard.Node };
+            // The guard only idles until workers come to fight it, and they are drawn at the full rate.
+            var defender = new Node(DEFENDER) { new Pace(), guard.Node };
             defender.LocalPosition = new Vector2(0, 0.15f);
             var (canvas, parts) = MapArt.DestructibleParts(
                 below: 0.55f,

@@ -72,7 +72,7 @@ public sealed partial class PuffView
 
         Image coin;
         _generatingCollectOrigin = Row(
-                _generatingProcessPie = RadialBar(54),
+                _generatingProcessPie = RadialBar(54).With(new Pace()),
                 _generatingCollect = Box(coin = MoneyIcon(54)).Sized(54, 54),
                 _generatingIncomeText = Value("", TextStyle.Small)
             )

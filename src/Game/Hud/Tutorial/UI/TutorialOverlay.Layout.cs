@@ -19,9 +19,12 @@ public sealed partial class TutorialOverlay
         .Scale("Bubble", (0, 0.85), (0.28, 1, Ease.OutBack))
         .X("Narrator", (0, -120), (0.3, 0, Ease.OutBack));
 
-    private static readonly Clip _tapHintPulse = new Clip("Pulse").Alpha("", (0, 1), (0.7, 0.45), (1.4, 1)).Looped();
+    private static readonly Clip _tapHintPulse = new Clip("Pulse")
+        .Alpha("", (0, 1), (0.7, 0.45), (1.4, 1))
+        .Looped()
+        .Paced();
 
-    private static readonly Clip _unlockingGlow = new Clip("Glow").Rotation("Rays", (0, 0), (12, 360)).Looped();
+    private static readonly Clip _unlockingGlow = new Clip("Glow").Rotation("Rays", (0, 0), (12, 360)).Looped().Paced();
 
     private readonly Node _overlayElem;
     private readonly Image _objectsHighlighter;

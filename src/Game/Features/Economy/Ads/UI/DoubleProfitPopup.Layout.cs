@@ -6,7 +6,7 @@ using static Game.UI.Kit;
 
 public sealed partial class DoubleProfitPopup
 {
-    private static readonly Clip _pulse = new Clip("Pulse").Scale("", (0, 1), (0.6, 1.08), (1.2, 1)).Looped();
+    private static readonly Clip _pulse = new Clip("Pulse").Scale("", (0, 1), (0.6, 1.08), (1.2, 1)).Looped().Paced();
 
     private readonly UILocalization _bonusValue;
     private readonly CommonButton _showButton;

@@ -11,7 +11,8 @@ public sealed partial class PiggyBankPopup
     private static readonly Clip _breathing = new Clip("Breathe")
         .ScaleY("", (0, 1), (1.1, 1.04), (2.2, 1))
         .Rotation("", (0, -1.5), (1.1, 1.5), (2.2, -1.5))
-        .Looped();
+        .Looped()
+        .Paced();
 
     public PiggyBankPopup()
     {

@@ -9,7 +9,8 @@ public sealed partial class InsufficiencyGemsPopup
 {
     private static readonly Clip _bob = new Clip("Bob")
         .Scale("", (0, 1), (0.9, 1.05, Ease.Smooth), (1.8, 1, Ease.Smooth))
-        .Looped();
+        .Looped()
+        .Paced();
 
     public InsufficiencyGemsPopup()
     {

@@ -20,9 +20,10 @@ public sealed partial class RewardsPackPopup
     private static readonly Clip _idle = new Clip("Idle")
         .ScaleY("ChestBob", (0, 1), (0.7, 1.035), (1.4, 1))
         .Rotation("ChestBob", (0, -1.5), (0.7, 1.5), (1.4, -1.5))
-        .Looped();
+        .Looped()
+        .Paced();
 
-    private static readonly Clip _pulse = new Clip("Pulse").Scale("", (0, 1), (0.6, 1.08), (1.2, 1)).Looped();
+    private static readonly Clip _pulse = new Clip("Pulse").Scale("", (0, 1), (0.6, 1.08), (1.2, 1)).Looped().Paced();
 
     private static readonly Clip _newCard = new Clip("NewCard")
         .Scale("NewCardFace", (0, 0.1), (0.35, 1.12, Ease.OutBack), (0.5, 1))
