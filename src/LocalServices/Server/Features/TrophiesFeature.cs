@@ -17,7 +17,9 @@ internal sealed class TrophiesFeature : IFeature
         // A season that ends further off than its length was begun on a clock that has come back since, as one
         // stopped at 2038.
         var end = visit.Player.Trophies.EndTimestamp;
-        if (end <= visit.Time || visit.IsBeyondReach(end, visit.Content.Trophies.SeasonDays * Cycle.Day))
+        if (
+            !Deadline.IsOpen(end, visit.Time) || visit.IsBeyondReach(end, visit.Content.Trophies.SeasonDays * Cycle.Day)
+        )
             visit.Player.Trophies = StartSeason(visit);
 
         response.BattlePass = visit.Player.Trophies;
