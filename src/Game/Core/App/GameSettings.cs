@@ -67,6 +67,14 @@ public sealed class GameSettings
             }
         }
 
+        if (
+            GameSettingsFormat.Default.GameSettings.Properties.FirstOrDefault(property =>
+                !values.ContainsKey(property.Name)
+            ) is
+            { } missing
+        )
+            throw _refused(shipped, $"\"{missing.Name}\" is missing");
+
         GameSettings? settings;
         try
         {
@@ -74,7 +82,7 @@ public sealed class GameSettings
         }
         catch (JsonException error)
         {
-            // Every value has been checked already, so only a key that the shipped file lacks is left to come here.
+            // Every key and value has been checked already, so this is not the player's doing.
             throw new InvalidDataException($"{shipped} is not valid: {error.Message}", error);
         }
 
