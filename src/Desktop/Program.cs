@@ -70,6 +70,20 @@ internal static class Program
         return WrongArguments;
     }
 
+    /// <summary>Starts the game, or logs why it cannot, so that "log.txt" keeps the reason as well as the terminal.</summary>
+    private static LocalGame? Launch(EngineOptions options, bool resetsServerChoice)
+    {
+        try
+        {
+            return new LocalGame(options, ServerLink.Loopback, resetsServerChoice);
+        }
+        catch (LaunchException error)
+        {
+            Log.Error(error.Message);
+            return null;
+        }
+    }
+
     private static string DefaultDataFolder() =>
         Path.Combine(
             Environment.GetFolderPath(
@@ -100,7 +114,9 @@ internal static class Program
                 Shell = new DesktopShell(),
                 UseWorkerThreads = true,
             };
-            using var game = new LocalGame(options, ServerLink.Loopback, resetsServerChoice);
+            using var game = Launch(options, resetsServerChoice);
+            if (game is null)
+                return CannotStart;
             if (measuredScreen is not null)
                 MeasuredScreen.OpenWhenPlayable(measuredScreen).Forget();
             window.SetIcon(Sprite.Load("icons/pickaxe"));

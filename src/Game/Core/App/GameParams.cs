@@ -43,7 +43,7 @@ public sealed class GameParams : AppParams
 
     /// <summary>Turns an address pattern of the settings into this version's server address.</summary>
     public string FormatServerURL(string pattern) =>
-        _host.ResolveAddress(pattern).Replace("{0}", $"{VERSION_MAJOR}").Replace("{1}", $"{VERSION_MINOR}");
+        GameSettings.FillAddress(pattern, _host.LocalServerAddress, VERSION_MAJOR, VERSION_MINOR);
 
     private string _getServerURL() =>
         FormatServerURL(Strings.Locale == PROXY_LOCALE ? _host.Settings.ProxyServer : _host.Settings.ProductionServer);

@@ -45,8 +45,7 @@ public sealed record HostServices
     public static HostServices? Get() => _instance;
 
     /// <summary>Fills the local server's address into an address from the settings.</summary>
-    public string ResolveAddress(string address) =>
-        address.Replace("{local}", LocalServerAddress.AbsoluteUri.TrimEnd('/'));
+    public string ResolveAddress(string address) => GameSettings.FillLocal(address, LocalServerAddress);
 
     internal void Install() => _instance = this;
 }

@@ -18,10 +18,11 @@ public static class ApiTools
 
     public static int GetElapsedTime(long timestamp) => int.CreateSaturating(Math.Max(0, CurrentTime() - timestamp));
 
-    public static bool IsFuture(long timestamp) => CurrentTime() < timestamp;
+    /// <summary>Whether what ends at <paramref name="timestamp"/> is still open now (<see cref="Deadline.IsOpen"/>).</summary>
+    public static bool IsFuture(long timestamp) => Deadline.IsOpen(timestamp, CurrentTime());
 
-    /// <summary>The present second counts as past.</summary>
-    public static bool IsPast(long timestamp) => !IsFuture(timestamp);
+    /// <summary>The present second counts as past (<see cref="Deadline.HasCome"/>).</summary>
+    public static bool IsPast(long timestamp) => Deadline.HasCome(timestamp, CurrentTime());
 
     public static long GetTimestampInFuture(long seconds) => CurrentTime() + seconds;
 

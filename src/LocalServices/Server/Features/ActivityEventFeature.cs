@@ -35,7 +35,7 @@ internal sealed class ActivityEventFeature : IFeature
         var rules = Rules(visit);
         var last = visit.Player.Activity;
         var startsFrom = last.FinishTimestamp == 0 ? 0 : last.FinishTimestamp + (uint)rules.cooldown.Time;
-        if (startsFrom > visit.Now)
+        if (!Deadline.HasCome(startsFrom, visit.Now))
         {
             visit.Skip("a start of the activity event before the last run's cooldown is over");
             return;
@@ -51,7 +51,7 @@ internal sealed class ActivityEventFeature : IFeature
     /// than the game did.
     /// </summary>
     private static bool IsGoing(Visit visit, ProtoVq.ActivityEvent run) =>
-        run.StartTimestamp > 0 && visit.ActedAt < run.FinishTimestamp;
+        run.StartTimestamp > 0 && Deadline.IsOpen(run.FinishTimestamp, visit.ActedAt);
 
     private static void AddPoints(Visit visit, ProtoVq.AddActivityEventPoints action)
     {

@@ -41,7 +41,7 @@ internal sealed class AdvertCapsuleFeature : IFeature
     {
         var delay = (uint)visit.Adverts.ads_random_capsule_reward.delay_per_ads_capsule.Time;
         var last = visit.Player.LastCapsuleAdvertAt;
-        if (last > 0 && (long)last + delay > visit.ActedAt)
+        if (last > 0 && !Deadline.HasCome((long)last + delay, visit.ActedAt))
         {
             visit.Skip("an advert capsule before its delay is over");
             return;

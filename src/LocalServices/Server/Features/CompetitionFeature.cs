@@ -20,7 +20,7 @@ internal sealed class CompetitionFeature : IFeature
     /// <summary>The game drops badges while the competition is shut, before the mission that opens it.</summary>
     public static void AddPoints(Visit visit, int badges)
     {
-        if (IsOpen(visit) && visit.Player.Competition is { } entry && visit.ActedAt < entry.FinishesAt)
+        if (IsOpen(visit) && visit.Player.Competition is { } entry && Deadline.IsOpen(entry.FinishesAt, visit.ActedAt))
             entry.Points = Counts.Add(entry.Points, badges);
     }
 
@@ -86,7 +86,7 @@ internal sealed class CompetitionFeature : IFeature
 
     private static void Collect(Visit visit)
     {
-        if (visit.Player.Competition is not { } entry || visit.Now < entry.FinishesAt)
+        if (visit.Player.Competition is not { } entry || Deadline.IsOpen(entry.FinishesAt, visit.Now))
         {
             visit.Skip("the reward of an unfinished competition");
             return;

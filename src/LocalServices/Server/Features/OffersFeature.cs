@@ -1,5 +1,7 @@
 namespace LocalServices.Server;
 
+using Game.Api;
+
 /// <summary>The special offers. Each comes round again under a new id: its own, a dot and the number of the round.</summary>
 internal sealed class OffersFeature(PictureGallery pictures) : IFeature
 {
@@ -26,7 +28,7 @@ internal sealed class OffersFeature(PictureGallery pictures) : IFeature
             {
                 offers
                     .Select(offer => Describe(visit, offer))
-                    .Where(offer => offer.AvailableCount > 0 && offer.EndTimestamp > visit.Now),
+                    .Where(offer => offer.AvailableCount > 0 && Deadline.IsOpen(offer.EndTimestamp, visit.Now)),
             },
         };
     }

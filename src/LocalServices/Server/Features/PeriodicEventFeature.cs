@@ -55,7 +55,7 @@ internal sealed class PeriodicEventFeature(PictureGallery pictures) : IFeature
         var calendar = CalendarOf(visit);
         var index = calendar.CurrentAt(visit.Now);
         var definition = calendar.Define(index);
-        if (definition.StartEventTimestamp > visit.Now)
+        if (!Deadline.HasCome(definition.StartEventTimestamp, visit.Now))
             return null;
 
         var configs = visit.Library.Get(definition.ConfigNamespace);
@@ -141,7 +141,7 @@ internal sealed class PeriodicEventFeature(PictureGallery pictures) : IFeature
     /// <summary>Only once the event is over on the server's clock, whatever the action's time stamp says.</summary>
     private static void Settle(Visit visit, uint line)
     {
-        if (visit.Player.Event is { } running && running.Definition.FinishEventTimestamp > visit.Now)
+        if (visit.Player.Event is { } running && Deadline.IsOpen(running.Definition.FinishEventTimestamp, visit.Now))
         {
             visit.Skip($"the settlement of the event {running.Definition.EventId} before its end");
             return;

@@ -1,5 +1,7 @@
 namespace LocalServices.Server;
 
+using Game.Api;
+
 /// <summary>The daily and weekly quests. The game counts their progress; the server replaces the lists and pays.</summary>
 internal sealed class QuestsFeature : IFeature
 {
@@ -52,7 +54,7 @@ internal sealed class QuestsFeature : IFeature
     /// has come back since gave it, as one stopped at 2038, and the list would otherwise wait years.
     /// </summary>
     private static bool IsDue(uint updateAt, Cycle rounds, uint time) =>
-        updateAt <= time || updateAt > rounds.EndOf(rounds.RoundAt(time));
+        Deadline.HasCome(updateAt, time) || updateAt > rounds.EndOf(rounds.RoundAt(time));
 
     private static ProtoVq.RestartingQuests Issue(QuestBook book, IEnumerable<QuestsContent.Quest> quests, uint endsAt)
     {

@@ -1,5 +1,7 @@
 namespace LocalServices.Server;
 
+using Game.Api;
+
 /// <summary>A supply of chests or spins that refills with time.</summary>
 public sealed class Stock
 {
@@ -18,7 +20,7 @@ public sealed class Stock
     /// <summary>Grants the refills that are due. The game never grants an overdue one itself.</summary>
     internal void CatchUp(StockRule rule, uint time)
     {
-        while (Count < rule.Maximum && NextRefillAt <= time)
+        while (Count < rule.Maximum && Deadline.HasCome(NextRefillAt, time))
         {
             Count = rule.RefillsAtOnce || NextRefillAt == 0 ? rule.Maximum : Count + 1;
             if (Count < rule.Maximum)
@@ -63,7 +65,7 @@ public sealed class Stock
 
         Count--;
         LastUsedAt = time;
-        if (NextRefillAt <= time)
+        if (Deadline.HasCome(NextRefillAt, time))
             NextRefillAt = time + rule.Cooldown;
         return true;
     }

@@ -51,6 +51,11 @@ public sealed class ActivityEvent : Feature<ActivityEventSavedData>
     public long StartTimestamp => _startTimestamp;
     public long FinishTimestamp => _finishTimestamp;
 
+    /// <summary>
+    /// Whether a run goes now, by the clock rather than by <see cref="Status"/>, which the finish's timer updates only
+    /// after the input of the frame that reaches it: as on the server, a point or a reward taken at the finish is after
+    /// the run.
+    /// </summary>
     private bool _isStarted =>
         _startTimestamp > 0 && ApiTools.IsPast(_startTimestamp) && ApiTools.IsFuture(_finishTimestamp);
 
@@ -64,7 +69,8 @@ public sealed class ActivityEvent : Feature<ActivityEventSavedData>
         _updateTimer();
     }
 
-    public bool CanStart() => Status == EStatus.ACTIVE;
+    /// <summary>By the clock, as <see cref="_isStarted"/>: a cooldown is over at its own second.</summary>
+    public bool CanStart() => !_isStarted && _isActive();
 
     public bool Start()
     {
@@ -81,7 +87,7 @@ public sealed class ActivityEvent : Feature<ActivityEventSavedData>
 
     public void OnBarricadeDestroyed()
     {
-        if (Status != EStatus.STARTED || !_isDefaultMode)
+        if (Status != EStatus.STARTED || !_isStarted || !_isDefaultMode)
             return;
 
         _points = Math.Min(_points + 1, _pointsMax);
@@ -104,7 +110,7 @@ public sealed class ActivityEvent : Feature<ActivityEventSavedData>
         : ERewardStatus.UNCOLLECTED;
 
     public int GetNumReadyToCollectRewards() =>
-        Status == EStatus.STARTED ? _points / Milestone - _numCollectedRewards : 0;
+        Status == EStatus.STARTED && _isStarted ? _points / Milestone - _numCollectedRewards : 0;
 
     public bool HasRewardsToCollect() => _canCollectReward(_numCollectedRewards);
 
@@ -211,5 +217,9 @@ public sealed class ActivityEvent : Feature<ActivityEventSavedData>
     private bool _isReached(int index) => _points >= Milestone * (index + 1);
 
     private bool _canCollectReward(int index) =>
-        Status == EStatus.STARTED && index >= _numCollectedRewards && index < NumRewards && _isReached(index);
+        Status == EStatus.STARTED
+        && _isStarted
+        && index >= _numCollectedRewards
+        && index < NumRewards
+        && _isReached(index);
 }

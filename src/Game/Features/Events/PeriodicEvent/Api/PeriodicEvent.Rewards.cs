@@ -18,6 +18,7 @@ public sealed partial class PeriodicEvent
     public bool ActiveEventCollectRewardsIfPremium(out Reward collectedReward)
     {
         collectedReward = new Reward();
+        _updateEventsStates();
         if (_active is not { State: EEventState.STARTED, IsPremiumPurchased: true } info)
         {
             return false;
@@ -41,6 +42,7 @@ public sealed partial class PeriodicEvent
     )
     {
         (collectedEventReward, ratingPlace, collectedRatingReward) = (new Reward(), 0, new Reward());
+        _updateEventsStates();
         var index = GetActiveEventIndex();
         if (_at(index) is not { State: EEventState.FINISHED } info)
         {

@@ -11,6 +11,8 @@ public sealed partial class PeriodicEvent : Feature<PeriodicEvent.PeriodicEventS
 {
     public const string PS_SUB_ROOT_NAME = "event";
 
+    private const string TIMER_TAG = "PeriodicEvent";
+
     private static readonly EventInfo _emptyInfo = new();
 
     private readonly PeriodicEventPremium _premium = new();
@@ -151,6 +153,10 @@ public sealed partial class PeriodicEvent : Feature<PeriodicEvent.PeriodicEventS
         return info;
     }
 
+    /// <summary>
+    /// Sets each event's state by the clock, and times the next change. What pays by a state calls this first, since the
+    /// frame that reaches an event's end takes the player's taps before the timer fires.
+    /// </summary>
     private void _updateEventsStates()
     {
         var now = ApiTools.CurrentTime();
@@ -160,9 +166,9 @@ public sealed partial class PeriodicEvent : Feature<PeriodicEvent.PeriodicEventS
         foreach (var (index, info) in _events.Index().Where(entry => entry.Item.State != EEventState.WASTED))
         {
             var (state, boundary) =
-                now < info.StartPreviewTimestamp ? (EEventState.SCHEDULED, info.StartPreviewTimestamp)
-                : now < info.StartTimestamp ? (EEventState.PREVIEW, info.StartTimestamp)
-                : now < info.FinishTimestamp ? (EEventState.STARTED, info.FinishTimestamp)
+                Deadline.IsOpen(info.StartPreviewTimestamp, now) ? (EEventState.SCHEDULED, info.StartPreviewTimestamp)
+                : Deadline.IsOpen(info.StartTimestamp, now) ? (EEventState.PREVIEW, info.StartTimestamp)
+                : Deadline.IsOpen(info.FinishTimestamp, now) ? (EEventState.STARTED, info.FinishTimestamp)
                 : (_eventIsVisited(index) || _isEventMode ? EEventState.FINISHED : EEventState.WASTED, long.MaxValue);
             nearest = Math.Min(nearest, boundary);
             if (info.State != state)
@@ -172,9 +178,10 @@ public sealed partial class PeriodicEvent : Feature<PeriodicEvent.PeriodicEventS
             }
         }
 
+        Timers.Destroy(TIMER_TAG);
         if (nearest != long.MaxValue)
         {
-            Timers.AddTimestamp(nearest, _updateEventsStates);
+            Timers.AddTimestamp(nearest, _updateEventsStates, TIMER_TAG);
         }
 
         if (announces)
