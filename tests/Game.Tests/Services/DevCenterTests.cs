@@ -93,6 +93,14 @@ public class DevCenterTests : GameTest
         Driver.Advance(10);
 
         Assert.Empty(Server.CallsTo("apply_actions"));
+
+        // The server never had those, and takes the actions after them once saves are on again.
+        DevCenter.Current.DisabledSave = false;
+        var later = QueuePing();
+        Protocol.SendActionsForced();
+        Driver.Advance(2);
+        Assert.Null(ErrorDialog);
+        Assert.Equal(later + 1, Driver.ServerPlayer.NextActionUid);
     }
 
     [Fact]
