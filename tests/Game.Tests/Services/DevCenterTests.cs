@@ -29,6 +29,21 @@ public class DevCenterTests : GameTest
     }
 
     [Fact]
+    public void TheServerChosenOutlivesALostStore()
+    {
+        Settle();
+        Assert.True(DevCenter.Current.ServerChange(DevCenter.EServer.QA));
+        Driver.Close();
+        foreach (var suffix in (string[])["", "-wal", "-shm"])
+            File.Delete(Path.Combine(Driver.DataFolder, "store.db" + suffix));
+
+        Driver.Open();
+        Driver.RunUntilReady();
+
+        Assert.StartsWith("/qa/", Server.CallsTo("enter")[^1].Path);
+    }
+
+    [Fact]
     public void BadAddressesAndIdsChangeNothing()
     {
         Settle();
