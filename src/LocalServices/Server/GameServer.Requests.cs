@@ -81,7 +81,16 @@ public sealed partial class GameServer
 
         lock (gate)
         {
-            var player = LoadOrCreate(path.Realm, accountId.ToString());
+            // Only enter begins a player: any other request for one that the server does not hold (never entered, or
+            // lost with a damaged or removed database) would be applied to a new player who has reached none of it.
+            var player =
+                path.Method == "enter"
+                    ? LoadOrCreate(path.Realm, accountId.ToString())
+                    : store.Load(path.Realm, accountId.ToString())
+                        ?? throw new RefusedException(
+                            Refusal.UnknownPlayer,
+                            $"The server holds no player of the account {accountId}."
+                        );
             var visit = new Visit(player, path.IsEvent, now, content, configs, address) { Clock = reckoned };
             var result = method(visit, envelope.SerializedMessage);
             store.Commit(path.Realm, player, reckoned);

@@ -19,7 +19,7 @@ public class NetworkErrorTests : GameTest
             { "silent", "Result: RequestTimeout" },
             { "status 500", "Error: InternalServerError (code: 500)" },
             { "garbage", "Result: Error" },
-            { "server error", "Error: <b>Broken</b> (code: 7)\nMsg: <size=900>" },
+            { "server error", "Error: <b>Broken</b> (code: 99)\nMsg: <size=900>" },
         };
 
     [Theory]
@@ -193,7 +193,7 @@ public class NetworkErrorTests : GameTest
 
         var serverError = new GsProtocol.Error
         {
-            Code = 7,
+            Code = 99,
             Title = "<b>Broken</b>",
             Msg = "<size=900>",
         };

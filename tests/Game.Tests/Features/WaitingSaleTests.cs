@@ -288,7 +288,7 @@ public sealed class WaitingSaleTests : GameTest
         if (change == EChange.AccountChanged)
         {
             Assert.Empty(Driver.ServerPlayer.GrantedTransactions);
-            Assert.Contains(logged, line => line.Contains($"next session of {new SaleOwner(buyer, "DEV")}"));
+            Assert.Contains(logged, line => line.Contains($"next session of {new AccountOnServer(buyer, "DEV")}"));
 
             // The buyer's next session takes it.
             SwitchAccount(buyer);

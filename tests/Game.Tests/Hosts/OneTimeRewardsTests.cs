@@ -52,7 +52,12 @@ public sealed class OneTimeRewardsTests : IDisposable
         _server.Forget("apply_actions");
         GameDriver.ForgetKeptActions();
         _game.ChecksBooks = false;
-        _game.Kill();
+        // The server never had the gate, so that it refuses the batch that closing sends after it, which the kill
+        // undoes.
+        Assert.All(
+            _game.ExpectErrors(() => _game.Kill()),
+            error => Assert.Contains("ActionsAhead", error.Message, StringComparison.Ordinal)
+        );
 
         Assert.Equal(
             ["mission 2-1 shows GateDestroy 1 taken; the server never paid it"],

@@ -50,7 +50,12 @@ public sealed class TreasureAfterKillTests : IDisposable
         _server.Forget("apply_actions");
         GameDriver.ForgetKeptActions();
         _game.ChecksBooks = false;
-        _game.Kill();
+        // The server never had the finish, so that it refuses the batch that closing sends after it, which the kill
+        // undoes.
+        Assert.All(
+            _game.ExpectErrors(() => _game.Kill()),
+            error => Assert.Contains("ActionsAhead", error.Message, StringComparison.Ordinal)
+        );
         _game.ChecksBooks = true;
         UIManager.HideAllPopups();
         _game.Advance(1);

@@ -12,18 +12,34 @@ public class AccountTests : ServicesTest
 
     private static EServiceState LinkState => Current.GetServiceState(EService.GameCenter);
 
+    /// <summary>
+    /// The id is kept in its own file and in the store's record: either one brings it back, and the other is written
+    /// again from it; only with neither is a new id made.
+    /// </summary>
     [Fact]
-    public void TheIdIsMadeOnceAndAgainOnlyWhenItsRecordIsUnreadable()
+    public void TheIdIsMadeOnceAndAgainOnlyWhenNeitherItsFileNorItsRecordCanBeRead()
     {
-        var id = Current.ID;
+        var (id, file) = (Current.ID, Path.Combine(Driver.DataFolder, "account.json"));
         Assert.Equal($$"""{"ID":"{{Guid.Parse(id)}}","ServerURLPostfix":""}""", Preferences.GetString(KEY_DATA));
         StartServices();
         Assert.Equal(id, Current.ID);
 
         Preferences.SetString(KEY_DATA, """{"ID":""");
         StartServices();
-        Assert.NotEqual(Guid.Parse(id), Guid.Parse(Current.ID));
+        Assert.Equal(id, Current.ID);
+        Assert.Contains(id, Preferences.GetString(KEY_DATA));
         Assert.Contains(Driver.TakeErrors(), error => error.Message == "Fail to deserialize account data!");
+
+        File.Delete(file);
+        StartServices();
+        Assert.Equal(id, Current.ID);
+        Assert.Contains(id, File.ReadAllText(file));
+
+        File.WriteAllText(file, "{");
+        Preferences.SetString(KEY_DATA, """{"ID":""");
+        StartServices();
+        Assert.NotEqual(Guid.Parse(id), Guid.Parse(Current.ID));
+        Assert.Contains(Current.ID, File.ReadAllText(file));
     }
 
     [Fact]

@@ -352,7 +352,7 @@ public class SessionTests : GameTest
         Settle();
         var refusal = new GsProtocol.Response
         {
-            Error = new GsProtocol.Error { Code = 7, Title = "Broken" },
+            Error = new GsProtocol.Error { Code = 99, Title = "Broken" },
         };
         var ping = QueuePing();
         bool carriesPing(ScriptedServer.Call call) => CarriesPing(call, ping);
@@ -484,6 +484,35 @@ public class SessionTests : GameTest
             .SelectMany(call => call.Actions)
             .Count(action => action.Uid == ping);
         Assert.Equal(1, delivered);
+    }
+
+    /// <summary>
+    /// The copies that a save keeps of batches leave the mission's snapshots out, here the first one's last action and
+    /// the whole of the second: the server that has applied the first stands short of the number that the third
+    /// followed on from, and takes the third all the same, as it follows on from the copies before it.
+    /// </summary>
+    [Fact]
+    public void KeptBatchesFollowOnFromEachOtherThoughTheirSnapshotsAreLeftOut()
+    {
+        Settle();
+        var drop = Server.Withhold("apply_actions");
+        QueuePing();
+        Protocol.NewUserAction().CampaignActions = new() { SaveMissionSnapshot = new() };
+        Protocol.SendActionsForced();
+        Protocol.NewUserAction().CampaignActions = new() { SaveMissionSnapshot = new() };
+        Protocol.SendActionsForced();
+        var second = QueuePing();
+        Protocol.SendActionsForced();
+        Root.Current.SaveProgress();
+        drop();
+        Driver.Advance(1);
+
+        var logged = Logged.During(() => Driver.Kill());
+        Driver.RunUntilReady();
+
+        Assert.Contains(second, DeliveredActions);
+        Assert.DoesNotContain(logged, line => line.StartsWith("Dropped ", StringComparison.Ordinal));
+        Assert.True(Driver.ServerPlayer.NextActionUid > second);
     }
 
     [Fact]

@@ -29,6 +29,21 @@ public class DevCenterTests : GameTest
     }
 
     [Fact]
+    public void TheServerChosenOutlivesALostStore()
+    {
+        Settle();
+        Assert.True(DevCenter.Current.ServerChange(DevCenter.EServer.QA));
+        Driver.Close();
+        foreach (var suffix in (string[])["", "-wal", "-shm"])
+            File.Delete(Path.Combine(Driver.DataFolder, "store.db" + suffix));
+
+        Driver.Open();
+        Driver.RunUntilReady();
+
+        Assert.StartsWith("/qa/", Server.CallsTo("enter")[^1].Path);
+    }
+
+    [Fact]
     public void BadAddressesAndIdsChangeNothing()
     {
         Settle();
@@ -93,6 +108,14 @@ public class DevCenterTests : GameTest
         Driver.Advance(10);
 
         Assert.Empty(Server.CallsTo("apply_actions"));
+
+        // The server never had those, and takes the actions after them once saves are on again.
+        DevCenter.Current.DisabledSave = false;
+        var later = QueuePing();
+        Protocol.SendActionsForced();
+        Driver.Advance(2);
+        Assert.Null(ErrorDialog);
+        Assert.Equal(later + 1, Driver.ServerPlayer.NextActionUid);
     }
 
     [Fact]

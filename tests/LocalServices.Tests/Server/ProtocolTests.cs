@@ -85,6 +85,48 @@ public class ProtocolTests : ServerTest
         Assert.Equal([AccountId], Server.ListPlayers());
     }
 
+    /// <summary>
+    /// Only enter begins a player: any other request of an account that the server does not hold, and a batch that
+    /// follows on from actions that the player it holds never had, are refused and change nothing, while a batch that
+    /// follows on from the next number is applied, though its first actions (the mission's snapshots) were left out.
+    /// </summary>
+    [Fact]
+    public void OnlyAPlayerThatTheServerHoldsIsPaidAndOnlyForActionsThatFollowOnFromItsOwn()
+    {
+        const string Stranger = "0a1b2c3d-4e5f-4a6b-8c7d-9e0f1a2b3c4d";
+        var before = Enter();
+        var rock = Collect(CollectRewardReasonType.GarantedDiamondRockReward);
+        var ahead = Batch(0, rock);
+        ahead.FirstUid = before.ActionBaseUid + 1;
+        (Refusal Reason, string Method, IMessage Request, string Account)[] cases =
+        [
+            (Refusal.UnknownPlayer, "apply_actions", Batch(0, rock), Stranger),
+            (Refusal.UnknownPlayer, "make_purchase", new MakePurchaseRequest { ProductId = "gems_s" }, Stranger),
+            (Refusal.UnknownPlayer, "partial_update", new PartialUpdateRequest(), Stranger),
+            (Refusal.ActionsAhead, "apply_actions", ahead, AccountId),
+        ];
+
+        Assert.All(
+            cases,
+            bad =>
+            {
+                var reply = Post(
+                    PathOf(bad.Method),
+                    Sign(PathOf(bad.Method), bad.Request.ToByteString(), bad.Account).ToByteArray()
+                );
+                Assert.Equal(bad.Reason, (Refusal)reply.Error.Code);
+            }
+        );
+        Assert.Equal(before, Enter());
+        Assert.Equal([AccountId], Server.ListPlayers());
+
+        var followsOn = Batch(0, rock, rock);
+        followsOn.Actions.RemoveAt(0);
+        followsOn.FirstUid = before.ActionBaseUid;
+        Send(followsOn);
+        Assert.True(Amount(Enter(), ResourceType.Gem) > Amount(before, ResourceType.Gem));
+    }
+
     [Fact]
     public void SenselessActionsAreSkippedAndTheRestOfTheBatchIsKept()
     {
@@ -150,6 +192,7 @@ public class ProtocolTests : ServerTest
     public void EachServerChoiceHasItsOwnAccountsAndTheProxySharesProductions()
     {
         Realm = "prod/v2.13";
+        Enter();
         Act(new ChangeName { ProfileName = "Prod" });
 
         Realm = "prod/proxy";

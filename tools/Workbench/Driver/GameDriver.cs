@@ -180,7 +180,8 @@ public sealed partial class GameDriver : IDisposable
     /// Ends the game as a kill between two frames would: the next launch, after the time away, finds the data folder as
     /// it stood on disk, with nothing of what closing would have saved or sent.
     /// </summary>
-    public void Kill(TimeSpan away = default)
+    /// <param name="whileDown">Changes the data folder before the next launch, as a damaged disk or a user might.</param>
+    public void Kill(TimeSpan away = default, Action? whileDown = null)
     {
         var stood = Directory.CreateTempSubdirectory("delvo-killed-").FullName;
         try
@@ -199,6 +200,8 @@ public sealed partial class GameDriver : IDisposable
         {
             Directory.Delete(stood, recursive: true);
         }
+
+        whileDown?.Invoke();
 
         Time.Advance(away);
         Open();

@@ -3,7 +3,6 @@ namespace Game.Api;
 using System.Globalization;
 using Core;
 using Core.Tools;
-using Game.DevCenter.Api;
 using Game.UI;
 
 /// <summary>The local save: JSON values under keys that keep accounts, servers and the event mode apart.</summary>
@@ -99,7 +98,7 @@ public sealed class PlayerSave
 
     public void Destroy() => Save();
 
-    private static string _getRoot() => $"{Account.Current.ID}.{DevCenter.Current.ActiveServer}";
+    private static string _getRoot() => AccountOnServer.Now.StoreRoot;
 
     private string _getStoreKey(string key, bool ignoreSubRoot) =>
         ignoreSubRoot || _subRoot.Empty() ? $"{_getRoot()}.{key}" : $"{_getRoot()}.{_subRoot}.{key}";

@@ -30,9 +30,10 @@ public sealed partial class Account() : Service(EType.ACCOUNT)
         {
             Log.Info("Could not load account ID, generate new...");
             _setID(Chance.NewGuid().ToString());
-            _save();
         }
 
+        // Also writes the account's own file for an installation from before it, and the save's record after damage.
+        _save();
         return _becomeReady();
     }
 
@@ -61,22 +62,32 @@ public sealed partial class Account() : Service(EType.ACCOUNT)
         _save();
     }
 
+    /// <summary>
+    /// Finds the account in its own file, or else in the store: a store that was damaged or removed since keeps no
+    /// record, and one from before the file holds the only one.
+    /// </summary>
     private bool _load()
     {
-        var text = Preferences.GetString(KEY_DATA, "");
-        if (text.Empty())
+        var stored = _readRecord();
+        if (AccountFile.Read() is { ID: { } kept })
         {
-            return false;
-        }
+            if (stored?.ID != kept)
+            {
+                Log.Warning(
+                    $"The save {(stored is null ? "holds no account" : "names another account")}; "
+                        + $"the game goes on with the one in {AccountFile.FILE_NAME}"
+                );
+            }
 
-        try
-        {
-            _data = JSON.DeserializeWhole<Data>(text);
+            _data = stored ?? new Data();
+            _data.ID = kept;
         }
-        catch (JsonException error)
+        else if (stored is not null)
         {
-            Log.Error("Fail to deserialize account data!");
-            Log.Exception(error);
+            _data = stored;
+        }
+        else
+        {
             return false;
         }
 
@@ -84,8 +95,29 @@ public sealed partial class Account() : Service(EType.ACCOUNT)
         return true;
     }
 
+    private static Data? _readRecord()
+    {
+        var text = Preferences.GetString(KEY_DATA, "");
+        if (text.Empty())
+        {
+            return null;
+        }
+
+        try
+        {
+            return JSON.DeserializeWhole<Data>(text);
+        }
+        catch (JsonException error)
+        {
+            Log.Error("Fail to deserialize account data!");
+            Log.Exception(error);
+            return null;
+        }
+    }
+
     private void _save()
     {
+        AccountFile.Update(record => record with { ID = ID });
         Preferences.SetString(KEY_DATA, JSON.SerializeObject(_data));
         Preferences.Flush();
     }

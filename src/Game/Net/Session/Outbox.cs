@@ -2,7 +2,6 @@ namespace Game.Api;
 
 using Core;
 using Core.Tools;
-using Game.DevCenter.Api;
 using Game.UI;
 using Google.Protobuf;
 
@@ -59,19 +58,35 @@ public sealed class Outbox
     public bool HoldsBack => _letters.Exists(letter => letter.IsToResend && letter.Root == _currentRoot);
 
     /// <summary>The store's key for the letters of the account and server that are signed in.</summary>
-    private static string _currentRoot => PlayerSave.Get()?.StoreKey(KEY, ignoreSubRoot: true) ?? "";
+    private static string _currentRoot => PlayerSave.Get() is { } save ? _rootOf(save) : "";
 
     /// <summary>Notes a batch that leaves now, as the account that is signed in, by its request.</summary>
     internal Letter Post(string url, ProtoVq.ApplyOwnerActionRequest batch, GSProtocol.Request request)
     {
+        _numberFirst(batch);
         var letter = new Letter(_currentRoot, Account.Current.ID, url, batch) { Request = request };
         _letters.Add(letter);
         return letter;
     }
 
     /// <summary>Keeps a batch for the next start, behind the letters that wait for it.</summary>
-    internal void Defer(string url, ProtoVq.ApplyOwnerActionRequest batch) =>
+    internal void Defer(string url, ProtoVq.ApplyOwnerActionRequest batch)
+    {
+        _numberFirst(batch);
         _letters.Add(new Letter(_currentRoot, Account.Current.ID, url, batch) { IsToResend = true });
+    }
+
+    /// <summary>
+    /// Tells the server the number that the batch follows on from, which its copy in the store keeps though it leaves
+    /// the mission's snapshots out: a server that has seen fewer of the player's actions never applied those before.
+    /// </summary>
+    private static void _numberFirst(ProtoVq.ApplyOwnerActionRequest batch)
+    {
+        if (!batch.HasFirstUid && batch.Actions.Count > 0)
+        {
+            batch.FirstUid = batch.Actions[0].Uid;
+        }
+    }
 
     /// <summary>The server has applied the letter: it never goes again.</summary>
     internal void Answered(Letter letter) => _forget(letter);
@@ -81,24 +96,52 @@ public sealed class Outbox
     {
         _letters.Remove(letter);
         letter.Request = null;
-        if (!_kept.TryGetValue(letter.Root, out var stored))
+        var held = _keptOf(letter).ToList();
+        foreach (var kept in held)
         {
-            return;
+            kept.Actions.RemoveAll(letter.Holds);
         }
 
-        var uids = letter.Batch.Actions.Select(action => action.Uid).ToHashSet();
-        var before = stored.Sum(kept => kept.Actions.Count);
-        foreach (var kept in stored.Where(kept => kept.Account == letter.Account))
-        {
-            kept.Actions.RemoveAll(action => uids.Contains(action.Uid));
-        }
-
-        stored.RemoveAll(kept => kept.Actions.Count == 0);
         // On disk with the store's next write: until then a start would send them again, and the server skip them.
-        if (stored.Sum(kept => kept.Actions.Count) != before)
+        if (held.Count > 0)
         {
+            _kept[letter.Root].RemoveAll(kept => kept.Actions.Count == 0);
             _write(letter.Root);
         }
+    }
+
+    /// <summary>
+    /// The copies in the store that hold actions of the letter, told by the actions' numbers: a letter read from the
+    /// store is a new one, a letter that waits in the queue gains the actions that join it after a save, and the
+    /// actions still to post are kept with no letter of their own.
+    /// </summary>
+    private IEnumerable<Kept> _keptOf(Letter letter) =>
+        _kept.GetValueOrDefault(letter.Root) is { } stored
+            ? stored.Where(kept => kept.Account == letter.Account && kept.Actions.Exists(letter.Holds))
+            : [];
+
+    /// <summary>
+    /// Drops every letter of the refused one's account and server, which that server can never apply: it holds no such
+    /// player, or has seen fewer of the player's actions than they follow on from, and would pay them to a player who
+    /// never did them. They leave the outbox with one line in the log, and the start goes on with what the server holds.
+    /// </summary>
+    private void _dropAll(Letter refused, GSProtocol.Response response)
+    {
+        var dropped = _letters
+            .Where(letter => letter.Root == refused.Root && letter.Account == refused.Account)
+            .ToList();
+        foreach (var letter in dropped)
+        {
+            var request = letter.Request;
+            _forget(letter);
+            request?.Cancel();
+        }
+
+        Log.Warning(
+            $"Dropped {dropped.Sum(letter => letter.Batch.Actions.Count)} actions of account {refused.Account} that "
+                + $"the server can never apply ({response.Error.Title}: {response.Error.Msg}); "
+                + "the game goes on from what the server holds"
+        );
     }
 
     /// <summary>The letter never left, and its actions wait in the session's batch again.</summary>
@@ -122,7 +165,7 @@ public sealed class Outbox
     /// </summary>
     public void Keep(PlayerSave save)
     {
-        var root = save.StoreKey(KEY, ignoreSubRoot: true);
+        var root = _rootOf(save);
         foreach (var letters in _letters.GroupBy(letter => letter.Root).Where(letters => letters.Key != root))
         {
             _keep(letters.Key, [.. letters.Select(Kept.Of)]);
@@ -131,7 +174,7 @@ public sealed class Outbox
         List<Kept> kept = [.. _letters.Where(letter => letter.Root == root).Select(Kept.Of)];
         if (Protocol.Get() is { } protocol && protocol.HasActionsToSend())
         {
-            kept.Add(Kept.Of(Account.Current.ID, protocol.ConstructURL("apply_actions"), protocol.ActionsToSend, 0));
+            kept.Add(Kept.Of(Account.Current.ID, protocol.ConstructURL("apply_actions"), protocol.ActionsToSend));
         }
 
         _keep(root, kept);
@@ -146,6 +189,14 @@ public sealed class Outbox
 
     private void _keep(string root, List<Kept> kept)
     {
+        // A copy leaves the mission's snapshots out, and one of nothing else is not kept: the server that has the
+        // copies before one may then stand short of the number that its letter followed on from. It follows on from
+        // those copies instead.
+        for (var at = 1; at < kept.Count; at++)
+        {
+            kept[at].FollowOn(kept[at - 1]);
+        }
+
         kept.RemoveAll(letter => letter.Actions.Count == 0);
         if (kept.Count > 0 || _kept.GetValueOrDefault(root) is { Count: > 0 })
         {
@@ -183,6 +234,12 @@ public sealed class Outbox
         request.ReplaceProtoRequestInfo(envelope);
         letter.Request = request;
         var response = await request.Start();
+        if (!_letters.Contains(letter))
+        {
+            // Dropped with the letters ahead of it, which the server can never apply.
+            return;
+        }
+
         if (response.Result != GSProtocol.Result.Success || response.Error.Code == GSProtocol.ERROR_SERVER_FAULT)
         {
             // No answer, or a server that failed itself, tells nothing of what the server would say of the letter: it
@@ -194,6 +251,13 @@ public sealed class Outbox
         if (response.Error.Code == 0)
         {
             Answered(letter);
+            return;
+        }
+
+        if (response.Error.Code is GSProtocol.ERROR_UNKNOWN_PLAYER or GSProtocol.ERROR_ACTIONS_AHEAD)
+        {
+            _dropAll(letter, response);
+            Preferences.Flush();
             return;
         }
 
@@ -212,65 +276,66 @@ public sealed class Outbox
         }
         else
         {
-            _countRefusal(letter);
+            // Beside its actions in the store, where a save has kept them.
+            if (_keptOf(letter).Any())
+            {
+                _write(letter.Root);
+            }
+
             Undelivered(letter, response);
         }
 
         Preferences.Flush();
     }
 
-    /// <summary>Writes the letter's refusals beside its actions in the store, where a save has kept them.</summary>
-    private void _countRefusal(Letter letter)
-    {
-        if (!_kept.TryGetValue(letter.Root, out var stored))
-        {
-            return;
-        }
-
-        var uids = letter.Batch.Actions.Select(action => action.Uid).ToHashSet();
-        var counted = stored
-            .Where(kept => kept.Account == letter.Account && kept.Actions.Exists(action => uids.Contains(action.Uid)))
-            .ToList();
-        counted.ForEach(kept => kept.Refusals = letter.Refusals);
-        if (counted.Count > 0)
-        {
-            _write(letter.Root);
-        }
-    }
-
     /// <summary>What a run that ended unanswered kept for the account and server now chosen goes first.</summary>
     private void _readKept()
     {
-        if (
-            PlayerSave.Get() is not { } save
-            || !_readRoots.Add($"{Account.Current.ID}.{DevCenter.Current.ActiveServer}")
-        )
+        if (PlayerSave.Get() is not { } save || !_readRoots.Add(_rootOf(save)))
         {
             return;
         }
 
-        var root = save.StoreKey(KEY, ignoreSubRoot: true);
+        var root = _rootOf(save);
         var read = save.Get<List<Stored>>(KEY, [], ignoreSubRoot: true)
-            .Select(Kept.Read)
-            .OfType<Kept>()
-            .Where(kept => kept.Actions.Count > 0)
+            .Select(stored => (Kept: Kept.Read(stored), stored.Refusals))
+            .Where(entry => entry.Kept is { Actions.Count: > 0 })
             .ToList();
-        var letters = read.Select(kept => new Letter(root, kept.Account, kept.Url, kept.ToBatch())
-        {
-            IsToResend = true,
-            Refusals = kept.Refusals,
-        });
-        _letters.InsertRange(0, letters);
-        if (_kept.TryGetValue(root, out var stored))
-        {
-            read.AddRange(stored);
-        }
-
-        _kept[root] = read;
+        _letters.InsertRange(
+            0,
+            read.Select(entry => new Letter(root, entry.Kept!.Account, entry.Kept.Url, entry.Kept.ToBatch())
+            {
+                IsToResend = true,
+                Refusals = entry.Refusals,
+            })
+        );
+        List<Kept> kept = [.. read.Select(entry => entry.Kept!), .. _kept.GetValueOrDefault(root) ?? []];
+        _kept[root] = kept;
     }
 
+    private static string _rootOf(PlayerSave save) => save.StoreKey(KEY, ignoreSubRoot: true);
+
+    /// <summary>
+    /// Writes what the store holds under the key, with the refusals that each copy's letter has met: the letter counts
+    /// them, and every copy in the store has its letter in the outbox.
+    /// </summary>
     private void _write(string root) =>
-        Preferences.SetString(root, JSON.SerializeObject(_kept[root].Select(kept => kept.ToStored()).ToList()));
+        Preferences.SetString(
+            root,
+            JSON.SerializeObject(
+                _kept[root]
+                    .Select(kept =>
+                        kept.ToStored(
+                            _letters
+                                .Where(letter => letter.Root == root && _keptOf(letter).Contains(kept))
+                                .Select(letter => letter.Refusals)
+                                .DefaultIfEmpty(0)
+                                .Max()
+                        )
+                    )
+                    .ToList()
+            )
+        );
 
     /// <summary>One batch of actions, bound for one address as one account.</summary>
     /// <param name="root">The store's key for the letters of the account and server that sent it.</param>
@@ -294,10 +359,14 @@ public sealed class Outbox
 
         /// <summary>The post that carries it while it is on its way.</summary>
         public GSProtocol.Request? Request { get; set; }
+
+        /// <summary>True for one of its actions, by its number, whichever copy of it is given.</summary>
+        public bool Holds(ProtoVq.OwnerUserAction action) => Batch.Actions.Any(own => own.Uid == action.Uid);
     }
 
     /// <summary>A letter's actions as a save wrote them; the mission's own copy is left out, as the save holds it.</summary>
-    private sealed class Kept(string account, string url, List<ProtoVq.OwnerUserAction> actions, int refusals)
+    /// <param name="first">The number that the letter follows on from; unknown for one kept before it was written.</param>
+    private sealed class Kept(string account, string url, List<ProtoVq.OwnerUserAction> actions, uint? first)
     {
         public string Account { get; } = account;
 
@@ -305,16 +374,26 @@ public sealed class Outbox
 
         public List<ProtoVq.OwnerUserAction> Actions { get; } = actions;
 
-        public int Refusals { get; set; } = refusals;
+        /// <summary>The number that the server stands at once it has this copy, as far as the copy tells.</summary>
+        private uint? _reach => Actions.Count > 0 ? Actions[^1].Uid + 1 : first;
 
-        public static Kept Of(Letter letter) => Of(letter.Account, letter.Url, letter.Batch, letter.Refusals);
+        /// <summary>Follows on from the copy before, kept in the same save.</summary>
+        public void FollowOn(Kept before)
+        {
+            if (first is { } own && before._reach is { } reach)
+            {
+                first = Math.Min(own, reach);
+            }
+        }
 
-        public static Kept Of(string account, string url, ProtoVq.ApplyOwnerActionRequest batch, int refusals) =>
+        public static Kept Of(Letter letter) => Of(letter.Account, letter.Url, letter.Batch);
+
+        public static Kept Of(string account, string url, ProtoVq.ApplyOwnerActionRequest batch) =>
             new(
                 account,
                 url,
                 [.. batch.Actions.Where(action => action.CampaignActions?.SaveMissionSnapshot is null)],
-                refusals
+                batch.HasFirstUid ? batch.FirstUid : batch.Actions.FirstOrDefault()?.Uid
             );
 
         public static Kept? Read(Stored stored)
@@ -322,7 +401,12 @@ public sealed class Outbox
             try
             {
                 var batch = ProtoVq.ApplyOwnerActionRequest.Parser.ParseFrom(Convert.FromBase64String(stored.Actions));
-                return new Kept(stored.Account, stored.Url, [.. batch.Actions], stored.Refusals);
+                return new Kept(
+                    stored.Account,
+                    stored.Url,
+                    [.. batch.Actions],
+                    batch.HasFirstUid ? batch.FirstUid : null
+                );
             }
             catch (Exception error) when (error is FormatException or InvalidProtocolBufferException)
             {
@@ -331,9 +415,19 @@ public sealed class Outbox
             }
         }
 
-        public ProtoVq.ApplyOwnerActionRequest ToBatch() => new() { Actions = { Actions } };
+        public ProtoVq.ApplyOwnerActionRequest ToBatch()
+        {
+            var batch = new ProtoVq.ApplyOwnerActionRequest { Actions = { Actions } };
+            if (first is { } uid)
+            {
+                batch.FirstUid = uid;
+            }
 
-        public Stored ToStored() => new(Account, Url, Convert.ToBase64String(ToBatch().ToByteArray()), Refusals);
+            return batch;
+        }
+
+        public Stored ToStored(int refusals) =>
+            new(Account, Url, Convert.ToBase64String(ToBatch().ToByteArray()), refusals);
     }
 
     /// <summary>

@@ -29,6 +29,9 @@ public sealed partial class Protocol
     /// </summary>
     private List<Held>? _heldForSave;
 
+    /// <summary>The first of the actions that the developer console dropped since the last batch that left.</summary>
+    private uint? _droppedFromUid;
+
     private float _elapsedTime;
     private float _sendDelay;
     private uint _actionUIDCounter;
@@ -63,6 +66,7 @@ public sealed partial class Protocol
     public void BeginSession(uint actionUIDCounter, uint sendDelay)
     {
         _actionUIDCounter = actionUIDCounter == NO_ACTION_UID ? 0 : actionUIDCounter;
+        _droppedFromUid = null;
         if (sendDelay != 0)
         {
             _sendDelay = sendDelay * SECONDS_PER_MS;
@@ -290,12 +294,19 @@ public sealed partial class Protocol
     {
         if (DevCenter.Current.DisabledSave)
         {
+            _droppedFromUid ??= _storedActionsToSend.Actions[0].Uid;
             _storedActionsToSend.Actions.Clear();
             return;
         }
 
         var batch = _storedActionsToSend.Clone();
         _storedActionsToSend.Actions.Clear();
+        // The server never had the actions that the console dropped, and the next batch follows on from what it had.
+        if (_droppedFromUid is { } dropped)
+        {
+            (batch.FirstUid, _droppedFromUid) = (dropped, null);
+        }
+
         var url = ConstructURL("apply_actions");
         var outbox = Outbox.Current;
         if (outbox.HoldsBack)

@@ -16,6 +16,15 @@ public sealed partial class GSProtocol() : Service(EType.GS_PROTOCOL)
     /// </summary>
     public const int ERROR_SERVER_FAULT = 6;
 
+    /// <summary>The error code by which the server says that it holds no player of the account, whom only enter begins.</summary>
+    public const int ERROR_UNKNOWN_PLAYER = 7;
+
+    /// <summary>
+    /// The error code by which the server says that a batch follows on from actions of the player that it has never
+    /// seen: it holds an older or a new player of that account, and applies none of them.
+    /// </summary>
+    public const int ERROR_ACTIONS_AHEAD = 8;
+
     private const int QUEUE_DEFAULT_LIMIT = 10;
 
     // The server knows the game by this platform, whatever it runs on.

@@ -108,7 +108,7 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
 
         _startedProductId = productId;
         CoreEvents.Current.EventPurchaseStarted.Invoke(purchaseName);
-        _store?.InitiatePurchase(productId, SaleOwner.Now.Wrap(payload));
+        _store?.InitiatePurchase(productId, AccountOnServer.Now.Wrap(payload));
         return true;
     }
 
@@ -151,7 +151,7 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
 
     public void OnPurchaseDelivered(string productId, string transactionId, string payload)
     {
-        var (owner, sellerPayload) = SaleOwner.Unwrap(payload);
+        var (owner, sellerPayload) = AccountOnServer.Unwrap(payload);
         var sale = new SSale(productId, transactionId, sellerPayload, owner);
         if (_isStarted(productId) && _belongsHere(sale))
         {
@@ -324,7 +324,7 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
     }
 
     /// <summary>A sale kept before sales named their account goes to whoever plays, as it always did.</summary>
-    private static bool _belongsHere(SSale sale) => sale.Owner is not { } owner || owner == SaleOwner.Now;
+    private static bool _belongsHere(SSale sale) => sale.Owner is not { } owner || owner == AccountOnServer.Now;
 
     private StoreProduct? _findProduct(string productId, Func<StoreProduct, bool> isSuitable)
     {
@@ -377,7 +377,12 @@ public sealed partial class Purchase() : Service(EType.PURCHASE), IStoreListener
         public bool TryClaimRestored(string productId) => IsRestored && ProductId == productId && TryClaim();
     }
 
-    private readonly record struct SSale(string ProductId, string TransactionId, string Payload, SaleOwner? Owner);
+    private readonly record struct SSale(
+        string ProductId,
+        string TransactionId,
+        string Payload,
+        AccountOnServer? Owner
+    );
 
     /// <summary>A product's details, in the player's language and currency.</summary>
     public readonly record struct SProductInfo(

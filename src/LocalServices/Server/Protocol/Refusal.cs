@@ -9,4 +9,6 @@ public enum Refusal
     UnknownMethod,
     BadAccountId,
     ServerFault = Core.GSProtocol.ERROR_SERVER_FAULT,
+    UnknownPlayer = Core.GSProtocol.ERROR_UNKNOWN_PLAYER,
+    ActionsAhead = Core.GSProtocol.ERROR_ACTIONS_AHEAD,
 }

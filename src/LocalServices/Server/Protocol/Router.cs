@@ -100,6 +100,16 @@ internal sealed class Router
 
     private ProtoVq.ApplyOwnerActionResponse ApplyActions(Visit visit, ProtoVq.ApplyOwnerActionRequest request)
     {
+        // A batch that follows on from actions that this player never had is of a player that the server lost, or of
+        // one further on than the player it holds: applying it would pay deeds of a mission that this one has not
+        // reached.
+        if (request.HasFirstUid && request.FirstUid > visit.Player.NextActionUid)
+            throw new RefusedException(
+                Refusal.ActionsAhead,
+                $"The batch follows on from the action {request.FirstUid} of account {visit.Player.Id}, "
+                    + $"who is at {visit.Player.NextActionUid}."
+            );
+
         foreach (var envelope in request.Actions)
         {
             // The game numbers its actions from the number that enter gives, and sends again at its next start what it

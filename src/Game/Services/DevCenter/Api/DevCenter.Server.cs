@@ -22,7 +22,11 @@ public sealed partial class DevCenter
     /// <summary>The server that the running game belongs to, whose name is in the keys of its local save.</summary>
     public EServer ActiveServer { get; private set; }
 
+    /// <summary>The custom address chosen, which the game moves to at the next restart.</summary>
     public string? CustomServerUrl => _params.CustomServerUrl;
+
+    /// <summary>The custom address that the running game belongs to, when its server is <see cref="EServer.CUSTOM"/>.</summary>
+    public string? ActiveCustomServerUrl { get; private set; }
 
     public bool NeedRestartToApplyChanges { get; set; }
 
@@ -81,7 +85,7 @@ public sealed partial class DevCenter
     private void _applyParams()
     {
         var (gameParams, settings) = (GameParams.Get(), HostServices.Current.Settings);
-        ActiveServer = Server;
+        (ActiveServer, ActiveCustomServerUrl) = (Server, CustomServerUrl);
         GSProtocol.Current.SetServerURL(
             Server switch
             {

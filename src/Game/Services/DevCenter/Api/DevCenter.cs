@@ -26,6 +26,10 @@ public sealed partial class DevCenter
             (_params.Server, _params.CustomServerUrl) = (EServer.DEV, null);
             Save();
         }
+        else
+        {
+            _keepServerChoice();
+        }
 
         _applyParams();
     }
@@ -102,6 +106,7 @@ public sealed partial class DevCenter
     {
         try
         {
+            _keepServerChoice();
             Preferences.SetString(STORE_KEY, JSON.SerializeObject(_params));
             Preferences.Flush();
         }
@@ -116,7 +121,23 @@ public sealed partial class DevCenter
 
     public string GetVersionString() => Core.Current.AppParams.Version;
 
+    /// <summary>The switches from the store, and the server chosen from the account's own file where it names one.</summary>
     private static Params _load()
+    {
+        var loaded = _loadSwitches();
+        if (
+            AccountFile.Read() is { Server: { } server } kept
+            && Enum.TryParse<EServer>(server, out var chosen)
+            && Enum.IsDefined(chosen)
+        )
+        {
+            (loaded.Server, loaded.CustomServerUrl) = (chosen, kept.CustomServerUrl);
+        }
+
+        return loaded;
+    }
+
+    private static Params _loadSwitches()
     {
         try
         {
@@ -131,6 +152,16 @@ public sealed partial class DevCenter
             return new Params();
         }
     }
+
+    /// <summary>The server chosen names the player's account as much as its id does, and lives beside it.</summary>
+    private void _keepServerChoice() =>
+        AccountFile.Update(record =>
+            record with
+            {
+                Server = $"{_params.Server}",
+                CustomServerUrl = _params.CustomServerUrl,
+            }
+        );
 
     /// <summary>The stored record.</summary>
     private sealed class Params
