@@ -26,14 +26,18 @@ public static class MeasuredScreen
     /// <summary>Between the mission's clearing and the opening, long enough for the tool to have read the log.</summary>
     private const double GraceSeconds = 2;
 
-    private static readonly Dictionary<string, Action?> Openers = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Func<bool>?> Openers = new(StringComparer.Ordinal)
     {
         ["mission"] = null,
         ["chest"] = OpenChest,
         ["new-cards"] = OpenNewCards,
         ["level-up"] = OpenLevelUp,
         ["loot"] = OpenLoot,
-        ["campaign-map"] = MainHUD_ButtonsHandler.OnCampaign,
+        ["campaign-map"] = () =>
+        {
+            MainHUD_ButtonsHandler.OnCampaign();
+            return true;
+        },
     };
 
     public static IReadOnlyCollection<string> Names => Openers.Keys;
@@ -55,8 +59,10 @@ public static class MeasuredScreen
 
         await Tasks.DelayRealTime(GraceSeconds);
         await WhenClear();
-        open();
-        Log.Info($"Opened {name} for measuring.");
+        if (open())
+            Log.Info($"Opened {name} for measuring.");
+        else
+            Log.Error($"{name} cannot open here, so it is not measured.");
     }
 
     private static async Task WhenClear()
@@ -79,38 +85,39 @@ public static class MeasuredScreen
         && UIManager.PopupCount == 0;
 
     /// <summary>The chest that a mission's end opens, closed and waiting for its first tap.</summary>
-    private static void OpenChest()
+    private static bool OpenChest()
     {
         var pack = new RewardsPack();
         pack.Init("chest_gold");
         pack.PutReward(Loot());
-        RewardsPackPopup.Open(new() { Pack = pack, Type = RewardsPackPopup.EType.COMMON });
+        return RewardsPackPopup.Open(new() { Pack = pack, Type = RewardsPackPopup.EType.COMMON }) is not null;
     }
 
     /// <summary>The cards that the latest mission reached so far brought, or the first mission that brings any.</summary>
-    private static void OpenNewCards()
+    private static bool OpenNewCards()
     {
         var missions = PP.CardsInventory()
             .GetCardsByFilter(card => card.UnlockMission > 0)
             .Select(card => card.UnlockMission)
             .ToList();
         if (missions.Count == 0)
-            return;
+            return false;
 
         var reached = missions
             .Where(mission => mission <= Campaign.Api.Campaign.Current.Mission)
             .DefaultIfEmpty(missions.Min());
-        UIManager.OpenPopup<NewCardsPopup>(new NewCardsPopup.NewCardsPopupParams { MissionIndex = reached.Max() });
+        return UIManager.OpenPopup<NewCardsPopup>(
+            new NewCardsPopup.NewCardsPopupParams { MissionIndex = reached.Max() }
+        )
+            is not null;
     }
 
     /// <summary>What a card's level-up shows, for the first card found.</summary>
-    private static void OpenLevelUp()
-    {
-        if (PP.CardsInventory().GetCardsByFilter(card => card.IsFound).FirstOrDefault() is { } card)
-            UIManager.OpenPopup<UpgradeResultPopup>(new UpgradeResultPopup.UpgradePopupParams(card));
-    }
+    private static bool OpenLevelUp() =>
+        PP.CardsInventory().GetCardsByFilter(card => card.IsFound).FirstOrDefault() is { } card
+        && UIManager.OpenPopup<UpgradeResultPopup>(new UpgradeResultPopup.UpgradePopupParams(card)) is not null;
 
-    private static void OpenLoot() => RewardPopup.Open(new(Loot()));
+    private static bool OpenLoot() => RewardPopup.Open(new(Loot())) is not null;
 
     private static Reward Loot()
     {
