@@ -100,12 +100,31 @@ public sealed partial class Protocol
 
     /// <summary>
     /// The actions that wait for a send, which the outbox keeps with each save: those held for the save first, in
-    /// their order, as they will leave.
+    /// their order, as they will leave. They follow on from the first of those that the console dropped, as the batch
+    /// that takes them will.
     /// </summary>
-    internal ProtoVq.ApplyOwnerActionRequest ActionsToSend =>
-        _heldForSave is { Count: > 0 } held
-            ? new() { Actions = { held.SelectMany(request => request.Batch ?? []), _storedActionsToSend.Actions } }
-            : _storedActionsToSend;
+    internal ProtoVq.ApplyOwnerActionRequest ActionsToSend
+    {
+        get
+        {
+            if (_heldForSave is not { Count: > 0 } && _droppedFromUid is null)
+            {
+                return _storedActionsToSend;
+            }
+
+            var held = _heldForSave ?? [];
+            var actions = new ProtoVq.ApplyOwnerActionRequest
+            {
+                Actions = { held.SelectMany(request => request.Batch ?? []), _storedActionsToSend.Actions },
+            };
+            if (_droppedFromUid is { } dropped)
+            {
+                actions.FirstUid = dropped;
+            }
+
+            return actions;
+        }
+    }
 
     public void Update(float dt)
     {
