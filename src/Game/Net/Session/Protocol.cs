@@ -280,15 +280,27 @@ public sealed partial class Protocol
         _heldForSave = null;
         var url = ConstructURL("apply_actions");
         var outbox = Outbox.Current;
-        foreach (var batch in held.Select(request => request.Batch).OfType<List<ProtoVq.OwnerUserAction>>())
-        {
-            outbox.Defer(url, new ProtoVq.ApplyOwnerActionRequest { Actions = { batch } });
-        }
-
+        List<ProtoVq.ApplyOwnerActionRequest> kept =
+        [
+            .. held.Select(request => request.Batch)
+                .OfType<List<ProtoVq.OwnerUserAction>>()
+                .Select(batch => new ProtoVq.ApplyOwnerActionRequest { Actions = { batch } }),
+        ];
         if (_storedActionsToSend.Actions.Count > 0)
         {
-            outbox.Defer(url, _storedActionsToSend.Clone());
+            kept.Add(_storedActionsToSend.Clone());
             _storedActionsToSend.Actions.Clear();
+        }
+
+        // The first follows on from the actions that the console dropped, as it would have had it left.
+        if (kept.Count > 0 && _droppedFromUid is { } dropped)
+        {
+            (kept[0].FirstUid, _droppedFromUid) = (dropped, null);
+        }
+
+        foreach (var batch in kept)
+        {
+            outbox.Defer(url, batch);
         }
 
         var queries = held.Count(request => request.Query is not null);
