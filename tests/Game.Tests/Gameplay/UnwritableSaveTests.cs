@@ -1,6 +1,7 @@
 namespace Tests.Missions;
 
 using Game.Api;
+using Game.DevCenter.Api;
 using Game.Shop.Api;
 using Game.UI;
 using Gameplay.Api;
@@ -174,5 +175,53 @@ public sealed class UnwritableSaveTests : IDisposable
         _game.SettleAndCheckBooks();
         Assert.True(shows(), $"the mission lost {request} once saved");
         Assert.Empty(paid.Differences(Holdings.OnServer(_game.ServerPlayer)));
+    }
+
+    /// <summary>
+    /// The actions held at a restart are kept for the next start, and follow on from the first of those that the console
+    /// dropped before: the server, which never had those, takes them.
+    /// </summary>
+    [Fact]
+    public void WhatARestartKeepsOfTheHeldActionsFollowsOnFromThoseTheConsoleDropped()
+    {
+        _game.EditPlayer(player =>
+        {
+            player.SkipTutorial();
+            player.Campaign.MoveTo(2, 1);
+        });
+        _game.Advance(0.5);
+        UIManager.HideAllPopups();
+        _game.Advance(2);
+        _game.SettleAndCheckBooks();
+        DevCenter.Current.DisabledSave = true;
+        Protocol.NewUserAction().UncategorizedActions = new() { SendPing = new() };
+        Protocol.SendActionsForced();
+        _game.Advance(2);
+        DevCenter.Current.DisabledSave = false;
+        var applied = _game.ServerPlayer.NextActionUid;
+
+        Func<bool> shows = () => false;
+        _game.ExpectErrors(() =>
+        {
+            Hold();
+            shows = Make("a rock's reward picked up", _ => { });
+            _game.Advance(20);
+        });
+        Assert.True(Protocol.Current.IsHeldForSave);
+
+        var logged = Logged.During(() =>
+        {
+            PageContext.Current.RestartGame();
+            _game.Advance(10);
+            Release();
+            _game.RunUntilReady();
+        });
+
+        Assert.DoesNotContain(logged, line => line.StartsWith("Dropped ", StringComparison.Ordinal));
+        UIManager.HideAllPopups();
+        _game.Advance(2);
+        _game.SettleAndCheckBooks();
+        Assert.True(shows());
+        Assert.True(_game.ServerPlayer.NextActionUid > applied);
     }
 }

@@ -118,6 +118,33 @@ public class DevCenterTests : GameTest
         Assert.Equal(later + 1, Driver.ServerPlayer.NextActionUid);
     }
 
+    /// <summary>
+    /// The actions after those dropped are kept with a save before they leave: after a kill, the server that never had
+    /// the dropped ones takes them as following on from what it had.
+    /// </summary>
+    [Fact]
+    public void TheActionsKeptAfterThoseDroppedReachTheServerAfterAKill()
+    {
+        Settle();
+        DevCenter.Current.DisabledSave = true;
+        QueuePing();
+        Protocol.SendActionsForced();
+        Driver.Advance(10);
+        DevCenter.Current.DisabledSave = false;
+
+        var later = QueuePing();
+        Game.Root.Current.SaveProgress();
+        var logged = Logged.During(() => Driver.Kill());
+        Driver.RunUntilReady();
+
+        Assert.DoesNotContain(logged, line => line.StartsWith("Dropped ", StringComparison.Ordinal));
+        Assert.Null(ErrorDialog);
+        Assert.Contains(
+            Server.CallsTo("apply_actions").Where(call => call.WasDelivered),
+            call => call.Actions.Any(action => action.Uid == later)
+        );
+    }
+
     [Fact]
     public void TheConsoleTakesOnlyPlainAccountCharactersAndAnHttpAddress()
     {

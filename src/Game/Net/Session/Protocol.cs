@@ -100,12 +100,31 @@ public sealed partial class Protocol
 
     /// <summary>
     /// The actions that wait for a send, which the outbox keeps with each save: those held for the save first, in
-    /// their order, as they will leave.
+    /// their order, as they will leave. They follow on from the first of those that the console dropped, as the batch
+    /// that takes them will.
     /// </summary>
-    internal ProtoVq.ApplyOwnerActionRequest ActionsToSend =>
-        _heldForSave is { Count: > 0 } held
-            ? new() { Actions = { held.SelectMany(request => request.Batch ?? []), _storedActionsToSend.Actions } }
-            : _storedActionsToSend;
+    internal ProtoVq.ApplyOwnerActionRequest ActionsToSend
+    {
+        get
+        {
+            if (_heldForSave is not { Count: > 0 } && _droppedFromUid is null)
+            {
+                return _storedActionsToSend;
+            }
+
+            var held = _heldForSave ?? [];
+            var actions = new ProtoVq.ApplyOwnerActionRequest
+            {
+                Actions = { held.SelectMany(request => request.Batch ?? []), _storedActionsToSend.Actions },
+            };
+            if (_droppedFromUid is { } dropped)
+            {
+                actions.FirstUid = dropped;
+            }
+
+            return actions;
+        }
+    }
 
     public void Update(float dt)
     {
@@ -261,15 +280,27 @@ public sealed partial class Protocol
         _heldForSave = null;
         var url = ConstructURL("apply_actions");
         var outbox = Outbox.Current;
-        foreach (var batch in held.Select(request => request.Batch).OfType<List<ProtoVq.OwnerUserAction>>())
-        {
-            outbox.Defer(url, new ProtoVq.ApplyOwnerActionRequest { Actions = { batch } });
-        }
-
+        List<ProtoVq.ApplyOwnerActionRequest> kept =
+        [
+            .. held.Select(request => request.Batch)
+                .OfType<List<ProtoVq.OwnerUserAction>>()
+                .Select(batch => new ProtoVq.ApplyOwnerActionRequest { Actions = { batch } }),
+        ];
         if (_storedActionsToSend.Actions.Count > 0)
         {
-            outbox.Defer(url, _storedActionsToSend.Clone());
+            kept.Add(_storedActionsToSend.Clone());
             _storedActionsToSend.Actions.Clear();
+        }
+
+        // The first follows on from the actions that the console dropped, as it would have had it left.
+        if (kept.Count > 0 && _droppedFromUid is { } dropped)
+        {
+            (kept[0].FirstUid, _droppedFromUid) = (dropped, null);
+        }
+
+        foreach (var batch in kept)
+        {
+            outbox.Defer(url, batch);
         }
 
         var queries = held.Count(request => request.Query is not null);
