@@ -104,7 +104,7 @@ public static class MeasuredScreen
             return false;
 
         var reached = missions
-            .Where(mission => mission <= Campaign.Api.Campaign.Current.Mission)
+            .Where(mission => Campaign.Api.Campaign.Current.HasReached(mission))
             .DefaultIfEmpty(missions.Min());
         return UIManager.OpenPopup<NewCardsPopup>(
             new NewCardsPopup.NewCardsPopupParams { MissionIndex = reached.Max() }

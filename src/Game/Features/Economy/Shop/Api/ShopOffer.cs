@@ -170,7 +170,10 @@ public sealed class ShopOffer
             case ETriggerType.TRIGGER_DESTROYED_GATE_NUMBER:
                 return mission?.Map is { } map && map.InitialGatesCount - map.GatesCount >= trigger.Condition;
             case ETriggerType.TRIGGER_CAMPAIGN_MISSION_NUMBER:
-                return Campaign.Current.Place.IsWithin(trigger.Condition, trigger.Condition + trigger.ConditionRange);
+                // A window of missions within each stage, as the server's offers are written: the trigger of an
+                // offer, not a feature that opens once.
+                var missionsPast = Campaign.Current.Mission - trigger.Condition;
+                return missionsPast >= 0 && missionsPast <= trigger.ConditionRange;
             default:
                 Log.Error($"Unknown offer trigger type: {trigger.Type}!");
                 return false;
