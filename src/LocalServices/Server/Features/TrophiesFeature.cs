@@ -15,9 +15,7 @@ internal sealed class TrophiesFeature : IFeature
     public void Enter(Visit visit, ProtoVq.OwnerEnterResponse response)
     {
         var end = visit.Player.Trophies.EndTimestamp;
-        if (
-            !Deadline.IsOpen(end, visit.Now) || visit.IsBeyondReach(end, visit.Content.Trophies.SeasonDays * Cycle.Day)
-        )
+        if (!Deadline.IsOpen(end, visit.Now) || visit.IsBeyondReach(end, visit.Content.Trophies.SeasonDays * Cycle.Day))
             visit.Player.Trophies = StartSeason(visit);
 
         response.BattlePass = visit.Player.Trophies;
