@@ -24,6 +24,8 @@ public sealed class ChangedTiles
     /// <summary>Stands for a paced call among the others, whatever it draws.</summary>
     private const ulong PacedCall = 0x5ACED;
 
+    private readonly Dictionary<Node, HeldTree> _held = [];
+    private Still? _behind;
     private readonly List<SKRectI> _changed = [];
     private readonly List<SKRectI> _tiles = [];
     private ulong[] _drawn = [];
@@ -32,6 +34,7 @@ public sealed class ChangedTiles
     private int _width;
     private int _height;
     private bool _isLost = true;
+    private long _pictures;
 
     /// <summary>Every call of the picture in order, those of paced trees only counted, and of the last one shown.</summary>
     private Fingerprint _unpaced;
@@ -66,6 +69,36 @@ public sealed class ChangedTiles
         }
         Array.Clear(_drawn);
         (_unpaced, _pace) = (default, 0);
+        _pictures++;
+    }
+
+    /// <summary>What a paced tree drew when this host last drew it afresh, if it was drawn in the picture before.</summary>
+    internal HeldTree? HeldTree(Node node)
+    {
+        if (!_held.TryGetValue(node, out var held))
+            return null;
+        held.Drawn = _pictures;
+        return held;
+    }
+
+    /// <summary>The picture of what lies behind a curtain, drawn when it came up or when the picture changed size.</summary>
+    internal (SKImage Image, long Stamp) Behind(Node curtain, Fingerprint key, Func<SKImage> draw)
+    {
+        if (_behind is not { } still || still.Curtain != curtain || still.Key != key)
+        {
+            _behind?.Image.Dispose();
+            still = new Still(curtain, key, draw(), Fingerprint.NewStamp());
+        }
+        _behind = still with { Drawn = _pictures };
+        return (still.Image, still.Stamp);
+    }
+
+    internal void Keep(Node node, HeldTree held)
+    {
+        if (_held.Remove(node, out var old))
+            old.Dispose();
+        held.Drawn = _pictures;
+        _held[node] = held;
     }
 
     /// <summary>
@@ -101,6 +134,16 @@ public sealed class ChangedTiles
     /// <summary>Compares each tile with the last picture's, and joins the changed tiles of a row into rectangles.</summary>
     internal void End()
     {
+        foreach (var (node, held) in _held)
+        {
+            if (held.Drawn != _pictures && _held.Remove(node))
+                held.Dispose();
+        }
+        if (_behind is { } still && still.Drawn != _pictures)
+        {
+            still.Image.Dispose();
+            _behind = null;
+        }
         _changed.Clear();
         _tiles.Clear();
         IsWhole = _isLost;
@@ -144,6 +187,8 @@ public sealed class ChangedTiles
         var (left, top) = (column * TileWidth, row * TileHeight);
         return new SKRectI(left, top, Math.Min(left + TileWidth, _width), Math.Min(top + TileHeight, _height));
     }
+
+    private readonly record struct Still(Node Curtain, Fingerprint Key, SKImage Image, long Stamp, long Drawn = 0);
 
     private bool HasChanged(int tile) => _isLost || _drawn[tile] != _lastDrawn[tile];
 }
