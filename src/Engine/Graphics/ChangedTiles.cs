@@ -8,7 +8,8 @@ using SkiaSharp;
 /// the order drawn, with all that decides its pixels. A tile whose fingerprint is the one it had the last time shows
 /// the same pixels as then. Bounds are taken generously, so a call can only mark too many tiles, never too few.
 /// A picture in which only trees under a <see cref="Pace"/> changed is held back until their pace is due: it then
-/// counts as unchanged, and the tiles are next compared with the last picture shown.
+/// counts as unchanged, and the tiles are next compared with the last picture shown. It also keeps what this host
+/// last drew of each paced tree on a canvas (<see cref="HeldTree"/>), and the picture behind a curtain.
 /// </summary>
 public sealed class ChangedTiles
 {
@@ -73,7 +74,7 @@ public sealed class ChangedTiles
     }
 
     /// <summary>What a paced tree drew when this host last drew it afresh, if it was drawn in the picture before.</summary>
-    internal HeldTree? HeldTree(Node node)
+    internal HeldTree? Held(Node node)
     {
         if (!_held.TryGetValue(node, out var held))
             return null;

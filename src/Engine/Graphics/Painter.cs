@@ -195,7 +195,7 @@ public sealed class Painter
             .With(_worldToDevice)
             .With(node.Parent?.LocalToWorld ?? Matrix3x2.Identity);
         var now = Clock.UnscaledTime;
-        var held = changes.HeldTree(node);
+        var held = changes.Held(node);
         if (held is null || held.Context != context || held.IsDue(pace, now))
         {
             held = Hold(node, draw, context, now);
