@@ -11,8 +11,8 @@ internal static class CanvasDrawing
     public static void DrawCanvas(Node node, Painter painter) => Draw(node, painter, isCanvas: true);
 
     /// <summary>
-    /// The graphic's node of the last curtain that a canvas's tree draws, if it fills the picture and no layer above
-    /// hides it.
+    /// The graphic's node of the last curtain that a canvas's layers draw, on a layer or at most two nodes below it
+    /// (a dialog's frame holds its dim), if it fills the picture and no layer above hides it.
     /// </summary>
     public static Node? FindCurtain(Node canvas, Painter painter)
     {
@@ -20,20 +20,20 @@ internal static class CanvasDrawing
         var first = FirstUnhidden(layers, painter);
         for (var index = layers.Count - 1; index >= first; index--)
         {
-            if (LastCurtain(layers[index], painter) is { } curtain)
+            if (LastCurtain(layers[index], painter, CurtainDepth) is { } curtain)
                 return curtain;
         }
         return null;
     }
 
-    private static Node? LastCurtain(Node node, Painter painter)
+    private static Node? LastCurtain(Node node, Painter painter, int depth)
     {
         if (!node.IsActive || node.Find<CanvasGroup>() is { IsEnabled: true, Alpha: <= 0 })
             return null;
         var children = node.Children;
-        for (var index = children.Count - 1; index >= 0; index--)
+        for (var index = children.Count - 1; depth > 0 && index >= 0; index--)
         {
-            if (LastCurtain(children[index], painter) is { } curtain)
+            if (LastCurtain(children[index], painter, depth - 1) is { } curtain)
                 return curtain;
         }
         for (var index = 0; index < node.Components.Count; index++)
@@ -47,6 +47,9 @@ internal static class CanvasDrawing
         }
         return null;
     }
+
+    /// <summary>How far below a layer a curtain is looked for: the walk runs for every picture.</summary>
+    private const int CurtainDepth = 2;
 
     private static void Draw(Node node, Painter painter, bool isCanvas = false)
     {
