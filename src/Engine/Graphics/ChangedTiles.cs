@@ -8,7 +8,8 @@ using SkiaSharp;
 /// the order drawn, with all that decides its pixels. A tile whose fingerprint is the one it had the last time shows
 /// the same pixels as then. Bounds are taken generously, so a call can only mark too many tiles, never too few.
 /// A picture in which only trees under a <see cref="Pace"/> changed is held back until their pace is due: it then
-/// counts as unchanged, and the tiles are next compared with the last picture shown.
+/// counts as unchanged, and the tiles are next compared with the last picture shown. It also keeps what this host
+/// last drew of each paced tree on a canvas (<see cref="HeldTree"/>), and the picture behind a curtain.
 /// </summary>
 public sealed class ChangedTiles
 {
@@ -24,6 +25,8 @@ public sealed class ChangedTiles
     /// <summary>Stands for a paced call among the others, whatever it draws.</summary>
     private const ulong PacedCall = 0x5ACED;
 
+    private readonly Dictionary<Node, HeldTree> _held = [];
+    private Still? _behind;
     private readonly List<SKRectI> _changed = [];
     private readonly List<SKRectI> _tiles = [];
     private ulong[] _drawn = [];
@@ -32,6 +35,7 @@ public sealed class ChangedTiles
     private int _width;
     private int _height;
     private bool _isLost = true;
+    private long _pictures;
 
     /// <summary>Every call of the picture in order, those of paced trees only counted, and of the last one shown.</summary>
     private Fingerprint _unpaced;
@@ -66,6 +70,36 @@ public sealed class ChangedTiles
         }
         Array.Clear(_drawn);
         (_unpaced, _pace) = (default, 0);
+        _pictures++;
+    }
+
+    /// <summary>What a paced tree drew when this host last drew it afresh, if it was drawn in the picture before.</summary>
+    internal HeldTree? Held(Node node)
+    {
+        if (!_held.TryGetValue(node, out var held))
+            return null;
+        held.Drawn = _pictures;
+        return held;
+    }
+
+    /// <summary>The picture of what lies behind a curtain, drawn when it came up or when the picture changed size.</summary>
+    internal (SKImage Image, long Stamp) Behind(Node curtain, Fingerprint key, Func<SKImage> draw)
+    {
+        if (_behind is not { } still || still.Curtain != curtain || still.Key != key)
+        {
+            _behind?.Image.Dispose();
+            still = new Still(curtain, key, draw(), Fingerprint.NewStamp());
+        }
+        _behind = still with { Drawn = _pictures };
+        return (still.Image, still.Stamp);
+    }
+
+    internal void Keep(Node node, HeldTree held)
+    {
+        if (_held.Remove(node, out var old))
+            old.Dispose();
+        held.Drawn = _pictures;
+        _held[node] = held;
     }
 
     /// <summary>
@@ -101,6 +135,16 @@ public sealed class ChangedTiles
     /// <summary>Compares each tile with the last picture's, and joins the changed tiles of a row into rectangles.</summary>
     internal void End()
     {
+        foreach (var (node, held) in _held)
+        {
+            if (held.Drawn != _pictures && _held.Remove(node))
+                held.Dispose();
+        }
+        if (_behind is { } still && still.Drawn != _pictures)
+        {
+            still.Image.Dispose();
+            _behind = null;
+        }
         _changed.Clear();
         _tiles.Clear();
         IsWhole = _isLost;
@@ -144,6 +188,8 @@ public sealed class ChangedTiles
         var (left, top) = (column * TileWidth, row * TileHeight);
         return new SKRectI(left, top, Math.Min(left + TileWidth, _width), Math.Min(top + TileHeight, _height));
     }
+
+    private readonly record struct Still(Node Curtain, Fingerprint Key, SKImage Image, long Stamp, long Drawn = 0);
 
     private bool HasChanged(int tile) => _isLost || _drawn[tile] != _lastDrawn[tile];
 }

@@ -1,5 +1,6 @@
 namespace Engine;
 
+using Engine.UI;
 using SkiaSharp;
 
 /// <summary>Draws the stage: the virtual screen, scaled to fit a host's surface, with bars on the sides left over.</summary>
@@ -21,24 +22,29 @@ public static class Display
             DrawIntoTexture(camera);
 
         var viewport = Viewport(width, height);
-        var main = Camera.Main;
-        changes?.Begin(width, height);
-        changes?.AddEverywhere(new Fingerprint(8).With(viewport).With(main?.BackgroundColor ?? default));
-        if (viewport.Width < width || viewport.Height < height)
-            canvas.Clear(BarColor);
-        canvas.Save();
-        canvas.ClipRect(SKRect.Create(viewport.X, viewport.Y, viewport.Width, viewport.Height));
-        canvas.Clear(main?.BackgroundColor.ToSkia() ?? BarColor);
-
         var screenToDevice = ToDevice(Device.ScreenSize, viewport);
-        if (main is not null)
-            DrawWorld(canvas, viewport, main, screenToDevice, changes);
-        foreach (var renderer in Order.Screen)
+        changes?.Begin(width, height);
+        changes?.AddEverywhere(new Fingerprint(8).With(viewport).With(Camera.Main?.BackgroundColor ?? default));
+        Node? curtain = null;
+        var at = changes is null ? -1 : FindCurtain(canvas, viewport, screenToDevice, out curtain);
+        if (at < 0)
         {
-            var toScreen = renderer.ScreenCamera?.WorldToScreenMatrix ?? Matrix3x2.Identity;
-            DrawOne(renderer, canvas, viewport, toScreen * screenToDevice, changes);
+            DrawScene(canvas, new Scene(width, height, viewport, screenToDevice), changes);
         }
-        canvas.Restore();
+        else
+        {
+            // What lies behind a curtain is drawn once, when it comes up, and shown as that picture until it goes.
+            var scene = new Scene(width, height, viewport, screenToDevice, at, curtain);
+            var key = new Fingerprint(10).With(viewport).With(new Vector2(width, height));
+            var behind = changes!.Behind(curtain!, key, () => DrawBehind(scene));
+            canvas.DrawImage(behind.Image, 0, 0, SKSamplingOptions.Default);
+            changes.AddEverywhere(new Fingerprint(11).With(behind.Stamp));
+            canvas.Save();
+            canvas.ClipRect(SKRect.Create(viewport.X, viewport.Y, viewport.Width, viewport.Height));
+            for (var index = at; index < Order.Screen.Count; index++)
+                DrawScreen(canvas, scene, index, changes, inFront: true);
+            canvas.Restore();
+        }
         Order.Clear();
         changes?.End();
     }
@@ -71,6 +77,69 @@ public static class Display
     private static Matrix3x2 ToDevice(Vector2 size, Rect viewport) =>
         Matrix3x2.CreateScale(viewport.Width / size.X, -viewport.Height / size.Y)
         * Matrix3x2.CreateTranslation(viewport.X, viewport.Top);
+
+    /// <summary>
+    /// Draws the bars, the world and the screen's canvases; with a curtain, only what lies behind it, the canvases
+    /// before the one that holds it and the part of that one before it.
+    /// </summary>
+    private static void DrawScene(SKCanvas canvas, Scene scene, ChangedTiles? changes)
+    {
+        var (width, height, viewport) = (scene.Width, scene.Height, scene.Viewport);
+        var main = Camera.Main;
+        if (viewport.Width < width || viewport.Height < height)
+            canvas.Clear(BarColor);
+        canvas.Save();
+        canvas.ClipRect(SKRect.Create(viewport.X, viewport.Y, viewport.Width, viewport.Height));
+        canvas.Clear(main?.BackgroundColor.ToSkia() ?? BarColor);
+        if (main is not null)
+            DrawWorld(canvas, viewport, main, scene.ScreenToDevice, changes);
+        var end = scene.Curtain is null ? Order.Screen.Count : scene.CurtainAt + 1;
+        for (var index = 0; index < end; index++)
+            DrawScreen(canvas, scene, index, changes, inFront: false);
+        canvas.Restore();
+    }
+
+    private static SKImage DrawBehind(Scene scene)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(scene.Width, scene.Height));
+        DrawScene(surface.Canvas, scene, changes: null);
+        return surface.Snapshot();
+    }
+
+    private static void DrawScreen(SKCanvas canvas, Scene scene, int index, ChangedTiles? changes, bool inFront)
+    {
+        var renderer = Order.Screen[index];
+        var toScreen = renderer.ScreenCamera?.WorldToScreenMatrix ?? Matrix3x2.Identity;
+        var split = index == scene.CurtainAt ? scene.Curtain : null;
+        DrawOne(renderer, canvas, scene.Viewport, toScreen * scene.ScreenToDevice, changes, split, inFront);
+    }
+
+    /// <summary>The index among the screen's renderers of the canvas with the last curtain that fills the picture.</summary>
+    private static int FindCurtain(SKCanvas canvas, Rect viewport, Matrix3x2 screenToDevice, out Node? curtain)
+    {
+        for (var index = Order.Screen.Count - 1; index >= 0; index--)
+        {
+            if (Order.Screen[index] is not Canvas { IsEnabled: true } found)
+                continue;
+            var toScreen = found.ScreenCamera?.WorldToScreenMatrix ?? Matrix3x2.Identity;
+            Painter.Begin(canvas, viewport, toScreen * screenToDevice, found.Node, changes: null);
+            curtain = CanvasDrawing.FindCurtain(found.Node, Painter);
+            Painter.End();
+            if (curtain is not null)
+                return index;
+        }
+        curtain = null;
+        return -1;
+    }
+
+    private readonly record struct Scene(
+        int Width,
+        int Height,
+        Rect Viewport,
+        Matrix3x2 ScreenToDevice,
+        int CurtainAt = -1,
+        Node? Curtain = null
+    );
 
     private static void DrawIntoTexture(Camera camera)
     {
@@ -105,10 +174,14 @@ public static class Display
         SKCanvas canvas,
         Rect viewport,
         Matrix3x2 view,
-        ChangedTiles? changes
+        ChangedTiles? changes,
+        Node? curtain = null,
+        bool inFront = false
     )
     {
         Painter.Begin(canvas, viewport, view, renderer.Node, changes);
+        if (curtain is not null)
+            Painter.Split(curtain, inFront);
         try
         {
             if (renderer.LocalBounds is not { } bounds || Painter.IsVisible(bounds))

@@ -2,9 +2,11 @@ namespace Engine;
 
 /// <summary>
 /// Marks a tree whose motion is slow or small, as turning rays, a bobbing figure or a twinkle are: a host that keeps
-/// its pixels shows what the tree draws again at most this many times a second, and at once only when something
-/// else in the picture changes too. Touches, drags and tweens elsewhere are shown at the full rate. Switch it off
-/// while the tree moves quickly. A clip player playing a <see cref="Clip.Paced"/> clip paces its tree in the same way.
+/// its pixels shows what the tree draws again at most this many times a second. On a canvas the tree is held as last
+/// shown until its pace is due, whatever else changes, unless a clip, fade or place around it does; in the world it
+/// is shown early when something else in the picture changes. Touches, drags and tweens elsewhere are shown at the
+/// full rate. Switch it off while the tree moves quickly. A clip player playing a <see cref="Clip.Paced"/> clip paces
+/// its tree in the same way.
 /// </summary>
 public sealed class Pace : Component
 {

@@ -13,11 +13,13 @@ public sealed class Painter
 
     private readonly SKPaint _paint = new();
     private readonly Stack<(Rect Clip, Fingerprint State)> _outer = [];
+    private readonly Stack<List<HeldTree.Call>> _holding = [];
     private SKCanvas? _target;
     private ChangedTiles? _changes;
     private Fingerprint _state;
     private Matrix3x2 _worldToDevice;
     private Rect _deviceClip;
+    private Rect _viewport;
 
     internal Painter() { }
 
@@ -35,6 +37,14 @@ public sealed class Painter
 
     /// <summary>The pictures a second of the <see cref="Engine.Pace"/> that what is drawn now keeps; 0 for the full rate.</summary>
     internal float Pacing { get; set; }
+
+    /// <summary>The node of a curtain that splits what the renderer draws, and which side of it is drawn.</summary>
+    internal Node? Curtain { get; private set; }
+
+    internal bool DrawsInFront { get; private set; }
+
+    /// <summary>Whether the walk of the tree has reached <see cref="Curtain"/>.</summary>
+    internal bool IsPastCurtain { get; set; }
 
     private Matrix3x2 LocalToDevice => Transform * _worldToDevice;
     private SKCanvas Canvas => _target ?? throw new InvalidOperationException("Nothing is being drawn.");
@@ -168,7 +178,71 @@ public sealed class Painter
             return;
         var toDevice = LocalToDevice;
         var pixels = area.Transform(toDevice).Inflate(EdgePixels).Intersect(_deviceClip);
-        _changes.Add(pixels, call.With(toDevice).With(Alpha).With(_state.Value), Pacing);
+        Add(new HeldTree.Call(pixels, call.With(toDevice).With(Alpha).With(_state.Value), Pacing));
+    }
+
+    /// <summary>
+    /// Draws a tree that keeps a pace as its host last showed it, unless its pace is due or what holds it changed:
+    /// then it is drawn afresh and kept. Comes only while <see cref="NotesChanges"/>.
+    /// </summary>
+    internal void DrawHeld(Node node, float pace, Action<Node, Painter> draw)
+    {
+        var changes = _changes ?? throw new InvalidOperationException("Nothing is being noted.");
+        var context = new Fingerprint(9)
+            .With(_state.Value)
+            .With(Alpha)
+            .With(_deviceClip)
+            .With(_worldToDevice)
+            .With(node.Parent?.LocalToWorld ?? Matrix3x2.Identity);
+        var now = Clock.UnscaledTime;
+        var held = changes.Held(node);
+        if (held is null || held.Context != context || held.IsDue(pace, now))
+        {
+            held = Hold(node, draw, context, now);
+            changes.Keep(node, held);
+        }
+
+        Rect? covered = null;
+        foreach (var call in held.Calls)
+        {
+            Add(call);
+            covered = covered?.Union(call.Pixels) ?? call.Pixels;
+        }
+        if (covered is not { } area)
+            return;
+        // Clipped to what it was noted to cover, so that a recording around it finds it only in those tiles.
+        Canvas.Save();
+        Canvas.ResetMatrix();
+        Canvas.ClipRect(SKRect.Create(area.X, area.Y, area.Width, area.Height));
+        Canvas.DrawPicture(held.Picture);
+        Canvas.Restore();
+    }
+
+    private HeldTree Hold(Node node, Action<Node, Painter> draw, Fingerprint context, double now)
+    {
+        using var recorder = new SKPictureRecorder();
+        var calls = new List<HeldTree.Call>();
+        var target = _target;
+        _target = recorder.BeginRecording(SKRect.Create(_viewport.X, _viewport.Y, _viewport.Width, _viewport.Height));
+        _holding.Push(calls);
+        try
+        {
+            draw(node, this);
+        }
+        finally
+        {
+            _holding.Pop();
+            _target = target;
+        }
+        return new HeldTree(recorder.EndRecording(), calls, context, now);
+    }
+
+    private void Add(HeldTree.Call call)
+    {
+        if (_holding.TryPeek(out var calls))
+            calls.Add(call);
+        else
+            _changes?.Add(call.Pixels, call.Value, call.Pace);
     }
 
     /// <summary>Readies the painter for one renderer, undoing whatever the one before left behind.</summary>
@@ -180,14 +254,21 @@ public sealed class Painter
         _state = default;
         _worldToDevice = view;
         _deviceClip = viewport;
+        _viewport = viewport;
         Transform = node.LocalToWorld;
         Alpha = 1;
     }
 
+    /// <summary>Draws only what lies behind a curtain in the renderer's tree, or only the curtain and what is in front.</summary>
+    internal void Split(Node curtain, bool inFront) =>
+        (Curtain, DrawsInFront, IsPastCurtain) = (curtain, inFront, false);
+
     internal void End()
     {
+        Curtain = null;
         while (_outer.Count > 0)
             PopClip();
+        _holding.Clear();
         _target = null;
         _changes = null;
     }

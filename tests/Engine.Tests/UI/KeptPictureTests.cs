@@ -173,6 +173,102 @@ public sealed class KeptPictureTests : CanvasTest
         Assert.True(kept.Bytes.SequenceEqual(whole.Bytes));
     }
 
+    [Fact]
+    public void APacedTreeShowsItsMotionOnlyAtItsPaceWhileSomethingElseChangesEveryPicture()
+    {
+        _image.Node.Add(new Pace { PicturesPerSecond = 10 });
+        using var kept = new Pixels();
+        kept.Picture.Draw();
+        var turning = PixelOf(_image.RectTransform.WorldRect.Center);
+
+        var turns = 0;
+        for (var step = 1; step <= 60; step++)
+        {
+            _image.Node.LocalRotation += 1;
+            _filled.RectTransform.AnchoredPosition += new Vector2(1, 0);
+            Step();
+            kept.Picture.Draw();
+            Assert.NotEmpty(kept.Picture.Changes.Changed);
+            if (kept.Picture.Changes.Tiles.Any(tile => tile.Contains(turning)))
+                turns++;
+        }
+
+        Assert.Equal(10, turns);
+    }
+
+    [Theory]
+    [InlineData("its parent moves")]
+    [InlineData("a clip around it narrows")]
+    [InlineData("a group around it fades")]
+    [InlineData("its pace is due")]
+    public void AHeldTreeIsDrawnAfreshWhenWhatHoldsItChangesOrItsPaceIsDue(string change)
+    {
+        _image.Node.Add(new Pace { PicturesPerSecond = 10 });
+        using var kept = new Pixels();
+        kept.Picture.Draw();
+        _image.Node.LocalRotation = 20;
+        Step();
+        kept.Picture.Draw();
+        Assert.Empty(kept.Picture.Changes.Changed);
+
+        switch (change)
+        {
+            case "its parent moves":
+                _group.Node.LocalPosition += new Vector2(30, 50);
+                break;
+            case "a clip around it narrows":
+                _clip.RectTransform.SizeDelta = new Vector2(250, 1400);
+                break;
+            case "a group around it fades":
+                _group.Alpha = 0.5f;
+                break;
+            default:
+                for (var step = 0; step < 4; step++)
+                    Step();
+                break;
+        }
+        Step();
+        kept.Picture.Draw();
+        using var whole = new Pixels();
+        whole.Picture.Draw();
+
+        Assert.NotEmpty(kept.Picture.Changes.Changed);
+        Assert.True(kept.Bytes.SequenceEqual(whole.Bytes));
+    }
+
+    [Fact]
+    public void WhatMovesBehindACurtainIsShownStillUntilTheCurtainGoes()
+    {
+        var curtain = Show(new Image { Color = Color.Black.WithAlpha(0.5f), IsCurtain = true }.Fill());
+        var front = Show(new Image { Color = Color.White }.Sized(200, 200));
+        front.RectTransform.AnchoredPosition = new Vector2(0, -800);
+        using var kept = new Pixels();
+        kept.Picture.Draw();
+
+        _image.RectTransform.AnchoredPosition = new Vector2(-200, 450);
+        _text.Value = "Idler";
+        Step();
+        kept.Picture.Draw();
+        Assert.Empty(kept.Picture.Changes.Changed);
+
+        front.Color = Red;
+        Step();
+        kept.Picture.Draw();
+        var behind = PixelOf(_image.RectTransform.WorldRect.Center);
+        Assert.Contains(
+            kept.Picture.Changes.Tiles,
+            tile => tile.Contains(PixelOf(front.RectTransform.WorldRect.Center))
+        );
+        Assert.DoesNotContain(kept.Picture.Changes.Tiles, tile => tile.Contains(behind));
+
+        curtain.Node.IsActive = false;
+        Step();
+        kept.Picture.Draw();
+        using var whole = new Pixels();
+        whole.Picture.Draw();
+        Assert.True(kept.Bytes.SequenceEqual(whole.Bytes));
+    }
+
     /// <summary>The pixel of the test's picture under a point of the screen, from the picture's top-left corner.</summary>
     private static SKPointI PixelOf(Vector2 point)
     {

@@ -10,11 +10,63 @@ internal static class CanvasDrawing
     /// </summary>
     public static void DrawCanvas(Node node, Painter painter) => Draw(node, painter, isCanvas: true);
 
+    /// <summary>
+    /// The graphic's node of the last curtain that a canvas's layers draw, on a layer or at most two nodes below it
+    /// (a dialog's frame holds its dim), if it fills the picture and no layer above hides it.
+    /// </summary>
+    public static Node? FindCurtain(Node canvas, Painter painter)
+    {
+        var layers = canvas.Children;
+        var first = FirstUnhidden(layers, painter);
+        for (var index = layers.Count - 1; index >= first; index--)
+        {
+            if (LastCurtain(layers[index], painter, CurtainDepth) is { } curtain)
+                return curtain;
+        }
+        return null;
+    }
+
+    private static Node? LastCurtain(Node node, Painter painter, int depth)
+    {
+        if (!node.IsActive || node.Find<CanvasGroup>() is { IsEnabled: true, Alpha: <= 0 })
+            return null;
+        var children = node.Children;
+        for (var index = children.Count - 1; depth > 0 && index >= 0; index--)
+        {
+            if (LastCurtain(children[index], painter, depth - 1) is { } curtain)
+                return curtain;
+        }
+        for (var index = 0; index < node.Components.Count; index++)
+        {
+            if (node.Components[index] is Graphic { IsEnabled: true, IsCurtain: true } graphic)
+            {
+                painter.Transform = node.LocalToWorld;
+                if (painter.Covers(graphic.RectTransform.Rect))
+                    return node;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>How far below a layer a curtain is looked for: the walk runs for every picture.</summary>
+    private const int CurtainDepth = 2;
+
     private static void Draw(Node node, Painter painter, bool isCanvas = false)
     {
         var alpha = node.Find<CanvasGroup>() is { IsEnabled: true } group ? group.Alpha : 1;
         if (!node.IsActive || alpha <= 0)
             return;
+        var drawsItself = true;
+        if (painter.Curtain is { } curtain)
+        {
+            if (node == curtain)
+                painter.IsPastCurtain = true;
+            // In front of the curtain, of the nodes before it only those that hold it are walked, for its clips and
+            // fades; behind it, nothing after it is.
+            if (painter.DrawsInFront ? !painter.IsPastCurtain && !Holds(node, curtain) : painter.IsPastCurtain)
+                return;
+            drawsItself = painter.IsPastCurtain || !painter.DrawsInFront;
+        }
 
         // Faded as one picture: shape by shape, the ink behind a layered body would show through its face.
         var isFaded = alpha < 1;
@@ -27,14 +79,33 @@ internal static class CanvasDrawing
             painter.PushFade(bounds, alpha);
         }
 
-        var outerPace = painter.Pacing;
-        if (painter.NotesChanges && Pace.On(node) is { } pace)
-            painter.Pacing = pace;
-        DrawComponents(node, painter);
-        DrawChildren(node, painter, isCanvas);
-        painter.Pacing = outerPace;
+        if (!drawsItself)
+            DrawChildren(node, painter, isCanvas);
+        else if (painter.NotesChanges && Pace.On(node) is > 0 and var pace)
+            painter.DrawHeld(node, pace, isCanvas ? CanvasBody : Body);
+        else
+            DrawBody(node, painter, isCanvas);
         if (isFaded)
             painter.PopClip();
+    }
+
+    private static readonly Action<Node, Painter> CanvasBody = (node, painter) => DrawBody(node, painter, true);
+    private static readonly Action<Node, Painter> Body = (node, painter) => DrawBody(node, painter, false);
+
+    private static void DrawBody(Node node, Painter painter, bool isCanvas)
+    {
+        DrawComponents(node, painter);
+        DrawChildren(node, painter, isCanvas);
+    }
+
+    private static bool Holds(Node node, Node below)
+    {
+        for (var above = below.Parent; above is not null; above = above.Parent)
+        {
+            if (above == node)
+                return true;
+        }
+        return false;
     }
 
     private static void DrawComponents(Node node, Painter painter)

@@ -32,6 +32,13 @@ public abstract class Graphic : LayoutComponent
     /// </summary>
     public bool IsOpaque { get; set; }
 
+    /// <summary>
+    /// Marks a dim laid over all that lies behind it, as behind a dialog. Filling the picture, it lets a host that
+    /// keeps its pixels draw what it covers once, when it comes up, and show that still until it goes: what moves
+    /// behind it runs on but is not shown meanwhile.
+    /// </summary>
+    public bool IsCurtain { get; set; }
+
     /// <summary>Whether it stops the pointer. A node with a pointer handler does so anyway.</summary>
     public bool IsHitTarget { get; set; }
 

@@ -63,9 +63,14 @@ public static partial class Kit
         Tile(color ?? UIColorsPalette.GetColor(UIColorsPalette.EType.POPUP_HEADER), title.Fill(24, 0, 24, 0))
             .WithHeight(84);
 
-    /// <summary>Dims the screen and stops the pointer.</summary>
+    /// <summary>Dims the screen and stops the pointer. What it dims is shown still, as it was when it came up.</summary>
     public static Image Backdrop() =>
-        new Image { Color = Theme.Dim, IsHitTarget = true }
+        new Image
+        {
+            Color = Theme.Dim,
+            IsHitTarget = true,
+            IsCurtain = true,
+        }
             .Named(nameof(Backdrop))
             .Fill();
 

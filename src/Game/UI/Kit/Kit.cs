@@ -11,6 +11,12 @@ public static partial class Kit
     private const float ICON_SIZE = 96;
     private const float RAYS_SPEED = 18;
 
+    /// <summary>
+    /// Turning slowly, soft and behind what they light, rays look as smooth at this many pictures a second as at
+    /// more, and each picture of them paints most of the window.
+    /// </summary>
+    private const float RAYS_PICTURES_PER_SECOND = 10;
+
     /// <summary>How far a banner stays inside its box, enough to clear the box's round corners.</summary>
     private const float BANNER_FRAME = 10;
 
@@ -59,7 +65,8 @@ public static partial class Kit
 
     /// <summary>A slowly turning sunburst, centred on its parent.</summary>
     public static Image Rays(float size, Color? color = null) =>
-        _light("kit/rays", size, color).With(new UIImageRotator { Speed = RAYS_SPEED }, new Pace());
+        _light("kit/rays", size, color)
+            .With(new UIImageRotator { Speed = RAYS_SPEED }, new Pace { PicturesPerSecond = RAYS_PICTURES_PER_SECOND });
 
     /// <summary>A square that shows a prize before rays and a glow.</summary>
     public static RectTransform Spotlight(float size, INodeHolder prize, Color? color = null) =>

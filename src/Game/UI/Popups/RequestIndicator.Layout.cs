@@ -9,7 +9,10 @@ public sealed partial class RequestIndicator
     public RequestIndicator(bool local = true)
     {
         _local = local;
-        _inputBlocker = Backdrop().Tinted(Color.Clear).Node;
+        var blocker = Backdrop().Tinted(Color.Clear);
+        // It only stops the pointer: what it lies over goes on moving.
+        blocker.IsCurtain = false;
+        _inputBlocker = blocker.Node;
         _indicator = Icon(Sprite.Load("ui/spinner"), 180).At(0, 0).With(new UIImageRotator { Speed = 400 }).Node;
         this.Named("Busy indicator").Fill().With(_inputBlocker, _indicator);
     }

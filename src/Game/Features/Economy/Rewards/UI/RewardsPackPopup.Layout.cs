@@ -91,6 +91,9 @@ public sealed partial class RewardsPackPopup
     private readonly RectTransform _stateStandingDefeatContent;
     private readonly ClipPlayer _stateChestAnimation;
     private readonly ClipPlayer _chestIdle;
+
+    /// <summary>Off while the chest bursts open, which turns and swells the rays at the full rate.</summary>
+    private readonly Pace _chestRaysPace;
     private readonly UILocalization _stateChestHeaderWithBonus;
     private readonly UILocalization _stateChestDescWithBonus;
     private readonly UILocalization _stateChestHeaderWithoutBonus;
@@ -120,7 +123,8 @@ public sealed partial class RewardsPackPopup
                     out _stateChestDescWithBonus,
                     out _stateChestHeaderWithoutBonus,
                     out _stateChestDescWithoutBonus,
-                    out _chestIdle
+                    out _chestIdle,
+                    out _chestRaysPace
                 )
             ),
             _root(
@@ -207,9 +211,12 @@ public sealed partial class RewardsPackPopup
         out UILocalization descWithBonus,
         out UILocalization headerWithoutBonus,
         out UILocalization descWithoutBonus,
-        out ClipPlayer idle
+        out ClipPlayer idle,
+        out Pace raysPace
     )
     {
+        var rays = Rays(1300, Theme.Gold.WithAlpha(0.8f)).Named("ChestRays");
+        raysPace = rays.Node.Get<Pace>();
         var sparks = new RectTransform[SPARKS];
         for (var index = 0; index < SPARKS; index++)
             sparks[index] = Icon(index % 2 == 0 ? "star" : "gem", 90)
@@ -234,7 +241,7 @@ public sealed partial class RewardsPackPopup
                 .Sized(1000, 120)
                 .At(0, 530),
             Box(
-                    Rays(1300, Theme.Gold.WithAlpha(0.8f)).Named("ChestRays"),
+                    rays,
                     Glow(1000, Theme.Gold).Named("ChestGlow"),
                     Box(
                             _chestIcon(_fullContentIcons, 300).At(-360, -220),

@@ -75,6 +75,7 @@ public sealed partial class RewardsPackPopup : Popup
             {
                 StopAllRoutines();
                 _stateChestAnimation.Stop();
+                _chestRaysPace.IsEnabled = true;
                 _animation = false;
                 _showState(EState.SINGLE_REWARD);
             }
@@ -285,8 +286,10 @@ public sealed partial class RewardsPackPopup : Popup
         UIManager.PlaySFX(ESfxType.OPEN_CHEST);
         _chestIdle.Rewind();
         _tapToOpen.SetActive(false);
+        _chestRaysPace.IsEnabled = false;
         _stateChestAnimation.Play();
         yield return Wait.For(() => !_stateChestAnimation.IsPlaying);
+        _chestRaysPace.IsEnabled = true;
         _animation = false;
         _showState(EState.SINGLE_REWARD);
     }

@@ -163,6 +163,9 @@ public sealed partial class RoulettePopup : Popup
     {
         _wheelRotator.Speed = _wheelInitialSpeed;
         _rays.Speed = _wheelInitialSpeed / 8f;
+        // Turning fast with the wheel, the rays are shown at the full rate; back at rest, at their pace again.
+        var raysPace = _rays.Node.Get<Pace>();
+        raysPace.IsEnabled = false;
         var ticks = 0f;
         for (var timer = FAST_TURN_SECONDS; !_skip && timer >= 0; timer -= Clock.DeltaTime)
         {
@@ -189,6 +192,7 @@ public sealed partial class RoulettePopup : Popup
         }
 
         _wheel.Node.LocalRotation = target;
+        raysPace.IsEnabled = true;
         UIManager.PlaySFX(ESfxType.ROULETTE_FINISH);
         _rewardItems[_spinRewardItemIndex].Celebrate(true);
         _winFlash.Node.SetActive(true);
