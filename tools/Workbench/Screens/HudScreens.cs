@@ -100,6 +100,8 @@ internal sealed class HudScreens : IScreens
             game =>
             {
                 game.SkipTutorialTo(stage, mission);
+                // Offers, which the queue puts on any screen once they are open, would cover the map.
+                Gameplay.UI.UIPopupsQueue.Enabled = false;
                 CampaignHUD.WithFinishMission = finished;
                 Tools.GoToScene(Tools.CAMPAIGN_SCENE);
                 game.RunUntil(() => UIManager.HUD is CampaignHUD && !UIFader.IsFading);
