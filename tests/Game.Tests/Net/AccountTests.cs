@@ -40,6 +40,7 @@ public class AccountTests : ServicesTest
         StartServices();
         Assert.NotEqual(Guid.Parse(id), Guid.Parse(Current.ID));
         Assert.Contains(Current.ID, File.ReadAllText(file));
+        Assert.Equal("{", File.ReadAllText(file + ".damaged-1"));
     }
 
     [Fact]

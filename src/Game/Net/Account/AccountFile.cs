@@ -28,7 +28,13 @@ internal static class AccountFile
         {
             return JSON.DeserializeWhole<Record>(File.ReadAllText(path));
         }
-        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException error)
+        {
+            // Kept for whoever wants to look at it, as every damaged data file is; the save's copy serves meanwhile.
+            DataFiles.SetAside(path, error.Message);
+            return null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"{FILE_NAME} cannot be read, and is written again from the save: {error.Message}");
             return null;
